@@ -1,0 +1,7 @@
+// PENDING
+namespace desktop;
+
+internal static class Program
+{
+    private static int Main() => 0;
+}

@@ -1,0 +1,33 @@
+namespace engine;
+
+/// <summary>An upright rectangle, given by its lower left corner and its size.</summary>
+public record struct Area(float x, float y, float width, float height)
+{
+    public float x = x;
+    public float y = y;
+    public float width = width;
+    public float height = height;
+
+    public readonly Vec2 min => new(x, y);
+    public readonly Vec2 max => new(x + width, y + height);
+    public readonly Vec2 size => new(width, height);
+    public readonly Vec2 center => new(x + width / 2, y + height / 2);
+
+    public static Area between(Vec2 min, Vec2 max) => new(min.x, min.y, max.x - min.x, max.y - min.y);
+
+    public static Area around(Vec2 center, Vec2 size) => between(center - size / 2, center + size / 2);
+
+    public readonly bool contains(Vec2 p) => p.x >= x && p.x < x + width && p.y >= y && p.y < y + height;
+
+    public readonly bool overlaps(Area other) =>
+        other.x < x + width && other.x + other.width > x && other.y < y + height && other.y + other.height > y;
+}
+
+/// <summary>A thickness for each side of a rectangle.</summary>
+public record struct Edges(float left, float bottom, float right, float top)
+{
+    public float left = left;
+    public float bottom = bottom;
+    public float right = right;
+    public float top = top;
+}

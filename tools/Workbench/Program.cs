@@ -1,0 +1,7 @@
+// PENDING
+namespace workbench;
+
+internal static class Program
+{
+    private static int Main() => 0;
+}
