@@ -11,6 +11,9 @@ public sealed class Figure(string name) : IContentValue<Figure>
     public List<Sprite> sprites { get; } = [];
     public List<FigureClip> clips { get; } = [];
 
+    /// <summary>Set for a sheet that is painted at run time and has no file.</summary>
+    public Stencil? stencil { get; init; }
+
     /// <summary>Whatever the renderer keeps for this sheet.</summary>
     public object? texture { get; set; }
 
