@@ -22,7 +22,8 @@ public sealed class Oven(string contentFolder, string bakedFolder)
         if (!faults.IsEmpty)
             return faults;
 
-        var bakers = typeof(Baker).Assembly.GetTypes()
+        var bakers = typeof(Baker)
+            .Assembly.GetTypes()
             .Where(type => type.IsSubclassOf(typeof(Baker)) && !type.IsAbstract)
             .Select(type => (Baker)Activator.CreateInstance(type)!)
             .ToArray();
@@ -50,7 +51,8 @@ public sealed class Oven(string contentFolder, string bakedFolder)
     private void refresh(Job job, string code, Receipt? earlier)
     {
         var current = hash(job.inputs.Select(doc => doc.ToString()).Append(code));
-        var isFresh = earlier?.hash == current && earlier.files.All(file => File.Exists(Path.Combine(bakedFolder, file)));
+        var isFresh =
+            earlier?.hash == current && earlier.files.All(file => File.Exists(Path.Combine(bakedFolder, file)));
         receipts[job.name] = isFresh ? earlier! : new Receipt(current, [.. job.run().ToArray().Select(write)]);
     }
 

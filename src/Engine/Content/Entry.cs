@@ -50,7 +50,12 @@ public sealed class Entry(string kind, string name, Func<Doc> read)
         var reader = new BinaryReader(new MemoryStream(packed));
         while (reader.BaseStream.Position < packed.Length)
         {
-            var (kind, name, file, length) = (reader.ReadString(), reader.ReadString(), reader.ReadString(), reader.ReadInt32());
+            var (kind, name, file, length) = (
+                reader.ReadString(),
+                reader.ReadString(),
+                reader.ReadString(),
+                reader.ReadInt32()
+            );
             var start = (int)reader.BaseStream.Position;
             reader.BaseStream.Position += length;
             yield return new Entry(kind, name, () => Doc.read(new(new MemoryStream(packed, start, length)), file));

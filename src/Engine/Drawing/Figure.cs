@@ -31,7 +31,13 @@ public sealed class Figure(string name) : IContentValue<Figure>
 
     public static Figure read(Doc doc) => find(doc.text) ?? throw doc.error($"unknown figure '{doc.text}'");
 
-    public FigureClip? findClip(string clipName) => clips.Find(clip => clip.name == clipName);
+    public FigureClip? findClip(string clipName)
+    {
+        foreach (var clip in clips)
+            if (clip.name == clipName)
+                return clip;
+        return null;
+    }
 
     /// <summary>This figure's picture at the same clip and frame as another figure's; that one itself if there is none.</summary>
     public Sprite standInFor(Sprite other)
@@ -54,7 +60,9 @@ public sealed class Figure(string name) : IContentValue<Figure>
         foreach (var s in sprites)
         {
             var (left, bottom, right, top) = s.border;
-            foreach (var value in (float[])[s.x, s.y, s.width, s.height, s.pivot.x, s.pivot.y, left, bottom, right, top])
+            foreach (
+                var value in (float[])[s.x, s.y, s.width, s.height, s.pivot.x, s.pivot.y, left, bottom, right, top]
+            )
                 writer.Write(value);
         }
         writer.Write(clips.Count);
@@ -80,7 +88,9 @@ public sealed class Figure(string name) : IContentValue<Figure>
         for (var left = reader.ReadInt32(); left > 0; left--)
         {
             var (x, y, width, height) = ((int)next(), (int)next(), (int)next(), (int)next());
-            figure.sprites.Add(new(figure, x, y, width, height, new(next(), next()), new(next(), next(), next(), next())));
+            figure.sprites.Add(
+                new(figure, x, y, width, height, new(next(), next()), new(next(), next(), next(), next()))
+            );
         }
         for (var left = reader.ReadInt32(); left > 0; left--)
         {

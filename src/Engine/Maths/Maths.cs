@@ -31,7 +31,14 @@ public static class Maths
         return to;
     }
 
-    public static float smoothDamp(float from, float to, ref float velocity, float smoothTime, float maxSpeed, float delta)
+    public static float smoothDamp(
+        float from,
+        float to,
+        ref float velocity,
+        float smoothTime,
+        float maxSpeed,
+        float delta
+    )
     {
         var carried = new Vec2(velocity, 0);
         var result = smoothDamp(new Vec2(from, 0), new Vec2(to, 0), ref carried, smoothTime, maxSpeed, delta);

@@ -1,7 +1,7 @@
 namespace engine;
 
 /// <summary>A point or a direction in the plane; y is up.</summary>
-public record struct Vec2(float x, float y)
+public record struct Vec2(float x, float y) : IContentValue<Vec2>
 {
     public float x = x;
     public float y = y;
@@ -24,6 +24,12 @@ public record struct Vec2(float x, float y)
 
     public static Vec2 fromAngle(float radians, float length = 1) =>
         new(MathF.Cos(radians) * length, MathF.Sin(radians) * length);
+
+    /// <summary>[x, y], or one number for both.</summary>
+    public static Vec2 read(Doc doc) =>
+        doc.isScalar ? new(doc.number, doc.number)
+        : doc.items is [var x, var y] ? new(x.number, y.number)
+        : throw doc.error("expected [x, y]");
 
     public static float dot(Vec2 a, Vec2 b) => a.x * b.x + a.y * b.y;
 

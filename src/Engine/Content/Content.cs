@@ -1,0 +1,74 @@
+namespace engine;
+
+/// <summary>Templates, scenes and assets by name. Each is built when first wanted, whole or not at all.</summary>
+public static class Content
+{
+    private static readonly Dictionary<string, Entry> objectEntries = [];
+    private static readonly Dictionary<string, Entry> assetEntries = [];
+    private static readonly Dictionary<Entry, object> built = [];
+    private static Entry[]? bakedEntries;
+    private static Loader? loading;
+
+    /// <summary>Every template, partial, scene and asset.</summary>
+    public static IEnumerable<Entry> entries => objectEntries.Values.Concat(assetEntries.Values);
+
+    /// <summary>Adds content beside the baked, as tests do. It lasts until the world is reset.</summary>
+    public static void define(string yaml, string file = "inline.yaml")
+    {
+        foreach (var entry in Entry.parse(yaml, file))
+            (entry.isObject ? objectEntries : assetEntries)[entry.name] = entry;
+    }
+
+    /// <summary>
+    /// An asset, a template's node or a component on that node; null when nothing has the name.
+    /// Names may be written with either slash.
+    /// </summary>
+    public static T? find<T>(string name)
+        where T : class
+    {
+        var entry = typeof(T).IsAssignableTo(typeof(Asset)) ? assetEntry(name) : objectEntry(name);
+        var value = entry is null ? null : build(entry);
+        return value as T ?? (value as Node)?.get<T>();
+    }
+
+    public static T load<T>(string name)
+        where T : class => find<T>(name) ?? throw new KeyNotFoundException($"There is no {typeof(T).Name} '{name}'");
+
+    /// <summary>The dormant node of a template or scene, or the asset, that an entry describes.</summary>
+    public static object build(Entry entry)
+    {
+        if (built.TryGetValue(entry, out var value))
+            return value;
+        if (loading != null)
+            return loading.build(entry);
+        try
+        {
+            loading = new Loader();
+            value = loading.build(entry);
+            foreach (var (each, result) in loading.finish())
+                built[each] = result;
+            return value;
+        }
+        finally
+        {
+            loading = null;
+        }
+    }
+
+    internal static Entry? objectEntry(string name) => objectEntries.GetValueOrDefault(name.Replace('\\', '/'));
+
+    internal static Entry? assetEntry(string name) => assetEntries.GetValueOrDefault(name.Replace('\\', '/'));
+
+    internal static void reset()
+    {
+        objectEntries.Clear();
+        assetEntries.Clear();
+        built.Clear();
+        foreach (var entry in bakedEntries ??= [.. Entry.unpack(File.ReadAllBytes(Baked.path(Baked.EntriesFile)))])
+        {
+            var named = entry.isObject ? objectEntries : assetEntries;
+            if (!named.TryAdd(entry.name, entry))
+                throw entry.doc.error($"'{entry.name}' is already defined in {named[entry.name].doc.file}");
+        }
+    }
+}

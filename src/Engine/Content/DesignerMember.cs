@@ -1,0 +1,97 @@
+using System.Linq.Expressions;
+using System.Reflection;
+
+namespace engine;
+
+/// <summary>Makes a property designer data, as every public field is: content may set it and copies carry it.</summary>
+[AttributeUsage(AttributeTargets.Property)]
+public sealed class DesignerAttribute : Attribute;
+
+/// <summary>A field or property that holds designer data.</summary>
+internal sealed class DesignerMember
+{
+    private const int CopiesBeforeCompiling = 30;
+
+    private static readonly Dictionary<Type, DesignerMember[]> known = [];
+    private static readonly Dictionary<Type, bool> records = [];
+    private static readonly NullabilityInfoContext nullability = new();
+
+    private readonly MemberInfo member;
+    private Action<object, object>? compiledCopy;
+    private int copies;
+    private bool? mustBeSet;
+
+    private DesignerMember(MemberInfo member)
+    {
+        this.member = member;
+        type = (member as FieldInfo)?.FieldType ?? ((PropertyInfo)member).PropertyType;
+    }
+
+    public string name => member.Name;
+    public Type type { get; }
+
+    /// <summary>A reference that the code declares never to be null.</summary>
+    public bool isRequired =>
+        mustBeSet ??=
+            !type.IsValueType
+            && !type.IsSubclassOf(typeof(Delegate))
+            && (
+                member is FieldInfo info ? nullability.Create(info) : nullability.Create((PropertyInfo)member)
+            ).ReadState == NullabilityState.NotNull;
+
+    public static DesignerMember[] of(Type type)
+    {
+        if (known.TryGetValue(type, out var members))
+            return members;
+        const BindingFlags Own = BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly;
+        var own = type.GetFields(Own)
+            .Where(field => !field.IsInitOnly && !field.FieldType.IsSubclassOf(typeof(Delegate)))
+            .Concat<MemberInfo>(type.GetProperties(Own).Where(each => each.IsDefined(typeof(DesignerAttribute))))
+            .Select(each => new DesignerMember(each));
+        return known[type] = [.. type.BaseType is { } above ? of(above) : [], .. own];
+    }
+
+    /// <summary>A plain class or struct of designer data, written in place and copied with its owner.</summary>
+    public static bool isRecord(Type type) =>
+        records.TryGetValue(type, out var answer)
+            ? answer
+            : records[type] =
+                !type.IsEnum
+                && !type.IsAssignableTo(typeof(Asset))
+                && !type.IsAssignableTo(typeof(SceneObject))
+                && (type.IsValueType || type.GetConstructor([]) != null)
+                && of(type).Length > 0;
+
+    public object? get(object owner) =>
+        member is FieldInfo info ? info.GetValue(owner) : ((PropertyInfo)member).GetValue(owner);
+
+    public void set(object owner, object? value)
+    {
+        if (member is FieldInfo info)
+            info.SetValue(owner, value);
+        else
+            ((PropertyInfo)member).SetValue(owner, value);
+    }
+
+    // Reflection boxes every number it moves. Compiling avoids that but is slow, so only busy members earn it.
+    public void copy(object from, object to)
+    {
+        if (compiledCopy != null)
+            compiledCopy(from, to);
+        else
+            set(to, Copier.copyValue(get(from)));
+        if (++copies == CopiesBeforeCompiling && isPlainValue(type) && !member.DeclaringType!.IsValueType)
+            compiledCopy = compileCopy();
+    }
+
+    private static bool isPlainValue(Type type) => type.IsValueType && of(type).All(each => each.type.IsValueType);
+
+    private Action<object, object> compileCopy()
+    {
+        ParameterExpression from = Expression.Parameter(typeof(object)),
+            to = Expression.Parameter(typeof(object));
+        Expression on(Expression owner) =>
+            Expression.MakeMemberAccess(Expression.Convert(owner, member.DeclaringType!), member);
+        return Expression.Lambda<Action<object, object>>(Expression.Assign(on(to), on(from)), from, to).Compile();
+    }
+}

@@ -1,0 +1,48 @@
+namespace engine;
+
+/// <summary>Drawn from first to last; within a layer by order, then from the top of the screen down.</summary>
+public enum SortingLayer
+{
+    Ground,
+    Default,
+    Character,
+    Effect,
+    Overlay,
+
+    /// <summary>Seen only by the light camera.</summary>
+    Light,
+}
+
+/// <summary>Something that is drawn in the world while it is running.</summary>
+public abstract class Renderer : Component
+{
+    private static readonly List<Renderer> runningList = [];
+
+    private int slot;
+
+    static Renderer() => World.onReset(runningList.Clear);
+
+    public SortingLayer layer = SortingLayer.Default;
+    public int order;
+
+    /// <summary>Added to its height when sorting: a held or lifted thing sorts with the feet of its owner.</summary>
+    public float sortOffset;
+
+    /// <summary>In no particular order.</summary>
+    public static IReadOnlyList<Renderer> running => runningList;
+
+    public abstract void draw(DrawList list);
+
+    protected override void onActivate()
+    {
+        slot = runningList.Count;
+        runningList.Add(this);
+    }
+
+    protected override void onDeactivate()
+    {
+        runningList[slot] = runningList[^1];
+        runningList[slot].slot = slot;
+        runningList.RemoveAt(runningList.Count - 1);
+    }
+}

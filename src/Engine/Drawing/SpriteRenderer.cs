@@ -1,0 +1,33 @@
+namespace engine;
+
+/// <summary>Draws one picture at its node.</summary>
+public sealed class SpriteRenderer : Renderer
+{
+    public Sprite? sprite;
+    public Color color = Color.white;
+    public bool flipX;
+    public bool flipY;
+    public Blend blend;
+
+    /// <summary>The drawn size, apart from the node's scale; none for the picture's own.</summary>
+    public Vec2? size;
+
+    /// <summary>A figure with the same clips, whose pictures are drawn in place of whatever is shown.</summary>
+    public Figure? skin;
+
+    public float alpha
+    {
+        get => color.a;
+        set => color.a = value;
+    }
+
+    public override void draw(DrawList list)
+    {
+        if (sprite is null || color.a <= 0)
+            return;
+        var shown = skin?.standInFor(sprite) ?? sprite;
+        var place = node.toWorld.scaled(new Vec2(flipX ? -1 : 1, flipY ? -1 : 1));
+        var stretch = size is { } drawn ? new Vec2(drawn.x / shown.width, drawn.y / shown.height) : Vec2.one;
+        list.sprite(shown, place.scaled(stretch), color, blend);
+    }
+}

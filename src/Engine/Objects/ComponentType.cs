@@ -1,0 +1,55 @@
+using System.Reflection;
+
+namespace engine;
+
+/// <summary>Where a class and its subclasses run among the others. Lower is earlier; the default is 0.</summary>
+[AttributeUsage(AttributeTargets.Class)]
+public sealed class RunOrderAttribute : Attribute
+{
+    public int Begin { get; set; }
+    public int Frame { get; set; }
+    public int Late { get; set; }
+}
+
+internal enum Callback
+{
+    // The first four are run from queues.
+    Begin,
+    Frame,
+    Animate,
+    LateFrame,
+    Create,
+    Activate,
+    Deactivate,
+    Remove,
+    Pause,
+    Resume,
+    Quit,
+}
+
+/// <summary>Which of the queued callbacks a component class overrides, and its place in each queue.</summary>
+internal sealed class ComponentType
+{
+    private static readonly Dictionary<Type, ComponentType> known = [];
+
+    private readonly bool[] overrides = new bool[RunQueue.Count];
+    private readonly int[] orders;
+
+    private ComponentType(Type type)
+    {
+        for (var i = 0; i < overrides.Length; i++)
+        {
+            var method = type.GetMethod($"on{(Callback)i}", BindingFlags.Instance | BindingFlags.NonPublic, []);
+            overrides[i] = method?.DeclaringType != typeof(Component);
+        }
+        var order = type.GetCustomAttribute<RunOrderAttribute>() ?? new();
+        orders = [order.Begin, order.Frame, 0, order.Late];
+    }
+
+    public static ComponentType of(Type type) =>
+        known.TryGetValue(type, out var found) ? found : known[type] = new(type);
+
+    public bool handles(Callback callback) => overrides[(int)callback];
+
+    public int order(Callback callback) => orders[(int)callback];
+}

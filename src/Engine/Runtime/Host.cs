@@ -1,0 +1,27 @@
+using System.Reflection;
+
+namespace engine;
+
+/// <summary>What the world gets from outside. The window gives the real things; tests give repeatable ones.</summary>
+public sealed class Host
+{
+    /// <summary>The assemblies whose classes content may name.</summary>
+    public Assembly[] assemblies { get; init; } = [];
+
+    /// <summary>Where saves, preferences and logs go.</summary>
+    public required string dataFolder { get; init; }
+
+    /// <summary>The root of every "unseeded" generator.</summary>
+    public int seed { get; init; }
+
+    /// <summary>The wall clock. By default it starts at a fixed moment and follows simulated time.</summary>
+    public Func<DateTimeOffset> utcNow { get; set; } =
+        () => new DateTimeOffset(2030, 1, 1, 12, 0, 0, TimeSpan.Zero).AddSeconds(Time.elapsed);
+
+    /// <summary>Shows a web address or a local page in the browser.</summary>
+    public Action<string> openAddress { get; init; } = _ => { };
+}
+
+/// <summary>Marks a public static method that runs once, before the first scene.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class StartHookAttribute : Attribute;
