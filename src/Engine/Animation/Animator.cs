@@ -1,6 +1,7 @@
 namespace engine;
 
 /// <summary>Plays the clips of a figure on a sprite renderer, and clips of its own that move nodes and call methods.</summary>
+[Shorthand(nameof(figure))]
 public sealed class Animator : Component, IValidated
 {
     private static readonly Dictionary<int, string> hashedNames = [];

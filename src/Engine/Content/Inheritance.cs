@@ -1,4 +1,13 @@
+using System.Reflection;
+
 namespace engine;
+
+/// <summary>Names the field that content sets when it gives this component a value in place of a map of fields.</summary>
+[AttributeUsage(AttributeTargets.Class)]
+public sealed class ShorthandAttribute(string field) : Attribute
+{
+    public string field { get; } = field;
+}
 
 /// <summary>Works <c>extends</c>, overrides and removals into one plain description of a node or an asset.</summary>
 internal static class Inheritance
@@ -69,6 +78,13 @@ internal static class Inheritance
         bool isBase(Doc.Pair pair) =>
             isComponentKey(pair.key) && type.IsAssignableTo(Classes.find(pair.key, typeof(Component), pair.value));
         var at = indexOf(pairs, key) is var same and >= 0 ? same : pairs.FindIndex(isBase);
+        if (
+            !value.isMap
+            && !value.isEmpty
+            && !value.says(Remove)
+            && type.GetCustomAttribute<ShorthandAttribute>() is { } main
+        )
+            value = value.withPairs([new(main.field, value)]);
         if (!value.says(Remove))
             put(pairs, at, key, value.over(at < 0 ? null : pairs[at].value));
         else if (at >= 0)

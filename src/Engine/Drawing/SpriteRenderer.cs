@@ -1,6 +1,7 @@
 namespace engine;
 
 /// <summary>Draws one picture at its node.</summary>
+[Shorthand(nameof(sprite))]
 public sealed class SpriteRenderer : Renderer
 {
     public Sprite? sprite;
