@@ -57,6 +57,7 @@ public static class World
     public static void step()
     {
         Time.advance();
+        Input.beginStep();
         toBegin.drain();
         frame.run();
         animate.run();
