@@ -1,0 +1,78 @@
+using System.Threading;
+
+namespace engine;
+
+/// <summary>
+/// Slow work (files, the store) taken off the frame. Jobs run one at a time in the order asked, and each
+/// answer arrives on the main thread in a later frame.
+/// </summary>
+public static class Background
+{
+    private static readonly Queue<Task> deferred = new();
+    private static Task lastThreaded = Task.CompletedTask;
+
+    static Background() => World.onReset(reset);
+
+    /// <summary>
+    /// Set by a host that runs in real time. Otherwise a job runs on the main thread in the frame of its
+    /// answer, so that every run is the same.
+    /// </summary>
+    public static bool usesThread { get; set; }
+
+    /// <summary>The frames that an answer takes at least.</summary>
+    public static int answerFrames { get; set; } = 1;
+
+    public static Task run(Action work, CancellationToken cancellation = default) =>
+        run(
+            () =>
+            {
+                work();
+                return true;
+            },
+            cancellation
+        );
+
+    /// <summary>Cancelling skips work that has not begun. The task never ends while the work is still running.</summary>
+    public static async Task<T> run<T>(Func<T> work, CancellationToken cancellation = default)
+    {
+        var job = new Task<T>(() =>
+        {
+            cancellation.ThrowIfCancellationRequested();
+            return work();
+        });
+        if (usesThread)
+            lastThreaded = lastThreaded.ContinueWith(_ => runNow(job), TaskScheduler.Default);
+        else
+            deferred.Enqueue(job);
+
+        var framesLeft = answerFrames;
+        await Wait.until(() => --framesLeft <= 0 && catchUpTo(job), CancellationToken.None);
+        return await job;
+    }
+
+    /// <summary>Blocks until all work is done and delivers the answers: for a host that is about to exit.</summary>
+    public static void finish()
+    {
+        lastThreaded.Wait();
+        while (deferred.TryDequeue(out var job))
+            runNow(job);
+        using (MainThread.enter())
+            MainThread.pump();
+    }
+
+    private static bool catchUpTo(Task job)
+    {
+        while (!job.IsCompleted && deferred.TryDequeue(out var next))
+            runNow(next);
+        return job.IsCompleted;
+    }
+
+    private static void runNow(Task job) => job.RunSynchronously(TaskScheduler.Default);
+
+    private static void reset()
+    {
+        lastThreaded.Wait();
+        deferred.Clear();
+        answerFrames = 1;
+    }
+}
