@@ -8,7 +8,7 @@ internal readonly record struct Stroke(double start, double length, char symbol,
 
 /// <summary>
 /// The notation of tunes, patterns and drums. Each word is a bar, divided evenly among its steps: a symbol
-/// strikes, <c>-</c> holds and <c>.</c> rests. After a symbol, <c>' ,</c> move it an octave and <c># b</c> a
+/// strikes, <c>-</c> holds and <c>.</c> rests. After a symbol, <c>' _</c> move it an octave and <c># b</c> a
 /// semitone. The word <c>%</c> repeats the bar before.
 /// </summary>
 internal sealed class Line
@@ -18,7 +18,7 @@ internal sealed class Line
     private static readonly Dictionary<char, int> Shifts = new()
     {
         ['\''] = 12,
-        [','] = -12,
+        ['_'] = -12,
         ['#'] = 1,
         ['b'] = -1,
     };
