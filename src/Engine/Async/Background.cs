@@ -13,15 +13,6 @@ public static class Background
 
     static Background() => World.onReset(reset);
 
-    /// <summary>
-    /// Set by a host that runs in real time. Otherwise a job runs on the main thread in the frame of its
-    /// answer, so that every run is the same.
-    /// </summary>
-    public static bool usesThread { get; set; }
-
-    /// <summary>The frames that an answer takes at least.</summary>
-    public static int answerFrames { get; set; } = 1;
-
     public static Task run(Action work, CancellationToken cancellation = default) =>
         run(
             () =>
@@ -40,18 +31,18 @@ public static class Background
             cancellation.ThrowIfCancellationRequested();
             return work();
         });
-        if (usesThread)
+        if (World.host.hasWorkerThread)
             lastThreaded = lastThreaded.ContinueWith(_ => runNow(job), TaskScheduler.Default);
         else
             deferred.Enqueue(job);
 
-        var framesLeft = answerFrames;
+        var framesLeft = World.host.answerFrames;
         await Wait.until(() => --framesLeft <= 0 && catchUpTo(job), CancellationToken.None);
         return await job;
     }
 
-    /// <summary>Blocks until all work is done and delivers the answers: for a host that is about to exit.</summary>
-    public static void finish()
+    /// <summary>Blocks until all work is done and delivers the answers.</summary>
+    internal static void finish()
     {
         lastThreaded.Wait();
         while (deferred.TryDequeue(out var job))
@@ -73,6 +64,5 @@ public static class Background
     {
         lastThreaded.Wait();
         deferred.Clear();
-        answerFrames = 1;
     }
 }

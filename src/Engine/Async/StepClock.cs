@@ -10,27 +10,20 @@ internal static class StepClock
     private static readonly TimeSpan Tolerance = TimeSpan.FromMilliseconds(1);
 
     private static readonly List<IFrameRunnerWorkItem?> work = [];
-    private static long frameCount;
 
     static StepClock()
     {
         ObservableSystem.DefaultFrameProvider = frames;
         ObservableSystem.DefaultTimeProvider = time;
         ObservableSystem.RegisterUnhandledExceptionHandler(Log.error);
-        World.onReset(reset);
+        World.onReset(work.Clear);
     }
 
     public static FrameProvider frames { get; } = new StepFrames();
     public static TimeProvider time { get; } = new StepTime();
-    public static TimeSpan now { get; private set; }
+    public static TimeSpan now => TimeSpan.FromSeconds(Time.elapsed);
 
     public static bool hasReached(TimeSpan moment) => now >= moment - Tolerance;
-
-    public static void advance(float seconds)
-    {
-        frameCount++;
-        now += TimeSpan.FromSeconds(seconds);
-    }
 
     /// <summary>Polls the watches and fires the timers that are due.</summary>
     public static void update()
@@ -46,7 +39,7 @@ internal static class StepClock
     {
         try
         {
-            return item.MoveNext(frameCount);
+            return item.MoveNext(Time.frameCount);
         }
         catch (Exception exception)
         {
@@ -55,16 +48,9 @@ internal static class StepClock
         }
     }
 
-    private static void reset()
-    {
-        work.Clear();
-        frameCount = 0;
-        now = TimeSpan.Zero;
-    }
-
     private sealed class StepFrames : FrameProvider
     {
-        public override long GetFrameCount() => frameCount;
+        public override long GetFrameCount() => Time.frameCount;
 
         public override void Register(IFrameRunnerWorkItem item) => work.Add(item);
     }

@@ -18,6 +18,12 @@ public sealed class Host
     public Func<DateTimeOffset> utcNow { get; set; } =
         () => new DateTimeOffset(2030, 1, 1, 12, 0, 0, TimeSpan.Zero).AddSeconds(Time.elapsed);
 
+    /// <summary>Otherwise background work runs on the main thread in the frame of its answer, the same in every run.</summary>
+    public bool hasWorkerThread { get; init; }
+
+    /// <summary>The frames that the answer to background work takes at least.</summary>
+    public int answerFrames { get; set; } = 1;
+
     /// <summary>Shows a web address or a local page in the browser.</summary>
     public Action<string> openAddress { get; init; } = _ => { };
 }

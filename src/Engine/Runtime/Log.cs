@@ -17,4 +17,6 @@ public static class Log
     }
 
     public static void error(string text) => errorLogged?.Invoke(text);
+
+    public static void error(Exception fault) => error(fault.ToString());
 }

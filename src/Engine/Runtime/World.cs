@@ -45,6 +45,7 @@ public static class World
     /// <summary>Runs the start hooks and loads the first scene.</summary>
     public static void launch(string firstScene)
     {
+        using var mainThread = MainThread.enter();
         var hooks = Classes
             .all.SelectMany(type => type.GetMethods(BindingFlags.Public | BindingFlags.Static))
             .Where(method => method.IsDefined(typeof(StartHookAttribute)));
@@ -56,11 +57,16 @@ public static class World
 
     public static void step()
     {
+        using var mainThread = MainThread.enter();
         Time.advance();
         Input.beginStep();
+        MainThread.pump();
         toBegin.drain();
         frame.run();
         animate.run();
+        Tweens.update();
+        StepClock.update();
+        Mixer.update();
         toBegin.drain();
         lateFrame.run();
         destroyDoomed();
@@ -69,8 +75,12 @@ public static class World
 
     public static void quit() => isQuitRequested = true;
 
-    /// <summary>Tells every component that the program is ending.</summary>
-    public static void shutDown() => broadcast(Callback.Quit);
+    /// <summary>Tells every component that the program is ending, and lets background work finish.</summary>
+    public static void shutDown()
+    {
+        broadcast(Callback.Quit);
+        Background.finish();
+    }
 
     public static void setApplicationPaused(bool isPaused) => broadcast(isPaused ? Callback.Pause : Callback.Resume);
 

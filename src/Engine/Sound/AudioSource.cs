@@ -1,6 +1,7 @@
 namespace engine;
 
 /// <summary>Plays clips. Its volume and pitch also apply to what it has already started.</summary>
+[Shorthand(nameof(clip))]
 public sealed class AudioSource : Component
 {
     public AudioClip? clip;

@@ -69,18 +69,19 @@ public static class Mixer
         return false;
     }
 
-    internal static void update(float seconds)
+    internal static void update()
     {
         for (var i = voices.Count - 1; i >= 0; i--)
         {
-            if (voices[i].advance(seconds))
+            if (voices[i].advance(Time.delta))
                 continue;
             spare.Push(voices[i]);
             voices.RemoveAt(i);
         }
     }
 
-    private static float gainOf(AudioBus bus) => getDecibels(bus) <= MinDecibels ? 0 : MathF.Pow(10, getDecibels(bus) / 20);
+    private static float gainOf(AudioBus bus) =>
+        getDecibels(bus) <= MinDecibels ? 0 : MathF.Pow(10, getDecibels(bus) / 20);
 
     /// <summary>Turns a crowd of loud sounds down at once and back up slowly, where clipping would crackle.</summary>
     private static void limit(ReadOnlySpan<float> mix, Span<short> output)

@@ -49,6 +49,12 @@ public static class NodeTweens
             (from, t) => node.localPosition = from * (1 - t) + to * t + new Vec2(0, 4 * height * t * (1 - t))
         ).ease(Ease.Linear);
 
+    public static Tween tweenColor(this SpriteRenderer sprite, Color to, float frames) =>
+        sprite.node.tween(() => sprite.color, value => sprite.color = value, to, frames);
+
+    public static Tween tweenAlpha(this SpriteRenderer sprite, float to, float frames) =>
+        sprite.node.tween(() => sprite.alpha, value => sprite.alpha = value, to, frames);
+
     public static Tween tweenVolume(this AudioSource source, float to, float frames) =>
         source.node.tween(() => source.volume, value => source.volume = value, to, frames);
 }

@@ -8,7 +8,7 @@ public abstract class Tween
 {
     public const int Forever = -1;
 
-    // Sixty steps of 1/60 s must complete sixty frames, however the floats round.
+    // Ten steps of a tenth must complete a frame, however the floats round.
     private protected const double Tolerance = 1e-3;
 
     private Action? completed;

@@ -7,12 +7,14 @@ public static class Tweens
 
     private static readonly List<Tween> scheduled = [];
 
-    static Tweens() => World.onReset(reset);
+    static Tweens()
+    {
+        World.onReset(reset);
+        Scenes.changing += () => timeScale = NormalTimeScale;
+    }
 
     /// <summary>Tween frames a second: 60 at first and again after each scene load.</summary>
     public static float timeScale { get; set; } = NormalTimeScale;
-
-    internal static void resetTimeScale() => timeScale = NormalTimeScale;
 
     internal static void schedule(Tween tween)
     {
@@ -21,12 +23,12 @@ public static class Tweens
         tween.isScheduled = true;
     }
 
-    internal static void update(float seconds)
+    internal static void update()
     {
         // Tweens made by a callback start in the next frame.
         var count = scheduled.Count;
         for (var i = 0; i < count; i++)
-            advance(scheduled[i], seconds * timeScale);
+            advance(scheduled[i], timeScale / Time.frameRate);
 
         scheduled.RemoveAll(static tween => !(tween.isScheduled = tween.isPlaying));
     }
@@ -51,6 +53,6 @@ public static class Tweens
     private static void reset()
     {
         scheduled.Clear();
-        resetTimeScale();
+        timeScale = NormalTimeScale;
     }
 }
