@@ -35,5 +35,5 @@ public sealed class AudioSource : Component
             play();
     }
 
-    protected override void onDeactivate() => stop();
+    protected override void onDeactivate() => Mixer.release(this);
 }

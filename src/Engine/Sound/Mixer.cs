@@ -61,6 +61,13 @@ public static class Mixer
                 voice.stop();
     }
 
+    internal static void release(AudioSource source)
+    {
+        foreach (var voice in voices)
+            if (voice.belongsTo(source))
+                voice.release();
+    }
+
     internal static bool isPlaying(AudioSource source)
     {
         foreach (var voice in voices)

@@ -16,7 +16,7 @@ internal sealed class Voice
     private AudioClip clip = null!;
     private bool repeats;
     private float secondsPlayed;
-    private float secondsLingered;
+    private float lingerLeft;
     private float volume;
     private float pitch;
     private float? gain;
@@ -30,7 +30,8 @@ internal sealed class Voice
     {
         (source, clip, bus) = (owner, sound, owner.bus);
         this.repeats = repeats;
-        cursor = secondsPlayed = secondsLingered = 0;
+        cursor = secondsPlayed = 0;
+        lingerLeft = LingerSeconds;
         gain = null;
     }
 
@@ -40,13 +41,25 @@ internal sealed class Voice
         volume = 0;
     }
 
+    /// <summary>Parts from a source that is going. An effect rings out, so that a click that ends a scene is heard.</summary>
+    public void release()
+    {
+        followSource();
+        if (repeats || bus == AudioBus.Music || pitch <= 0)
+            stop();
+        else
+            (source, lingerLeft) = (null, lingerLeft + (clip.seconds - secondsPlayed) / pitch);
+    }
+
     /// <summary>Moves the simulated place. False once the device too has had time to play the voice out.</summary>
     public bool advance(float seconds)
     {
+        if (source is { isDestroyed: true })
+            release();
         if (source is null)
         {
-            secondsLingered += seconds;
-            if (secondsLingered < LingerSeconds)
+            lingerLeft -= seconds;
+            if (lingerLeft > 0)
                 return true;
             reader.close();
             return false;

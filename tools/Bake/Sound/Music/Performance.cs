@@ -6,7 +6,7 @@ internal sealed class Performance
     private const float StandardDecibels = -25;
     private const float HeardAboveHertz = 150;
     private const float LoudnessSeconds = 8;
-    private const float HallGain = 0.2f;
+    private const float HallGain = 0.15f;
     private const float EchoBeats = 0.75f;
     private const float OffBeatGain = 0.85f;
 
@@ -92,6 +92,8 @@ internal sealed class Performance
             samples[i] = float.Lerp(joined, samples[i], (float)(samples.Length - i) / seam);
         }
         var loopStart = loopFrames > 0 ? left.Length - loopFrames : (int?)null;
-        return new WaveHeader(channels: 2, isCompressed: true, left.Length, loopStart).write(Signal.toPcm(samples, score.doc));
+        return new WaveHeader(channels: 2, isCompressed: true, left.Length, loopStart).write(
+            Signal.toPcm(samples, score.doc)
+        );
     }
 }
