@@ -2,19 +2,22 @@ namespace tests.objects;
 
 public sealed class AnimatorTests : ProbeWorld
 {
-    private readonly Animator animator = spawn(
-            """
-            template a:
-              Probe:
-              Animator:
-                clips:
-                  - { name: Loop, length: 4, loop: true, onTrigger: Held, calls: [[1, note(tick)]] }
-                  - { name: Held, length: 4, tracks: [{ node: $arm, at: { 0: 0, 4: [8, 0] } }] }
-                  - { name: Once, length: 2, next: Loop }
-              /arm:
-            """
-        )
-        .require<Animator>();
+    private readonly Animator animator;
+
+    public AnimatorTests() =>
+        animator = spawn(
+                """
+                template a:
+                  Probe:
+                  Animator:
+                    clips:
+                      - { name: Loop, length: 4, loop: true, onTrigger: Held, calls: [[1, note(tick)]] }
+                      - { name: Held, length: 4, tracks: [{ node: $arm, at: { 0: 0, 4: [8, 0] } }] }
+                      - { name: Once, length: 2, next: Loop }
+                  /arm:
+                """
+            )
+            .require<Animator>();
 
     [Theory]
     [InlineData("Loop", 60, 1, 1.5f)]
