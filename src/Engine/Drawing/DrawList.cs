@@ -1,19 +1,62 @@
 namespace engine;
 
-public enum Blend
+/// <summary>What one frame shows. This half is what renderers and widgets draw with.</summary>
+public sealed partial class DrawList
 {
-    Alpha,
-    Add,
-}
+    private static readonly Sprite Solid = Stencil.solid();
 
-/// <summary>What one frame shows, in the order in which it is drawn.</summary>
-public sealed class DrawList
-{
-    public readonly record struct Quad(Sprite sprite, Affine place, Color color, Blend blend);
+    private readonly List<Quad> drawn = [];
 
-    public List<Quad> quads { get; } = [];
+    /// <summary>What can be seen, in the coordinates being drawn in. Quads outside it are dropped.</summary>
+    public Area visible { get; private set; }
+
+    /// <summary>While set, upright quads are cut to it, and turned ones dropped when they lie outside it.</summary>
+    public Area? clip { get; set; }
 
     /// <summary>A whole picture with its pivot at the placement's origin.</summary>
     public void sprite(Sprite sprite, in Affine place, Color color, Blend blend = Blend.Alpha) =>
-        quads.Add(new(sprite, place, color, blend));
+        patch(sprite, new Area(0, 0, sprite.width, sprite.height), sprite.bounds, place, color, blend);
+
+    public void fill(Area onto, in Affine place, Color color, Blend blend = Blend.Alpha) =>
+        patch(Solid, new Area(0, 0, 1, 1), onto, place, color, blend);
+
+    /// <summary>A part of a picture, counted from its lower left, stretched over an area of the placement.</summary>
+    public void patch(Sprite sprite, Area part, Area onto, in Affine place, Color color, Blend blend = Blend.Alpha)
+    {
+        var unit = new Affine(place.xAxis * onto.width, place.yAxis * onto.height, place.point(onto.min));
+        if (color.a <= 0 || unit.determinant == 0)
+            return;
+        var bounds = boundsOf(unit);
+        if (!visible.overlaps(bounds))
+            return;
+        if (clip is { } limit)
+        {
+            if (!limit.overlaps(bounds))
+                return;
+            if (unit.xAxis.y == 0 && unit.yAxis.x == 0)
+                cut(ref unit, ref part, limit);
+        }
+        var source = part with { x = sprite.x + part.x, y = sprite.y + sprite.height - part.max.y };
+        drawn.Add(new Quad(sprite.figure, source, unit, color, blend));
+    }
+
+    private static Area boundsOf(in Affine unit)
+    {
+        var size = new Vec2(
+            MathF.Abs(unit.xAxis.x) + MathF.Abs(unit.yAxis.x),
+            MathF.Abs(unit.xAxis.y) + MathF.Abs(unit.yAxis.y)
+        );
+        return Area.around(unit.point(Vec2.one / 2), size);
+    }
+
+    private static void cut(ref Affine unit, ref Area part, Area limit)
+    {
+        var (a, b) = (unit.unproject(limit.min), unit.unproject(limit.max));
+        var kept = Area.between(
+            new Vec2(Maths.clamp01(MathF.Min(a.x, b.x)), Maths.clamp01(MathF.Min(a.y, b.y))),
+            new Vec2(Maths.clamp01(MathF.Max(a.x, b.x)), Maths.clamp01(MathF.Max(a.y, b.y)))
+        );
+        unit *= Affine.at(kept.min).scaled(kept.size);
+        part = Area.between(part.min + kept.min * part.size, part.min + kept.max * part.size);
+    }
 }

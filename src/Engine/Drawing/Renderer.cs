@@ -7,6 +7,8 @@ public enum SortingLayer
     Default,
     Character,
     Effect,
+
+    /// <summary>Over the screen filter, and so never in the dark.</summary>
     Overlay,
 
     /// <summary>Seen only by the light camera.</summary>
@@ -18,9 +20,16 @@ public abstract class Renderer : Component
 {
     private static readonly List<Renderer> runningList = [];
 
+    private static long activations;
+
     private int slot;
 
-    static Renderer() => World.onReset(runningList.Clear);
+    static Renderer() =>
+        World.onReset(() =>
+        {
+            runningList.Clear();
+            activations = 0;
+        });
 
     public SortingLayer layer = SortingLayer.Default;
     public int order;
@@ -31,10 +40,14 @@ public abstract class Renderer : Component
     /// <summary>In no particular order.</summary>
     public static IReadOnlyList<Renderer> running => runningList;
 
+    /// <summary>Higher for one that was switched on later.</summary>
+    internal long serial { get; private set; }
+
     public abstract void draw(DrawList list);
 
     protected override void onActivate()
     {
+        serial = ++activations;
         slot = runningList.Count;
         runningList.Add(this);
     }

@@ -2,7 +2,7 @@ namespace engine;
 
 /// <summary>Draws one picture at its node.</summary>
 [Shorthand(nameof(sprite))]
-public sealed class SpriteRenderer : Renderer
+public class SpriteRenderer : Renderer
 {
     public Sprite? sprite;
     public Color color = Color.white;
@@ -16,6 +16,8 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>A figure with the same clips, whose pictures are drawn in place of whatever is shown.</summary>
     public Figure? skin;
 
+    private Vec2 lastDrawnAt;
+
     public float alpha
     {
         get => color.a;
@@ -28,6 +30,12 @@ public sealed class SpriteRenderer : Renderer
             return;
         var shown = skin?.standInFor(sprite) ?? sprite;
         var place = node.toWorld.scaled(new Vec2(flipX ? -1 : 1, flipY ? -1 : 1));
+
+        // What rests keeps to the floor's pixels. What moves is rounded against the camera's true place instead,
+        // or the two roundings would beat against each other and make the hero tremble.
+        var slip = place.origin == lastDrawnAt ? Vec2.zero : list.viewSlip;
+        lastDrawnAt = place.origin;
+        place = place with { origin = place.origin + slip };
         var stretch = size is { } drawn ? new Vec2(drawn.x / shown.width, drawn.y / shown.height) : Vec2.one;
         list.sprite(shown, place.scaled(stretch), color, blend);
     }

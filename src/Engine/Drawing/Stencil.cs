@@ -34,6 +34,14 @@ public sealed class Stencil
         return new Sprite(stencil.figure, 0, 0, size, size, middle);
     }
 
+    /// <summary>One opaque pixel.</summary>
+    public static Sprite solid()
+    {
+        var stencil = new Stencil("solid", 1);
+        stencil.paint(0, 0, 1);
+        return new Sprite(stencil.figure, 0, 0, 1, 1, Vec2.zero);
+    }
+
     public void paint(int x, int y, float opacity)
     {
         pixels[y * size + x] = (byte)(Maths.clamp01(opacity) * byte.MaxValue + 0.5f);

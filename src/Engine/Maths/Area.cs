@@ -19,6 +19,14 @@ public record struct Area(float x, float y, float width, float height)
 
     public readonly bool contains(Vec2 p) => p.x >= x && p.x < x + width && p.y >= y && p.y < y + height;
 
+    /// <summary>What both cover; of no size when they lie apart.</summary>
+    public readonly Area intersection(Area other)
+    {
+        var (left, bottom) = (MathF.Max(x, other.x), MathF.Max(y, other.y));
+        var (right, top) = (MathF.Min(max.x, other.max.x), MathF.Min(max.y, other.max.y));
+        return new(left, bottom, MathF.Max(right - left, 0), MathF.Max(top - bottom, 0));
+    }
+
     public readonly bool overlaps(Area other) =>
         other.x < x + width && other.x + other.width > x && other.y < y + height && other.y + other.height > y;
 }

@@ -69,6 +69,7 @@ public static class World
         Mixer.update();
         toBegin.drain();
         lateFrame.run();
+        Camera.runImageEffects();
         destroyDoomed();
         Scenes.changeIfAsked();
     }

@@ -1,0 +1,43 @@
+using System.Runtime.InteropServices;
+using Microsoft.Xna.Framework.Audio;
+
+namespace desktop;
+
+/// <summary>Streams the engine's mix to the sound device as a single voice.</summary>
+internal sealed class Speaker : IDisposable
+{
+    private const int SamplesInBuffer = 512;
+
+    /// <summary>About 70 ms: enough to ride out a frame at 30 a second, and too little to feel.</summary>
+    private const int BuffersAhead = 6;
+
+    private readonly DynamicSoundEffectInstance voice = new(Mixer.SampleRate, AudioChannels.Stereo);
+    private readonly byte[] buffer = new byte[SamplesInBuffer * Mixer.Channels * sizeof(short)];
+
+    /// <summary>None when the machine has no sound device.</summary>
+    public static Speaker? open()
+    {
+        try
+        {
+            return new Speaker();
+        }
+        catch (NoAudioHardwareException)
+        {
+            Console.Error.WriteLine("No sound device was found: playing without sound.");
+            return null;
+        }
+    }
+
+    public void feed()
+    {
+        for (var queued = voice.PendingBufferCount; queued < BuffersAhead; queued++)
+        {
+            Mixer.fill(MemoryMarshal.Cast<byte, short>(buffer.AsSpan()));
+            voice.SubmitBuffer(buffer);
+        }
+        if (voice.State != SoundState.Playing)
+            voice.Play();
+    }
+
+    public void Dispose() => voice.Dispose();
+}

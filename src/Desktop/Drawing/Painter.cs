@@ -1,0 +1,74 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace desktop;
+
+/// <summary>Turns the world's draw list into a picture of the screen's size, and fits that to a window.</summary>
+internal sealed class Painter
+{
+    private readonly GraphicsDevice device;
+    private readonly DrawList list = new();
+    private readonly QuadBatch batch;
+    private readonly FilterPass filterPass;
+    private readonly Surface picture;
+    private readonly Surface oversizedWorld;
+    private readonly Surface enlarged;
+
+    public Painter(GraphicsDevice device)
+    {
+        this.device = device;
+        batch = new QuadBatch(device);
+        filterPass = new FilterPass(device, batch);
+        (picture, oversizedWorld, enlarged) = (new(device), new(device), new(device));
+    }
+
+    /// <summary>Draws the world as it stands into a window of the given size; no target means the real window.</summary>
+    public void paint(Point window, RenderTarget2D? target = null)
+    {
+        list.collect();
+        paintWorld();
+        batch.draw(list.overlay, Vec2.zero, Vec2.one);
+        present(new Letterbox(window).area, target);
+    }
+
+    private void paintWorld()
+    {
+        if (list.filter != null)
+            filterPass.drawLight(list.filter, list.lights, list.lightView);
+
+        // Art pixels are only ever drawn at a whole size; a view that needs another is drawn larger and then shrunk.
+        var size = list.view.size * list.zoom;
+        var (width, height) = ((int)MathF.Round(size.x), (int)MathF.Round(size.y));
+        var fits = width == Screen.width && height == Screen.height;
+        (fits ? picture : oversizedWorld).open(width, height);
+        if (list.background is { } background)
+            device.Clear(new DeviceColor(background.r, background.g, background.b));
+
+        batch.draw(list.lit, list.view.min, Vec2.one * list.zoom);
+        if (list.filter != null)
+            filterPass.apply(list.filter);
+        batch.draw(list.unlit, list.view.min, Vec2.one * list.zoom);
+        if (fits)
+            return;
+        picture.open(Screen.width, Screen.height);
+        batch.cover(oversizedWorld.texture, BlendState.Opaque, isSmooth: true, Color.white);
+    }
+
+    /// <summary>Enlarges by a whole multiple, in blocks, and smooths away only the remainder: sharp, and still even.</summary>
+    private void present(Rectangle area, RenderTarget2D? target)
+    {
+        var source = picture.texture;
+        var isWhole = area.Width % source.Width == 0 && area.Height % source.Height == 0;
+        if (!isWhole && area.Width > source.Width)
+        {
+            var multiple = area.Width / source.Width + 1;
+            enlarged.open(source.Width * multiple, source.Height * multiple);
+            batch.cover(source, BlendState.Opaque, isSmooth: false, Color.white);
+            source = enlarged.texture;
+        }
+        device.SetRenderTarget(target);
+        device.Clear(DeviceColor.Black);
+        device.Viewport = new Viewport(area);
+        batch.cover(source, BlendState.Opaque, isSmooth: !isWhole, Color.white);
+    }
+}

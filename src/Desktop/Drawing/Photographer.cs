@@ -1,0 +1,45 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace desktop;
+
+/// <summary>Pictures the world through the real renderer, with no window to be seen. Keep to one thread.</summary>
+public static class Photographer
+{
+    private static readonly Lazy<Studio> studio = new(openStudio);
+
+    /// <summary>What a window of this size would show: red, green, blue and alpha bytes, top row first.</summary>
+    public static byte[] take(int width, int height)
+    {
+        paint(width, height);
+        var pixels = new byte[width * height * 4];
+        studio.Value.window.texture.GetData(pixels);
+        return pixels;
+    }
+
+    /// <summary>Draws a frame and waits until the device has finished it.</summary>
+    public static void drawAndWait(int width, int height)
+    {
+        paint(width, height);
+        studio.Value.window.texture.GetData(0, new Rectangle(0, 0, 1, 1), new DeviceColor[1], 0, 1);
+    }
+
+    private static void paint(int width, int height)
+    {
+        var (painter, window, _) = studio.Value;
+        window.open(width, height);
+        painter.paint(new Point(width, height), window.texture);
+    }
+
+    private static Studio openStudio()
+    {
+        if (OperatingSystem.IsLinux())
+            Sdl.setHint("SDL_VIDEODRIVER", "offscreen");
+        var game = new Game();
+        var graphics = new GraphicsDeviceManager(game);
+        ((IGraphicsDeviceManager)graphics).CreateDevice();
+        return new Studio(new Painter(graphics.GraphicsDevice), new Surface(graphics.GraphicsDevice), game);
+    }
+
+    private sealed record Studio(Painter painter, Surface window, Game game);
+}

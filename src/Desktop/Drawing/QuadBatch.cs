@@ -1,0 +1,105 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace desktop;
+
+/// <summary>Sends textured quads to the device, as many at a time as share a texture.</summary>
+internal sealed class QuadBatch(GraphicsDevice device)
+{
+    private const int Capacity = 2048;
+
+    /// <summary>In texels. Keeps the edge of a turned or stretched picture from showing its neighbour on the sheet.</summary>
+    private const float Inset = 1 / 64f;
+
+    private static readonly short[] Indices =
+    [
+        .. from quad in Enumerable.Range(0, Capacity)
+        from corner in (int[])[0, 1, 2, 2, 1, 3]
+        select (short)(quad * 4 + corner),
+    ];
+
+    private readonly Sheets sheets = new(device);
+    private readonly SpriteEffect effect = new(device);
+    private readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[Capacity * 4];
+    private int count;
+
+    /// <summary>Draws onto the current target. <paramref name="corner"/> is the point shown at its lower left.</summary>
+    public void draw(ReadOnlySpan<Quad> quads, Vec2 corner, Vec2 zoom, bool snaps = true, float strength = 1)
+    {
+        var shift = snaps ? round(corner * zoom) : corner * zoom;
+        while (quads.Length > 0)
+        {
+            var figure = quads[0].figure;
+            var texture = sheets.textureOf(figure);
+            for (; quads.Length > 0 && quads[0].figure == figure && count < Capacity; quads = quads[1..])
+            {
+                ref readonly var quad = ref quads[0];
+                var place = new Affine(quad.place.xAxis * zoom, quad.place.yAxis * zoom, quad.place.origin * zoom);
+                if (snaps)
+                    place = snapped(place);
+                add(texture, quad.source, place with { origin = place.origin - shift }, tintOf(quad, strength));
+            }
+            flush(texture, BlendState.AlphaBlend, figure.stencil is { isSmooth: true });
+        }
+    }
+
+    /// <summary>Stretches a whole texture over the current viewport.</summary>
+    public void cover(Texture2D texture, BlendState blend, bool isSmooth, Color tint)
+    {
+        var place = Affine.identity.scaled(new Vec2(device.Viewport.Width, device.Viewport.Height));
+        var whole = new Area(-Inset, -Inset, texture.Width + 2 * Inset, texture.Height + 2 * Inset);
+        add(texture, whole, place, new DeviceColor(tint.r, tint.g, tint.b, tint.a));
+        flush(texture, blend, isSmooth);
+    }
+
+    public void cover(Sprite smooth, BlendState blend, Color tint) =>
+        cover(sheets.textureOf(smooth.figure), blend, isSmooth: true, tint);
+
+    /// <summary>With premultiplied alpha, a colour that hides nothing behind it is simply added.</summary>
+    private static DeviceColor tintOf(in Quad quad, float strength)
+    {
+        var (r, g, b, alpha) = quad.color;
+        alpha = Maths.clamp01(alpha * strength);
+        return new DeviceColor(r * alpha, g * alpha, b * alpha, quad.blend == Blend.Add ? 0 : alpha);
+    }
+
+    /// <summary>Upright quads get both corners on whole pixels, so that neighbours meet with no seam.</summary>
+    private static Affine snapped(in Affine place)
+    {
+        var origin = round(place.origin);
+        if (place.xAxis.y != 0 || place.yAxis.x != 0)
+            return place with { origin = origin };
+        var size = round(place.point(Vec2.one)) - origin;
+        return Affine.at(origin).scaled(size);
+    }
+
+    // Just off the half, where pivots often lie and the two corners could round apart.
+    private static Vec2 round(Vec2 v) => new(MathF.Floor(v.x + 0.51f), MathF.Floor(v.y + 0.51f));
+
+    private void add(Texture2D texture, Area source, in Affine place, DeviceColor tint)
+    {
+        var (left, right) = ((source.x + Inset) / texture.Width, (source.max.x - Inset) / texture.Width);
+        var (top, bottom) = ((source.y + Inset) / texture.Height, (source.max.y - Inset) / texture.Height);
+        var height = device.Viewport.Height;
+        var at = count++ * 4;
+        set(at, place.origin, left, bottom);
+        set(at + 1, place.origin + place.xAxis, right, bottom);
+        set(at + 2, place.origin + place.yAxis, left, top);
+        set(at + 3, place.point(Vec2.one), right, top);
+
+        void set(int index, Vec2 point, float u, float v) =>
+            vertices[index] = new(new Vector3(point.x, height - point.y, 0), tint, new Vector2(u, v));
+    }
+
+    private void flush(Texture2D texture, BlendState blend, bool isSmooth)
+    {
+        device.BlendState = blend;
+        device.RasterizerState = RasterizerState.CullNone;
+        device.DepthStencilState = DepthStencilState.None;
+        device.SamplerStates[0] = isSmooth ? SamplerState.LinearClamp : SamplerState.PointClamp;
+        effect.CurrentTechnique.Passes[0].Apply();
+        device.Textures[0] = texture;
+        device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, count * 4, Indices, 0, count * 2);
+        count = 0;
+    }
+}

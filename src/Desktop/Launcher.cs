@@ -1,0 +1,80 @@
+using Microsoft.Xna.Framework.Graphics;
+
+namespace desktop;
+
+/// <summary>Runs a world in the real window, and turns whatever goes wrong into a clear line and an exit code.</summary>
+public static class Launcher
+{
+    private const int Failed = 1;
+
+    /// <param name="start">Fills the empty world, once the window is open.</param>
+    public static int run(string dataFolder, Action start)
+    {
+        if (OperatingSystem.IsLinux() && !hasVariable("DISPLAY") && !hasVariable("WAYLAND_DISPLAY"))
+            return refuse("there is no display to open a window on");
+        try
+        {
+            dataFolder = Directory.CreateDirectory(dataFolder).FullName;
+        }
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return refuse($"the data folder '{dataFolder}' cannot be made: {fault.Message}");
+        }
+
+        var log = new ErrorLog(dataFolder);
+        Log.errorLogged += log.add;
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => crash(log, e.ExceptionObject);
+        try
+        {
+            return play(dataFolder, start);
+        }
+        catch (NoSuitableGraphicsDeviceException fault)
+        {
+            log.add(fault.ToString());
+            return refuse("the display offers no usable OpenGL");
+        }
+        catch (Exception fault)
+        {
+            return crash(log, fault);
+        }
+    }
+
+    private static int play(string dataFolder, Action start)
+    {
+        World.reset(
+            new Host
+            {
+                assemblies = Product.assemblies,
+                dataFolder = dataFolder,
+                seed = Random.Shared.Next(),
+                utcNow = () => DateTimeOffset.UtcNow,
+                openAddress = Browser.open,
+                hasWorkerThread = true,
+            }
+        );
+        using var window = new MainWindow(start);
+
+        // A display that is named but does not answer: the window library would carry on unseen.
+        if (Sdl.videoDriver is "offscreen" or "dummy")
+            return refuse("there is no display to open a window on");
+        window.Run();
+        World.shutDown();
+        return 0;
+    }
+
+    private static bool hasVariable(string name) => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(name));
+
+    private static int refuse(string cause)
+    {
+        Console.Error.WriteLine($"{Product.Name} cannot start: {cause}.");
+        return Failed;
+    }
+
+    private static int crash(ErrorLog log, object fault)
+    {
+        log.add($"{fault}");
+        Console.Error.WriteLine($"{Product.Name} stopped on an error: {(fault as Exception)?.Message}");
+        Console.Error.WriteLine($"The details are in {log.file}");
+        return Failed;
+    }
+}

@@ -1,0 +1,95 @@
+using System.Diagnostics;
+using System.Threading;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace desktop;
+
+/// <summary>The window, and the loop that steps the world and shows it there.</summary>
+internal sealed class MainWindow : Game
+{
+    private const int LeastZoom = 2;
+
+    /// <summary>The share of the display that the window may take at first; the rest is for its frame and the panels.</summary>
+    private const float DisplayShare = 0.9f;
+
+    private readonly Action start;
+    private readonly Pacer pacer = new();
+    private readonly Stopwatch sinceLastUpdate = new();
+
+    private Painter painter = null!;
+    private InputDevices devices = null!;
+    private Speaker? speaker;
+    private bool isMinimised;
+
+    public MainWindow(Action start)
+    {
+        this.start = start;
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var fitting =
+            DisplayShare * MathF.Min((float)display.Width / Screen.ArtWidth, (float)display.Height / Screen.ArtHeight);
+        var zoom = int.Max(LeastZoom, (int)fitting);
+        _ = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = Screen.ArtWidth * zoom,
+            PreferredBackBufferHeight = Screen.ArtHeight * zoom,
+            PreferredDepthStencilFormat = DepthFormat.None,
+        };
+        Window.Title = Product.Name;
+        Window.AllowUserResizing = true;
+        IsMouseVisible = true;
+        IsFixedTimeStep = false;
+        InactiveSleepTime = TimeSpan.Zero;
+    }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        painter = new Painter(GraphicsDevice);
+        devices = new InputDevices(Window);
+        speaker = Speaker.open();
+        followWindowSize();
+        start();
+        sinceLastUpdate.Start();
+    }
+
+    protected override void Update(GameTime time)
+    {
+        if (isMinimised != Sdl.isMinimised(Window.Handle))
+            World.setApplicationPaused(isMinimised = !isMinimised);
+
+        var steps = pacer.stepsFor(sinceLastUpdate.Elapsed.TotalSeconds, 1.0 / Time.frameRate);
+        sinceLastUpdate.Restart();
+        if (steps == 0 || isMinimised)
+        {
+            // Nothing new to show: on a fast display, or one that does not pace us, rest instead of spinning.
+            SuppressDraw();
+            Thread.Sleep(1);
+            return;
+        }
+
+        followWindowSize();
+        devices.poll();
+        for (; steps > 0 && !World.isQuitRequested; steps--)
+            World.step();
+        speaker?.feed();
+        if (World.isQuitRequested)
+            Exit();
+    }
+
+    protected override void Draw(GameTime time) => painter.paint(Window.ClientBounds.Size);
+
+    protected override void OnDeactivated(object sender, EventArgs args)
+    {
+        Input.devices.releaseAll();
+        base.OnDeactivated(sender, args);
+    }
+
+    protected override void EndRun()
+    {
+        speaker?.Dispose();
+        devices.Dispose();
+    }
+
+    private void followWindowSize() => Screen.setWindowSize(Window.ClientBounds.Width, Window.ClientBounds.Height);
+}

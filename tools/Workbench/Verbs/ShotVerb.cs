@@ -1,0 +1,61 @@
+using System.CommandLine;
+
+namespace workbench;
+
+/// <summary>Pictures a scene through the real renderer.</summary>
+internal sealed class ShotVerb : Verb
+{
+    private readonly Argument<string> scene;
+    private readonly Option<string> file,
+        size,
+        script,
+        content;
+    private readonly Option<int> frames,
+        seed;
+    private readonly Option<bool> isBare;
+
+    public ShotVerb()
+        : base("shot", "Saves a picture of a scene")
+    {
+        scene = argument<string>("scene", "The scene to start on");
+        file = option("--out", "The PNG to write", "artifacts/shot.png");
+        frames = option("--frames", "Steps to run before the picture, and before the script", 60);
+        size = option("--size", "The window's WIDTHxHEIGHT", "1024x576");
+        script = option("--do", $"What to do first: {Script.Help}", "");
+        content = option("--content", "A YAML file with more templates and scenes", "");
+        seed = option("--seed", "The seed of everything random", 1);
+        isBare = option("--bare", "Leaves out the game's start hooks", false);
+    }
+
+    public override void run(ParseResult given, Report report)
+    {
+        if (
+            given.GetValue(size)!.Split('x').Select(side => int.TryParse(side, out var n) ? n : 0).ToArray()
+            is not [> 0 and var width, > 0 and var height]
+        )
+            throw new DriverException("--size should look like 1024x576");
+
+        using var driver = new Driver(seed: given.GetValue(seed));
+        driver.setWindowSize(width, height);
+        if (given.GetValue(content) is { Length: > 0 } extra)
+            Content.define(File.ReadAllText(extra), extra);
+
+        // An error still fails the verb, but the picture is often what explains it.
+        var errors = driver.errorsOf(() =>
+        {
+            _ = given.GetValue(isBare) ? driver.load(given.GetValue(scene)!) : driver.launch(given.GetValue(scene)!);
+            driver.step(given.GetValue(frames));
+            Script.run(driver, given.GetValue(script)!);
+            driver.screenshot(given.GetValue(file)!);
+        });
+        foreach (var error in errors.Distinct())
+        {
+            Console.Error.WriteLine(error);
+            report.fail(error.Split('\n')[0]);
+        }
+        report["out"] = Path.GetFullPath(given.GetValue(file)!);
+        report["scene"] = Scenes.current;
+        report["frames"] = Time.frameCount;
+        report["errors"] = errors.Count;
+    }
+}
