@@ -48,6 +48,7 @@ public static class Launcher
                 dataFolder = dataFolder,
                 seed = Random.Shared.Next(),
                 utcNow = () => DateTimeOffset.UtcNow,
+                language = Sdl.systemLanguage,
                 openAddress = Browser.open,
                 hasWorkerThread = true,
             }

@@ -47,6 +47,18 @@ internal static class Sdl
 
     public static string videoDriver => Marshal.PtrToStringUTF8(currentVideoDriver()) ?? "";
 
+    /// <summary>Two lower-case letters.</summary>
+    public static string systemLanguage
+    {
+        get
+        {
+            var locales = preferredLocales();
+            var language = locales == 0 ? null : Marshal.PtrToStringUTF8(Marshal.ReadIntPtr(locales));
+            free(locales);
+            return language ?? "en";
+        }
+    }
+
     private static string fileName =>
         OperatingSystem.IsWindows() ? "SDL2.dll"
         : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib"
@@ -72,6 +84,12 @@ internal static class Sdl
 
     [DllImport(Library, EntryPoint = "SDL_GetCurrentVideoDriver")]
     private static extern nint currentVideoDriver();
+
+    [DllImport(Library, EntryPoint = "SDL_GetPreferredLocales")]
+    private static extern nint preferredLocales();
+
+    [DllImport(Library, EntryPoint = "SDL_free")]
+    private static extern void free(nint memory);
 
     [DllImport(Library, EntryPoint = "SDL_GetWindowFlags")]
     private static extern uint windowFlags(nint window);

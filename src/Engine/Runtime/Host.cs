@@ -24,6 +24,9 @@ public sealed class Host
     /// <summary>The frames that the answer to background work takes at least.</summary>
     public int answerFrames { get; set; } = 1;
 
+    /// <summary>The system's language as two lower-case letters: "en", "ja".</summary>
+    public string language { get; init; } = "en";
+
     /// <summary>Shows a web address or a local page in the browser.</summary>
     public Action<string> openAddress { get; init; } = _ => { };
 }

@@ -22,7 +22,7 @@ public sealed partial class Driver : IDisposable
 
     /// <summary>An empty world, with the baked content and any that is given here. No start hook has run.</summary>
     /// <param name="dataFolder">One to keep, so that a later run finds its saves. By default a temporary one.</param>
-    public Driver(string content = "", int seed = 1, string? dataFolder = null)
+    public Driver(string content = "", int seed = 1, string? dataFolder = null, string language = "en")
     {
         latest = this;
         ownsDataFolder = dataFolder is null;
@@ -33,6 +33,7 @@ public sealed partial class Driver : IDisposable
                 assemblies = [.. Product.assemblies, Assembly.GetEntryAssembly()!],
                 dataFolder = this.dataFolder,
                 seed = seed,
+                language = language,
                 openAddress = openedAddresses.Add,
             }
         );

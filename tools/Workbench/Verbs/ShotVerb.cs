@@ -9,7 +9,8 @@ internal sealed class ShotVerb : Verb
     private readonly Option<string> file,
         size,
         script,
-        content;
+        content,
+        language;
     private readonly Option<int> frames,
         seed;
     private readonly Option<bool> isBare;
@@ -23,6 +24,8 @@ internal sealed class ShotVerb : Verb
         size = option("--size", "The window's WIDTHxHEIGHT", "1024x576");
         script = option("--do", $"What to do first: {Script.Help}", "");
         content = option("--content", "A YAML file with more templates and scenes", "");
+        language = option("--language", "The system's language", "en")
+            .AcceptOnlyFromAmong("ja", "en", "pt", "es", "vi");
         seed = option("--seed", "The seed of everything random", 1);
         isBare = option("--bare", "Leaves out the game's start hooks", false);
     }
@@ -35,7 +38,7 @@ internal sealed class ShotVerb : Verb
         )
             throw new DriverException("--size should look like 1024x576");
 
-        using var driver = new Driver(seed: given.GetValue(seed));
+        using var driver = new Driver(seed: given.GetValue(seed), language: given.GetValue(language)!);
         driver.setWindowSize(width, height);
         if (given.GetValue(content) is { Length: > 0 } extra)
             Content.define(File.ReadAllText(extra), extra);
@@ -44,8 +47,14 @@ internal sealed class ShotVerb : Verb
         var errors = driver.errorsOf(() =>
         {
             _ = given.GetValue(isBare) ? driver.load(given.GetValue(scene)!) : driver.launch(given.GetValue(scene)!);
-            driver.step(given.GetValue(frames));
-            Script.run(driver, given.GetValue(script)!);
+            try
+            {
+                Script.run(driver.step(given.GetValue(frames)), given.GetValue(script)!);
+            }
+            catch (DriverException fault)
+            {
+                Log.error(fault.Message);
+            }
             driver.screenshot(given.GetValue(file)!);
         });
         foreach (var error in errors.Distinct())
