@@ -1,0 +1,118 @@
+namespace engine;
+
+/// <summary>
+/// Lays the canvases out at the end of each step. The draw list and the next step's input both work from the result,
+/// so the player always clicks on what was shown.
+/// </summary>
+public static class Widgets
+{
+    private static readonly List<Canvas> canvases = [];
+    private static readonly List<Widget> shownList = [];
+
+    static Widgets() =>
+        World.onReset(() =>
+        {
+            canvases.Clear();
+            shownList.Clear();
+        });
+
+    /// <summary>Every running widget under a canvas, from back to front.</summary>
+    public static IReadOnlyList<Widget> shown => shownList;
+
+    public static Window? topWindow => topWindowIndex() is var at and >= 0 ? (Window)shownList[at] : null;
+
+    /// <summary>The first of <see cref="shown"/> that no window covers.</summary>
+    internal static int firstInReach => int.Max(topWindowIndex(), 0);
+
+    public static void arrange()
+    {
+        shownList.Clear();
+        foreach (var canvas in canvases)
+        {
+            if (!canvas.isNested)
+                canvas.coverScreen();
+            var above = canvas.node.parent?.toWorld ?? Affine.identity;
+            visit(canvas.node, new Widget.Setting(above, Screen.safeArea, 1, null));
+        }
+    }
+
+    public static void draw(DrawList list)
+    {
+        foreach (var widget in shownList)
+            if (widget is Graphic { setting.opacity: > 0, color.a: > 0 } graphic)
+                graphic.draw(new Painter(list, widget.setting));
+        Focus.drawRing(list);
+    }
+
+    internal static void handleInput()
+    {
+        try
+        {
+            TextField.editing.orNone()?.takeKeys();
+            Pointer.step();
+            Focus.step();
+            pressShortcut();
+        }
+        catch (Exception fault)
+        {
+            Log.error($"A widget's handler: {fault}");
+        }
+    }
+
+    internal static void add(Canvas canvas) =>
+        canvases.Insert(canvases.FindLastIndex(each => each.order <= canvas.order) + 1, canvas);
+
+    internal static void remove(Canvas canvas) => canvases.Remove(canvas);
+
+    private static int topWindowIndex() => shownList.FindLastIndex(widget => widget is Window { isRunning: true });
+
+    private static void pressShortcut()
+    {
+        for (int i = shownList.Count - 1, first = firstInReach; i >= first; i--)
+            if (shownList[i] is Button button && button.takeShortcut())
+                return;
+    }
+
+    private static void visit(Node node, Widget.Setting setting)
+    {
+        var area = node.rect().area;
+        setting.toScreen *= Affine.of(node.localPosition, node.localRotation, node.localScale);
+        var first = shownList.Count;
+        Layout? layout = null;
+        for (var i = 0; i < node.components.Count; i++)
+        {
+            if (node.components[i] is not Widget { isRunning: true } widget)
+                continue;
+            widget.locate(setting.toScreen, area);
+            widget.affect(ref setting);
+            layout ??= widget as Layout;
+            // A window comes before the rest of its node, which it must not cover.
+            shownList.Insert(widget is Window ? first : shownList.Count, widget);
+        }
+        for (var i = first; i < shownList.Count; i++)
+        {
+            shownList[i].setting = setting;
+            shownList[i].onLayout();
+        }
+
+        layout?.arrange();
+        for (var i = 0; i < node.children.Count; i++)
+        {
+            var child = node.children[i];
+            if (!child.active)
+                continue;
+            if (layout is null)
+                child.rect().settle(area);
+            if (!isCanvas(child))
+                visit(child, setting);
+        }
+    }
+
+    private static bool isCanvas(Node node)
+    {
+        foreach (var canvas in canvases)
+            if (ReferenceEquals(canvas.node, node))
+                return true;
+        return false;
+    }
+}
