@@ -60,6 +60,7 @@ public static class World
         using var mainThread = MainThread.enter();
         Time.advance();
         Input.beginStep();
+        Widgets.handleInput();
         MainThread.pump();
         toBegin.drain();
         frame.run();
@@ -72,6 +73,7 @@ public static class World
         Camera.runImageEffects();
         destroyDoomed();
         Scenes.changeIfAsked();
+        Widgets.arrange();
     }
 
     public static void quit() => isQuitRequested = true;

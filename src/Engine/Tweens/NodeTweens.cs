@@ -55,6 +55,15 @@ public static class NodeTweens
     public static Tween tweenAlpha(this SpriteRenderer sprite, float to, float frames) =>
         sprite.node.tween(() => sprite.alpha, value => sprite.alpha = value, to, frames);
 
+    public static Tween tweenColor(this Graphic graphic, Color to, float frames) =>
+        graphic.node.tween(() => graphic.color, value => graphic.color = value, to, frames);
+
+    public static Tween tweenAlpha(this Graphic graphic, float to, float frames) =>
+        graphic.node.tween(() => graphic.alpha, value => graphic.alpha = value, to, frames);
+
+    public static Tween tweenAlpha(this CanvasGroup group, float to, float frames) =>
+        group.node.tween(() => group.alpha, value => group.alpha = value, to, frames);
+
     public static Tween tweenVolume(this AudioSource source, float to, float frames) =>
         source.node.tween(() => source.volume, value => source.volume = value, to, frames);
 }

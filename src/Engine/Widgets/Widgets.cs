@@ -9,12 +9,12 @@ public static class Widgets
     private static readonly List<Canvas> canvases = [];
     private static readonly List<Widget> shownList = [];
 
-    static Widgets() =>
-        World.onReset(() =>
-        {
-            canvases.Clear();
-            shownList.Clear();
-        });
+    static Widgets()
+    {
+        DrawList.overlayWanted += draw;
+        World.onReset(canvases.Clear);
+        World.onReset(shownList.Clear);
+    }
 
     /// <summary>Every running widget under a canvas, from back to front.</summary>
     public static IReadOnlyList<Widget> shown => shownList;
@@ -36,12 +36,13 @@ public static class Widgets
         }
     }
 
-    public static void draw(DrawList list)
+    private static void draw(DrawList list)
     {
         foreach (var widget in shownList)
             if (widget is Graphic { setting.opacity: > 0, color.a: > 0 } graphic)
                 graphic.draw(new Painter(list, widget.setting));
         Focus.drawRing(list);
+        list.clip = null;
     }
 
     internal static void handleInput()

@@ -38,21 +38,20 @@ public sealed class Image : Graphic, IMeasured
     /// <summary>What the state of a control shows in place of the picture.</summary>
     internal Sprite? stateSprite { get; set; }
 
-    internal static Sprite plain => field ??= makePlain();
-
     public void setNativeSize() => rect.size = sprite?.size ?? rect.size;
 
     public float naturalWidth() => sprite?.width ?? 0;
 
     public float naturalHeight(float width) => sprite?.height ?? 0;
 
-    internal override void draw(in Painter whole)
+    internal override void draw(in Painter painter)
     {
         var area = rect.area;
-        var painter = fillAmount < 1 || fit == ImageFit.Tile ? new Painter(whole, filledPart(area)) : whole;
+        if (fillAmount < 1 || fit == ImageFit.Tile)
+            painter.keepWithin(filledPart(area));
         var shown = stateSprite ?? sprite;
         if (fit == ImageFit.Stretch)
-            painter.stretch(shown ?? plain, area, color * tint);
+            painter.stretch(shown, area, color * tint);
         else if (shown is not null && fit == ImageFit.Center)
             painter.stretch(shown, centred(shown.size, area), color * tint);
         else if (shown is not null)
@@ -78,12 +77,5 @@ public sealed class Image : Graphic, IMeasured
         size *= MathF.Min(1, MathF.Min(room.width / size.x, room.height / size.y));
         var corner = room.min + Anchor.center.of(room.size - size);
         return Area.between(corner, corner + size);
-    }
-
-    private static Sprite makePlain()
-    {
-        var stencil = new Stencil("plain", 1);
-        stencil.paint(0, 0, 1);
-        return new Sprite(stencil.figure, 0, 0, 1, 1, Vec2.zero);
     }
 }

@@ -5,30 +5,28 @@ internal readonly struct Painter
 {
     private readonly DrawList list;
     private readonly Affine toScreen;
-    private readonly Area clip;
     private readonly float opacity;
 
     public Painter(DrawList list, in Widget.Setting setting)
     {
-        (this.list, opacity) = (list, setting.opacity);
+        (this.list, opacity, list.clip) = (list, setting.opacity, setting.clip);
         var origin = setting.toScreen.origin;
         toScreen = setting.toScreen with { origin = new Vec2(MathF.Round(origin.x), MathF.Round(origin.y)) };
-        var isUpright = toScreen.xAxis.y == 0 && toScreen.determinant != 0;
-        clip = isUpright
-            ? Areas.spanning(toScreen.unproject(setting.clip.min), toScreen.unproject(setting.clip.max))
-            : Area.around(Vec2.zero, Screen.size * 2);
     }
 
-    /// <summary>A painter that leaves out whatever lies outside an area.</summary>
-    public Painter(in Painter whole, Area within)
-    {
-        this = whole;
-        clip = clip.shared(within);
-    }
+    /// <summary>From now on, leaves out whatever lies outside an area.</summary>
+    public void keepWithin(Area area) =>
+        list.clip = list.clip?.shared(Areas.spanning(toScreen.point(area.min), toScreen.point(area.max)));
 
-    /// <summary>Stretches a picture over an area; one with a border is nine-sliced.</summary>
-    public void stretch(Sprite sprite, Area area, Color color)
+    /// <summary>Stretches a picture over an area; one with a border is nine-sliced, and none is a plain colour.</summary>
+    public void stretch(Sprite? sprite, Area area, Color color)
     {
+        color.a *= opacity;
+        if (sprite is null)
+        {
+            list.fill(area, toScreen, color);
+            return;
+        }
         var (left, bottom, right, top) = sprite.border;
         var squeezeX = MathF.Min(1, area.width / MathF.Max(left + right, 1));
         var squeezeY = MathF.Min(1, area.height / MathF.Max(bottom + top, 1));
@@ -38,28 +36,13 @@ internal readonly struct Painter
         ReadOnlySpan<float> toY = [area.y, area.y + bottom * squeezeY, area.max.y - top * squeezeY, area.max.y];
         for (var y = 0; y < 3; y++)
         for (var x = 0; x < 3; x++)
-            piece(sprite, cell(fromX, fromY, x, y), cell(toX, toY, x, y), color);
+            list.patch(sprite, cell(fromX, fromY, x, y), cell(toX, toY, x, y), toScreen, color);
     }
 
     /// <summary>At its own size, with its pivot on a point.</summary>
     public void stamp(Sprite sprite, Vec2 at, Color color) =>
-        piece(
-            sprite,
-            new Area(0, 0, sprite.width, sprite.height),
-            Area.between(at - sprite.pivot, at - sprite.pivot + sprite.size),
-            color
-        );
+        list.sprite(sprite, toScreen with { origin = toScreen.point(at) }, color.withAlpha(color.a * opacity));
 
     private static Area cell(ReadOnlySpan<float> xs, ReadOnlySpan<float> ys, int x, int y) =>
         Area.between(new Vec2(xs[x], ys[y]), new Vec2(xs[x + 1], ys[y + 1]));
-
-    private void piece(Sprite sprite, Area from, Area to, Color color)
-    {
-        var kept = to.shared(clip);
-        if (kept.width <= 0 || from.width <= 0 || from.height <= 0)
-            return;
-        var density = new Vec2(from.width / to.width, from.height / to.height);
-        var source = Area.between(from.min + (kept.min - to.min) * density, from.min + (kept.max - to.min) * density);
-        list.part(sprite, source, toScreen * Affine.at(kept.min).scaled(kept.size), color.withAlpha(color.a * opacity));
-    }
 }
