@@ -10,6 +10,7 @@ public static class Background
 {
     private static readonly Queue<Task> deferred = new();
     private static Task lastThreaded = Task.CompletedTask;
+    private static bool isFinishing;
 
     static Background() => World.onReset(reset);
 
@@ -37,16 +38,15 @@ public static class Background
             deferred.Enqueue(job);
 
         var framesLeft = World.host.answerFrames;
-        await Wait.until(() => --framesLeft <= 0 && catchUpTo(job), CancellationToken.None);
+        await Wait.until(() => (--framesLeft <= 0 || isFinishing) && catchUpTo(job), CancellationToken.None);
         return await job;
     }
 
     /// <summary>Blocks until all work is done and delivers the answers.</summary>
     internal static void finish()
     {
+        isFinishing = true;
         lastThreaded.Wait();
-        while (deferred.TryDequeue(out var job))
-            runNow(job);
         using (MainThread.enter())
             MainThread.pump();
     }
@@ -64,5 +64,6 @@ public static class Background
     {
         lastThreaded.Wait();
         deferred.Clear();
+        isFinishing = false;
     }
 }
