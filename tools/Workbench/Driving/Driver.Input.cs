@@ -51,5 +51,19 @@ public sealed partial class Driver
         return step();
     }
 
-    private static Vec2 middleOf(Node widget) => widget.position;
+    /// <summary>Scrolls it into view first, if it is part of a list.</summary>
+    private Vec2 middleOf(Node widget)
+    {
+        Widgets.arrange();
+        if (
+            widget.getInParents<ScrollView>() is { } view
+            && widget.get<Widget>() is { } shown
+            && shown.visibleBounds != shown.bounds
+        )
+        {
+            view.reveal(shown.bounds);
+            step();
+        }
+        return widget.toWorld.point(widget.rect().area.center);
+    }
 }

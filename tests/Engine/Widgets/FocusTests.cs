@@ -1,0 +1,62 @@
+namespace tests.widgets;
+
+public sealed class FocusTests : WidgetWorld
+{
+    [Theory]
+    [InlineData("", "A")]
+    [InlineData("Right", "C")]
+    [InlineData("Left Up", "A")]
+    [InlineData("Right PadRight", "Close")]
+    [InlineData("Down Right Down Down", "Aim")]
+    [InlineData("Right Enter Left Up", "Ok")]
+    [InlineData("Right Enter PadA", "C")]
+    [InlineData("Right Escape Escape", "A")]
+    public void theFocusMovesAmongTheUsableControlsOfTheTopmostWindow(string keys, string expected)
+    {
+        tap(keys);
+        Assert.Equal(expected, Focus.current?.name);
+    }
+
+    [Fact]
+    public void onePressClosesOneWindowAndTheHudTakesNoFocus()
+    {
+        tap("Right Space Escape");
+        Assert.Equal((true, false), (isOpen("Menu"), isOpen("Box")));
+        world.hold(Key.Escape).step();
+        Assert.False(isOpen("Menu") || Input.isDown(Control.Pause));
+        tap("Down Enter");
+        Assert.False(isOpen("Menu"));
+        Assert.Null(Focus.current);
+    }
+
+    [Fact]
+    public void theListFollowsTheFocusWhichSurvivesTheLossOfItsCell()
+    {
+        the<Button>("0").focus();
+        tap("Down Down Down");
+        var last = the<Button>("6");
+        Assert.Same(last, Focus.current);
+        Assert.Equal(last.bounds, last.visibleBounds);
+        last.node.active = false;
+        world.step();
+        Assert.Equal("4", Focus.current?.name);
+    }
+
+    [Fact]
+    public void slidersAndDropdownsWorkByKeys()
+    {
+        tap("Down Right Right Right Down Down Enter Down Down Enter Enter Up Escape");
+        Assert.Equal((4, "full"), (the<Slider>("Volume").value, the<Text>("Aim").text));
+        Assert.Equal((true, false), (isOpen("Menu"), isOpen("Popup")));
+    }
+
+    [Fact]
+    public void aFieldKeepsTheKeysToItselfUntilTheEditingEnds()
+    {
+        tap("Down Down");
+        world.type("an[n]\b  lee smith").hold(Key.Escape).step();
+        Assert.Equal("An Lee S", the<TextField>("Name").text);
+        Assert.True(isOpen("Menu"));
+        Assert.Null(TextField.editing);
+    }
+}

@@ -1,0 +1,32 @@
+using workbench;
+
+namespace tests.widgets;
+
+public sealed class TextTests
+{
+    [Theory]
+    [InlineData("one two three", "one two", "one two|three", true)]
+    [InlineData("one\n\ntwo\n", "one two", "one||two|", true)]
+    [InlineData("", "a", "", true)]
+    [InlineData("aaaaa", "aa", "aa|aa|a", false)]
+    [InlineData("あいうえお", "あい", "あい|うえ|お", true)]
+    [InlineData("あいう。え「お」", "あいう", "あい|う。え|「お」", true)]
+    public void linesBreakWhereAReaderExpects(string text, string asWideAs, string expected, bool areWordsWhole)
+    {
+        List<LineBreaker.Line> lines = [];
+        Assert.Equal(areWordsWhole, LineBreaker.wrap(text, Font.normal, Font.normal.measure(asWideAs), lines));
+        Assert.Equal(expected, string.Join('|', lines.Select(line => text.Substring(line.start, line.length))));
+    }
+
+    [Theory]
+    [InlineData("Inventário", true, false)]
+    [InlineData("Inventário", false, true)]
+    [InlineData("Inventário e equipamento do herói", true, true)]
+    public void aLabelShrinksBeforeItOverflows(string text, bool shrinks, bool overflows)
+    {
+        using var world = new Driver("template Label: { Rect: center 0 0 52 16, Text: }");
+        var label = world.spawn<Text>("Label");
+        (label.text, label.shrinks) = (text, shrinks);
+        Assert.Equal(overflows, label.overflows);
+    }
+}
