@@ -12,6 +12,9 @@ public sealed partial class DrawList
     private readonly List<Quad> litQuads = [];
     private readonly List<Quad> unlitQuads = [];
     private readonly List<Quad> lightQuads = [];
+    private Renderer? drawing;
+    private float? runHeight;
+    private int runStart;
 
     /// <summary>Raised after the world is gathered, for the interface to draw itself in screen pixels.</summary>
     public static event Action<DrawList>? overlayWanted;
@@ -56,6 +59,13 @@ public sealed partial class DrawList
         clip = null;
     }
 
+    /// <summary>What the renderer draws from here on sorts by this height instead of its node's.</summary>
+    public void sortAt(float height)
+    {
+        endRun();
+        runHeight = height;
+    }
+
     private void aim(Camera? camera)
     {
         var exact = camera?.view ?? Area.around(Vec2.zero, Screen.size / Screen.zoom);
@@ -73,14 +83,23 @@ public sealed partial class DrawList
     {
         drawn.Clear();
         runs.Clear();
+        runStart = 0;
         var renderers = Renderer.running;
         for (var i = 0; i < renderers.Count; i++)
         {
-            var (renderer, start) = (renderers[i], drawn.Count);
-            renderer.draw(this);
-            if (drawn.Count > start)
-                runs.Add(new Run(renderer, start, drawn.Count - start));
+            drawing = renderers[i];
+            runHeight = null;
+            drawing.draw(this);
+            endRun();
         }
+        drawing = null;
+    }
+
+    private void endRun()
+    {
+        if (drawing is not null && drawn.Count > runStart)
+            runs.Add(new Run(drawing, runHeight, runStart, drawn.Count - runStart));
+        runStart = drawn.Count;
     }
 
     private void sortIntoPasses()
@@ -102,20 +121,21 @@ public sealed partial class DrawList
     }
 
     /// <summary>The quads of one renderer. Ties go by age, so that two things at one height never flicker.</summary>
-    private readonly struct Run(Renderer renderer, int start, int count) : IComparable<Run>
+    private readonly struct Run(Renderer renderer, float? ownHeight, int start, int count) : IComparable<Run>
     {
         public readonly SortingLayer layer = renderer.layer;
         public readonly int start = start;
         public readonly int count = count;
 
         private readonly int order = renderer.order;
-        private readonly float height = renderer.node.position.y + renderer.sortOffset;
+        private readonly float height = ownHeight ?? renderer.node.position.y + renderer.sortOffset;
         private readonly long age = renderer.serial;
 
         public int CompareTo(Run other) =>
             layer != other.layer ? layer - other.layer
             : order != other.order ? order.CompareTo(other.order)
             : height != other.height ? other.height.CompareTo(height)
-            : age.CompareTo(other.age);
+            : age != other.age ? age.CompareTo(other.age)
+            : start - other.start;
     }
 }

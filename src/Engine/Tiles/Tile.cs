@@ -1,0 +1,33 @@
+namespace engine;
+
+/// <summary>Both kinds of collider block their whole cell; the game tells them apart.</summary>
+public enum ColliderType
+{
+    None,
+    Sprite,
+    Grid,
+}
+
+/// <summary>What a cell of a tile map holds. Tiles are compared by identity.</summary>
+public class Tile : Asset
+{
+    /// <summary>Drawn with its pivot on the cell's centre; a clip of several frames plays. None for an unseen tile.</summary>
+    public FigureClip? picture;
+    public ColliderType collider;
+    public Vec2 offset;
+    public Color color = Color.white;
+
+    /// <summary>Pictures that stand in for <see cref="picture"/> in a fixed scatter, so that a field does not repeat.</summary>
+    public FigureClip[] alternatives = [];
+
+    /// <summary>Each cell plays the clip at its own moment: for flames and grass, not for water.</summary>
+    public bool staggered;
+
+    internal Sprite? spriteAt(Vec2Int cell, float time)
+    {
+        var scatter = (int)(((uint)(cell.x * 73856093) ^ (uint)(cell.y * 19349663)) * 2654435761u >> 20);
+        var choice = scatter % (alternatives.Length + 1);
+        var clip = choice == 0 ? picture : alternatives[choice - 1];
+        return clip?.spriteAt(staggered ? time + scatter : time);
+    }
+}
