@@ -1,8 +1,9 @@
 using bake;
+using workbench;
 
 namespace tests;
 
-public sealed class SoundBakerTests : WorldTest
+public sealed class SoundBakerTests : IDisposable
 {
     private const string Score = """
         music test:
@@ -15,9 +16,13 @@ public sealed class SoundBakerTests : WorldTest
           loop: A/solo
         """;
 
+    private readonly Driver driver = new();
+
+    public void Dispose() => driver.Dispose();
+
     private static byte[] record(string yaml) => SoundBaker.bake(Entry.parse(yaml, "test.yaml").Single());
 
-    private static float[] listenTo(string yaml, float seconds)
+    private float[] listenTo(string yaml, float seconds)
     {
         var file = record(yaml);
         var source = new Node("speaker").add<AudioSource>();
@@ -26,7 +31,7 @@ public sealed class SoundBakerTests : WorldTest
         var heard = new short[(int)(seconds * Mixer.SampleRate) * Mixer.Channels];
         Mixer.fill(heard);
         source.stop();
-        step(60);
+        driver.step(60);
         return [.. heard.Chunk(Mixer.Channels).Select(frame => frame[0] / 32768f)];
     }
 

@@ -1,14 +1,16 @@
 using System.Threading;
+using workbench;
 
 namespace tests;
 
-public sealed class AsyncTests : WorldTest
+public sealed class AsyncTests : IDisposable
 {
     private sealed class Owner : Component;
 
-    private readonly Owner owner;
+    private readonly Driver driver = new();
+    private readonly Owner owner = new Node("owner").add<Owner>();
 
-    public AsyncTests() => owner = new Node("owner").add<Owner>();
+    public void Dispose() => driver.Dispose();
 
     private static CancellationToken never => CancellationToken.None;
 
@@ -22,11 +24,11 @@ public sealed class AsyncTests : WorldTest
 
         owner.node.active = false;
         value = 2;
-        step(3);
+        driver.step(3);
         owner.node.destroy();
-        step();
+        driver.step();
         value = 3;
-        step();
+        driver.step();
         Assert.Equal([1, 2], seen);
     }
 
@@ -41,7 +43,7 @@ public sealed class AsyncTests : WorldTest
         owner.afterSeconds(1, () => secondsDue = Time.frameCount);
         owner.everySeconds(0.31f, () => ticks++);
         owner.afterSeconds(1, () => Assert.Fail("disposed")).Dispose();
-        step(31 * frameRate);
+        driver.step(31 * frameRate);
         Assert.Equal((10, frameRate, 100), (framesDue, secondsDue, ticks));
     }
 
@@ -65,10 +67,10 @@ public sealed class AsyncTests : WorldTest
         World.host.answerFrames = 5;
         if (startsInsideAStep)
             owner.afterFrames(1, () => routine().forget());
-        step();
+        driver.step();
         if (!startsInsideAStep)
             routine().forget();
-        step(60);
+        driver.step(60);
         var main = Environment.CurrentManagedThreadId;
         Assert.Equal([(3, main), (8, main), (38, main)], stops);
     }
@@ -82,9 +84,11 @@ public sealed class AsyncTests : WorldTest
         cancelled.forget();
         orphan.forget();
         owner.node.destroy();
-        step(2);
+        var logged = Assert.Throws<DriverException>(() => driver.step()).Message;
+        Assert.Contains("disk full", logged);
+        Assert.DoesNotContain("CanceledException", logged);
+        driver.step();
         Assert.True(cancelled.IsCanceled && orphan.IsCanceled);
-        Assert.Contains("disk full", Assert.Single(takeErrors()));
     }
 
     [Theory]

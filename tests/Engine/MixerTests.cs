@@ -1,12 +1,15 @@
+using workbench;
+
 namespace tests;
 
-public sealed class MixerTests : WorldTest
+public sealed class MixerTests : IDisposable
 {
     private const int Second = Mixer.SampleRate;
 
-    private readonly AudioSource source;
+    private readonly Driver driver = new();
+    private readonly AudioSource source = new Node("speaker").add<AudioSource>();
 
-    public MixerTests() => source = new Node("speaker").add<AudioSource>();
+    public void Dispose() => driver.Dispose();
 
     private static AudioClip clipOf(WaveHeader header, short[] samples)
     {
@@ -31,9 +34,9 @@ public sealed class MixerTests : WorldTest
     {
         source.playOnce(steady(1000));
         source.pitch = pitch;
-        step(frames - 1);
+        driver.step(frames - 1);
         Assert.True(source.isPlaying);
-        step(2);
+        driver.step(2);
         Assert.False(source.isPlaying);
     }
 
@@ -68,7 +71,7 @@ public sealed class MixerTests : WorldTest
             var frame = i / 2 < Length ? i / 2 : LoopStart + (i / 2 - Length) % (Length - LoopStart);
             Assert.InRange(heard[i] - wave(frame, i % 2), -100, 100);
         }
-        step(120);
+        driver.step(120);
         Assert.True(source.isPlaying);
     }
 
@@ -92,7 +95,7 @@ public sealed class MixerTests : WorldTest
         source.play();
         source.playOnce(steady(1000));
         source.node.destroy();
-        step(30);
+        driver.step(30);
         Assert.InRange(listen()[^1], 999, 1001);
     }
 }

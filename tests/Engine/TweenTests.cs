@@ -1,10 +1,13 @@
+using workbench;
+
 namespace tests;
 
-public sealed class TweenTests : WorldTest
+public sealed class TweenTests : IDisposable
 {
-    private readonly Node node;
+    private readonly Driver driver = new();
+    private readonly Node node = new("mover");
 
-    public TweenTests() => node = new("mover");
+    public void Dispose() => driver.Dispose();
 
     private float x => node.position.x;
 
@@ -16,9 +19,9 @@ public sealed class TweenTests : WorldTest
     {
         (Time.frameRate, Tweens.timeScale) = (frameRate, timeScale);
         var tween = node.tweenX(10, 30);
-        step(steps - 1);
+        driver.step(steps - 1);
         Assert.False(tween.isComplete);
-        step();
+        driver.step();
         Assert.True(tween.isComplete);
         Assert.Equal(10, x);
     }
@@ -31,13 +34,13 @@ public sealed class TweenTests : WorldTest
         foreach (var from in (float[])[20, -100])
         {
             node.position = new(from, 0);
-            step(3);
+            driver.step(3);
             tween.restart();
-            step(2);
+            driver.step(2);
             Assert.Equal(from, x);
-            step(5);
+            driver.step(5);
             Assert.Equal((from + 100) / 2, x);
-            step(20);
+            driver.step(20);
         }
         Assert.Equal(2, completions);
     }
@@ -53,13 +56,13 @@ public sealed class TweenTests : WorldTest
             .call(() => calls++)
             .then(node.tweenX(16, 4).ease(Ease.Linear))
             .loop();
-        step(8);
+        driver.step(8);
         Assert.Equal((new Vec2(12, 4), 1), (node.position, calls));
-        step(3);
+        driver.step(3);
         Assert.Equal(2, x);
 
         Tweens.timeScale = 60 * 30;
-        step();
+        driver.step();
         Assert.Equal((2, 4), (x, calls));
     }
 
@@ -71,7 +74,7 @@ public sealed class TweenTests : WorldTest
         again.onComplete(() => Assert.Fail("replaced")).onComplete(() => rounds++).alsoOnComplete(again.restart);
         var sequence = node.tweenSequence();
         sequence.call(sequence.kill).then(node.tweenX(5, 0));
-        step(15);
+        driver.step(15);
         Assert.Equal((3, 0), (rounds, x));
     }
 
@@ -82,7 +85,7 @@ public sealed class TweenTests : WorldTest
         var sequence = new Node("owner").tweenSequence().wait(3).then(node.tweenY(10, 2));
         var waiting = single.completion();
         node.destroy();
-        step(10);
+        driver.step(10);
         Assert.False(single.isAlive || sequence.isAlive);
         Assert.False(single.isComplete || sequence.isComplete || waiting.IsCompleted);
     }
