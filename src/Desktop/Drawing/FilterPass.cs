@@ -9,7 +9,9 @@ internal sealed class FilterPass(GraphicsDevice device, QuadBatch batch)
     /// <summary>The light texture holds half the light, so that it can brighten the picture as well as darken it.</summary>
     private const float Stored = 0.5f;
 
-    private const float HazeInMiddle = 0.12f;
+    private const float HazeInMiddle = 0.06f;
+
+    private const float HazeFalloff = 2.5f;
 
     private static readonly BlendState MultiplyTwice = blend(Factor.DestinationColor, Factor.SourceColor);
     private static readonly BlendState Add = blend(Factor.One, Factor.One);
@@ -19,7 +21,7 @@ internal sealed class FilterPass(GraphicsDevice device, QuadBatch batch)
     private static readonly Sprite Haze = Stencil.disc(
         "haze",
         64,
-        far => float.Lerp(HazeInMiddle, 1, towardEdges(far))
+        far => float.Lerp(HazeInMiddle, 1, MathF.Pow(towardEdges(far), HazeFalloff))
     );
 
     private readonly Surface light = new(device);

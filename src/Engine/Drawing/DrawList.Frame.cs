@@ -113,7 +113,7 @@ public sealed partial class DrawList
             var pass = run.layer switch
             {
                 SortingLayer.Light => lightQuads,
-                SortingLayer.Overlay => unlitQuads,
+                SortingLayer.Effect or SortingLayer.Overlay => unlitQuads,
                 _ => litQuads,
             };
             pass.AddRange(CollectionsMarshal.AsSpan(drawn).Slice(run.start, run.count));

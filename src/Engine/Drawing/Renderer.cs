@@ -6,9 +6,9 @@ public enum SortingLayer
     Ground,
     Default,
     Character,
-    Effect,
 
-    /// <summary>Over the screen filter, and so never in the dark.</summary>
+    /// <summary>This and the next lie over the screen filter, and so are never in the dark.</summary>
+    Effect,
     Overlay,
 
     /// <summary>Seen only by the light camera.</summary>

@@ -1,0 +1,79 @@
+using StbImageSharp;
+
+namespace tests;
+
+/// <summary>Pixels from the real renderer, which runs in a process of its own because it must keep to one thread.</summary>
+public sealed class PictureTests
+{
+    [Theory]
+    [InlineData("1024x576")]
+    [InlineData("1333x701")]
+    [InlineData("800x600")]
+    public void NeighboursMeetWithoutASeam(string size)
+    {
+        var blocks =
+            from x in Enumerable.Range(-10, 20)
+            from y in Enumerable.Range(-6, 12)
+            select $"  /b{x},{y}: {{ at: [{x * 32}, {y * 32}], Water: {{ size: 32, color: [1, 1, 1, 0.5] }} }}";
+        var picture = shoot(
+            $"  /camera: {{ at: [0.25, -3.745], Camera: {{ size: 150 }} }}\n{string.Join('\n', blocks)}",
+            size
+        );
+        var across = Enumerable.Range(4, picture.Width - 8).Select(x => pixel(picture, x, picture.Height / 2));
+        var down = Enumerable.Range(4, picture.Height - 8).Select(y => pixel(picture, picture.Width / 2, y));
+        Assert.All(across.Concat(down), each => Assert.InRange(each.r, 125, 130));
+    }
+
+    [Fact]
+    public void TheFilterDarkensLampsBrightenAndEffectsStayClear()
+    {
+        var picture = shoot(
+            """
+              /camera: { Camera: { background: "808080", filter: { ambient: [1, 0.5, 0.5], color1: [-0.5, 0, 0], color0: [0.4, -0.2, 0] } } }
+              /lamp: { at: [0, 50], Light: { radius: 40 } }
+              /spark: { at: [0, -50], Water: { size: 8, layer: Effect } }
+            """,
+            "512x288"
+        );
+        var (middle, corner) = (pixel(picture, 256, 144), pixel(picture, 0, 0));
+        Assert.InRange(middle.b, 61, 67);
+        Assert.InRange(middle.r, 64, 75);
+        Assert.InRange(pixel(picture, 256, 94).b, 180, 196);
+        Assert.Equal((255, 255, 255), pixel(picture, 256, 194));
+        Assert.True(corner.r > 150 && corner.g < 25, $"the corner is {corner}");
+    }
+
+    private static (int r, int g, int b) pixel(ImageResult picture, int x, int y)
+    {
+        var at = (y * picture.Width + x) * 3;
+        return (picture.Data[at], picture.Data[at + 1], picture.Data[at + 2]);
+    }
+
+    private static ImageResult shoot(string nodes, string size)
+    {
+        var folder = Directory.CreateTempSubdirectory("ninedeep-").FullName;
+        try
+        {
+            var (content, file) = (Path.Combine(folder, "scene.yaml"), Path.Combine(folder, "shot.png"));
+            File.WriteAllText(content, $"scene Picture:\n{nodes}");
+            using var shot = new Running([
+                .. Running.program("Workbench"),
+                "shot",
+                "Picture",
+                "--bare",
+                "--content",
+                content,
+                "--size",
+                size,
+                "--out",
+                file,
+            ]);
+            Assert.True(shot.waitForExit() == 0, string.Join('\n', shot.lines));
+            return ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlue);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}

@@ -1,0 +1,141 @@
+using System.Runtime.InteropServices;
+using System.Threading;
+
+namespace tests;
+
+/// <summary>The real window on a virtual screen, worked from outside.</summary>
+public sealed class WindowTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("ninedeep-").FullName;
+    private readonly Running screen;
+    private readonly string display;
+
+    public WindowTests()
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "needs Xvfb and xdotool");
+        screen = new Running(["Xvfb", "-displayfd", "1", "-noreset", "-screen", "0", "1400x900x24"]);
+        display = ":" + screen.waitFor(line => int.TryParse(line, out _), "a display number");
+    }
+
+    public void Dispose()
+    {
+        screen.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void TapsClicksTextAndResizingArrive_WithNoSoundDevice()
+    {
+        using var game = open("CaveRoom", File.ReadAllText(Fixtures.caveRoom), ("ALSOFT_DRIVERS", "none"));
+        game.waitFor("screen (1024, 576)");
+        var window = xdotool("search --sync --name ^Ninedeep$")[0];
+        xdotool($"windowfocus --sync {window}");
+
+        // Pressed and released at once: polling would miss nearly all of them.
+        for (var i = 0; i < 10; i++)
+        {
+            xdotool("key --delay 0 Up");
+            game.waitFor("key Up");
+            xdotool($"mousemove --window {window} {100 + i} 76 click --delay 0 1");
+            game.waitFor($"click ({100 + i}, 499)");
+        }
+        xdotool("click 4");
+        game.waitFor("wheel 1");
+        xdotool("type Hi9");
+        foreach (var letter in "Hi9")
+            game.waitFor($"typed {letter}");
+
+        xdotool($"windowsize {window} 1 1");
+        game.waitFor(line => line.StartsWith("screen (512,"), "the smallest screen");
+        xdotool($"windowsize {window} 1024 768 windowmove {window} 0 0");
+        game.waitFor("screen (1024, 768)");
+        xdotool($"mousemove --window {window} 1000 7 click 1");
+        game.waitFor("click (1000, 760)");
+
+        game.terminate();
+        Assert.Equal(0, game.waitForExit());
+        Assert.Contains(game.lines, line => line.Contains("No sound device"));
+    }
+
+    [Fact]
+    public void TheTuneAndAnEffectReachTheSoundDevice()
+    {
+        var (tune, effect) = (record("cave", seconds: 2), record("explosion", seconds: 0.2));
+        Assert.True(tune >= 2 && effect >= 0.2, $"heard {tune} s of the tune and {effect} s of the effect");
+    }
+
+    [Fact]
+    public void ACrashNamesItsLogFile()
+    {
+        using var game = open("Broken", "scene Broken: { NoSuchThing: {} }", ("ALSOFT_DRIVERS", "null"));
+        var log = Path.Combine(folder, "errors.log");
+        Assert.Equal(1, game.waitForExit());
+        Assert.Contains(game.lines, line => line.Contains(log));
+        Assert.Contains("scene.yaml:1: unknown Component 'NoSuchThing'", File.ReadAllText(log));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":987")]
+    public void WithNoDisplayTheGameSaysSoAndFails(string? missing)
+    {
+        using var game = new Running(
+            [.. Running.program("Ninedeep"), "--data-dir", folder],
+            ("DISPLAY", missing),
+            ("WAYLAND_DISPLAY", null)
+        );
+        Assert.Equal(1, game.waitForExit());
+        Assert.Equal(["Ninedeep cannot start: there is no display to open a window on."], game.lines);
+    }
+
+    /// <summary>Plays a sound into a file until this much of it is heard, and tells how much was.</summary>
+    private double record(string sound, double seconds)
+    {
+        var (settings, recording) = (Path.Combine(folder, "alsoft.conf"), Path.Combine(folder, $"{sound}.wav"));
+        File.WriteAllText(
+            settings,
+            $"[general]\ndrivers=wave\nsample-type=int16\nchannels=stereo\nfrequency=44100\n[wave]\nfile={recording}\n"
+        );
+        var scene = $"scene Sound: {{ AudioSource: {{ clip: {sound}, playOnActivate: true }} }}";
+        using var game = open("Sound", scene, ("ALSOFT_CONF", settings), ("ALSOFT_DRIVERS", null));
+        game.waitFor("screen (1024, 576)");
+        for (var tries = 0; tries < 150 && audibleSeconds(recording) < seconds; tries++)
+            Thread.Sleep(200);
+        return audibleSeconds(recording);
+    }
+
+    private static double audibleSeconds(string recording)
+    {
+        const int HeaderSamples = 64,
+            Audible = 100;
+        var samples = MemoryMarshal.Cast<byte, short>(File.ReadAllBytes(recording)).ToArray();
+        return samples.Skip(HeaderSamples).Count(sample => int.Abs(sample) > Audible) / (2 * 44100.0);
+    }
+
+    private Running open(string scene, string content, params (string, string?)[] variables)
+    {
+        var file = Path.Combine(folder, "scene.yaml");
+        File.WriteAllText(file, content);
+        return new Running(
+            [
+                .. Running.program("Workbench"),
+                "window",
+                scene,
+                "--content",
+                file,
+                "--bare",
+                "--echo",
+                "--data-dir",
+                folder,
+            ],
+            [("DISPLAY", display), ("WAYLAND_DISPLAY", null), .. variables]
+        );
+    }
+
+    private string[] xdotool(string words)
+    {
+        using var tool = new Running(["xdotool", .. words.Split(' ')], ("DISPLAY", display));
+        Assert.Equal(0, tool.waitForExit());
+        return tool.lines;
+    }
+}

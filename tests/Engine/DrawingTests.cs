@@ -1,0 +1,84 @@
+using workbench;
+
+namespace tests;
+
+public sealed class DrawingTests
+{
+    [Fact]
+    public void QuadsGoByLayerOrderHeightAndAge_AndUnseenOnesAreDropped()
+    {
+        using var world = new Driver();
+        SpriteRenderer add(float id, SortingLayer layer, int order, float y)
+        {
+            var added = new Node("") { position = new Vec2(0, y) }.add<SpriteRenderer>();
+            (added.sprite, added.color.r, added.layer, added.order) = (Stencil.solid(), id, layer, order);
+            return added;
+        }
+        var removed = add(0, SortingLayer.Ground, 0, 0);
+        add(4, SortingLayer.Character, 1, 100);
+        add(3, SortingLayer.Character, 0, -50);
+        add(2, SortingLayer.Character, 0, 50);
+        add(1, SortingLayer.Ground, 9, -100);
+        add(0, SortingLayer.Character, 0, 500);
+        add(5, SortingLayer.Character, 1, 100);
+        removed.enabled = false;
+
+        var list = new DrawList();
+        list.collect();
+        Assert.Equal([1, 2, 3, 4, 5], list.lit.ToArray().Select(quad => quad.color.r));
+    }
+
+    [Fact]
+    public void ClippingCutsThePictureWithTheQuad()
+    {
+        using var world = new Driver();
+        var list = new DrawList();
+        list.collect();
+        list.clip = new Area(104, 0, 500, 110);
+        list.sprite(
+            new Sprite(new Figure("sheet"), 30, 40, 8, 8, Vec2.zero),
+            Affine.of(new(100, 100), 0, new(2, 2)),
+            Color.white
+        );
+
+        var quad = Assert.Single(list.overlay.ToArray());
+        Assert.Equal(new Area(32, 43, 6, 5), quad.source);
+        Assert.Equal(Affine.of(new(104, 100), 0, new(12, 10)), quad.place);
+    }
+
+    [Fact]
+    public void AnImageEffectRunsWithNoWindow_UntilItIsSwitchedOff()
+    {
+        using var world = new Driver();
+        var effect = new Node("camera").add<Camera>().node.add<CountingEffect>();
+        var list = new DrawList();
+        world.step(3);
+        list.collect();
+        Assert.NotNull(list.filter);
+
+        effect.enabled = false;
+        world.step();
+        list.collect();
+        Assert.Equal((3, null), (effect.calls, list.filter));
+    }
+
+    [Fact]
+    public void GlyphsSitOnTheBaseline_AndAMissingOneStillTakesRoom()
+    {
+        Assert.Equal(new Area(0, 0, 7, 11), Font.normal.glyph('A')!.bounds);
+        Assert.Equal(-2, Font.normal.glyph('g')!.bounds.y);
+        Assert.All("ñãỆあ龍", letter => Assert.True(Font.normal.has(letter) && Font.small.has(letter)));
+        Assert.Same(Font.normal.glyph('?'), Font.normal.glyph('\u0e01'));
+    }
+
+    private sealed class CountingEffect : Component, IImageEffect
+    {
+        public int calls { get; private set; }
+
+        public ScreenFilter onImageEffect()
+        {
+            calls++;
+            return new ScreenFilter();
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace tests;
+
+/// <summary>Content that only tests use.</summary>
+internal static class Fixtures
+{
+    public static string caveRoom => Path.Combine(AppContext.BaseDirectory, "Fixtures", "cave-room.yaml");
+}
