@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace desktop;
@@ -53,6 +54,14 @@ public static class Launcher
                 hasWorkerThread = true,
             }
         );
+
+        // Ends the run in good order, so that a save under way is finished.
+        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, quit);
+        using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, quit);
+
+        // Probing for a Wayland that is not there prints an error of its own.
+        if (OperatingSystem.IsLinux() && !hasVariable("WAYLAND_DISPLAY"))
+            Sdl.setHint(Sdl.VideoDriverHint, "x11,offscreen");
         using var window = new MainWindow(start);
 
         // A display that is named but does not answer: the window library would carry on unseen.
@@ -61,6 +70,13 @@ public static class Launcher
         window.Run();
         World.shutDown();
         return 0;
+    }
+
+    /// <summary>A second signal is left to end the process, in case it hangs.</summary>
+    private static void quit(PosixSignalContext signal)
+    {
+        signal.Cancel = !World.isQuitRequested;
+        World.quit();
     }
 
     private static bool hasVariable(string name) => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(name));

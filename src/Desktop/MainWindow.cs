@@ -55,6 +55,8 @@ internal sealed class MainWindow : Game
 
     protected override void Update(GameTime time)
     {
+        if (World.isQuitRequested)
+            Exit();
         if (isMinimised != Sdl.isMinimised(Window.Handle))
             World.setApplicationPaused(isMinimised = !isMinimised);
 
@@ -73,8 +75,6 @@ internal sealed class MainWindow : Game
         for (; steps > 0 && !World.isQuitRequested; steps--)
             World.step();
         speaker?.feed();
-        if (World.isQuitRequested)
-            Exit();
     }
 
     protected override void Draw(GameTime time) => painter.paint(Window.ClientBounds.Size);

@@ -5,6 +5,8 @@ namespace desktop;
 /// <summary>The few calls into SDL, which lies under the window library, that the library does not pass on.</summary>
 internal static class Sdl
 {
+    public const string VideoDriverHint = "SDL_VIDEODRIVER";
+
     private const string Library = "SDL2";
 
     static Sdl() =>

@@ -34,7 +34,7 @@ public static class Photographer
     private static Studio openStudio()
     {
         if (OperatingSystem.IsLinux())
-            Sdl.setHint("SDL_VIDEODRIVER", "offscreen");
+            Sdl.setHint(Sdl.VideoDriverHint, "offscreen");
         var game = new Game();
         var graphics = new GraphicsDeviceManager(game);
         ((IGraphicsDeviceManager)graphics).CreateDevice();
