@@ -12,6 +12,7 @@ internal sealed class TilePainter(TileSet set)
     private const float FootShadow = 3;
     private const float RimWidth = 13;
     private const float BankHeight = 9;
+    private const float CornerRadius = 7;
     private const float Far = 99;
     private static readonly Vector2 Middle = new(Block / 2f);
 
@@ -32,7 +33,10 @@ internal sealed class TilePainter(TileSet set)
     {
         Surface top = set.second ?? main;
         float inside = insideBy(p, sides, main, FootShadow);
-        if (inside < 0)
+        // The side of a tall wall may meet another wall's face, so no floor may show there.
+        bool isFlank =
+            set.form == TileForm.Tall && insideBy(p, sides & (Sides.Up | Sides.Down), main, FootShadow) > CornerRadius;
+        if (inside < 0 && !isFlank)
             return ground(
                 p,
                 sides.HasFlag(Sides.Up) && p.Y > Block - FootShadow * 2 ? 0
@@ -54,7 +58,7 @@ internal sealed class TilePainter(TileSet set)
                 ? (p.Y + Block) / (faceTop + Block)
                 : p.Y / (isLower ? Block + FaceInSharedBlock : faceTop);
             float light =
-                float.Lerp(-0.9f, 0.25f, float.Min(height * 1.7f, 1))
+                float.Lerp(-1.1f, 0, float.Min(height * 1.7f, 1))
                 + (sides.HasFlag(Sides.Right) && p.X > Block - 5 ? -0.5f : 0);
             if (p.Y > faceTop - 2)
                 light -= p.Y > faceTop - 1 ? 1.6f : 0.7f;
@@ -69,7 +73,7 @@ internal sealed class TilePainter(TileSet set)
             1
         );
         float deep = set.second?.tone ?? -0.55f;
-        float rim = float.Max(deep + 0.5f, 2) + (fromRim < 1 ? 0.6f : 0);
+        float rim = float.Max(deep + 0.5f, 2.25f) + (fromRim < 1 ? 0.6f : 0);
         return colour(
             top,
             float.Lerp(rim, deep, sunk) + top.relief(p, 0.8f) * float.Lerp(1, deep < 0 ? 0.22f : 0.7f, sunk)
@@ -122,7 +126,7 @@ internal sealed class TilePainter(TileSet set)
             sides.HasFlag(side) ? distance - raggedness(along, edge, (int)side) : Far;
         float across = float.Min(from(Sides.Left, p.X, p.Y), from(Sides.Right, Block - p.X, p.Y));
         float upright = float.Min(from(Sides.Down, p.Y - footroom, p.X), from(Sides.Up, Block - p.Y, p.X));
-        float radius = edge.isBuilt ? 2 : 7;
+        float radius = edge.isBuilt ? 2 : CornerRadius;
         return across < radius && upright < radius
             ? radius - new Vector2(radius - across, radius - upright).Length()
             : float.Min(across, upright);

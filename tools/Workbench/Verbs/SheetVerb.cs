@@ -5,7 +5,7 @@ using bake.art;
 namespace workbench;
 
 /// <summary>Draws figures on one labelled picture.</summary>
-public sealed class SheetVerb : Verb
+internal sealed class SheetVerb : Verb
 {
     private readonly Argument<string> subjects;
     private readonly Option<string> output;
@@ -19,7 +19,7 @@ public sealed class SheetVerb : Verb
             "name",
             "figures, files or folders of the content, with commas; hero:Run for some clips"
         );
-        output = option("--out", "the PNG to write", "sheet.png");
+        output = option("--out", "the PNG to write", "artifacts/sheet.png");
         zoom = option<int>("--zoom", "how many times enlarged; by default as many as fit");
         firstOnly = option<bool>("--first", "only the first picture of each figure");
     }
