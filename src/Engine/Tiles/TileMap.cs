@@ -72,18 +72,17 @@ public sealed class TileMap : Renderer, IValidated
         var origin = node.position;
         var seen = Area.around(list.visible.center, list.visible.size + Vec2.one * (2 * Overhang));
         var shown = cellsUnder(seen, origin);
-        var time = (float)(Time.elapsed * Time.FullFrameRate);
         var first = Vec2Int.floor(origin / cellSize);
         for (var y = shown.lastY; y >= shown.y; y--)
         for (var x = shown.x; x <= shown.lastX; x++)
         {
             var cell = new Vec2Int(x, y);
-            if (getTile(cell) is not { } tile || tile.spriteAt(first + cell, time) is not { } sprite)
+            if (getTile(cell) is not { } tile)
                 continue;
             var place = origin + (cell + Vec2.one / 2) * cellSize + tile.offset;
             if (isUpright)
                 list.sortAt(place.y + sortOffset);
-            list.sprite(sprite, Affine.at(place), color * tile.color);
+            tile.draw(list, first + cell, place, color);
         }
     }
 
