@@ -1,0 +1,13 @@
+namespace services;
+
+/// <summary>The screens of the local services, which the game draws for them.</summary>
+public interface IServiceScreens
+{
+    void showAchievements(IReadOnlySet<string> unlocked);
+
+    /// <summary>The best scores of every board, highest first.</summary>
+    void showLeaderboards(IReadOnlyList<Score> scores);
+
+    /// <summary>Plays the interlude, then tells whether the player sat through it.</summary>
+    void showInterlude(Action<bool> onEnded);
+}
