@@ -6,7 +6,6 @@ namespace bake.art;
 internal sealed class Painter
 {
     private const int GradientBands = 12;
-    private static readonly (int x, int y)[] Neighbours = [(0, 1), (-1, 0), (1, 0), (0, -1)];
     private readonly List<Stamp> stamps;
     private readonly Picture picture;
 
@@ -35,21 +34,26 @@ internal sealed class Painter
         if (outline is { } ink)
             foreach (var (x, y) in picture.places)
                 if (solid[x, y].W == 0)
-                    picture.blend(x, y, new(ink, Neighbours.Max(step => solid[x + step.x, y + step.y].W)));
+                    picture.blend(x, y, new(ink, solidBeside(x, y)));
         return picture.fill(
             (x, y) => isDissolved(x, y, whole) ? default : picture[x, y] with { W = picture[x, y].W * whole.alpha }
         );
     }
 
+    private float solidBeside(int x, int y) =>
+        float.Max(float.Max(solid[x - 1, y].W, solid[x + 1, y].W), float.Max(solid[x, y - 1].W, solid[x, y + 1].W));
+
     private static bool isDissolved(int x, int y, Tweak look) =>
         look.dissolve > 0 && new Noise(Noise.Endless, look.seed).hash(x >> 1, y >> 1) < look.dissolve;
+
+    private static Stamp? topmost(List<Stamp> among, int x, int y) => among.FindLast(stamp => stamp.covers(x, y));
 
     private void paint(Stamp stamp)
     {
         Part part = stamp.part;
         List<Stamp>? hosts =
             part.clippedTo == null ? null : stamps.FindAll(other => part.clippedTo.Contains(other.part.name));
-        Stamp? hostAt(int x, int y) => hosts == null ? stamp : hosts.FindLast(host => host.covers(x, y));
+        Stamp? hostAt(int x, int y) => hosts == null ? stamp : topmost(hosts, x, y);
         bool shows(int x, int y) => stamp.covers(x, y) && hostAt(x, y) != null && !isDissolved(x, y, stamp.look);
         bool castsShadow = stamp.isShaded && stamp.look.alpha >= 1 && !part.isSoft && !part.takesHostShading;
 
@@ -59,7 +63,7 @@ internal sealed class Painter
                 paintPixel(stamp, part.takesHostShading ? hostAt(x, y)! : stamp, x, y);
             else if (solid[x, y].W == 0)
                 continue;
-            else if (part.hasEdge && Neighbours.Any(step => shows(x + step.x, y + step.y)))
+            else if (part.hasEdge && (shows(x - 1, y) || shows(x + 1, y) || shows(x, y - 1) || shows(x, y + 1)))
                 picture.blend(x, y, new(stamp.paint.ramp.at(-0.6f), stamp.look.alpha));
             else if (castsShadow && shadowed[x, y].W > 0 && (shows(x, y + 1) || shows(x - 1, y)))
                 picture[x, y] = shadowed[x, y];

@@ -35,10 +35,11 @@ internal sealed class Picture(int left, int bottom, int width, int height)
 
     public void blend(int x, int y, Vector4 over)
     {
+        if (over.W <= 0)
+            return;
         Vector4 under = this[x, y];
         float alpha = over.W + under.W * (1 - over.W);
-        if (over.W > 0)
-            this[x, y] = Vector4.Lerp(under, over, over.W / alpha) with { W = alpha };
+        this[x, y] = Vector4.Lerp(under, over, over.W / alpha) with { W = alpha };
     }
 
     public void draw(Picture other, int atX, int atY, int zoom = 1)
@@ -50,8 +51,8 @@ internal sealed class Picture(int left, int bottom, int width, int height)
 
     public Picture fill(Func<int, int, Vector4> colourAt)
     {
-        foreach (var (x, y) in places)
-            this[x, y] = colourAt(x, y);
+        for (int i = 0; i < pixels.Length; i++)
+            pixels[i] = colourAt(left + i % width, bottom + i / width);
         return this;
     }
 
