@@ -11,24 +11,12 @@ public static class Photographer
     /// <summary>What a window of this size would show: red, green, blue and alpha bytes, top row first.</summary>
     public static byte[] take(int width, int height)
     {
-        paint(width, height);
-        var pixels = new byte[width * height * 4];
-        studio.Value.window.texture.GetData(pixels);
-        return pixels;
-    }
-
-    /// <summary>Draws a frame and waits until the device has finished it.</summary>
-    public static void drawAndWait(int width, int height)
-    {
-        paint(width, height);
-        studio.Value.window.texture.GetData(0, new Rectangle(0, 0, 1, 1), new DeviceColor[1], 0, 1);
-    }
-
-    private static void paint(int width, int height)
-    {
         var (painter, window, _) = studio.Value;
         window.open(width, height);
         painter.paint(new Point(width, height), window.texture);
+        var pixels = new byte[width * height * 4];
+        window.texture.GetData(pixels);
+        return pixels;
     }
 
     private static Studio openStudio()
