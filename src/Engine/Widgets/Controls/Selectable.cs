@@ -12,8 +12,6 @@ public abstract class Selectable : Widget
     /// <summary>The image that shows the state; none for the one on its own node.</summary>
     public Image? target;
 
-    public Sprite? pressedSprite;
-
     /// <summary>Shown at full strength instead of greying out: the look of the tab that is open.</summary>
     public Sprite? disabledSprite;
 
@@ -58,6 +56,8 @@ public abstract class Selectable : Widget
     {
         if (!interactable && disabledSprite is null)
             setting.opacity *= DisabledOpacity;
+        if (interactable && isPressed && this is Button)
+            setting.toScreen *= Affine.at(Vec2.down);
     }
 
     internal override void onLayout()

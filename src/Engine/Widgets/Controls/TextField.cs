@@ -11,11 +11,10 @@ public sealed class TextField : Selectable
     private const double BlinkSeconds = 0.5;
     private const char Backspace = '\b';
 
+    /// <summary>Its first child, if it has one, is the caret.</summary>
     public Text display = null!;
-    public Text? placeholder;
 
-    /// <summary>A child of the display.</summary>
-    public Node? caret;
+    public Text? placeholder;
 
     /// <summary>0 for no limit.</summary>
     public int characterLimit;
@@ -36,6 +35,8 @@ public sealed class TextField : Selectable
     public Observable<string> edited => edits;
 
     public bool isEditing => editing == this;
+
+    private Node? caret => display.node.children.Count > 0 ? display.node.children[0] : null;
 
     [Designer]
     public string text
