@@ -69,10 +69,7 @@ public abstract class Selectable : Widget
         var wanted = isCurrentTab ? Color.white : stateColor() * colors.multiplier;
         var fades = isTinted && colors.fadeDuration > 0;
         face.tint = Color.lerp(face.tint, wanted, fades ? Time.delta / colors.fadeDuration : 1);
-        face.stateSprite =
-            !interactable ? disabledSprite
-            : isPressed ? pressedSprite
-            : null;
+        face.stateSprite = interactable ? null : disabledSprite;
         isTinted = true;
     }
 
