@@ -1,0 +1,29 @@
+namespace app;
+
+/// <summary>A pooled object's handle on its place in the pool.</summary>
+public interface DisposableWork
+{
+    PooledObject behavior { get; }
+    bool isDisposed { get; }
+    void dispose();
+}
+
+/// <summary>A scene object that can be switched off and handed out again instead of being destroyed.</summary>
+public class PooledObject : Component
+{
+    /// <summary>None for an object that was placed in a scene or instantiated directly.</summary>
+    public DisposableWork? work { get; set; }
+
+    public bool isPooled => work != null;
+    public bool isDisposed => work != null && work.isDisposed;
+
+    /// <summary>Goes back to the pool. False when there is none: the caller then destroys the object.</summary>
+    public virtual bool dispose()
+    {
+        work?.dispose();
+        return isPooled;
+    }
+
+    /// <summary>Runs each time the pool hands the object out.</summary>
+    public virtual void initialize() { }
+}
