@@ -1,0 +1,97 @@
+namespace app;
+
+// The time of day, and the pets that grow by it.
+public partial class SystemManager
+{
+    const float SecondsBetweenTimeRequests = 15;
+
+    float timer;
+    double currentSec;
+    long lastGetTime;
+    bool initializeFarm;
+    float farmExpAddTimer;
+
+    /// <summary>The time service's clock in seconds; 0 until it has first answered.</summary>
+    public long currentTime { get; private set; }
+
+    /// <summary>Whether <see cref="currentTime"/> is known and running.</summary>
+    public bool bGetTime { get; private set; }
+
+    /// <summary>The pet that comes along.</summary>
+    public PetData.Work? pet { get; private set; }
+
+    public void setupPet() => pet = petData.petID == 0 ? null : petData.find(petData.petID);
+
+    public void takePet(PetData.Work pet) => (this.pet, petData.petID) = (pet, pet.uniqueID);
+
+    public void removePet() => (pet, petData.petID) = (null, 0);
+
+    public long getCurrentTime() => lastGetTime + (long)(engine.Time.elapsed - currentSec);
+
+    public void onGetTime(long? time)
+    {
+        if (time is not { } now)
+            return;
+        currentTime = lastGetTime = now;
+        currentSec = engine.Time.elapsed;
+        bGetTime = true;
+        Log.info($"CurrentTime:{now}");
+    }
+
+    public void updateTime()
+    {
+        if (!bGetTime)
+        {
+            askForTimeWhenDue();
+            return;
+        }
+        currentTime = getCurrentTime();
+        if (initializeFarm || playMode == PlayMode.PrivacyPolicy || !mayWriteRecords)
+            return;
+        initializeFarm = true;
+        calcurateFarmExp();
+        requestSave(true, AppSaveData.SaveOption.Normal);
+    }
+
+    /// <summary>Gives the pets what they earned while the game was closed.</summary>
+    public void calcurateFarmExp()
+    {
+        foreach (var each in petData.works.Where(each => each.lastTime != 0))
+        {
+            long secondsAway = long.Max(currentTime - each.lastTime, 0);
+            each.addExp(int.CreateSaturating(secondsAway / app.MasterTable.FarmExpAddTime));
+            each.lastTime = currentTime;
+        }
+    }
+
+    public void updateFarm()
+    {
+        farmExpAddTimer += engine.Time.delta;
+        if (farmExpAddTimer < app.MasterTable.FarmExpAddTime)
+            return;
+        farmExpAddTimer -= app.MasterTable.FarmExpAddTime;
+        foreach (var each in petData.works)
+        {
+            each.addExp(1);
+            if (bGetTime)
+                each.lastTime = currentTime;
+            else if (each.lastTime != 0)
+                each.lastTime += app.MasterTable.FarmExpAddTime;
+        }
+    }
+
+    protected override void onApplicationPause(bool isPaused)
+    {
+        if (!isPaused)
+            (bGetTime, timer) = (false, 0);
+    }
+
+    void askForTimeWhenDue()
+    {
+        timer -= engine.Time.delta;
+        if (timer > 0)
+            return;
+        timer = SecondsBetweenTimeRequests;
+        Time.GetTimestamp(onGetTime);
+    }
+}
