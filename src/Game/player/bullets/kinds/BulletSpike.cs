@@ -1,0 +1,38 @@
+using app.bullet.action;
+
+namespace app.bullet;
+
+/// <summary>A spiked seed that drops from above, lies glowing and bursts.</summary>
+public class BulletSpike : Bullet
+{
+    const float GlowFrames = 60;
+    const int Blast = 0;
+
+    public override void initialize()
+    {
+        base.initialize();
+        requestShadow();
+        shadow!.setSize(0);
+        shadow.setDrawPriority(-1);
+    }
+
+    protected override void setupActions()
+    {
+        addBulletAtion(new action.RequestCommonSE(SEManager.SEType.Fall00));
+        addBulletAtion(new Drop { targetY = GlobalRandom.range((-6).block(), (-4).block()) });
+        addBulletAtion(
+            new ColorAnimation
+            {
+                sc = Color.white,
+                ec = Color.red,
+                duration = GlowFrames,
+            }
+        );
+        addBulletAtion(new action.Timer { maxTime = GlowFrames });
+        addBulletAtion(new ReleaseShadow());
+        addBulletAtion(new Collision { id = Blast });
+        addBulletAtion(new action.RequestCommonSE(SEManager.SEType.Explode00));
+        addBulletAtion(new RequestAnimation());
+        addBulletAtion(new KillOld());
+    }
+}

@@ -1,0 +1,65 @@
+namespace app.bullet.action;
+
+/// <summary>An entry of the plain list of steps that a bullet works through one after another.</summary>
+public class BulletActionOld
+{
+    public enum Result
+    {
+        Continue,
+        Finish,
+        Interruption,
+    }
+
+    public Bullet owner { get; set; } = null!;
+
+    /// <summary>Inside a container: is updated again after it has finished.</summary>
+    public bool always { get; set; }
+
+    public float deltaTime => owner.deltaTime;
+
+    public virtual void start() { }
+
+    public virtual Result update() => Result.Finish;
+}
+
+/// <summary>Runs its steps side by side until none of them goes on.</summary>
+public class ActionContainer : BulletActionOld
+{
+    readonly List<BulletActionOld> actions = [];
+    readonly List<bool> flags = [];
+
+    public ActionContainer add(BulletActionOld step)
+    {
+        actions.Add(step);
+        flags.Add(false);
+        return this;
+    }
+
+    public override void start()
+    {
+        for (int i = 0; i < actions.Count; i++)
+        {
+            flags[i] = false;
+            actions[i].owner = owner;
+            actions[i].start();
+        }
+    }
+
+    public override Result update()
+    {
+        var outcome = Result.Finish;
+        for (int i = 0; i < actions.Count; i++)
+        {
+            if (flags[i])
+                continue;
+            var result = actions[i].update();
+            if (result == Result.Interruption)
+                return result;
+            if (result == Result.Continue)
+                outcome = result;
+            else
+                flags[i] = !actions[i].always;
+        }
+        return outcome;
+    }
+}

@@ -1,0 +1,48 @@
+namespace app.bullet.action;
+
+/// <summary>Circles the bullet's target point, beginning at the angle of its heading.</summary>
+public class Orbital(float speed, float radius) : BulletAction
+{
+    float angle;
+
+    public override void start()
+    {
+        always = true;
+        base.start();
+        angle = cachedBullet.moveDirection;
+    }
+
+    public override void update()
+    {
+        angle += speed * deltaTime;
+        cachedBullet.position = cachedBullet.targetPos + Vec2.fromAngle(angle) * radius;
+    }
+}
+
+/// <summary>Circles the bullet's target model clockwise from above, until that model is gone.</summary>
+public class Circular : BulletAction
+{
+    const float Speed = 0.15f;
+
+    float timer;
+
+    public float radius { get; set; } = 1.5f.block();
+
+    public override void start()
+    {
+        base.start();
+        timer = 0;
+    }
+
+    public override void update()
+    {
+        var target = cachedBullet.targetModel;
+        if (target == null)
+        {
+            isFinished = true;
+            return;
+        }
+        timer += deltaTime * Speed;
+        cachedBullet.position = target.position + new Vec2(MathF.Sin(timer), MathF.Cos(timer)) * radius;
+    }
+}

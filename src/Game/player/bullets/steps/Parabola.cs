@@ -1,0 +1,61 @@
+namespace app.bullet.action;
+
+/// <summary>Lobs the bullet to its target point, over a shadow and toward a warning marker.</summary>
+public class Parabola : BulletAction
+{
+    const float ShadowSize = 32;
+    static readonly Vec2 ShadowOffset = new(0, -GameDef.BlockSizeHF);
+
+    Vec2 startPos;
+    Vec2 endPos;
+    float timer;
+    SpriteShadow? shadow;
+    BulletWarning? warning;
+
+    public float maxHeight { get; set; }
+    public float maxTime { get; set; }
+
+    public override void start()
+    {
+        base.start();
+        timer = 0;
+        startPos = cachedBullet.position;
+        endPos = cachedBullet.targetPos;
+        shadow = GameManager.Instance.createShadow();
+        shadow.setBaseSize(ShadowSize);
+        warning = GameManager.Instance.setWarning(endPos);
+        cachedBullet.lob = this;
+        place(0);
+    }
+
+    public override void update()
+    {
+        timer += deltaTime;
+        isFinished = timer >= maxTime;
+        if (isFinished)
+            cachedBullet.position = endPos;
+        else
+            place(timer / maxTime);
+    }
+
+    void place(float t)
+    {
+        var ground = Vec2.lerp(startPos, endPos, t);
+        float height = MathF.Sin(t * MathF.PI);
+        cachedBullet.position = ground + new Vec2(0, height * maxHeight);
+        if (shadow == null)
+            return;
+        shadow.node.position = ground + ShadowOffset;
+        shadow.setSize(1 - height / 2);
+    }
+
+    public override void end()
+    {
+        if (shadow != null)
+            shadow.dispose();
+        if (warning != null)
+            warning.dispose();
+        shadow = null;
+        warning = null;
+    }
+}

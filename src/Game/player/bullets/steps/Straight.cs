@@ -1,0 +1,67 @@
+namespace app.bullet.action;
+
+/// <summary>Flies along the bullet's facing until it is <see cref="distance"/> from where it began.</summary>
+public class Straight : BulletAction
+{
+    const float RimGap = 0.01f;
+
+    Vec2 startPos;
+
+    public float distance { get; set; }
+    public float speed { get; set; }
+    public bool evadeArea { get; set; } = true;
+
+    public override void start()
+    {
+        base.start();
+        startPos = cachedBullet.position;
+    }
+
+    public override void update()
+    {
+        var position = cachedBullet.position;
+        var heading = Vec2.fromAngle(cachedBullet.rotationZ);
+        float left = distance - position.lengthXY(startPos);
+        float step = speed * deltaTime;
+        isFinished = left <= step;
+        cachedBullet.position = isFinished ? position + heading * left : meetEraser(position + heading * step);
+    }
+
+    Vec2 meetEraser(Vec2 next)
+    {
+        var eraser = GameManager.Instance.bulletEraser;
+        if (!evadeArea || eraser == null || !eraser.contains(next))
+            return next;
+        if (cachedBullet.evade == Bullet.EvadeType.Break)
+            eraser.broken = true;
+        if (cachedBullet.evade != Bullet.EvadeType.Evade)
+            return next;
+        var centre = eraser.node.position;
+        var rim = centre + (next - centre).normalized * (eraser.radius + RimGap);
+        cachedBullet.aim((rim - cachedBullet.position).angle);
+        return rim;
+    }
+}
+
+/// <summary>A straight flight that starts a little off its aim and bends to one side.</summary>
+public class Curve : Straight
+{
+    const float Scatter = 0.25f;
+    const float LeastBend = 0.01f;
+
+    float addZ;
+
+    public override void start()
+    {
+        base.start();
+        cachedBullet.rotationZ += AppRandom.range(AppRandom.freeRandom, -Scatter, Scatter);
+        float bend = AppRandom.range(AppRandom.freeRandom, -LeastBend, LeastBend);
+        addZ = bend < 0 ? bend - LeastBend : bend + LeastBend;
+    }
+
+    public override void update()
+    {
+        base.update();
+        cachedBullet.rotationZ += addZ * deltaTime;
+    }
+}

@@ -1,0 +1,25 @@
+using app.bullet.action;
+
+namespace app.bullet.cyclone.action;
+
+/// <summary>Draws the ordinary monsters nearby toward the bullet, a unit each frame.</summary>
+public class Cyclone : BulletAction
+{
+    const float Reach = 3 * GameDef.BlockSizeF;
+    const float ImmovableWeight = 1000;
+
+    public override void update()
+    {
+        foreach (var enemy in EnemyManager.Instance.enemyWorks)
+        {
+            var way = cachedBullet.cog - enemy.cog;
+            if (canBePulled(enemy) && way.sqrLength <= Reach * Reach)
+                enemy.position += way.normalized * deltaTime;
+        }
+    }
+
+    static bool canBePulled(Enemy enemy) =>
+        enemy.category != GameModel.Category.Player
+        && !(enemy.isBoss || enemy.isElite || enemy.isTrap)
+        && enemy.characterParameter is { DefaultWeight: >= 0 and < ImmovableWeight };
+}

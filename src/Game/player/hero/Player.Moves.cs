@@ -1,0 +1,86 @@
+namespace app;
+
+public partial class Player
+{
+    const float StepEvery = 22;
+    const int GrassPrints = 0;
+    const int GroundPrints = 1;
+
+    float footStepTimer;
+    CustomTile.TileAttribute oldAttribute = CustomTile.TileAttribute.None;
+
+    public float getSpeed() => MoveSpeed * table.getSpeed(inventory.moveSpeed, inventory.orbAgilityRate);
+
+    /// <summary>Turns the hero, mirroring his picture when he looks to the left.</summary>
+    public void face(float angle)
+    {
+        moveDirection = angle.normalizeRad();
+        flipSplite(MathF.Abs(moveDirection) > Math.PIDIV2);
+    }
+
+    bool checkActions() => checkGuard() || checkAttack() || checkArts();
+
+    void updateWait()
+    {
+        if (!bindControl && !checkActions() && input.isMoveInput)
+            setState(State.Run);
+    }
+
+    void updateRun()
+    {
+        if (!bindControl && checkActions())
+            return;
+        if (!bindControl && input.isMoveInput)
+            updateRunCore();
+        else
+            gotoWait();
+    }
+
+    void updateRunCore()
+    {
+        face(input.inputDirection);
+        direction = getDirection();
+        if (knockBack <= 0)
+            position += Vec2.fromAngle(moveDirection, getSpeed() * deltaTime);
+        setFootStep(astar == null ? CustomTile.TileAttribute.Ground : astar.getAttribute(position));
+    }
+
+    void setFootStep(CustomTile.TileAttribute floor)
+    {
+        footStepTimer -= DeltaTimeController.getDeltaTime(DeltaTimeController.Type.Game);
+        if (footStepTimer <= 0)
+        {
+            SEManager.RequestSE(stepSound(floor));
+            footStepTimer += StepEvery;
+        }
+        setPrints(floor);
+    }
+
+    static SEManager.SEType stepSound(CustomTile.TileAttribute floor) =>
+        floor switch
+        {
+            CustomTile.TileAttribute.Brick => SEManager.SEType.FootStepBrick,
+            CustomTile.TileAttribute.Wood => SEManager.SEType.FootStepWood,
+            CustomTile.TileAttribute.Grass => SEManager.SEType.FootStepGrass,
+            _ => SEManager.SEType.FootStepDefault,
+        };
+
+    void setPrints(CustomTile.TileAttribute floor)
+    {
+        if (floor == oldAttribute)
+            return;
+        oldAttribute = floor;
+        foreach (var prints in FootPrint)
+            prints.stop();
+        if (floor is CustomTile.TileAttribute.Ground or CustomTile.TileAttribute.Brick)
+            FootPrint[GroundPrints].play();
+        else if (floor == CustomTile.TileAttribute.Grass)
+            FootPrint[GrassPrints].play();
+    }
+
+    void finishRun()
+    {
+        setPrints(CustomTile.TileAttribute.None);
+        footStepTimer = 0;
+    }
+}
