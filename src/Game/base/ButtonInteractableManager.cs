@@ -1,0 +1,7 @@
+// PENDING
+namespace app;
+
+public class ButtonInteractableManager : Singleton<ButtonInteractableManager>
+{
+    public bool isInteractable { get; private set; }
+}
