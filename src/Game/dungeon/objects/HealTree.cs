@@ -20,7 +20,7 @@ public sealed class HealTree : Character
         hasBurst = true;
         for (var i = 0; i < Heals; i++)
             GameManager.Instance.setHeal(position, DropHeal.Type.HP);
-        data.flag |= CollisionContoller.DamageData.DamageFlag.NoDamageValue;
+        data.addFlag(CollisionContoller.DamageData.DamageFlag.NoDamageValue);
         setDamageEffect(data);
         node.destroy();
     }
