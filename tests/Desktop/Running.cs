@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Threading;
 
 namespace tests;
 
@@ -11,6 +12,7 @@ internal sealed class Running : IDisposable
     private readonly Process process;
     private readonly BlockingCollection<string> unread = [];
     private readonly ConcurrentQueue<string> all = [];
+    private int openStreams = 2;
 
     /// <param name="variables">A null value takes the variable away.</param>
     public Running(string[] command, params (string name, string? value)[] variables)
@@ -71,9 +73,12 @@ internal sealed class Running : IDisposable
 
     private void receive(object sender, DataReceivedEventArgs e)
     {
-        if (e.Data is null)
-            return;
-        all.Enqueue(e.Data);
-        unread.Add(e.Data);
+        if (e.Data is { } line)
+        {
+            all.Enqueue(line);
+            unread.Add(line);
+        }
+        else if (Interlocked.Decrement(ref openStreams) == 0)
+            unread.CompleteAdding();
     }
 }

@@ -91,7 +91,10 @@ public sealed class Font : IContentValue<Font>
             for (var x = 0; x < width; x++)
                 sheet.paint(corner.x + x, corner.y + y, (row >> (bitsInRow - 1 - x)) & 1);
         }
-        return new Glyph(advance, new Sprite(sheet.figure, corner.x, corner.y, width, height, new Vec2(-left, -bottom)));
+        return new Glyph(
+            advance,
+            new Sprite(sheet.figure, corner.x, corner.y, width, height, new Vec2(-left, -bottom))
+        );
     }
 
     /// <summary>Finds room on the sheet, row by row, with a clear pixel between glyphs.</summary>

@@ -26,7 +26,21 @@ internal sealed class Layer
 
     public Layer(Doc line)
     {
-        var words = new Words(line, "vol", "at", "times", "gap", "attack", "hold", "low", "q", "drive", "vibrato", "tremolo", "rate");
+        var words = new Words(
+            line,
+            "vol",
+            "at",
+            "times",
+            "gap",
+            "attack",
+            "hold",
+            "low",
+            "q",
+            "drive",
+            "vibrato",
+            "tremolo",
+            "rate"
+        );
         if (words.plain is not [var waveName, var pitches, var duration])
             throw line.error("a layer is a wave, a pitch and seconds, like 'sine 180>50 0.12'");
 
@@ -56,7 +70,11 @@ internal sealed class Layer
         var seed = 0u;
         foreach (var layer in layers)
             for (var n = 0; n < layer.notes.Length; n++)
-                sound.add(layer.play(layer.notes[n], seed += 0x9E3779B9), Signal.frames(layer.start + layer.gap * n), layer.volume);
+                sound.add(
+                    layer.play(layer.notes[n], seed += 0x9E3779B9),
+                    Signal.frames(layer.start + layer.gap * n),
+                    layer.volume
+                );
         return sound;
     }
 

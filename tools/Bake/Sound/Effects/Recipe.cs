@@ -55,7 +55,9 @@ internal sealed class Recipe
         var samples = Signal.toPcm(sound.scale(gain * Signal.gainOf(level)), doc);
         if (loopSeconds == 0)
             samples = trim(samples);
-        return new WaveHeader(channels: 1, isCompressed: false, samples.Length, loopSeconds > 0 ? 0 : null).write(samples);
+        return new WaveHeader(channels: 1, isCompressed: false, samples.Length, loopSeconds > 0 ? 0 : null).write(
+            samples
+        );
     }
 
     private float[] addSpace(float[] dry)

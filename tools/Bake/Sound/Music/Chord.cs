@@ -23,10 +23,18 @@ internal sealed partial class Chord
 
         this.key = key;
         root = key.pitchOf(rootDegree) - parts["flat"].Length;
-        third = colour == "sus" ? 5 : char.IsUpper(numeral[0]) ? 4 : 3;
+        third =
+            colour == "sus" ? 5
+            : char.IsUpper(numeral[0]) ? 4
+            : 3;
         fifth = colour == "o" ? 6 : 7;
-        seventh = colour == "7" ? 10 : colour == "M7" ? 11 : null;
-        tones = seventh is { } top ? [root, root + third, root + fifth, root + top] : [root, root + third, root + fifth];
+        seventh =
+            colour == "7" ? 10
+            : colour == "M7" ? 11
+            : null;
+        tones = seventh is { } top
+            ? [root, root + third, root + fifth, root + top]
+            : [root, root + third, root + fifth];
     }
 
     public int root { get; }

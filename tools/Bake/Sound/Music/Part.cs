@@ -57,7 +57,14 @@ internal sealed class Part
         return section.tune.Select(note =>
             role == Tune
                 ? new Cue(instrument, note.start, note.length, tonic + note.pitch + shift, volume, instrument.pan / 4)
-                : new Cue(instrument, note.start, note.length, tonic + below(note, section) + shift, volume * HarmonyGain, instrument.pan)
+                : new Cue(
+                    instrument,
+                    note.start,
+                    note.length,
+                    tonic + below(note, section) + shift,
+                    volume * HarmonyGain,
+                    instrument.pan
+                )
         );
     }
 
@@ -70,14 +77,25 @@ internal sealed class Part
         foreach (var stroke in strokes)
         {
             var chord = section.chordAt(stroke.start);
-            int[] pitches = stroke.symbol == WholeChord
-                ? [.. chord.tones.Select(tone => nearest(tonic + tone, middle) + stroke.shift)]
-                : [nearest(tonic + chord.root, middle - reach) + intervalOf(stroke)];
-            var gain = stroke.symbol == WholeChord ? ChordGain / MathF.Sqrt(pitches.Length) : player.isBass ? BassGain : PatternGain;
+            int[] pitches =
+                stroke.symbol == WholeChord
+                    ? [.. chord.tones.Select(tone => nearest(tonic + tone, middle) + stroke.shift)]
+                    : [nearest(tonic + chord.root, middle - reach) + intervalOf(stroke)];
+            var gain =
+                stroke.symbol == WholeChord ? ChordGain / MathF.Sqrt(pitches.Length)
+                : player.isBass ? BassGain
+                : PatternGain;
             for (var i = 0; i < pitches.Length; i++)
             {
                 var spread = 0.4f * (i - (pitches.Length - 1) / 2f);
-                yield return new Cue(player, stroke.start, stroke.length, pitches[i] + shift, volume * gain, player.pan + spread);
+                yield return new Cue(
+                    player,
+                    stroke.start,
+                    stroke.length,
+                    pitches[i] + shift,
+                    volume * gain,
+                    player.pan + spread
+                );
             }
         }
     }

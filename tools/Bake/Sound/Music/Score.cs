@@ -21,9 +21,13 @@ internal sealed class Score
         hallSeconds = doc["hall"]?.between(0.2f, 4) ?? 1.4f;
         level = doc["level"]?.between(-40, 20) ?? 0;
 
-        sections = doc.require("sections").pairs.ToDictionary(pair => pair.key, pair => new Section(pair.value, key, beats));
+        sections = doc.require("sections")
+            .pairs.ToDictionary(pair => pair.key, pair => new Section(pair.value, key, beats));
         bands = doc.require("bands")
-            .pairs.ToDictionary(pair => pair.key, pair => pair.value.oneOrMany.Select(part => new Part(part, beats)).ToArray());
+            .pairs.ToDictionary(
+                pair => pair.key,
+                pair => pair.value.oneOrMany.Select(part => new Part(part, beats)).ToArray()
+            );
         once = readForm(doc["once"]);
         loop = readForm(doc["loop"]);
         if (once.Length + loop.Length == 0)

@@ -24,7 +24,8 @@ internal sealed class Words
     public float option(string name, float otherwise, float least, float most) =>
         this[name] is { } text ? number(text, least, most) : otherwise;
 
-    public float number(string text, float least, float most) => new Doc(line.file, line.line, text).between(least, most);
+    public float number(string text, float least, float most) =>
+        new Doc(line.file, line.line, text).between(least, most);
 
     public ContentException error(string cause) => line.error(cause);
 }
