@@ -1,4 +1,5 @@
 using System.CommandLine;
+using app;
 
 namespace workbench;
 
@@ -12,13 +13,16 @@ internal sealed class ShotVerb : Verb
         content,
         language;
     private readonly Option<int> frames,
-        seed;
+        seed,
+        hero,
+        variation;
+    private readonly Option<GameDef.Difficulty> difficulty;
     private readonly Option<bool> isBare;
 
     public ShotVerb()
         : base("shot", "Saves a picture of a scene")
     {
-        scene = argument<string>("scene", "The scene to start on");
+        scene = argument<string>("scene", "The scene to start on, or a stage to start a run of");
         file = option("--out", "The PNG to write", "artifacts/shot.png");
         frames = option("--frames", "Steps to run before the picture, and before the script", 60);
         size = option("--size", "The window's WIDTHxHEIGHT", "1024x576");
@@ -27,6 +31,13 @@ internal sealed class ShotVerb : Verb
         language = option("--language", "The system's language", "en")
             .AcceptOnlyFromAmong("ja", "en", "pt", "es", "vi");
         seed = option("--seed", "The seed of everything random", 1);
+        hero = option(
+            "--hero",
+            "The level of the prepared save. By default what suits the scene; the title has none",
+            0
+        );
+        difficulty = option("--difficulty", "A stage's difficulty", GameDef.Difficulty.Easy);
+        variation = option("--variation", "A stage's variation", 0);
         isBare = option("--bare", "Leaves out the game's start hooks", false);
     }
 
@@ -46,9 +57,9 @@ internal sealed class ShotVerb : Verb
         // An error still fails the verb, but the picture is often what explains it.
         var errors = driver.errorsOf(() =>
         {
-            _ = given.GetValue(isBare) ? driver.load(given.GetValue(scene)!) : driver.launch(given.GetValue(scene)!);
             try
             {
+                start(driver, given);
                 Script.run(driver.step(given.GetValue(frames)), given.GetValue(script)!);
             }
             catch (DriverException fault)
@@ -66,5 +77,21 @@ internal sealed class ShotVerb : Verb
         report["scene"] = Scenes.current;
         report["frames"] = Time.frameCount;
         report["errors"] = errors.Count;
+    }
+
+    private void start(Driver driver, ParseResult given)
+    {
+        var (name, level) = (given.GetValue(scene)!, given.GetValue(hero));
+        if (level > 0)
+            driver.newGame(level);
+
+        if (given.GetValue(isBare))
+            driver.load(name);
+        else if (PreparedGame.stageOf(name) is { } stage)
+            driver.startRun(stage, given.GetValue(difficulty), given.GetValue(variation));
+        else if (name == SceneNames.Title && level == 0)
+            driver.launch(name);
+        else
+            driver.enter(name);
     }
 }

@@ -1,0 +1,98 @@
+using app;
+using static app.GameDef;
+using static app.ItemData;
+using static app.MasterTable;
+using static app.Scenario;
+
+namespace workbench;
+
+/// <summary>The records of a player who has come some way by ordinary play.</summary>
+public static class PreparedGame
+{
+    private const int CoinsPerCoinValue = 150;
+    private const int EndingLevel = 50;
+
+    /// <summary>A skill's steps are bought one every so many levels, up to a most.</summary>
+    private static readonly (SkillType type, int levelsPerStep, int most)[] Purchases =
+    [
+        (SkillType.Portion, 8, 6),
+        (SkillType.Inventory, 8, 6),
+        (SkillType.Stamina, 10, 4),
+        (SkillType.SwordArts, 10, 1),
+        (SkillType.BowArts, 15, 1),
+        (SkillType.Guts, 20, 1),
+    ];
+
+    /// <summary>The stage that a scene's or stage's name stands for, if any.</summary>
+    public static StageName? stageOf(string name) =>
+        name == SceneNames.MainScene ? StageName.Cave
+        : Enum.TryParse<StageName>(name, out var stage) ? stage
+        : null;
+
+    public static SystemManager.StageSetting findRun(StageName stage, Difficulty difficulty, int variation) =>
+        allSettings.FirstOrDefault(run =>
+            (run.stageName, run.difficulty, run.stageVariation) == (stage, difficulty, variation)
+        ) ?? throw new DriverException($"The campaign has no {stage}, variation {variation}, on {difficulty}");
+
+    /// <summary>What the title and the tutorial do for a new player.</summary>
+    public static void begin(SystemManager system)
+    {
+        TextManager.language = (TextManager.Language)system.configuration.language;
+        system.changeName("Robin");
+        system.requestFirstSave();
+        system.playMode = SystemManager.PlayMode.Title;
+        system.scenario.addSenario(ScenarioFlag.Tutorial);
+        system.scenario.addSenario(ScenarioFlag.AutoAim);
+    }
+
+    public static void advanceTo(SystemManager system, int level)
+    {
+        if (level <= 1)
+            return;
+        system.level = level;
+        system.exp = SystemManager.table.getExp(level - 1);
+        system.userData.coins = SystemManager.table.getCoin(level) * CoinsPerCoinValue;
+        buySkills(system, level);
+        equip(level);
+        tellStory(system.scenario, level);
+    }
+
+    private static void buySkills(SystemManager system, int level)
+    {
+        foreach (var (type, levelsPerStep, most) in Purchases)
+        {
+            int first = Array.FindIndex(skillList, skill => skill.type == type);
+            for (var step = 0; step < int.Min(level / levelsPerStep, most); step++)
+                system.userData.setSkill(first + step);
+        }
+        system.applySkill();
+    }
+
+    /// <summary>Plain gear of the level: the standard that the balance is built round.</summary>
+    private static void equip(int level)
+    {
+        var (table, inventory) = (SystemManager.table, InventoryManager.inventory);
+        ArmorData piece(ItemType type) => table.createArmor(ArmorData.Category.Middle, level, type, Rarity.Common);
+
+        inventory.items =
+        [
+            inventory.weapons[0] = table.createWeapon(WeaponData.Category.Sword, level, Rarity.Common),
+            inventory.weapons[1] = table.createWeapon(WeaponData.Category.Bow, level, Rarity.Common),
+            inventory.armor = piece(ItemType.Armor),
+            inventory.helm = piece(ItemType.Helm),
+            inventory.boots = piece(ItemType.Boots),
+        ];
+    }
+
+    /// <summary>Opens the runs that are meant for the level, and clears those meant for a lower one.</summary>
+    private static void tellStory(Scenario scenario, int level)
+    {
+        foreach (var run in allSettings.Where(run => run.recommendedLevel <= level))
+        {
+            scenario.addSenario(run.activeSenario);
+            scenario.setProgress(run.activeSenario, run.progress + (run.recommendedLevel < level ? 1 : 0));
+        }
+        if (level > EndingLevel)
+            scenario.addSenario(ScenarioFlag.MainSenarioEnd);
+    }
+}
