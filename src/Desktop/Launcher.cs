@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
+using services;
 
 namespace desktop;
 
@@ -29,6 +30,10 @@ public static class Launcher
         {
             return play(dataFolder, start);
         }
+        catch (SettingsException fault)
+        {
+            return refuse(fault.Message.TrimEnd('.'));
+        }
         catch (NoSuitableGraphicsDeviceException fault)
         {
             log.add(fault.ToString());
@@ -54,6 +59,9 @@ public static class Launcher
                 hasWorkerThread = true,
             }
         );
+
+        // Made now, so that a bad settings file stops the program before the game can misread a save.
+        Platform.current = new Platform(dataFolder);
 
         // Ends the run in good order, so that a save under way is finished.
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, quit);

@@ -74,6 +74,17 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("scene.yaml:1: unknown Component 'NoSuchThing'", File.ReadAllText(log));
     }
 
+    [Fact]
+    public void ABadSettingsFileStopsTheGameBeforeItTouchesASave()
+    {
+        var settings = Path.Combine(folder, "settings.json");
+        File.WriteAllText(settings, "{ nonsense");
+        using var game = new Running([.. Running.program("Ninedeep"), "--data-dir", folder], ("DISPLAY", display));
+        Assert.Equal(1, game.waitForExit());
+        Assert.Contains(settings, Assert.Single(game.lines));
+        Assert.Equal([settings], Directory.GetFileSystemEntries(folder));
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData(":987")]

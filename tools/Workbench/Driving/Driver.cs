@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using app;
 using desktop;
 using StbImageWriteSharp;
 
@@ -51,6 +52,8 @@ public sealed partial class Driver : IDisposable
     /// <summary>Starts the game as the program does, start hooks first, but on any scene.</summary>
     public Driver launch(string scene = Product.FirstScene)
     {
+        // On a first run it is the title that applies the language, and this may start past it.
+        TextManager.language = TextManager.deviceLanguage;
         World.launch(scene);
         return throwIfErrors();
     }

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using app;
 using desktop;
 
 namespace workbench;
@@ -35,6 +36,7 @@ internal sealed class WindowVerb : Verb
             Content.define(File.ReadAllText(extra), extra);
         if (given.GetValue(echoes))
             new Node("echo") { outlivesScene = true }.add<InputEcho>();
+        TextManager.language = TextManager.deviceLanguage;
         if (given.GetValue(isBare))
             Scenes.load(given.GetValue(scene)!);
         else

@@ -66,16 +66,7 @@ public partial class SystemManager
                 | Configuration.Flag.ButtonGuard
                 | Configuration.Flag.AutoAttack
         );
-        configuration.language = (byte)(
-            World.host.language switch
-            {
-                "ja" => TextManager.Language.Japanease,
-                "pt" => TextManager.Language.Portuguese,
-                "es" => TextManager.Language.Spanish,
-                "vi" => TextManager.Language.Vietnamese,
-                _ => TextManager.Language.English,
-            }
-        );
+        configuration.language = (byte)TextManager.deviceLanguage;
         if (Platform.current.apiLevel <= LastSlowApiLevel)
             configuration.addFlag(Configuration.Flag.LiteMode);
     }

@@ -49,6 +49,16 @@ public static class TextManager
     static TextManager() => World.onReset(() => language = Language.Japanease);
 
     public static Language language { get; set; }
+
+    public static Language deviceLanguage =>
+        World.host.language switch
+        {
+            "ja" => Language.Japanease,
+            "pt" => Language.Portuguese,
+            "es" => Language.Spanish,
+            "vi" => Language.Vietnamese,
+            _ => Language.English,
+        };
     public static string[]? csvData { get; set; }
 
     public static void initialize()
