@@ -57,7 +57,7 @@ public sealed partial class CollisionContoller : Component
     /// <summary>Makes an entry live for this frame or, when it has a duration, for that long.</summary>
     public void requestCollider(int index, object? subData = null)
     {
-        if (Resource?.CollisionList[index] is not { } entry)
+        if (Resource?.CollisionList[index] is not { isGap: false } entry)
             return;
         if (entry.Duration > 0)
             timerWorks.Add(takeWork(index, subData, entry.Duration));

@@ -8,7 +8,7 @@ public sealed class CollisionResource : Asset, IValidated
     public IEnumerable<string> faults() =>
         CollisionList
             .Index()
-            .Where(entry => entry.Item is { Shapes.Count: 0 })
+            .Where(entry => entry.Item is { Shapes.Count: 0, isGap: false })
             .Select(entry => $"collision entry {entry.Index} has no shape");
 }
 
@@ -57,6 +57,8 @@ public sealed class CollisionData
         Fire,
     }
 
+    private const float DefaultDuration = 3;
+
     public string Name = "";
 
     /// <summary>Only the first is used. It is measured from the actor's centre, with the actor facing along +x.</summary>
@@ -64,7 +66,7 @@ public sealed class CollisionData
     public float HitStop;
 
     /// <summary>Frames that one request lasts. An entry that is requested every frame needs 0.</summary>
-    public float Duration = 3;
+    public float Duration = DefaultDuration;
     public float BaseDamage = 1;
 
     /// <summary>Frames for which a target then ignores the same attacker.</summary>
@@ -82,6 +84,9 @@ public sealed class CollisionData
     public CollisionCategory Category;
     public Attribute Attr;
     public HitEffectType HitEffect;
+
+    /// <summary>The blank that fills an unused index of a list written by index.</summary>
+    public bool isGap => Shapes.Count == 0 && Name == "" && Duration == DefaultDuration;
 
     public bool hasAttribute(Attribute mask) => (Attr & mask) != 0;
 }
