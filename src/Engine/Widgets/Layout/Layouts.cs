@@ -13,11 +13,7 @@ public abstract class Layout : Widget, IMeasured
 
     public abstract float naturalHeight(float width);
 
-    internal void arrange()
-    {
-        var margin = Vec2.one * padding;
-        arrange(Area.between(rect.area.min + margin, rect.area.max - margin));
-    }
+    internal void arrange() => arrange(rect.area.grown(-padding));
 
     protected abstract void arrange(Area room);
 

@@ -74,6 +74,9 @@ public sealed class Rect : Component
 
     public Vec2 screenToLocal(Vec2 screenPoint) => node.toLocal(screenPoint);
 
+    // Code that starts in the same step may read the node's position before the first layout.
+    protected override void onCreate() => settle(parentArea());
+
     internal Vec2 measure(Vec2 room)
     {
         var content = place.width.basis == Extent.Basis.Content || place.height.basis == Extent.Basis.Content;
@@ -132,10 +135,13 @@ public sealed class Rect : Component
 
     private Area parentArea()
     {
-        if (node.parent?.getInParents<Canvas>() is null)
+        if (
+            node.parent is not { } parent
+            || (parent.getInParents<Rect>() is null && parent.getInParents<Canvas>() is null)
+        )
             return Area.around(Vec2.zero, Canvas.size);
-        var above = node.parent.rect();
-        return above.areaOfSize(above.size);
+        var above = parent.rect();
+        return above.areaOfSize(above.size).grown(-parent.get<Layout>()?.padding ?? 0);
     }
 }
 

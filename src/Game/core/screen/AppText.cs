@@ -31,14 +31,17 @@ public sealed class AppText : Component, IValidated
         }
     }
 
-    public void updateText()
-    {
-        string text = Key.Length > 0 ? TextManager.getText(Key) : TextManager.getText(Category, MessageID);
-        node.getInChildren<Text>()!.text = text.Replace("[n]", SystemManager.Instance.userName);
-    }
+    /// <summary>The row in the current language, placeholders and all.</summary>
+    public string wording => Key.Length > 0 ? TextManager.getText(Key) : TextManager.getText(Category, MessageID);
+
+    public Text label => node.getInChildren<Text>()!;
+
+    public void updateText() => label.text = wording.Replace("[n]", SystemManager.Instance.userName);
 
     public IEnumerable<string> faults()
     {
+        if (node.getInChildren<Text>() is null)
+            yield return "there is no Text on or below its node";
         if (!(Key.Length > 0 ? TextManager.hasText(Key) : TextManager.hasText(Category, MessageID)))
             yield return $"there is no text '{string.Join(' ', row)}'";
     }
