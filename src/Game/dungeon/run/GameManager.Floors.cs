@@ -4,8 +4,6 @@ namespace app.manager;
 
 public sealed partial class GameManager
 {
-    /// <summary>What the harder second campaign adds to every enemy's level.</summary>
-    private const int ManiacLevels = 55;
     private const int VeryHardBossRelief = 10;
     private const int FirstUniqueFloorIndex = 2;
     private const float SingleUniqueChance = 0.75f;
@@ -44,7 +42,7 @@ public sealed partial class GameManager
         }
     }
 
-    public static int withManiacBonus(int level) => level + (system.isManiacMode ? ManiacLevels : 0);
+    public static int withManiacBonus(int level) => level + (system.isManiacMode ? MasterTable.ManiacModeLevel : 0);
 
     /// <summary>Where the chip set of a stage is found; its profiles add "_" and the difficulty.</summary>
     public static string chipSetPath(GameDef.StageName name, int variation) =>
@@ -221,6 +219,8 @@ public sealed partial class GameManager
             discard(playerI.node);
         if (stage == null)
             return;
+
+        clearPools();
 
         // A key holder hands its key over when it is removed, which would open the next floor's exit.
         foreach (var enemy in stage.getAllInChildren<Enemy>())

@@ -212,7 +212,6 @@ public sealed partial class GameManager : Singleton<GameManager>
         checkPetHeal();
         if (floor < maxFloor)
         {
-            clearPools();
             reflesh();
             saveSystem();
             system.saveSuspend(true);
