@@ -24,12 +24,16 @@ internal static class Inheritance
 
     public static Doc ofAsset(Doc doc, int depth = 0)
     {
-        if (doc[Extends] is not { } parent)
-            return doc;
-        var entry = Content.assetEntry(parent.text) ?? throw parent.error($"unknown asset '{parent.text}'");
-        if (depth > DeepestNesting)
-            throw parent.error($"'{parent.text}' extends itself");
-        return doc.without(Extends).over(ofAsset(entry.doc, depth + 1));
+        Doc? inherited = null;
+        foreach (var parent in doc[Extends]?.oneOrMany ?? [])
+        {
+            var entry = Content.assetEntry(parent.text) ?? throw parent.error($"unknown asset '{parent.text}'");
+            if (depth > DeepestNesting)
+                throw parent.error($"'{parent.text}' extends itself");
+            var next = ofAsset(entry.doc, depth + 1);
+            inherited = inherited is null ? next : next.over(inherited);
+        }
+        return inherited is null ? doc : doc.without(Extends).over(inherited);
     }
 
     private static Doc lay(Doc doc, Doc inherited, int depth)

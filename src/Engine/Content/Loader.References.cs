@@ -13,7 +13,9 @@ internal sealed partial class Loader
         if (doc.isMap)
         {
             var className = subclassNamed(type, doc);
-            var inherited = doc["extends"] is { } parent ? Content.assetEntry(parent.text)?.kind : null;
+            var inherited = doc["extends"]?.oneOrMany.FirstOrDefault() is { } parent
+                ? Content.assetEntry(parent.text)?.kind
+                : null;
             return buildAsset(className ?? inherited, type, className is null ? doc : doc.without(TypeKey), null);
         }
         var asset = Content.build(Content.assetEntry(doc.text) ?? throw doc.error($"unknown asset '{doc.text}'"));

@@ -42,7 +42,7 @@ public partial class Enemy
 
     public bool isPet => petWork != null;
 
-    private static bool isOnFarm => GameManager.Instance.Mode == GameManager.GameMode.Farm;
+    protected static bool isOnFarm => GameManager.Instance.Mode == GameManager.GameMode.Farm;
 
     public static bool isUsedPetSkill(int bits, PetSkills skill) => (bits & bitOf(skill)) != 0;
 

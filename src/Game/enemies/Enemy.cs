@@ -29,7 +29,7 @@ public partial class Enemy : Character
 
     public const float HealTimerMax = 30;
 
-    private const int HurtBox = 0;
+    protected const int HurtBox = 0;
     private const int EliteLabelRow = 63;
     private const int FirstMonsterRow = 2;
     private const float EliteRecoveryDelay = 120;

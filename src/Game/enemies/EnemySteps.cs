@@ -1,0 +1,27 @@
+namespace app;
+
+/// <summary>Short forms for the steps that nearly every enemy's states hold.</summary>
+public static class EnemySteps
+{
+    public static ActorState play(this ActorState state, int clip) => state.add(new PlayAnimation(clip));
+
+    public static ActorState play(this ActorState state, AnimationTriple clips) => state.add(new PlayAnimation3(clips));
+
+    /// <summary>Plays a clip that holds the state open for good.</summary>
+    public static ActorState loop(this ActorState state, int clip) =>
+        state.add(new PlayAnimation(clip, noAutoFinish: true));
+
+    public static ActorState loop(this ActorState state, AnimationTriple clips) =>
+        state.add(new PlayAnimation3(clips, noAutoFinish: true));
+
+    public static ActorState keepStatus(this ActorState state, Character.CharacterTempStatus status) =>
+        state.add(new AddTempStatus(status));
+
+    public static ActorState keepWeight(this ActorState state, float weight) => state.add(new SetWeight(weight));
+
+    /// <summary>Neither bodies nor light hits move it in this state.</summary>
+    public static ActorState standFirm(this ActorState state) =>
+        state.keepWeight(WeightTable.EnemyAttack).keepStatus(Character.CharacterTempStatus.NoKnockBack);
+
+    public static ActorState knockBack(this ActorState state) => state.add(new ApplyKnockBack());
+}
