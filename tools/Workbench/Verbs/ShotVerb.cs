@@ -15,9 +15,11 @@ internal sealed class ShotVerb : Verb
     private readonly Option<int> frames,
         seed,
         hero,
+        floor,
         variation;
     private readonly Option<GameDef.Difficulty> difficulty;
-    private readonly Option<bool> isBare;
+    private readonly Option<bool> isBare,
+        isWhole;
 
     public ShotVerb()
         : base("shot", "Saves a picture of a scene")
@@ -38,6 +40,8 @@ internal sealed class ShotVerb : Verb
         );
         difficulty = option("--difficulty", "A stage's difficulty", GameDef.Difficulty.Easy);
         variation = option("--variation", "A stage's variation", 0);
+        floor = option("--floor", "A stage's floor", 1);
+        isWhole = option("--whole", "Shows the whole map, without the interface", false);
         isBare = option("--bare", "Leaves out the game's start hooks", false);
     }
 
@@ -66,6 +70,8 @@ internal sealed class ShotVerb : Verb
             {
                 Log.error(fault.Message);
             }
+            if (given.GetValue(isWhole))
+                driver.frameWholeMap();
             driver.screenshot(given.GetValue(file)!);
         });
         foreach (var error in errors.Distinct())
@@ -88,7 +94,9 @@ internal sealed class ShotVerb : Verb
         if (given.GetValue(isBare))
             driver.load(name);
         else if (PreparedGame.stageOf(name) is { } stage)
-            driver.startRun(stage, given.GetValue(difficulty), given.GetValue(variation));
+            driver
+                .startRun(stage, given.GetValue(difficulty), given.GetValue(variation))
+                .descendTo(given.GetValue(floor));
         else if (name == SceneNames.Title && level == 0)
             driver.launch(name);
         else

@@ -1,0 +1,137 @@
+using app;
+using app.manager;
+using workbench;
+using static app.GameDef;
+
+namespace tests;
+
+public sealed class FloorTests
+{
+    private static GameManager game => GameManager.Instance;
+    private static StageGenerator generator => game.stagegenerator!;
+
+    /// <summary>One run of each chip set.</summary>
+    public static TheoryData<StageName, int> stages =>
+        [
+            .. MasterTable
+                .allSettings.Where(each => !each.isBossStage && each.stageName != StageName.Arena)
+                .Select(each => (each.stageName, each.stageVariation))
+                .Distinct(),
+        ];
+
+    [Theory]
+    [MemberData(nameof(stages))]
+    public void everythingOnAFloorCanBeWalkedTo(StageName stage, int variation)
+    {
+        using var driver = new Driver();
+        Assert.SkipWhen(
+            Content.find<MapChipResource>(GameManager.chipSetPath(stage, variation)) == null,
+            "no chip set"
+        ); // PENDING
+        driver.startRun(stage, Difficulty.Hard, variation);
+        var shapes = new HashSet<MapchipController.RoomType>();
+        for (var seed = 0; seed < (stage == StageName.Cave ? 400 : 40); seed++)
+        {
+            build(seed * 7919, seed % game.maxFloor + 1);
+            shapes.UnionWith(generator.roomList.Select(room => room.roomType));
+            var enemies = game.stage.getAllInChildren<Enemy>();
+            var holder = Assert.Single(enemies, enemy => enemy.hasKey);
+            var chests = game.stage.getAllInChildren<TreasureBox>();
+            Assert.InRange(chests.Count, 3, 6);
+
+            var traps = game.chipInfo!.Traps.Select(trap => trap.name);
+            var walkers = enemies.Where(enemy => enemy.node.parent == game.stage && !traps.Contains(enemy.name));
+            Assert.All(
+                walkers.Append<Component>(game.playerI),
+                each => Assert.False(Terrain.isSolid(each.node.position))
+            );
+            foreach (var target in chests.Concat<Component>([holder, driver.find<Exit>()]))
+                assertWalkable(game.playerI.position, target.node.position);
+            driver.step();
+        }
+        Assert.Equal(4, shapes.Count);
+    }
+
+    [Fact]
+    public void aResumedRunIsOnTheSameFloor()
+    {
+        for (var seed = 1; seed <= 6; seed++)
+        {
+            using var first = new Driver(seed: seed).startRun(StageName.Cave).descendTo(3);
+            var left = describeFloor();
+            World.shutDown();
+
+            using var second = new Driver(seed: 99, dataFolder: first.dataFolder).startUp();
+            SystemManager.Instance.startSuspend();
+            second.waitUntil(() => GameManager.player != null);
+            Assert.Equal(3, GameManager.floor);
+            Assert.Equal(left, describeFloor());
+        }
+    }
+
+    [Fact]
+    public void noWayIsAnEmptyPath()
+    {
+        using var driver = new Driver().startRun(StageName.Cave);
+        var hero = game.playerI.position;
+        var (nowhere, rock) = (new Vec2(1e6f, -1e6f), new Vec2(-150, -150));
+        List<Vec2> path = [];
+        foreach (
+            var (from, to) in new[]
+            {
+                (hero, nowhere),
+                (nowhere, hero),
+                (hero, rock),
+                (rock, driver.find<Exit>().position),
+            }
+        )
+        {
+            path.Add(hero);
+            generator.searchPath(from, to, path);
+            Assert.Empty(path);
+        }
+        Assert.Null(generator.getRoom(nowhere));
+    }
+
+    private static void build(int gameSeed, int floor)
+    {
+        SystemManager.Instance.gameSeed = gameSeed;
+        var maps = game.stageProfile!.UniqueMaps;
+        if (maps.Count > 0)
+            game.uniqueMapList[floor - 1] = (maps[gameSeed % maps.Count], null);
+        GameManager.floor = floor - 1;
+        game.reflesh();
+    }
+
+    private static void assertWalkable(Vec2 from, Vec2 to)
+    {
+        List<Vec2> path = [];
+        generator.searchPath(from, to, path);
+        Assert.Equal(to, path.LastOrDefault());
+        foreach (var point in path)
+        {
+            Assert.InRange(Vec2.distance(from, point), 0, BlockSize);
+            Assert.False(
+                generator.getAster(point)!.getColliderType2(point) != ColliderType.None,
+                $"{point} is in a wall"
+            );
+            from = point;
+        }
+    }
+
+    private static List<string> describeFloor() =>
+        [
+            .. generator.roomList.Select(room =>
+                $"{room.position} {room.unique?.Base.name} "
+                + string.Concat(
+                    room.astar!.BaseMap.cellBounds.cells()
+                        .Select(cell => room.astar.BaseMap.getTile(cell)?.picture?.name)
+                )
+            ),
+            .. game
+                .stage.getAllInChildren<Character>()
+                .Where(each => each.node.parent == game.stage)
+                .Select(each => $"{each.name} {each.randomSeed}"),
+            .. generator.iconData.Where(icon => icon.type != IconData.Type.Shop).Select(icon => $"{icon.position}"),
+        ];
+}

@@ -1,0 +1,189 @@
+using app;
+using app.manager;
+using workbench;
+using static app.GameDef;
+
+namespace tests;
+
+public sealed class RunTests : IDisposable
+{
+    private readonly Driver driver = new Driver().startRun(StageName.Cave);
+
+    private static GameManager game => GameManager.Instance;
+    private static Player hero => GameManager.player;
+    private static UserData user => SystemManager.Instance.userData;
+
+    public void Dispose() => driver.Dispose();
+
+    [Fact]
+    public void theExitOpensWithTheKeyAndTheOldFloorLeavesNothingBehind()
+    {
+        removeEnemies();
+        game.hasExitKey = false;
+        moveHero(driver.find<Exit>().position);
+        driver.step(200);
+        Assert.Equal(1, GameManager.floor);
+
+        game.hasExitKey = true;
+        Assert.Equal(151, driver.waitUntil(() => GameManager.floor == 2));
+
+        var warning = game.setWarning(Vec2.zero);
+        var bullet = game.Arrow.instantiate(new Vec2(5000, 0), game.ObjectPoolParent);
+        driver.step().descendTo(GameManager.floor + 1).step(2);
+        Assert.False(game.hasExitKey);
+        Assert.True(warning.isDisposed);
+        Assert.True(bullet == null);
+    }
+
+    [Fact]
+    public void theFirstGameOverOffersAContinueAndTheSecondEndsTheRun()
+    {
+        var events = "";
+        game.onContinue += () => events += "continue ";
+        game.onGameOver += () => events += "over";
+        game.isGameOver = true;
+        driver.step(3);
+        game.gameContinue();
+        game.resume();
+        game.isGameOver = true;
+        driver.step(3);
+        Assert.Equal("continue over", events);
+    }
+
+    [Fact]
+    public void aPauseFreezesEverythingThatMoves()
+    {
+        game.createCoin(hero.position + new Vec2(0, 90), 1, DropItem.PickupMode.None);
+        var arrow = game.createArrow();
+        arrow.position = hero.position + new Vec2(0, 40);
+        driver.hold(Key.Left).step(2);
+        var movers = World.findAll<PooledObject>();
+        List<Vec2> places() => [.. movers.Select(each => each.node.position)];
+
+        game.requestPause();
+        game.requestPause();
+        var before = places();
+        driver.step(30);
+        Assert.Equal(before, places());
+        game.resume();
+        driver.step(5);
+        Assert.NotEqual(before, places());
+    }
+
+    [Fact]
+    public void theFilterReddensWhileTheHeroIsDyingAndBlendsToAnotherProfile()
+    {
+        var filter = GameManager.gameCamera.Filter!;
+        hero.hp = hero.maxHP / 4;
+        driver.step();
+        Assert.Equal(Filter.dyingColor, filter.mat!.color0);
+
+        hero.hp = hero.maxHP;
+        filter.changeColor(10, 60);
+        Assert.Equal(60, driver.waitUntil(() => !filter.isLerping));
+        Assert.Equal((10, game.StageColor.Profiles[10].FilterColorA), (game.colorIndex, filter.mat.color0));
+    }
+
+    [Fact]
+    public void aChestThatDiesIntoAPauseStillBreaks()
+    {
+        var chest = driver.find<TreasureBox>();
+        chest.onDamageHit(blow(), hero, 0);
+        game.requestPause();
+        driver.step(5);
+        game.resume();
+        driver.waitUntil(() => chest == null, 300);
+        Assert.NotEmpty(World.findAll<DropItem>());
+    }
+
+    [Fact]
+    public void aHealTreeBurstsOnce()
+    {
+        var tree = enter("GroveRoom").node.getInChildren<HealTree>()!;
+        tree.onDamageHit(blow(), hero, 0);
+        tree.onDamageHit(blow(), hero, 0);
+        Assert.Equal(5, World.findAll<DropHeal>().Count);
+    }
+
+    [Fact]
+    public void theStandKeepsItsItemUntilItIsPaidFor()
+    {
+        user.coins = 0;
+        var room = enter("StandRoom");
+        var stand = room.node.getInChildren<Treasure>()!;
+        var item = driver.find<DropWeapon>();
+        foreach (var (from, key) in new[] { (new Vec2(-82, 20), Key.Down), (new Vec2(20, -84), Key.Left) })
+        {
+            moveHero(room.node.position + from);
+            driver.hold(key).step(90).release(key);
+        }
+        Assert.True(item != null);
+
+        user.coins = stand.targetCoin;
+        moveHero(room.node.position + new Vec2(-12, -48));
+        driver.waitUntil(() => stand.isDisposed, 130);
+        Assert.Equal(0, user.coins);
+        driver.hold(Key.Left).waitUntil(() => item == null, 200);
+    }
+
+    [Theory]
+    [InlineData("ShopRoom")]
+    [InlineData("AltarRoom")]
+    [InlineData("FountainRoom")]
+    [InlineData("DuelRoom")]
+    [InlineData("CaveGateRoom")]
+    public void aSpecialObjectIsUsedByWalkingUpToIt(string name)
+    {
+        var room = enter(name);
+        var thing = room.node.getInChildren<StageObject>()!;
+        GameManager.inventory.portionCount = 0;
+        moveHero(room.node.position + new Vec2(0, -84));
+        driver.hold(Key.Up).waitUntil(() => ReferenceEquals(game.selectedInteractable, thing), 90);
+        driver.release(Key.Up).waitUntil(() => thing.interacted, 160);
+
+        var called = game.stage.getAllInChildren<Enemy>();
+        Assert.Equal(thing is Arena or EnemyGate, called.Count > 0);
+        Assert.All(called, enemy => Assert.Equal(game.baseLevel, enemy.level));
+    }
+
+    [Theory]
+    [InlineData(100, TreasureBox.TreasureType.Rare)]
+    [InlineData(400, TreasureBox.TreasureType.Common)]
+    [InlineData(560, null)]
+    public void aFasterDuelLeavesABetterChest(int frames, TreasureBox.TreasureType? expected)
+    {
+        var ring = enter("DuelRoom").node.getInChildren<Arena>()!;
+        ring.onInteract();
+        foreach (var enemy in game.stage.getAllInChildren<Enemy>())
+            enemy.node.active = false;
+        driver.step(frames);
+        removeEnemies();
+        driver.step(2);
+        Assert.Equal(expected, World.findAll<TreasureBox>().Find(chest => chest.position == ring.position)?.type);
+    }
+
+    private static CollisionContoller.DamageData blow() => new() { damage = 5, coll = new CollisionData() };
+
+    private static void moveHero(Vec2 position)
+    {
+        hero.position = position;
+        hero.warp(position);
+    }
+
+    private void removeEnemies()
+    {
+        foreach (var enemy in game.stage.getAllInChildren<Enemy>(includeInactive: true))
+            enemy.node.destroy();
+        driver.step();
+    }
+
+    /// <summary>Goes on to an empty floor that has this special room.</summary>
+    private AStarController enter(string name)
+    {
+        var map = game.stageProfile!.UniqueMaps.Single(each => each.Base.name == name);
+        game.uniqueMapList[GameManager.floor] = (map, null);
+        driver.descendTo(GameManager.floor + 1);
+        removeEnemies();
+        return game.stagegenerator!.roomList.Single(room => room.unique == map).astar!;
+    }
+}
