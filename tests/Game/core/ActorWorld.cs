@@ -1,0 +1,133 @@
+using app;
+using app.manager;
+using workbench;
+using ActorState = app.gamemodel.action.State;
+using Step = app.gamemodel.action.Action;
+
+namespace tests.core;
+
+/// <summary>A character with no mind of its own: a test gives it states and reads what hit it.</summary>
+public sealed class Puppet : Character
+{
+    public enum State
+    {
+        First,
+        Second,
+        Third,
+    }
+
+    public const int Body = 0;
+    public const int Swing = 1;
+    public const int Aura = 2;
+    public const int Venom = 3;
+
+    public CharacterParameterResource? Parameter;
+
+    public System.Action? everyFrame { get; set; }
+    public int hitsTaken { get; private set; }
+    public int lastPartHit { get; private set; }
+    public int deaths { get; private set; }
+    public bool showsHits { get; set; }
+
+    public override CharacterParameterResource? characterParameter => Parameter;
+
+    /// <summary>Starts a fresh first state that is made of these steps.</summary>
+    public ActorState run(params Step[] steps)
+    {
+        var state = createState(State.First);
+        foreach (var step in steps)
+            state.add(step);
+        setState(State.First, forceOverwrite: true);
+        return state;
+    }
+
+    public override void onDamageHit(CollisionContoller.DamageData data, GameModel owner, int partsID)
+    {
+        base.onDamageHit(data, owner, partsID);
+        hitsTaken++;
+        lastPartHit = partsID;
+        if (showsHits)
+            setDamageEffect(data);
+    }
+
+    public override void onDie(GameModel? owner) => deaths++;
+
+    protected override void onCreate()
+    {
+        base.onCreate();
+        createStateList<State>();
+        initializeHP(1000);
+    }
+
+    protected override void updateThink()
+    {
+        requestCollider(Body);
+        everyFrame?.Invoke();
+    }
+}
+
+/// <summary>A world with the game's managers, in which tests place puppets and walls.</summary>
+public abstract class ActorWorld : IDisposable
+{
+    private const string Templates = """
+        template Puppet:
+          SpriteRenderer:
+          Animator: goblin
+          Puppet: { Parameter: { PressRadius: 0 } }
+          CollisionContoller:
+            Resource:
+              CollisionList:
+                - { Category: Damage, Duration: 0, Shapes: [{ radius: 10 }] }
+                - { BaseDamage: 10, Shapes: [{ p1: [40, 0], radius: 8 }] }
+                - { Duration: 0, Attr: NoRot, Shapes: [{ radius: 60 }] }
+                - { Attr: Poison, Shapes: [{ radius: 60 }] }
+
+        template Solid:
+          extends: Puppet
+          Puppet: { Parameter: { PressRadius: 16, PressOffset: 0 } }
+
+        scene Bare:
+          /Managers: { extends: Managers, VolumeSetting: remove, AppInput: remove }
+
+        scene Managed:
+          /Managers: Managers
+          /Hud: { Canvas: 0, /Pad: OnScreenStick }
+        """;
+
+    /// <param name="scene">Any other than the bare one starts the whole system first.</param>
+    protected ActorWorld(string? scene = null, string content = "")
+    {
+        game = new Driver($"{Templates}\n{content}");
+        if (scene == null)
+            game.load("Bare");
+        else
+            game.launch(scene);
+        game.step();
+    }
+
+    protected Driver game { get; }
+
+    public void Dispose() => game.Dispose();
+
+    protected static void assertNear(Vec2 expected, Vec2 actual, float tolerance = 0.01f) =>
+        Assert.True(Vec2.distance(expected, actual) <= tolerance, $"expected {expected}, found {actual}");
+
+    protected static void freezeGame(float frames) =>
+        DeltaTimeController.setDeltaTime(DeltaTimeController.Type.Game, 0, frames);
+
+    /// <summary>Ten blocks of wall whose top lies along y = 0, from x = -160 to 160.</summary>
+    protected static void layWall() =>
+        new Node("wall") { position = new Vec2(0, -32) }.add<TileMap>(map =>
+            (map.rows, map.legend) = ("##########", new() { ['#'] = new Tile { collider = ColliderType.Grid } })
+        );
+
+    protected Puppet spawnEnemy(float x = 0, float y = 0, string template = "Puppet") =>
+        game.spawn<Puppet>(template, new Vec2(x, y));
+
+    protected Puppet spawnHero(float x = 0, float y = 0, string template = "Puppet")
+    {
+        var hero = spawnEnemy(x, y, template);
+        hero.localCategory = GameModel.Category.Player;
+        return hero;
+    }
+}

@@ -1,0 +1,144 @@
+using app;
+using static app.CollisionContoller.DamageData;
+
+namespace tests.core;
+
+public sealed class HitTests : ActorWorld
+{
+    private readonly Puppet hero;
+
+    public HitTests() => hero = spawnHero();
+
+    [Fact]
+    public void aSwingHitsEachEnemyInItsPathOnce()
+    {
+        Puppet[] targets = [spawnEnemy(0, 20), spawnEnemy(10, 50), spawnEnemy(30, 0), spawnHero(0, 30)];
+        hero.moveDirection = MathF.PI / 2;
+        strike(Puppet.Swing);
+
+        Assert.Equal([1, 1, 0, 0], targets.Select(target => target.hitsTaken));
+        Assert.InRange(targets[0].maxHP - targets[0].hp, 8, 12);
+    }
+
+    [Fact]
+    public void aTimedAttackCatchesWhatWalksIntoItUntilItRunsOut()
+    {
+        var (early, late) = (spawnEnemy(200), spawnEnemy(200));
+        hero.requestCollider(Puppet.Swing);
+        game.step(2);
+        early.position = new Vec2(20, 0);
+        game.step();
+        late.position = new Vec2(20, 0);
+        game.step();
+        Assert.Equal((1, 0), (early.hitsTaken, late.hitsTaken));
+    }
+
+    [Fact]
+    public void aLastingAttackLandsAgainOnItsAttackersTime()
+    {
+        var enemy = spawnEnemy(20);
+        enemy.everyFrame = () => enemy.requestCollider(Puppet.Aura);
+        game.step();
+        Assert.Equal(10, game.waitUntil(() => hero.hitsTaken == 2));
+        freezeGame(7);
+        Assert.Equal(17, game.waitUntil(() => hero.hitsTaken == 3));
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 2)]
+    public void partsPassTheirHitsOnToTheBody(bool ignoresBodyHistory, int hitsOnBody)
+    {
+        var body = spawnEnemy(300);
+        foreach (int id in (int[])[1, 2])
+        {
+            var part = spawnEnemy(20).cachedCollisionController;
+            part.DamageListener = body.cachedCollisionController;
+            part.PartsID = id;
+            part.IgnoreListenerHistory = ignoresBodyHistory;
+        }
+        strike(Puppet.Swing);
+        Assert.Equal((hitsOnBody, hitsOnBody), (body.hitsTaken, body.lastPartHit));
+    }
+
+    [Theory]
+    [InlineData(DamageFlag.None, 2)]
+    [InlineData(DamageFlag.Once, 1)]
+    [InlineData(DamageFlag.NoHit, 0)]
+    public void theAttackerDecidesHowManyCirclesTakeTheHit(DamageFlag flag, int hits)
+    {
+        var enemy = spawnEnemy(20);
+        enemy.everyFrame = () => enemy.requestCollider(Puppet.Body);
+        hero.cachedCollisionController.onAttackHit += (damage, _, _) => damage.addFlag(flag);
+        strike(Puppet.Swing);
+        Assert.Equal(hits, enemy.hitsTaken);
+    }
+
+    [Fact]
+    public void whatIsSwitchedOffIsNoTarget()
+    {
+        var enemy = spawnEnemy(20);
+        game.step();
+        enemy.node.active = false;
+        strike(Puppet.Swing);
+        Assert.Equal(0, enemy.hitsTaken);
+    }
+
+    [Theory]
+    [InlineData(Puppet.Swing, Character.BadStatus.Ice, DamageFlag.None, 100, 89)]
+    [InlineData(Puppet.Swing, Character.BadStatus.Thunder, DamageFlag.None, 100, 87)]
+    [InlineData(Puppet.Swing, Character.BadStatus.Ice, DamageFlag.NoDie, 3, 1)]
+    [InlineData(Puppet.Venom, Character.BadStatus.Thunder, DamageFlag.None, 45, 40)]
+    [InlineData(Puppet.Venom, Character.BadStatus.Ice, DamageFlag.None, 90, 81)]
+    public void damageIsRoundedUpAfterItsModifiers(
+        int attack,
+        Character.BadStatus status,
+        DamageFlag flag,
+        int hp,
+        int left
+    )
+    {
+        var enemy = spawnEnemy(20);
+        enemy.initializeHP(hp);
+        enemy.setBadStatus(status);
+        hero.cachedCollisionController.onAttackHit += (damage, _, _) => (damage.damage, damage.flag) = (10.2f, flag);
+        strike(attack);
+        Assert.Equal(left, enemy.hp);
+    }
+
+    [Fact]
+    public void twoFatalHitsMakeOneDeath()
+    {
+        var enemy = spawnEnemy(20);
+        enemy.initializeHP(1);
+        enemy.autoDieDisabled = true;
+        spawnHero().requestCollider(Puppet.Swing);
+        strike(Puppet.Swing);
+        Assert.Equal((2, 1, Character.CharacterStatus.Die), (enemy.hitsTaken, enemy.deaths, enemy.characterStatus));
+    }
+
+    [Theory]
+    [InlineData(false, 900)]
+    [InlineData(true, 180)]
+    public void buildUpEbbsAndAFullOneTintsForAWhile(bool isBoss, int frames)
+    {
+        var enemy = spawnEnemy();
+        enemy.isBoss = isBoss;
+        enemy.addBadStatus(Character.BadStatus.Ice, 60);
+        game.step(40);
+        enemy.addBadStatus(Character.BadStatus.Ice, 45);
+        Assert.Equal(Character.BadStatus.None, enemy.badStatus);
+
+        enemy.addBadStatus(Character.BadStatus.Ice, 5);
+        Assert.Equal(frames, game.waitUntil(() => !enemy.isBadStatus(Character.BadStatus.Ice)));
+        Assert.Equal(Color.blue, enemy.cachedSprite.color);
+        game.step();
+        Assert.Equal(Color.white, enemy.cachedSprite.color);
+    }
+
+    private void strike(int attack)
+    {
+        hero.requestCollider(attack);
+        game.step(5);
+    }
+}

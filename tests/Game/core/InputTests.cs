@@ -1,0 +1,104 @@
+using app;
+
+namespace tests.core;
+
+public sealed class InputTests : ActorWorld
+{
+    private const float WalkSpeed = 2;
+
+    private readonly AppInput input = AppInput.Instance;
+    private readonly Joystick stick;
+
+    public InputTests()
+        : base("Managed")
+    {
+        input.joyStick = stick = game.find<Joystick>();
+        configure(Configuration.Flag.ButtonGuard, false);
+    }
+
+    [Theory]
+    [InlineData("keys")]
+    [InlineData("pad")]
+    [InlineData("mouse")]
+    public void anActorWalksInEightDirections(string device)
+    {
+        var hero = spawnHero();
+        hero.everyFrame = () => hero.moveDelta(Vec2.fromAngle(input.inputDirection, input.isMoveInput ? WalkSpeed : 0));
+        for (int eighth = 0; eighth < 8; eighth++)
+        {
+            var way = Vec2.fromAngle(eighth * MathF.PI / 4);
+
+            // From a new spot each time: the floating stick has to come to the pointer.
+            var grip = new Vec2(120 + 30 * eighth, 300 - 25 * eighth);
+            steer(device, way, grip);
+            var from = hero.position;
+            game.step(10);
+            assertNear(from + way * 10 * WalkSpeed, hero.position, 0.5f);
+
+            steer(device, Vec2.zero, grip);
+            Assert.False(input.isMoveInput);
+        }
+    }
+
+    [Fact]
+    public void aRestingTouchGuardsUntilItFirstMoves()
+    {
+        var grip = new Vec2(200, 200);
+        game.pointAt(grip).hold(Key.Mouse).step();
+        Assert.Equal((true, true), (input.isGuard, input.isGuardTrigger));
+        game.step();
+        Assert.Equal((true, false, false), (input.isGuard, input.isGuardTrigger, input.isMoveInput));
+
+        game.pointAt(grip + Vec2.right * (stick.Radius * Screen.zoom / 2)).step(2);
+        assertNear(new Vec2(0.5f, 0), stick.Position);
+        game.pointAt(grip).step(2);
+        Assert.Equal((false, true), (input.isGuard, input.isMoveInput));
+    }
+
+    [Theory]
+    [InlineData(false, 511, 344, true)]
+    [InlineData(false, 512, 100, false)]
+    [InlineData(false, 100, 345, false)]
+    [InlineData(true, 130, 120, true)]
+    [InlineData(true, 500, 300, false)]
+    public void aDragBeginsOnlyInTheLowerLeftAndNearAPinnedStick(bool isPinned, float x, float y, bool drags)
+    {
+        configure(Configuration.Flag.FixPad, isPinned);
+        game.step().pointAt(new Vec2(x, y)).hold(Key.Mouse).step(2);
+        Assert.Equal(drags, stick.isDragging);
+        assertNear(isPinned && drags ? Vec2.right : Vec2.zero, stick.Position);
+    }
+
+    [Fact]
+    public void aMaskSilencesKeysForOneFrameButNotTheScreensButtons()
+    {
+        List<bool> attacks = [];
+        spawnHero().everyFrame = () => attacks.Add(input.isAttackATrigger);
+        input.addMask(AppInput.Mask.Attack);
+        game.tap(Key.D).tap(Key.PadX);
+        input.addMask(AppInput.Mask.Attack);
+        input.setAttackATrigger();
+        game.step(2);
+        Assert.Equal([false, false, true, false, true, false], attacks);
+    }
+
+    private static void configure(Configuration.Flag flag, bool isOn)
+    {
+        SystemManager.Instance.configuration.setFlag(flag, isOn);
+        SystemManager.Instance.changeConfigValue();
+    }
+
+    private void steer(string device, Vec2 way, Vec2 grip)
+    {
+        if (device == "keys")
+            game.hold(Key.Right, way.x > 0.5f)
+                .hold(Key.Left, way.x < -0.5f)
+                .hold(Key.Up, way.y > 0.5f)
+                .hold(Key.Down, way.y < -0.5f);
+        else if (device == "pad")
+            game.tilt(way);
+        else
+            game.pointAt(grip).hold(Key.Mouse, way != Vec2.zero).step().pointAt(grip + way * 100);
+        game.step(2);
+    }
+}

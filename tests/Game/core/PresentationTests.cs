@@ -1,0 +1,159 @@
+using System.Reflection;
+using app;
+using app.gamemodel.action;
+using app.manager;
+
+namespace tests.core;
+
+public sealed class PresentationTests() : ActorWorld(content: Extras)
+{
+    private const string Extras = """
+        template Spark:
+          EffectGenerator:
+          ParticleSystem: { burst: 1, life: 40, duration: 1, playOnActivate: true }
+        """;
+
+    private static List<AudioSource> busyChannels =>
+        SEManager.Instance.node.getAllInChildren<AudioSource>().FindAll(channel => channel.isPlaying);
+
+    [Fact]
+    public void theSharedTableHoldsExactlyTheNamedSounds()
+    {
+        var named = typeof(Sfx)
+            .GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Select(field => (SharedSound)field.GetValue(null)!);
+        var held = SEManager.Instance.Resource.Data.SelectMany(
+            (group, table) => group.Works.Select((_, id) => new SharedSound(table, id))
+        );
+        Assert.Equal(named, held);
+        Assert.Equal("Puppet|1|2", Assert.Throws<IndexOutOfRangeException>(() => spawnEnemy().requestSE(1, 2)).Message);
+    }
+
+    [Fact]
+    public void aHeldSoundIsDroppedAndOnlyAMoreImportantOneTakesABusyChannel()
+    {
+        var held = sound(SEManager.Priority.High);
+        held.Time = 5;
+        for (int frame = 0; frame < 10; frame++, game.step())
+            SEManager.RequestSE(held);
+        Assert.Equal(2, busyChannels.Count);
+
+        for (int i = 0; i < 12; i++)
+            SEManager.RequestSE(sound(SEManager.Priority.High));
+        game.step();
+        SEManager.RequestSE(sound(SEManager.Priority.Low, pitch: 0.5f));
+        SEManager.RequestSE(sound(SEManager.Priority.High, pitch: 0.5f));
+        SEManager.RequestSE(sound(SEManager.Priority.System, pitch: 2));
+        Assert.Equal([2, .. Enumerable.Repeat(1f, 11)], busyChannels.Select(channel => channel.pitch));
+    }
+
+    [Fact]
+    public void aRepeatingSoundKeepsItsBeatWithoutHoldingItsState()
+    {
+        var actor = spawnEnemy();
+        actor.SEData = new SEDataResource { Data = [new() { Works = [sound(SEManager.Priority.Low)] }] };
+        actor.run(new RequestSE(0, 0, repeatTimer: 30));
+        game.step();
+        Assert.True(actor.isStateFinished);
+        Assert.Equal(29, game.waitUntil(() => busyChannels.Count == 2));
+        Assert.Equal(30, game.waitUntil(() => busyChannels.Count == 3));
+    }
+
+    [Fact]
+    public void musicFadesInAndAPlainPlayEndsTheFade()
+    {
+        var music = BgmManager.Instance;
+        music.Clip = [clip("cave")];
+        music.playFade(0, 120);
+        game.step(60);
+        Assert.Equal(0.5f, music.Audio.volume);
+        music.play(0);
+        game.step();
+        Assert.Equal((1, true), (music.Audio.volume, music.Audio.isPlaying));
+    }
+
+    [Fact]
+    public void aFadesHandlerCanStartTheNextFade()
+    {
+        var fade = FadeManager.Instance;
+        int uncovered = 0;
+        fade.fadeOut(10, () => fade.fadeIn(60, () => uncovered++), Color.red);
+        game.step(40);
+        Assert.Equal((true, Color.red.withAlpha(0.5f)), (fade.isFaded, fade.Panel!.color));
+        game.step(40);
+        Assert.Equal((1, false, false), (uncovered, fade.isFaded, fade.Panel.node.active));
+    }
+
+    [Theory]
+    [InlineData(60, 0, 40)]
+    [InlineData(30, 0, 20)]
+    [InlineData(60, 15, 55)]
+    public void anEffectLastsAsLongAtAnyFrameRateAndWaitsOutAHitStop(int frameRate, float hitStop, int steps)
+    {
+        Time.frameRate = frameRate;
+        var spark = game.spawn<Node>("Spark");
+        freezeGame(hitStop);
+        Assert.InRange(game.waitUntil(() => spark == null), steps, steps + 3);
+    }
+
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(7, "7")]
+    [InlineData(105, "105")]
+    [InlineData(12345, "9999")]
+    public void aDamageNumberShowsItsDigitsAndGoesBackToItsPool(int damage, string shown)
+    {
+        var number = new ObjectPool(Content.load<NumberControl>("DamageNumber"), null).request<NumberControl>(null);
+        number.set(damage, Color.red);
+
+        Assert.Equal(
+            shown.Select(digit => number.Sprites[digit - '0']),
+            number.Images.Where(image => image.enabled).Reverse().Select(image => image.sprite)
+        );
+        Assert.Equal(damage == 0 ? NumberControl.Blue : Color.red, number.Images[0].color);
+        Assert.Equal(34, game.waitUntil(() => number.isDisposed));
+    }
+
+    [Theory]
+    [InlineData("HitEffect")]
+    [InlineData("DieEffect")]
+    public void aPooledEffectPlaysThroughEachTimeItIsHandedOut(string template)
+    {
+        var pool = new ObjectPool(Content.load<PooledObject>(template), null);
+        for (int use = 0; use < 2; use++)
+        {
+            pool.createObject(null);
+            Assert.InRange(game.waitUntil(() => pool.count == 0), 12, 40);
+        }
+    }
+
+    [Fact]
+    public void afterImagesTrailTheirTargetAndFadeAfterTheStop()
+    {
+        var actor = spawnHero();
+        actor.everyFrame = () => actor.move(1, 0);
+        var trail = actor.node.add<AfterImagerController>(made =>
+            (made.Prefab, made.TargetObject, made.AutoStart) = (
+                Content.load<SpriteRenderer>("AfterImage"),
+                actor.node,
+                true
+            )
+        );
+        game.step(25);
+        trail.stop();
+        game.step(9);
+        Assert.Equal([10, 20, 30], trail.sprites.Where(copy => copy.node.active).Select(copy => copy.node.position.x));
+        game.step(12);
+        Assert.DoesNotContain(trail.sprites, copy => copy.node.active);
+    }
+
+    private static AudioClip clip(string name) => AudioClip.read(new Doc("test", 0, name));
+
+    private static SEManager.SEWork sound(SEManager.Priority priority, float pitch = 1) =>
+        new()
+        {
+            Resource = clip("cave"),
+            SEPriority = priority,
+            Pitch = pitch,
+        };
+}

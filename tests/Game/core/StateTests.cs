@@ -1,0 +1,169 @@
+using app;
+using app.gamemodel.action;
+using Step = app.gamemodel.action.Action;
+using Timer = app.gamemodel.action.Timer;
+
+namespace tests.core;
+
+public sealed class StateTests : ActorWorld
+{
+    private readonly List<string> log = [];
+    private readonly Puppet actor;
+
+    public StateTests() => actor = spawnEnemy();
+
+    [Fact]
+    public void stepsRunSideBySideAndTheNextStateActsInTheFrameAfter()
+    {
+        actor.createState(Puppet.State.Second).add(noted("next", 5));
+        actor.run(new Timer(30), new Timer(10)).then(Puppet.State.Second);
+
+        Assert.Equal(30, game.waitUntil(() => actor.isStateFinished));
+        Assert.Empty(log);
+        game.step();
+        Assert.Equal(["next start", "next update"], log);
+    }
+
+    [Fact]
+    public void onlyAForcedSwitchRestartsTheRunningState()
+    {
+        actor.run(noted("a", 9)).addSetupEvent(() => log.Add("setup")).addFinalizer(() => log.Add("finalize"));
+        log.Clear();
+        actor.setState(Puppet.State.First);
+        Assert.Empty(log);
+
+        actor.setState(Puppet.State.First, forceOverwrite: true);
+        Assert.Equal(["a end", "finalize", "setup", "a start"], log);
+
+        actor.setState(Puppet.State.Third);
+        Assert.Equal(-1, actor.getCurrentStateID());
+    }
+
+    [Fact]
+    public void aSequenceRunsGroupByGroupAndLeavesAnInterruptedGroupUnended()
+    {
+        actor.run(new Sequence().add(noted("x", 1)).add(noted("y", 2), isParallel: true).add(noted("z", 9)));
+        game.step(3);
+        actor.setState(Puppet.State.Second);
+
+        Assert.Equal(
+            ["x start", "y start", "x update", "y update", "y update", "x end", "y end", "z start", "z update"],
+            log
+        );
+    }
+
+    [Fact]
+    public void aSequenceThatEndsInAnAlwaysStepGoesOnAndNeverHoldsItsStateAgain()
+    {
+        int ticks = 0;
+        actor.run(new Sequence().wait(3).add(() => ticks++, isAlways: true));
+        Assert.Equal(4, game.waitUntil(() => actor.isStateFinished));
+        game.step(5);
+        Assert.Equal(6, ticks);
+
+        actor.setState(Puppet.State.First, forceOverwrite: true);
+        Assert.Equal(1, game.waitUntil(() => actor.isStateFinished));
+    }
+
+    [Fact]
+    public void aConditionalDecidesAtTheStartAndNeverEndsItsStep()
+    {
+        actor.run(
+            new Conditional(() => true, noted("yes", 1)),
+            new Conditional(() => false, noted("no", 1)) { always = true }
+        );
+        game.step(2);
+        actor.setState(Puppet.State.Second);
+        Assert.Equal(["yes start", "yes update"], log);
+    }
+
+    [Fact]
+    public void aHolderStartsItsStepsOnTimeAndFinishesAFrameAfterThem()
+    {
+        actor.run(new ActionHolder().add(new Timer(2)).add(new Timer(2), timing: 4));
+        Assert.Equal(7, game.waitUntil(() => actor.isStateFinished));
+    }
+
+    [Fact]
+    public void aTweenStepPlaysAnewAtEachEntry()
+    {
+        actor.run(new TweenAction(actor.node.tweenX(50, 10)));
+        for (int entry = 0; entry < 2; entry++)
+        {
+            Assert.InRange(game.waitUntil(() => actor.isStateFinished), 10, 11);
+            Assert.Equal(50, actor.position.x);
+            actor.position = Vec2.zero;
+            actor.setState(Puppet.State.First, forceOverwrite: true);
+        }
+    }
+
+    [Fact]
+    public void aHitStopFreezesEnemiesTheirClipsAndTweensButNotTheHero()
+    {
+        var hero = spawnHero();
+        var tweened = new Node("tweened");
+        foreach (var puppet in (Puppet[])[actor, hero])
+            puppet.run(
+                new MoveStraight(100, 100),
+                new PlayAnimation(MultiAnimationHashes.Run.right, noAutoFinish: true)
+            );
+        tweened.tweenX(100, 100);
+        game.step(2);
+
+        var (place, clipTime, tweenPlace) = (actor.position, actor.cachedAnimator.normalizedTime, tweened.position);
+        freezeGame(5);
+        game.step(5);
+        Assert.Equal(
+            (place, clipTime, tweenPlace),
+            (actor.position, actor.cachedAnimator.normalizedTime, tweened.position)
+        );
+        assertNear(new Vec2(7, 0), hero.position);
+
+        game.step(2);
+        assertNear(new Vec2(4, 0), actor.position);
+        Assert.True(actor.cachedAnimator.normalizedTime > clipTime && tweened.position.x > tweenPlace.x);
+    }
+
+    [Fact]
+    public void aWarmFightAllocatesNothing()
+    {
+        layWall();
+        var hero = spawnHero(0, 14, "Solid");
+        var victim = spawnEnemy(20, 14, "Solid");
+        victim.initializeHP(int.MaxValue);
+        victim.everyFrame = () => victim.move((hero.position - victim.position).limitedTo(3) + Vec2.down);
+        hero.createState(Puppet.State.Second)
+            .add(
+                new Sequence()
+                    .add(new SetRandomDirection())
+                    .add(new MoveRush(8, 2))
+                    .add(new RequestCollision(Puppet.Aura), isParallel: true)
+            )
+            .then(Puppet.State.First);
+        hero.run(
+                new PlayAnimation3(MultiAnimationHashes.Attack),
+                new RequestCollision(Puppet.Swing),
+                new RequestCommonSE(Sfx.Swing)
+            )
+            .then(Puppet.State.Second);
+        game.step(300);
+
+        int hitsBefore = victim.hitsTaken;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.step(300);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(victim.hitsTaken > hitsBefore);
+    }
+
+    /// <summary>A step that logs its calls and finishes after some updates.</summary>
+    private Step noted(string name, int updates)
+    {
+        var step = new GeneralEvent(() => log.Add($"{name} start"), onEnd: () => log.Add($"{name} end"));
+        step.onUpdate = () =>
+        {
+            log.Add($"{name} update");
+            step.isFinished = --updates == 0;
+        };
+        return step;
+    }
+}

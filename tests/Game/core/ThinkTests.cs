@@ -1,0 +1,98 @@
+using app;
+using static tests.core.Puppet.State;
+
+namespace tests.core;
+
+public sealed class ThinkTests : ActorWorld
+{
+    private readonly Puppet actor;
+    private readonly app.think.Manager table;
+
+    public ThinkTests()
+    {
+        actor = spawnEnemy();
+        foreach (var state in Enum.GetValues<Puppet.State>())
+            actor.createState(state);
+        table = new app.think.Manager(actor);
+    }
+
+    [Fact]
+    public void aTableDrivesAnActorByCooldownsAndFollowUps()
+    {
+        var special = table.add(new app.think.State(Second).timer(2, 50).setThinkTimer(10));
+        special.sequence(new app.think.State(Third).setThinkTimer(10));
+        special.next(new app.think.State(First).setThinkTimer(10));
+        string seen = "";
+        actor.everyFrame = () =>
+        {
+            table.update(actor.deltaTime);
+            table.updateThinkTimer(actor.deltaTime);
+            if (table.isThinkable)
+                seen += decide(1);
+        };
+        game.step(70);
+        Assert.Equal("1200012", seen);
+    }
+
+    [Fact]
+    public void aCountedNodeSitsOutAndAOnceNodeWaitsForAnotherGroup()
+    {
+        table
+            .add(new app.think.State(First).count(0, 2))
+            .next(new app.think.State(Second).once(1))
+            .next(new app.think.State(Third));
+        Assert.Equal("012012", decide(6));
+    }
+
+    [Fact]
+    public void aSelectorSkipsLowLevelsAndHeedsOnlyTheLastPredicate()
+    {
+        table.level = 1;
+        table.add(
+            new app.think.Select()
+                .level(1)
+                .add(new app.think.State(First).level(0))
+                .add(new app.think.State(Second).distance(_ => false).distance(distance => distance < 50))
+                .add(new app.think.State(Third))
+        );
+        Assert.Equal("1", decide(1));
+        table.targetDistance = 60;
+        Assert.Equal("2", decide(1));
+    }
+
+    [Fact]
+    public void aDrawIsWeightedAmongTheEligibleAndFallsBackOnTheFirst()
+    {
+        table.add(
+            new app.think.Random()
+                .add(new app.think.State(First).conditional(() => false), 50)
+                .add(new app.think.State(Second).level(0), 75)
+                .add(new app.think.State(Third).level(0), 25)
+        );
+        string draws = decide(1000);
+        Assert.DoesNotContain('0', draws);
+        Assert.InRange(draws.Count('1'), 700, 800);
+
+        table.level = 1;
+        Assert.Equal("0", decide(1));
+    }
+
+    [Fact]
+    public void aBlockedFollowUpIsReportedAndTheTopIsTriedAtOnce()
+    {
+        table.add(new app.think.State(Second)).sequence(new app.think.State(Third).conditional(() => false));
+        Assert.Single(game.errorsOf(() => Assert.Equal("11", decide(2))));
+    }
+
+    /// <summary>The numbers of the states that some decisions lead to.</summary>
+    private string decide(int times)
+    {
+        string states = "";
+        while (states.Length < times)
+        {
+            table.execute();
+            states += actor.getCurrentStateID();
+        }
+        return states;
+    }
+}
