@@ -115,9 +115,9 @@ public abstract class ActorWorld : IDisposable
     protected static void freezeGame(float frames) =>
         DeltaTimeController.setDeltaTime(DeltaTimeController.Type.Game, 0, frames);
 
-    /// <summary>Ten blocks of wall whose top lies along y = 0, from x = -160 to 160.</summary>
-    protected static void layWall() =>
-        new Node("wall") { position = new Vec2(0, -32) }.add<TileMap>(map =>
+    /// <summary>Ten blocks of wall centred on x, whose top lies along y = 0.</summary>
+    protected static void layWall(float x = 0) =>
+        new Node("wall") { position = new Vec2(x, -32) }.add<TileMap>(map =>
             (map.rows, map.legend) = ("##########", new() { ['#'] = new Tile { collider = ColliderType.Grid } })
         );
 
