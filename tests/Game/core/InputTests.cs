@@ -6,12 +6,13 @@ public sealed class InputTests : ActorWorld
 {
     private const float WalkSpeed = 2;
 
-    private readonly AppInput input = AppInput.Instance;
+    private readonly AppInput input;
     private readonly Joystick stick;
 
     public InputTests()
         : base("Managed")
     {
+        input = AppInput.Instance;
         input.joyStick = stick = game.find<Joystick>();
         configure(Configuration.Flag.ButtonGuard, false);
     }
