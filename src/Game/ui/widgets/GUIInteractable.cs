@@ -1,0 +1,54 @@
+namespace app.gui;
+
+/// <summary>The bubble of a talk prompt: small for its button, larger for what is said.</summary>
+public sealed class GUIInteractable : Component
+{
+    public enum Size
+    {
+        Small,
+        Middle,
+    }
+
+    private static readonly Vec2 SmallExtent = new(100, 50);
+    private static readonly Vec2 MiddleExtent = new(350, 75);
+
+    public Text Text = null!;
+    public Button Button = null!;
+    public Text SubText = null!;
+    public Node SubTextObj = null!;
+
+    /// <summary>What is drawn behind the text at each size.</summary>
+    public Node SmallLook = null!;
+    public Node MiddleLook = null!;
+
+    /// <summary>Takes effect at <see cref="reflesh"/>.</summary>
+    public Size size { get; set; }
+
+    public string text
+    {
+        set => Text.text = value;
+    }
+
+    public string subText
+    {
+        set => SubText.text = value;
+    }
+
+    public void hideSubText() => SubTextObj.active = false;
+
+    public void reflesh()
+    {
+        var isSmall = size == Size.Small;
+        node.rect().size = isSmall ? SmallExtent : MiddleExtent;
+        (SmallLook.active, MiddleLook.active) = (isSmall, !isSmall);
+        Text.align = isSmall ? Anchor.center : Anchor.topLeft;
+    }
+}
+
+/// <summary>Makes the bubbles of a scene's talk prompts, under its own node.</summary>
+public sealed class GUIInteractableManager : Component
+{
+    public GUIInteractable Interactable = null!;
+
+    public GUIInteractable getInteractable() => Interactable.instantiate(node);
+}
