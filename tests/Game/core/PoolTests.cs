@@ -4,7 +4,9 @@ namespace tests.core;
 
 public sealed class PoolTests : ActorWorld
 {
-    private readonly ObjectPool pool = new(Content.load<SpriteShadow>("Shadow"), null);
+    private readonly ObjectPool pool;
+
+    public PoolTests() => pool = new ObjectPool(Content.load<SpriteShadow>("Shadow"), null);
 
     [Fact]
     public void copiesComeBackLastInFirstOutAndOnlyOnce()
