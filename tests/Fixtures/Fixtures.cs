@@ -4,4 +4,5 @@ namespace tests;
 internal static class Fixtures
 {
     public static string caveRoom => Path.Combine(AppContext.BaseDirectory, "Fixtures", "cave-room.yaml");
+    public static string gym => Path.Combine(AppContext.BaseDirectory, "Fixtures", "gym.yaml");
 }

@@ -1,0 +1,197 @@
+using app;
+using app.bullet;
+using app.manager;
+using Kind = app.WeaponData.Category;
+using Skills = app.WeaponData.Skills;
+
+namespace tests.player;
+
+public class AttackTests
+{
+    [Theory]
+    [InlineData(Kind.Bare, 40, 16)]
+    [InlineData(Kind.Sword, 60, 16)]
+    [InlineData(Kind.Spear, 90, 20)]
+    [InlineData(Kind.Dagger, 48, 12)]
+    [InlineData(Kind.Whip, -60, 22)]
+    [InlineData(Kind.Bow, 150, 18)]
+    [InlineData(Kind.Hammer, 90, 30)]
+    [InlineData(Kind.FireRune, 150, 20)]
+    [InlineData(Kind.ThunderRune, 150, 28)]
+    [InlineData(Kind.IceRune, 100, 18)]
+    [InlineData(Kind.Boomerang, 100, 24)]
+    public void eachWeaponTakesItsTimeAndHitsAtItsReach(Kind kind, float reach, int frames)
+    {
+        using var gym = new Gym();
+        gym.equip(kind);
+        var (near, far) = (gym.dummy(reach), gym.dummy(290));
+
+        gym.game.tap(Key.D);
+        Assert.Equal($"Attack{kind}", $"{(Player.State)gym.hero.getCurrentStateID()}");
+        Assert.Equal(frames, gym.game.waitUntil(() => gym.hero.isLocomotion));
+        gym.game.step(150);
+
+        Assert.False(near.isMaxHp);
+        Assert.True(far.isMaxHp);
+        Assert.Empty(Gym.all<Bullet>());
+        Assert.False(gym.hero.WeaponSprite.node.active);
+    }
+
+    [Theory]
+    [InlineData(Kind.Sword, 25)]
+    [InlineData(Kind.Spear, 25)]
+    [InlineData(Kind.Whip, 25)]
+    [InlineData(Kind.Bow, 25)]
+    [InlineData(Kind.Hammer, 25)]
+    [InlineData(Kind.FireRune, 50)]
+    [InlineData(Kind.ThunderRune, 50)]
+    [InlineData(Kind.IceRune, 50)]
+    [InlineData(Kind.Boomerang, 25)]
+    public void eachArtCostsMagicAndOutdoesTheWeaponsPlainAttack(Kind kind, float cost)
+    {
+        using var gym = new Gym();
+        gym.equip(kind);
+        var dummy = gym.dummy(60);
+        int damageOf(Key key)
+        {
+            int before = dummy.hp;
+            gym.game.tap(key).step(240);
+            return before - dummy.hp;
+        }
+
+        int plain = damageOf(Key.D);
+        gym.hero.mp = cost - 1;
+        Assert.Equal(0, damageOf(Key.W));
+        gym.hero.mp = cost;
+        Assert.InRange(damageOf(Key.W), 2 * plain, 12 * plain);
+        Assert.Equal(0, gym.hero.mp);
+        Assert.True(gym.hero.isLocomotion);
+    }
+
+    [Theory]
+    [InlineData(Key.D, Key.S, Key.W)]
+    [InlineData(Key.PadX, Key.PadA, Key.PadY)]
+    public void aPressIsKeptForTheNextSwingOnlyNearTheEndOfOne(Key attackA, Key attackB, Key art)
+    {
+        using var gym = new Gym();
+        gym.equip(Kind.Hammer, slot: 1);
+
+        gym.game.tap(attackA).tap(attackB).step(20);
+        Assert.True(gym.hero.isLocomotion);
+
+        gym.game.tap(attackA).step(8).tap(attackB).step(8);
+        Assert.True(gym.hero.isState(Player.State.AttackHammer));
+
+        gym.game.step(40).tap(art);
+        Assert.True(gym.hero.isState(Player.State.SwordArts0));
+    }
+
+    [Fact]
+    public void theScreensButtonsAttackAndAHeldOneRepeats()
+    {
+        using var gym = new Gym();
+        var dummy = gym.dummy(40);
+        int hits = 0;
+        dummy.cachedCollisionController.onDamageHit += (_, _, _) => hits++;
+
+        AppInput.Instance.setAttackA(true);
+        gym.game.step(3 * 18);
+        AppInput.Instance.setAttackA(false);
+        Assert.Equal(3, hits);
+
+        gym.game.step(20);
+        SystemManager.Instance.skillData.artsLevel[(int)Kind.Spear] = 0;
+        gym.equip(Kind.Spear);
+        AppInput.Instance.setArtsATrigger();
+        gym.game.step();
+        Assert.True(gym.hero.isLocomotion);
+    }
+
+    [Theory]
+    [InlineData(Kind.FireRune, Skills.None, 4.9f, 0, 4.9f)]
+    [InlineData(Kind.FireRune, Skills.Half, 4.9f, 1, 1.9f)]
+    [InlineData(Kind.FireRune, Skills.Dual, 5, 2, 0)]
+    [InlineData(Kind.ThunderRune, Skills.Dual, 5, 2, 0)]
+    [InlineData(Kind.IceRune, Skills.None, 5, 3, 0)]
+    [InlineData(Kind.IceRune, Skills.Dual, 5, 5, 0)]
+    [InlineData(Kind.Sword, Skills.Wave, 5, 1, 5)]
+    public void skillsChangeWhatIsShotAndWhatItCosts(Kind kind, Skills skills, float mp, int shots, float mpLeft)
+    {
+        using var gym = new Gym();
+        gym.equip(kind, skills);
+        gym.hero.mp = mp;
+
+        gym.game.tap(Key.D).step(3);
+
+        Assert.Equal(shots, Gym.all<Bullet>().Count);
+        Assert.Equal(mpLeft, gym.hero.mp, 0.001);
+    }
+
+    [Theory]
+    [InlineData(Kind.Sword)]
+    [InlineData(Kind.Bow)]
+    public void aHitStealsLifeChargesMagicAndSetsOffTheBomb(Kind kind)
+    {
+        using var gym = new Gym();
+        gym.equip(kind, Skills.Absorb | Skills.Bomb | Skills.Fire | Skills.Ice);
+        var dummy = gym.dummy(50);
+        List<Character.BadStatus> elements = [];
+        dummy.cachedCollisionController.onDamageHit += (hit, _, _) => elements.Add(hit.element);
+        (gym.hero.hp, gym.hero.mp) = (1, 0);
+
+        gym.game.tap(Key.D).step(40);
+
+        Assert.Equal([Character.BadStatus.Fire, Character.BadStatus.None], elements);
+        Assert.Equal(2, gym.hero.hp);
+        Assert.True(gym.hero.mp > 0);
+    }
+
+    [Fact]
+    public void theAimPrefersTheSmallestTurnEvenAcrossTheLeftAxis()
+    {
+        using var gym = new Gym();
+        gym.dummy(-40, 30);
+        var justBelow = gym.dummy(-120, -10);
+        var lockon = gym.hero.lockon;
+
+        lockon.getDirection(MathF.PI, gym.hero.cog, 5, isMoveInput: true, isPenetrate: true);
+        Assert.Same(justBelow, lockon.lastTarget);
+
+        lockon.getDirection(MathF.PI / 2, gym.hero.cog, 5, isMoveInput: false, isPenetrate: true);
+        Assert.Same(justBelow, lockon.lastTarget);
+
+        Assert.Equal(1, lockon.getDirection(1, gym.hero.cog, 0.5f, isMoveInput: false, isPenetrate: true));
+        Assert.Null(lockon.lastTarget);
+    }
+
+    [Fact]
+    public void theDaggersParryTurnsAHitIntoACounterAndTheNextShotFliesThatWay()
+    {
+        using var gym = new Gym();
+        SystemManager.Instance.configuration.subFlag(Configuration.Flag.AutoAim | Configuration.Flag.AutoAimSemi);
+        gym.equip(Kind.Dagger);
+        gym.equip(Kind.Bow, slot: 1);
+        var dummy = gym.dummy(0, -60);
+
+        gym.game.tap(Key.W);
+        gym.strike(dummy);
+        gym.game.step(40).tap(Key.S);
+
+        Assert.True(gym.hero.isMaxHp);
+        Assert.False(dummy.isMaxHp);
+        Assert.Equal(-MathF.PI / 2, gym.game.find<BulletStraight>().rotationZ, 0.31);
+    }
+
+    [Fact]
+    public void aShotThatOutlivesTheHeroStaysOnHisSide()
+    {
+        using var gym = new Gym();
+        gym.equip(Kind.IceRune);
+        gym.game.tap(Key.W);
+        var field = gym.game.find<BulletNoMove>();
+
+        field.owner = null;
+
+        Assert.Equal(GameModel.Category.Player, field.category);
+    }
+}

@@ -1,0 +1,234 @@
+using app;
+using app.bullet;
+using app.manager;
+
+namespace tests.player;
+
+public class BulletTests
+{
+    private const int LongestLife = 900;
+    private static readonly Vec2 Muzzle = new(-96, 96);
+
+    /// <summary>Kinds that do nothing without the boss that scripts or holds them; its own tests cover them.</summary>
+    private static readonly string[] Puppets =
+    [
+        nameof(Bullet),
+        nameof(BulletChain),
+        nameof(BulletLayline),
+        "BulletIceBall",
+    ];
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(30)]
+    public void everyBulletHitsAndEndsAndDoesSoAgainFromItsPool(int fps)
+    {
+        using var gym = new Gym(fps);
+        gym.hero.noDamageTimer = float.MaxValue;
+        gym.hero.cachedCollisionController.enabled = false;
+        var templates = Content
+            .entries.Where(entry => entry.kind == Entry.Template)
+            .Select(entry => Content.load<Node>(entry.name).get<Bullet>())
+            .OfType<Bullet>()
+            .Where(template => template is not Gimmick && !Puppets.Contains(template.GetType().Name))
+            .ToList();
+        Assert.Superset(gym.hero.Bullets.ToHashSet(), templates.ToHashSet<Bullet?>());
+
+        List<string> faults = [];
+        foreach (var template in templates)
+        {
+            var pool = new ObjectPool(template, GameManager.temp);
+            foreach (bool withTarget in (bool[])[false, true, false, true])
+                faults.AddRange(
+                    faultsOfOneShot(gym, template, pool, withTarget).Select(fault => $"{template.node.name}: {fault}")
+                );
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults.Distinct()));
+    }
+
+    private static List<string> faultsOfOneShot(Gym gym, Bullet template, ObjectPool pool, bool withTarget)
+    {
+        var side = gym.hero.Bullets.Contains(template) ? GameModel.Category.Player : GameModel.Category.Enemy;
+        var shooter = gym.game.spawn<GameModel>("Net", Muzzle);
+        var net = gym.game.spawn<GameModel>("Net", Muzzle);
+        shooter.localCategory = side;
+        net.localCategory = side == GameModel.Category.Player ? GameModel.Category.Enemy : GameModel.Category.Player;
+        int hits = 0;
+        net.cachedCollisionController.onDamageHit += (_, _, _) => hits++;
+
+        var bullet = pool.request<Bullet>(GameManager.temp);
+        (bullet.owner, bullet.targetModel, bullet.position, bullet.targetPos) = (
+            shooter,
+            shooter,
+            Muzzle,
+            Muzzle + Vec2.right * 64
+        );
+        bullet.aim(0);
+        int frames = 0;
+        bool hasMoved = false;
+        var faults = gym.game.errorsOf(() =>
+        {
+            for (; bullet.node.active && frames < LongestLife; frames += (int)Time.deltaFrames)
+            {
+                // What circles its shooter for good must go when the shooter does.
+                if (frames == LongestLife * 2 / 3)
+                    shooter.node.destroy();
+                if (withTarget)
+                    net.requestCollider(0);
+                gym.game.step();
+                hasMoved |= bullet.position != Muzzle;
+            }
+        });
+
+        if (bullet.node.active)
+            faults.Add("never ends");
+        if (withTarget && hits == 0)
+            faults.Add("never hits");
+        if (!withTarget && frames < 10)
+            faults.Add("ends at once");
+        if (!withTarget && hasMoved == staysPut(bullet))
+            faults.Add(hasMoved ? "moves" : "never moves");
+        if (Gym.all<BulletWarning>().Count > 0)
+            faults.Add("leaves its marker");
+        pool.disposeAll(true);
+        shooter.node.destroy();
+        net.node.destroy();
+        return faults;
+    }
+
+    private static bool staysPut(Bullet bullet) =>
+        bullet
+            is BulletPlayerBomb
+                or BulletNoMove
+                or BulletThunderRuneArts
+                or BulletDelayExplosion
+                or BulletBeam
+                or BulletWoodRoot
+                or ForestBossRoot
+                or BulletTornade;
+
+    private static T fire<T>(Gym gym, string template, Vec2 from, float angle = 0, GameModel? owner = null)
+        where T : Bullet
+    {
+        var bullet = gym.game.spawn<T>(template, from);
+        bullet.aim(angle);
+        bullet.owner = owner;
+        return bullet;
+    }
+
+    [Fact]
+    public void wallsStopArrowsCutBeamsAndTurnBoomerangs()
+    {
+        using var gym = new Gym();
+        var from = new Vec2(Gym.WallX - 60, 80);
+        var arrow = fire<Bullet>(gym, "HeroArrow", from);
+        var beam = fire<Bullet>(gym, "EnemyBeam", from);
+        var boomerang = fire<Bullet>(gym, "HeroBoomerang", from, owner: gym.dummy(from.x, from.y - 16));
+
+        gym.game.step(30);
+
+        Assert.InRange(arrow.position.x, Gym.WallX, Gym.WallX + 10);
+        Assert.InRange(beam.cachedCollisionController.attackCapsuleSizeXow, 60, 60 + 14);
+        Assert.True(boomerang.isBulletStatus(Bullet.BulletStatus.WallHit));
+        gym.game.step(75);
+        Assert.True(arrow == null && boomerang == null);
+    }
+
+    [Theory]
+    [InlineData(Bullet.EvadeType.None, true, false)]
+    [InlineData(Bullet.EvadeType.Evade, false, false)]
+    [InlineData(Bullet.EvadeType.Break, true, true)]
+    public void anEraserSwallowsDeflectsOrIsBroken(Bullet.EvadeType evade, bool swallowed, bool broken)
+    {
+        using var gym = new Gym();
+        var eraser = gym.game.spawn<BulletEraser>("Shelter", new Vec2(0, 80));
+        var arrow = fire<Bullet>(gym, "EnemyArrow", new Vec2(-100, 90));
+        arrow.evade = evade;
+
+        gym.game.step(25);
+
+        Assert.Equal((swallowed, broken), (arrow == null, eraser.broken));
+    }
+
+    [Fact]
+    public void aLobDisposedInFlightLeavesNoMarkerOrShadow()
+    {
+        using var gym = new Gym();
+        var pool = new ObjectPool(Content.load<Bullet>("EnemyBomb"), GameManager.temp);
+        pool.request<Bullet>(GameManager.temp).targetPos = new Vec2(200, 0);
+        gym.game.step(10);
+        Assert.Single(Gym.all<BulletWarning>());
+
+        pool.disposeAll(true);
+
+        Assert.Empty(Gym.all<BulletWarning>());
+        Assert.Empty(Gym.all<SpriteShadow>());
+    }
+
+    [Fact]
+    public void aFeatherKeepsItsHeadingThroughAHitStop()
+    {
+        using var gym = new Gym();
+        var feather = fire<Bullet>(gym, "TestFeather", new Vec2(0, 100), MathF.PI);
+        gym.game.step(3);
+        float heading = feather.moveDirection;
+
+        DeltaTimeController.setDeltaTime(DeltaTimeController.Type.Game, 0, 5);
+        gym.game.step(3);
+
+        Assert.Equal(heading, feather.moveDirection);
+    }
+
+    [Fact]
+    public void aPunchWhoseOwnerHasLeftEndsInTime()
+    {
+        using var gym = new Gym();
+        var punch = fire<Bullet>(gym, "TestPunch", new Vec2(100, 100), owner: gym.dummy(-250, -100));
+
+        Assert.Equal(121, gym.game.waitUntil(() => punch == null));
+    }
+
+    [Theory]
+    [InlineData("TestRoot", 8)]
+    [InlineData("TestBubble", 5)]
+    public void aHeldHeroCannotWalkUntilHeHasStruggledFree(string captor, int struggles)
+    {
+        using var gym = new Gym();
+        var bullet = fire<Bullet>(gym, captor, gym.hero.position);
+        gym.game.waitUntil(() => gym.hero.isTempStatusOld(Character.CharacterTempStatus.Detention));
+        var place = gym.game.step().find<Player>().position;
+        gym.game.hold(Key.Up);
+
+        for (int i = 0; i < struggles; i++)
+        {
+            Assert.True(bullet != null);
+            Assert.Equal(place, gym.hero.position);
+            gym.game.tap(Key.D).step(14);
+        }
+
+        Assert.True(bullet == null);
+    }
+
+    [Theory]
+    [InlineData("BarrelBomb", true)]
+    [InlineData("BarrelPoison", false)]
+    public void aBarrelIgnoresMonstersAndBurstsASecondAfterTheHeroStrikesIt(string template, bool hurtsHero)
+    {
+        using var gym = new Gym();
+        var barrel = gym.game.spawn<Gimmick>(template, new Vec2(40, 16));
+        barrel.customLevel = 1;
+        var dummy = gym.dummy(90);
+        gym.hero.noDamageTimer = 5;
+        gym.strike(dummy);
+        gym.game.step(90);
+        Assert.True(barrel.isState(Barrel.BAState.Loop));
+
+        gym.game.tap(Key.D).step(55);
+        Assert.True(dummy.isMaxHp);
+        gym.game.step(400);
+
+        Assert.False(dummy.isMaxHp);
+        Assert.Equal(hurtsHero, !gym.hero.isMaxHp);
+        Assert.Empty(EnemyManager.Instance.gimmickWorks);
+    }
+}

@@ -1,0 +1,142 @@
+using app;
+using app.manager;
+
+namespace tests.player;
+
+public class DefenceTests
+{
+    private static float worldRate => DeltaTimeController.getDeltaRate(DeltaTimeController.Type.Game);
+
+    [Theory]
+    [InlineData(Key.LeftShift)]
+    [InlineData(Key.PadLB)]
+    public void theGuardTakesHitsOnMagicUntilItBreaks(Key guard)
+    {
+        using var gym = new Gym();
+        var dummy = gym.dummy(40);
+
+        gym.game.hold(guard).step(25);
+        gym.strike(dummy);
+        Assert.Equal((true, 25, 1), (gym.hero.isMaxHp, gym.hero.mp, gym.hero.guardCount));
+
+        gym.game.step(25);
+        gym.strike(dummy);
+        int throughGuard = gym.hero.maxHP - gym.hero.hp;
+        Assert.Equal(0.1f, worldRate);
+
+        gym.game.step(60);
+        Assert.True(gym.hero.isLocomotion);
+        gym.hero.hp = gym.hero.maxHP;
+        gym.strike(dummy);
+        Assert.Equal((gym.hero.maxHP - gym.hero.hp) / 2f, throughGuard, 0.51);
+    }
+
+    [Theory]
+    [InlineData(5, false, true)]
+    [InlineData(12, false, false)]
+    [InlineData(3, true, false)]
+    public void aJustGuardNeedsOneWellTimedPressButNoMagic(int framesLate, bool mashed, bool works)
+    {
+        using var gym = new Gym();
+        var dummy = gym.dummy(50);
+        gym.hero.mp = 0;
+
+        if (mashed)
+            gym.game.tap(Key.LeftShift);
+        gym.game.hold(Key.LeftShift).step(framesLate);
+        gym.strike(dummy);
+        gym.game.step(10);
+
+        Assert.Equal(works, gym.hero.isMaxHp);
+        Assert.Equal(works, !dummy.isMaxHp);
+    }
+
+    [Fact]
+    public void aHitThrowsTheHeroBackAndSparesHimTheNextButPoisonDoesNeither()
+    {
+        using var gym = new Gym();
+        var dummy = gym.dummy(60);
+
+        gym.strike(dummy);
+        int hurt = gym.hero.hp;
+        gym.game.step(10);
+        gym.strike(dummy);
+        Assert.Equal(hurt, gym.hero.hp);
+        Assert.Equal(-16, gym.hero.position.x, 0.01);
+
+        gym.game.hold(Key.LeftShift).step(30);
+        gym.strike(dummy, poison: true);
+        Assert.Equal(hurt - (int)MathF.Ceiling(gym.hero.maxHP * 0.1f), gym.hero.hp);
+        Assert.True(gym.hero.noDamageTimer <= 0);
+    }
+
+    [Fact]
+    public void theBurningFloorHurtsAtOnceAndInRhythmButNotAfterTheBoss()
+    {
+        using var gym = new Gym();
+        int burn = int.Max((int)(gym.hero.maxHP * 0.03f), 1);
+        gym.hero.warp(gym.hero.position = Gym.FireTile);
+
+        gym.game.step(40);
+        Assert.Equal(gym.hero.maxHP - 2 * burn, gym.hero.hp);
+
+        gym.hero.hp = 1;
+        gym.run.isBossDefeated = true;
+        gym.game.step(90);
+        Assert.False(gym.run.isGameOver);
+    }
+
+    [Fact]
+    public void deathEndsTheRunAndAContinueBringsTheHeroBackWithAPotion()
+    {
+        using var gym = new Gym();
+        var dummy = gym.dummy(60);
+        (gym.hero.hp, gym.bag.portionCount) = (1, 0);
+
+        gym.strike(dummy);
+        Assert.True(gym.run.isGameOver);
+
+        gym.run.gameContinue();
+        gym.game.step(60);
+        gym.strike(dummy);
+        gym.game.tap(Key.E);
+        Assert.Equal((true, 1), (gym.hero.isMaxHp, gym.hero.portionNum));
+
+        gym.hero.hp = 1;
+        gym.game.tap(Key.PadRB);
+        Assert.Equal((1 + gym.hero.maxHP / 2, 0), (gym.hero.hp, gym.hero.portionNum));
+    }
+
+    [Fact]
+    public void levelsHealByTheirGrowthAndStopAtTheTop()
+    {
+        using var gym = new Gym();
+        var (hero, table) = (gym.hero, GameManager.table);
+        hero.hp -= 5;
+
+        hero.addExp(table.getExp(hero.playerLevel + 1));
+        Assert.Equal((3, table.getHP(3) - 5), (hero.playerLevel, hero.hp));
+        Assert.True(hero.LevelUpAnimation.active);
+
+        hero.addExp(table.getExp(120));
+        Assert.Equal((100, table.getExp(99)), (hero.playerLevel, hero.playerExp));
+    }
+
+    [Fact]
+    public void fightingFillsTheGaugeOnlyLaterInTheStoryButAnHourglassAlwaysSlowsTheWorld()
+    {
+        using var gym = new Gym();
+        gym.hero.addBulletTime(30);
+        Assert.Equal(0, gym.hero.bulletTimeGauge);
+
+        gym.game.spawn<BulletChronoGlass>("Hourglass", new Vec2(0, 60));
+        gym.game.step(2).tap(Key.D).step(5);
+        Assert.Equal(0.2f, worldRate);
+        Assert.InRange(gym.game.waitUntil(() => worldRate == 1), 135, 150);
+
+        SystemManager.Instance.scenario.addSenario(Scenario.ScenarioFlag.MainScenario03_Ruin);
+        gym.hero.addBulletTime(30);
+        gym.game.step(120 + 100);
+        Assert.Equal(24, gym.hero.bulletTimeGauge, 0.1);
+    }
+}

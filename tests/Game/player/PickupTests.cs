@@ -1,0 +1,79 @@
+using app;
+using app.manager;
+using Mode = app.DropItem.PickupMode;
+
+namespace tests.player;
+
+public class PickupTests
+{
+    private static long purse => SystemManager.Instance.userData.coins;
+
+    [Theory]
+    [InlineData(120, Mode.None, 100, 50)]
+    [InlineData(120, Mode.Direct, 1, 1)]
+    [InlineData(250, Mode.Always, 600, 300)]
+    [InlineData(250, Mode.None, 100, 0)]
+    public void aCoinFliesInFromNearbyOrVanishes(float distance, Mode mode, int value, int gain)
+    {
+        using var gym = new Gym();
+        long before = purse;
+
+        gym.run.createCoin(new Vec2(distance, 0), value, mode);
+        gym.game.step(500);
+
+        Assert.Equal(gain, purse - before);
+        Assert.Empty(Gym.all<Coin>());
+    }
+
+    [Fact]
+    public void aCoinAtRestStaysInSightAlsoWhenReused()
+    {
+        using var gym = new Gym();
+        for (int i = 0; i < 2; i++)
+        {
+            gym.run.createCoin(new Vec2(250, 0), 1, Mode.None);
+            var coin = gym.game.step().find<Coin>();
+            gym.game.waitUntil(() => coin.routine == DropItem.Routine.Resting);
+            gym.game.step(20);
+            Assert.True(coin.Renderer.enabled && coin.Renderer.color.a == 1);
+            coin.pickup();
+            gym.game.step(40);
+        }
+    }
+
+    [Fact]
+    public void healsAndPotionsWaitUntilTheyAreNeeded()
+    {
+        using var gym = new Gym();
+        gym.bag.portionCount = SystemManager.Instance.skillData.portionNum;
+        gym.run.setHeal(new Vec2(20, 0), DropHeal.Type.HP);
+        gym.run.setHeal(new Vec2(20, 0), DropHeal.Type.MP);
+        gym.run.createPortion(new Vec2(20, 0));
+        gym.game.step(200);
+        Assert.Equal(3, Gym.all<DropItem>().Count);
+
+        (gym.hero.hp, gym.hero.mp, gym.bag.portionCount) = (1, 0, 0);
+        gym.game.step(40);
+
+        Assert.Equal((1 + gym.hero.maxHP / 10, 10, 1), (gym.hero.hp, gym.hero.mp, gym.hero.portionNum));
+        Assert.Empty(Gym.all<DropItem>());
+    }
+
+    [Fact]
+    public void equipmentStaysWithAMessageWhileTheBagIsFull()
+    {
+        using var gym = new Gym();
+        WeaponData spear() => GameManager.table.createWeapon(WeaponData.Category.Spear, 1, ItemData.Rarity.Common);
+        while (!gym.bag.isFull)
+            gym.bag.addItem(spear());
+        var found = spear();
+
+        gym.run.createDropItem(found, new Vec2(20, 0), Mode.None);
+        gym.game.step(600);
+        Assert.StartsWith(TextManager.getText(TextManager.Category.System2, 6), gym.run.commonMessageText);
+
+        gym.bag.removeItem(gym.bag.items[^1]);
+        gym.game.step(2);
+        Assert.Contains(found, gym.bag.items);
+    }
+}
