@@ -59,6 +59,7 @@ public sealed partial class Driver
         system.scenario.setProgress(run.activeSenario, run.progress);
 
         int bossLevel = difficulty == Difficulty.VeryHard ? system.level : run.bossLevel;
+        app.manager.GameManager.resetPlayerParameter();
         system.setupStage(run);
         if (stage == StageName.Arena)
             system.startArena(run);

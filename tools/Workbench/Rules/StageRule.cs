@@ -1,0 +1,97 @@
+using app;
+using app.manager;
+using static app.GameDef;
+
+namespace workbench;
+
+/// <summary>Every dungeon of the campaign must load, let the hero off each floor, and lead somewhere.</summary>
+internal sealed class StageRule : Rule
+{
+    /// <summary>The walk that places the rooms must stay inside the generator's grid.</summary>
+    private const int MostRooms = 48;
+
+    /// <summary>Two rooms can become special ones, and the exit needs another.</summary>
+    private const int FewestRooms = 3;
+
+    public override void check(Inspection content)
+    {
+        var dungeons = MasterTable.allSettings.Where(each => !each.isBossStage && each.stageName != StageName.Arena);
+        foreach (var setting in dungeons)
+        {
+            // PENDING: drop this test once all nine stages have their content.
+            if (!Content.entries.Any(entry => entry.name.StartsWith($"Stages/{setting.stageName}/")))
+                continue;
+
+            var path = GameManager.chipSetPath(setting.stageName, setting.stageVariation);
+            if (require<MapChipResource>(content, path) is { } chips)
+                checkChips(content, chips);
+            if (require<StageProfileResource>(content, $"{path}_{setting.difficulty}") is { } profile)
+                checkProfile(content, profile);
+        }
+    }
+
+    private static T? require<T>(Inspection content, string path)
+        where T : Asset
+    {
+        var name = path.Replace('\\', '/');
+        if (!Content.entries.Any(entry => entry.name == name))
+            content.fault((Doc?)null, $"the campaign needs '{typeof(T).Name} {name}'");
+        return content.assets.OfType<T>().FirstOrDefault(asset => asset.name == name);
+    }
+
+    private static void checkChips(Inspection content, MapChipResource chips)
+    {
+        if (chips.NextArea != StageName.None && !chips.leadsToBoss)
+            content.fault(chips, "NextArea must be None or a boss");
+
+        var isCave = chips.WallType == MapChipResource.ChipWallType.Cave;
+        var shapes = Enumerable
+            .Range(0, (int)RoomGenerator.Exit.All + 1 + (isCave ? 2 : 0))
+            .Select(each => (RoomGenerator.Exit)each)
+            .ToList();
+        foreach (var ends in shapes)
+        {
+            if (TileShapes.shapeOf(chips.WaterObstacle, ends) is not { collider: not ColliderType.None })
+                content.fault(chips, $"the wall that ends toward {ends} needs a tile with a collider");
+            if (TileShapes.shapeOf(chips.ObstacleRnd, ends) is { collider: ColliderType.None })
+                content.fault(chips, $"the variant wall that ends toward {ends} needs a collider");
+            if (
+                chips.DamageFloor.CC != null
+                && ends <= RoomGenerator.Exit.All
+                && TileShapes.shapeOf(chips.DamageFloor, ends) == null
+            )
+                content.fault(chips, $"the damage floor that ends toward {ends} needs a tile");
+        }
+
+        if (
+            chips
+                .Ground.Ornament.Concat(chips.WaterObstacle.Ornament)
+                .Any(tile => tile.GrassIndex >= chips.GrassEffects.Length)
+        )
+            content.fault(chips, "an ornament's GrassIndex is beyond GrassEffects");
+    }
+
+    private static void checkProfile(Inspection content, StageProfileResource profile)
+    {
+        var colors = content.components<GameManager>().FirstOrDefault()?.StageColor.Profiles.Count ?? int.MaxValue;
+        if (profile.Floors.Length == 0)
+            content.fault(profile, "has no floors");
+        if (profile.UniqueMaps.Any(map => map.Base == null))
+            content.fault(profile, "UniqueMaps has a gap");
+        if (
+            profile.Arena.Length == 0
+            && profile.UniqueMaps.Any(map => map.Base != null && map.Base.node.getInChildren<Arena>() != null)
+        )
+            content.fault(profile, "a duel room needs sets of enemies in Arena");
+
+        foreach (var (index, floor) in profile.Floors.Index())
+        {
+            if (!floor.Enemies.Any(entry => entry.canCarryKey))
+                content.fault(profile, $"floor {index + 1} has no enemy that can carry the key");
+            if (floor.RoomCount is < FewestRooms or > MostRooms)
+                content.fault(profile, $"floor {index + 1} needs from {FewestRooms} to {MostRooms} rooms");
+            if (floor.ColorIndex >= colors)
+                content.fault(profile, $"floor {index + 1} has a ColorIndex beyond the stage colours");
+        }
+    }
+}
