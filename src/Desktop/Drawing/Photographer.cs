@@ -9,12 +9,12 @@ public static class Photographer
     private static readonly Lazy<Studio> studio = new(openStudio);
 
     /// <summary>What a window of this size would show: red, green, blue and alpha bytes, top row first.</summary>
-    public static byte[] take(int width, int height)
+    public static byte[] take(int width, int height, byte[]? into = null)
     {
         var (painter, window, _) = studio.Value;
         window.open(width, height);
         painter.paint(new Point(width, height), window.texture);
-        var pixels = new byte[width * height * 4];
+        var pixels = into ?? new byte[width * height * 4];
         window.texture.GetData(pixels);
         return pixels;
     }

@@ -12,7 +12,9 @@ internal sealed class DrawBenchmark : Benchmark
     {
         using var game = new Driver().startRun(GameDef.StageName.Cave).step(Time.FullFrameRate);
         var list = new DrawList();
-        void draw() => Photographer.take(game.windowSize.x, game.windowSize.y);
+        var (width, height) = game.windowSize;
+        var pixels = Photographer.take(width, height);
+        void draw() => Photographer.take(width, height, pixels);
 
         warmUp(draw);
         list.collect();
