@@ -120,7 +120,7 @@ public sealed class RunTests : IDisposable
         Assert.True(item != null);
 
         user.coins = stand.targetCoin;
-        moveHero(room.node.position + new Vec2(-12, -48));
+        moveHero(room.node.position + new Vec2(-12, -66));
         driver.waitUntil(() => stand.isDisposed, 130);
         Assert.Equal(0, user.coins);
         driver.hold(Key.Left).waitUntil(() => item == null, 200);

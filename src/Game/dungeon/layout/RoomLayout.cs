@@ -10,7 +10,8 @@ public sealed class RoomLayout : Component, IValidated
     private const char Tree = 'T';
     private const char Ornament = ',';
     private const char WallOrnament = ';';
-    private const string OwnSymbols = ".#!~T,;";
+    private const char Padding = '-';
+    private const string OwnSymbols = ".#!~T,;-";
 
     /// <summary>None for a room on a generated floor, which takes the stage's.</summary>
     public MapChipResource? Chips;
@@ -46,7 +47,7 @@ public sealed class RoomLayout : Component, IValidated
         if (chips == null)
             return;
 
-        grid = CharacterGrid.read(Rows).ToDictionary();
+        grid = CharacterGrid.read(Rows).Where(each => each.symbol != Padding).ToDictionary();
         stream = new Random(Seed);
         var shapes = new TileShapes(chips, stream);
         foreach (var (cell, symbol) in grid)

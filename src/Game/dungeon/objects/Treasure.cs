@@ -54,7 +54,16 @@ public sealed class Treasure : StageObject
     private void setBarred(bool isBarred)
     {
         var map = game.stagegenerator == null ? null : game.stagegenerator.getAster(position);
-        if (map != null)
-            map.setPath(position, isBarred);
+        if (map == null)
+            return;
+
+        map.setPath(position, isBarred);
+        if (Num.get<BoxCollider>() is not { } fence)
+            return;
+        foreach (var block in map.BaseMap.cellBounds.cells().Where(map.isFloor).Select(map.tileToWorld))
+        {
+            if (fence.area.contains(block))
+                map.setPath(block, isBarred);
+        }
     }
 }

@@ -1,0 +1,96 @@
+using app;
+using app.manager;
+using workbench;
+using static app.GameDef;
+
+namespace tests;
+
+public sealed class HandMadeMapTests
+{
+    private const string Scenes = """
+        partial TestMap:
+          extends: MapScene
+          /Managers/Music: { BgmManager: { Clip: [boss, victory, victory] } }
+          /Stage/Map:
+            RoomLayout:
+              Chips: Stages/Cave/Cave
+              Legend: { X: { Upper: Solid }, m: { Base: { Attribute: Mixed } } }
+              Rows: |
+                X......m
+                ........
+                ..#.....
+                ........
+                ........
+                ........
+                ........
+                ........
+        scene CaveBoss:
+          extends: TestMap
+          /Game: { GameManager: { Mode: BossBattle } }
+          BossArea: { Boss: $boss, Gate: $gate, Category: Cave, Scenario: MainScenario01_Forest }
+          /boss: { extends: Enemies/EnemySlime, at: [100, 60] }
+          /gate: { extends: Exit, active: false, Exit: { AreaEnd: true } }
+        scene Arena:
+          extends: TestMap
+          /Game: { GameManager: { Mode: Arena } }
+          ArenaActivator: { PlayTime: $clock, CountDown: $count }
+          /Labels: { Canvas: 1, /clock: { Text: {} }, /count: { Text: {} } }
+        template Arena/Easy:
+          ArenaWaveController:
+            { ActivatorPrefab: TestMarker, objectParent: $, MainBGM: boss, LimitTime: 1, Waves: [{ Level: 7, Works: [[$a], [$b, 1]] }] }
+          /a: { extends: Enemies/EnemySlime, active: false, at: [100, 60] }
+          /b: { extends: Enemies/EnemySlime, active: false, at: [100, -60] }
+        template TestMarker: { DelayEnemyActivator: { Particle: $ }, ParticleSystem: {} }
+        """;
+
+    private static GameManager game => GameManager.Instance;
+
+    [Fact]
+    public void aLayoutIsSolidWhereItSaysAndAllAround()
+    {
+        using var driver = new Driver(Scenes).startRun(StageName.CaveBoss);
+        var generator = game.stagegenerator!;
+        Vec2[] solid = [new(-112, 112), new(-48, 48), new(144, 0), new(0, -176)];
+
+        Assert.All(solid, point => Assert.True(Terrain.isSolid(point)));
+        Assert.Equal(62, generator.getRoom(Vec2.zero)!.safeArea.Count);
+        Assert.Equal([false, true, true, true], solid.Select(generator.isWall));
+        Assert.False(generator.isWall(new Vec2(112, 112)));
+    }
+
+    [Fact]
+    public void theLastExitLeadsToTheBossWhoseDefeatOpensTheNextStageAndTheGate()
+    {
+        using var driver = new Driver(Scenes).startRun(StageName.Cave).descendTo(5);
+        GameManager.player.hp = 7;
+        game.requestExit = true;
+        driver.waitForScene("CaveBoss");
+        driver.step(2);
+        Assert.Equal((6, 7, new Vec2(0, -96)), (GameManager.floor, GameManager.player.hp, GameManager.player.position));
+
+        var room = driver.find<BossArea>();
+        Assert.False(room.Gate.active);
+        room.Boss!.node.destroy();
+        driver.step(3);
+        Assert.True(room.Gate.active && driver.system.scenario.isScenario(Scenario.ScenarioFlag.MainScenario01_Forest));
+        driver.hold(Key.Up).waitUntil(() => game.selectedInteractable != null);
+        driver.release(Key.Up).waitUntil(() => game.isResult, 160);
+    }
+
+    [Fact]
+    public void arenaEnemiesComeInTurnAndTheClockStopsAtZero()
+    {
+        using var driver = new Driver(Scenes).startRun(StageName.Arena);
+        var (first, second) = (driver.node("Easy/a"), driver.node("Easy/b"));
+        Assert.InRange(driver.waitUntil(() => first.active), 208, 212);
+        Assert.Equal(7, first.require<Enemy>().level);
+
+        driver.step(60);
+        Assert.Equal((false, 0), (second.active, game.arenaRestTime));
+        first.destroy();
+        driver.waitUntil(() => second.active, 40);
+        second.destroy();
+        driver.waitUntil(() => game.isBossDefeated, 3);
+        Assert.Equal(180, driver.waitUntil(() => game.isCleared));
+    }
+}
