@@ -70,6 +70,14 @@ public sealed partial class Driver
         return arriveAt(system.nextSceneName);
     }
 
+    /// <summary>Sets the option for 60 or 30 steps a second.</summary>
+    public Driver useFrameRate(int frameRate)
+    {
+        system.configuration.setFlag(Configuration.Flag.FPS60, frameRate == Time.FullFrameRate);
+        Time.frameRate = frameRate;
+        return this;
+    }
+
     // The first step leaves the present scene, which may have the same name.
     private Driver arriveAt(string scene)
     {

@@ -1,0 +1,167 @@
+using app;
+using app.gui;
+using app.manager;
+
+namespace workbench;
+
+/// <summary>Plays dungeon floors, boss rooms and the arena. It reads the game's state but acts only through keys and clicks.</summary>
+public sealed class Bot
+{
+    private const float FoeRange = 130;
+    private const float LootRange = 200;
+    private const float ExitReach = 14;
+    private const int SpareLives = 100;
+    private const int Patience = 900;
+    private const int FramesBetweenLooks = 15;
+
+    private readonly Driver driver;
+    private readonly Hands hands;
+    private readonly Walker walker;
+    private readonly Fighter fighter;
+    private readonly Dictionary<Component, int> framesSpentOn = [];
+    private Player? lookedWith;
+    private List<Component> loot = [];
+    private Exit? exit;
+
+    public Bot(Driver driver)
+    {
+        this.driver = driver;
+        hands = new Hands(driver);
+        walker = new Walker(hands);
+        fighter = new Fighter(hands, walker);
+    }
+
+    /// <summary>Keeps the hero's hit points full: for finding out whether a thing can be finished, not whether it is fair.</summary>
+    public bool isSturdy { get; init; }
+
+    /// <summary>Presses nothing.</summary>
+    public bool isIdle { get; init; }
+
+    /// <summary>The hit points lost so far, in units of the hero's maximum.</summary>
+    public float damageTaken { get; private set; }
+
+    /// <summary>What it is busy with, for telling why a run never ended.</summary>
+    public Component? aim { get; private set; }
+
+    private static GameManager game => GameManager.Instance;
+    private static Player hero => GameManager.player;
+
+    /// <summary>Decides on the keys and takes one step of the game, or the few that closing a window takes.</summary>
+    public void step()
+    {
+        if (hero != null && !game.isResult && !game.isPaused)
+        {
+            playStep(hero);
+            return;
+        }
+        letGo();
+        if (hero == null || game.isResult)
+            driver.step();
+        else
+            closeWindow();
+    }
+
+    public void letGo() => hands.apply();
+
+    /// <summary>Walks to within reach of a point, minding nothing else.</summary>
+    public void walkTo(Vec2 goal, float reach = ExitReach)
+    {
+        driver.waitUntil(
+            () =>
+            {
+                var hasArrived = walker.goTo(goal, reach);
+                hands.apply();
+                return hasArrived;
+            },
+            what: $"the hero to reach {goal}"
+        );
+        driver.step();
+    }
+
+    private void playStep(Player player)
+    {
+        if (!isIdle && !fighter.defend())
+            pursue();
+        hands.apply();
+        // One blow can take a whole life, so refilling is not enough: the sturdy hero has more than he can lose.
+        if (isSturdy)
+            player.hp = player.maxHP * SpareLives;
+        var before = player.hp;
+        driver.step();
+        // Healing cuts the spare lives off, which is no damage.
+        if (player.hp != player.maxHP)
+            damageTaken += float.Max(0, before - player.hp) / player.maxHP;
+        if (isSturdy)
+            player.resetHP();
+    }
+
+    private void closeWindow()
+    {
+        if (World.findAll<GUIMessageBox>().Find(box => box.ButtonOK.isRunning) is { } message)
+            driver.click(message.ButtonOK);
+        else
+            driver.tap(Key.Escape);
+        driver.step(FramesBetweenLooks);
+    }
+
+    private void pursue()
+    {
+        if (lookedWith != hero || Time.frameCount % FramesBetweenLooks == 0)
+            lookAround();
+        var foes = EnemyManager.Instance.enemyWorks.Where(isFoe).ToList();
+        var isOnFloor = game.Mode == GameManager.GameMode.Normal;
+        aim =
+            nearest(foes.Where(foe => isWorthTrying(foe) && Fighter.isHurtable(foe) && (!isOnFloor || isUpon(foe))))
+            ?? nearest(loot.Where(isWorthTaking))
+            ?? (exit != null && exit.isActive ? (Component)exit : null)
+            ?? nearest(foes.Where(foe => !isOnFloor || foe.hasKey).Where(Fighter.isHurtable))
+            ?? nearest(foes.Where(foe => !isOnFloor || foe.hasKey));
+        if (aim == null)
+        {
+            // Nothing that is needed may be given up for good.
+            framesSpentOn.Clear();
+            return;
+        }
+        framesSpentOn[aim] = aim is Enemy && fighter.framesInVain == 0 ? 0 : framesSpentOn.GetValueOrDefault(aim) + 1;
+        if (aim is Character target)
+            fighter.attack(target);
+        else if (!walker.goTo(aim.node.position, ExitReach) && walker.isStuck)
+            fighter.swing();
+    }
+
+    private void lookAround()
+    {
+        if (lookedWith != hero)
+            framesSpentOn.Clear();
+        lookedWith = hero;
+        exit = World.find<Exit>();
+        loot =
+        [
+            .. World.findAll<TreasureBox>(),
+            .. World.findAll<DropItem>().Where(drop => drop is not (DropHeal or DropPortion)),
+        ];
+    }
+
+    private bool isWorthTrying(Component thing) =>
+        framesSpentOn.GetValueOrDefault(thing) < (thing is DropItem ? Patience / 6 : Patience);
+
+    private bool isWorthTaking(Component thing) =>
+        thing.isRunning
+        && thing is not TreasureBox { isDead: true }
+        && isWorthTrying(thing)
+        && (thing == aim || Vec2.distance(thing.node.position, hero.position) < LootRange);
+
+    private static bool isFoe(Enemy enemy) =>
+        enemy is { isRunning: true, isTrap: false, isDead: false, category: GameModel.Category.Enemy };
+
+    private bool isUpon(Enemy foe) =>
+        foe.isFind
+        && foe.getPlayerDistance() < (foe == aim ? 2 * FoeRange : FoeRange)
+        && (foe == aim || Pathfinder.canSee(hero.cog, foe.cog));
+
+    // What it is already after counts as nearer than it is, or it would dither between two.
+    private Component? nearest(IEnumerable<Component> things) =>
+        things.MinBy(thing =>
+            Vec2.distance(thing.node.position, hero.position) - (thing == aim ? GameDef.BlockSizeF : 0)
+        );
+}
