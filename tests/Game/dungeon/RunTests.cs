@@ -85,6 +85,35 @@ public sealed class RunTests : IDisposable
     }
 
     [Fact]
+    public void bulletTimePulsesInPlaceOfTheRed()
+    {
+        var filter = GameManager.gameCamera.Filter!.mat!;
+        hero.hp = 1;
+        hero.addBulletTimeDirect(Player.FullGauge);
+        driver.step(2);
+        var before = filter.color0;
+        driver.step(10);
+        Assert.Equal(Filter.brColor1, filter.color1);
+        Assert.DoesNotContain(filter.color0, new[] { before, Filter.dyingColor });
+    }
+
+    [Fact]
+    public void aSwordCutsTheGrassThatItSweeps()
+    {
+        var map = game.stagegenerator!.getAster(hero.position)!;
+        var cell = new Vec2Int(1, 1);
+        var grass = Content.load<CustomTile>("CaveGrass");
+        var reach = new Vec2(20, 0);
+        map.CharacterMap!.setTile(cell, grass);
+        map.CharacterMap.setTile(cell + new Vec2Int(0, 2), grass);
+
+        var middle = map.tileToWorldCharacter(cell);
+        map.reaping(new Capsule2D(middle - reach, middle + reach, 10));
+        Assert.False(map.CharacterMap.hasTile(cell));
+        Assert.True(map.CharacterMap.hasTile(cell + new Vec2Int(0, 2)));
+    }
+
+    [Fact]
     public void aChestThatDiesIntoAPauseStillBreaks()
     {
         var chest = driver.find<TreasureBox>();

@@ -4,7 +4,7 @@ namespace app;
 public sealed class TileFamily
 {
     /// <summary>Plain pictures for each varied one in <see cref="scattered"/>.</summary>
-    private const int PlainShare = 3;
+    private const int PlainShare = 2;
 
     public Figure Figure = null!;
     public string Name = "";

@@ -67,6 +67,7 @@ public sealed partial class StageGenerator
         for (var k = 1; k <= divcount; k++)
         {
             pos = start + (end - start) * k / divcount;
+            DebugManager.drawPoint(pos, Color.red);
             if (isWall(pos))
                 return true;
         }
