@@ -32,11 +32,13 @@ public sealed partial class Driver
         setWindowSize((int)(height * Screen.aspect), (int)height);
 
         var camera = GameManager.gameCamera;
+        camera.enabled = false;
         camera.node.position = area.center;
         camera.cachedCamera.size = camera.LightingCamera!.size = height / 2;
         camera.LightingCamera.targetTexture = new RenderTexture(Screen.width / 2, Screen.height / 2);
         camera.Filter!.setTexture(camera.LightingCamera.targetTexture);
         foreach (var canvas in World.findAll<Canvas>())
             canvas.node.active = false;
+        step();
     }
 }
