@@ -231,4 +231,19 @@ public class BulletTests
         Assert.Equal(hurtsHero, !gym.hero.isMaxHp);
         Assert.Empty(EnemyManager.Instance.gimmickWorks);
     }
+
+    [Fact]
+    public void aCyclonePullsOrdinaryMonstersOnly()
+    {
+        using var gym = new Gym();
+        var (ordinary, elite) = (gym.dummy(96, 80), gym.dummy(96, -100));
+        ordinary.param = elite.param = new EnemyParameterResource();
+        elite.isElite = true;
+
+        fire<Bullet>(gym, "HeroFireWhirl", new Vec2(0, 6), owner: gym.hero);
+        gym.game.step(60);
+
+        Assert.InRange(ordinary.position.y, 45, 55);
+        Assert.Equal(-100, elite.position.y);
+    }
 }

@@ -139,4 +139,40 @@ public class DefenceTests
         gym.game.step(120 + 100);
         Assert.Equal(24, gym.hero.bulletTimeGauge, 0.1);
     }
+
+    [Fact]
+    public void theScreensButtonsGuardDrinkAndUseArts()
+    {
+        using var gym = new Gym();
+        var input = AppInput.Instance;
+        SystemManager.Instance.configuration.addFlag(Configuration.Flag.ButtonGuard);
+        (gym.hero.hp, gym.bag.portionCount) = (1, 1);
+
+        input.setGuard(true);
+        input.setItem();
+        gym.game.step();
+        Assert.True(gym.hero.isState(Player.State.Guard) && gym.hero.hp > 1);
+
+        input.setGuard(false);
+        gym.game.step();
+        input.setArtsATrigger();
+        gym.game.step();
+        Assert.True(gym.hero.isState(Player.State.SwordArts0));
+    }
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(30)]
+    public void theHeroRunsAtFullSpeedThroughBulletTimeAndStandsWhenBound(int fps)
+    {
+        using var gym = new Gym(fps);
+        gym.hero.addBulletTimeDirect(Player.FullGauge);
+
+        gym.game.hold(Key.Left).step(1 + fps / 2);
+        gym.hero.bindControl = true;
+        gym.game.tap(Key.D).step(10);
+
+        Assert.Equal(-30 * gym.hero.getSpeed(), gym.hero.position.x, 0.01);
+        Assert.True(gym.hero.isState(Player.State.Wait) && gym.hero.isFlip);
+    }
 }

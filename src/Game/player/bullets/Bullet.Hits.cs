@@ -2,9 +2,9 @@ namespace app.bullet;
 
 public partial class Bullet
 {
-    const float HurtTintFrames = 10;
+    private const float HurtTintFrames = 10;
 
-    bool hasSkill(WeaponData.Skills bit) => (skill & bit) != 0;
+    private bool hasSkill(WeaponData.Skills bit) => (skill & bit) != 0;
 
     /// <summary>One of this bullet's attack shapes touched a target, which has yet to take the damage.</summary>
     public virtual void onAttackHit(CollisionContoller.DamageData damage, CollisionData entry, GameModel model)
@@ -22,7 +22,7 @@ public partial class Bullet
             isDestracted = true;
     }
 
-    void applyWeapon(CollisionContoller.DamageData damage)
+    private void applyWeapon(CollisionContoller.DamageData damage)
     {
         if (weapon == null)
             return;

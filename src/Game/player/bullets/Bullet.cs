@@ -26,12 +26,12 @@ public partial class Bullet : GameModel
         WallHit = 2,
     }
 
-    const float LargeScale = 1.5f;
+    private const float LargeScale = 1.5f;
 
-    readonly List<BulletActionOld> actions = [];
-    float _rotationZ;
-    int actionIndex;
-    bool startAction = true;
+    private readonly List<BulletActionOld> actions = [];
+    private float _rotationZ;
+    private int actionIndex;
+    private bool startAction = true;
 
     public EvadeType evade { get; set; }
     public float baseAttack { get; set; } = 1;
@@ -171,7 +171,7 @@ public partial class Bullet : GameModel
         warning = null;
     }
 
-    void releaseMarkers()
+    private void releaseMarkers()
     {
         releaseWarning();
         lob?.end();
@@ -191,7 +191,7 @@ public partial class Bullet : GameModel
     public T getAction<T>(int index)
         where T : BulletActionOld => (T)actions[index];
 
-    void updateActions()
+    private void updateActions()
     {
         if (actionIndex >= actions.Count)
             return;

@@ -24,7 +24,7 @@ public class BulletEraser : Component
 
     protected override void onDeactivate() => register(null);
 
-    static void register(BulletEraser? eraser)
+    private static void register(BulletEraser? eraser)
     {
         if (GameManager.Instance != null)
             GameManager.Instance.bulletEraser = eraser;

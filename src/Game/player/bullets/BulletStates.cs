@@ -4,7 +4,7 @@ namespace app.bullet;
 public static class BulletStates
 {
     /// <summary>Frames that a spent bullet stays, unseen, so that its trail can fade.</summary>
-    const float TrailFrames = 60;
+    private const float TrailFrames = 60;
 
     /// <summary>The particle effect of a bullet that has only one.</summary>
     public const int MainEffect = 0;

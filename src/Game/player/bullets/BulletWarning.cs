@@ -3,12 +3,12 @@ namespace app;
 /// <summary>The marker that blinks on the floor where an attack is about to land.</summary>
 public class BulletWarning : PooledObject
 {
-    const float BlinkSpeed = 0.4f;
+    private const float BlinkSpeed = 0.4f;
 
     public SpriteRenderer Sprite = null!;
     public Color color = Color.white;
 
-    float timer;
+    private float timer;
 
     protected override void onFrame()
     {

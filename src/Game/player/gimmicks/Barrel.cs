@@ -12,10 +12,10 @@ public abstract class Barrel : Gimmick
     }
 
     protected const int Blast = 1;
-    const float ExplodeTime = 60;
-    const float Swell = 0.5f;
+    private const float ExplodeTime = 60;
+    private const float Swell = 0.5f;
 
-    float timer;
+    private float timer;
 
     protected override void onCreate()
     {

@@ -11,7 +11,7 @@ public class BulletChronoGlass : Gimmick
         Explode,
     }
 
-    const float FadeFrames = 60;
+    private const float FadeFrames = 60;
 
     protected override void onCreate()
     {

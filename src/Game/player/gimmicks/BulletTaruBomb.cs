@@ -3,7 +3,7 @@ namespace app.bullet;
 /// <summary>A barrel of powder: its blast is enough to fell an ordinary monster of the floor.</summary>
 public class BulletTaruBomb : Barrel
 {
-    const float SmokeFrames = 120;
+    private const float SmokeFrames = 120;
 
     protected override void onCreate()
     {

@@ -3,8 +3,8 @@ namespace app.bullet;
 /// <summary>A barrel that bursts into a lingering cloud of poison.</summary>
 public class BulletTaruPoison : Barrel
 {
-    const float CloudFrames = 180;
-    const float FadeFrames = 120;
+    private const float CloudFrames = 180;
+    private const float FadeFrames = 120;
 
     protected override void onCreate()
     {

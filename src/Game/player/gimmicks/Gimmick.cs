@@ -7,7 +7,7 @@ public class Gimmick : Bullet
 {
     protected const int HurtShape = 0;
 
-    bool isRegistered;
+    private bool isRegistered;
 
     /// <summary>The level of its blast; below 0, that of the floor.</summary>
     public int customLevel { get; set; } = -1;
@@ -34,7 +34,7 @@ public class Gimmick : Bullet
         base.onRemove();
     }
 
-    void release()
+    private void release()
     {
         if (isRegistered && EnemyManager.Instance != null)
             EnemyManager.Instance.releaseGimmick(this);

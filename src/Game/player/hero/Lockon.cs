@@ -3,16 +3,16 @@ namespace app;
 /// <summary>The auto-aim: of the targets in range, the one nearest in angle to where the hero faces.</summary>
 public class Lockon
 {
-    const int WallSamples = 6;
+    private const int WallSamples = 6;
 
-    GameModel? byAngle;
-    GameModel? byDistance;
-    float bestAngle;
-    float bestDistance;
+    private GameModel? byAngle;
+    private GameModel? byDistance;
+    private float bestAngle;
+    private float bestDistance;
 
     public GameModel? lastTarget { get; private set; }
 
-    readonly record struct Aim(float direction, Vec2 centre, float reach, bool keepsTarget, bool isPenetrate);
+    private readonly record struct Aim(float direction, Vec2 centre, float reach, bool keepsTarget, bool isPenetrate);
 
     /// <summary>The direction to attack in. <paramref name="range"/> is in blocks.</summary>
     public float getDirection(float currentDirection, Vec2 centre, float range, bool isMoveInput, bool isPenetrate)
@@ -21,7 +21,7 @@ public class Lockon
         return lastTarget == null ? currentDirection : (lastTarget.cog - centre).angle;
     }
 
-    GameModel? choose(Aim aim)
+    private GameModel? choose(Aim aim)
     {
         byAngle = byDistance = null;
         bestAngle = MathF.PI;
@@ -39,14 +39,14 @@ public class Lockon
         return byAngle ?? byDistance;
     }
 
-    static bool isTarget(Enemy enemy) =>
+    private static bool isTarget(Enemy enemy) =>
         enemy != null
         && !enemy.isTrap
         && enemy.category != GameModel.Category.Player
         && !enemy.isDead
         && !enemy.isTempStatusOld(Character.CharacterTempStatus.NoLockon | Character.CharacterTempStatus.NoDamage);
 
-    static bool findAimPoint(Enemy enemy, Vec2 from, out GameModel point, out float radius)
+    private static bool findAimPoint(Enemy enemy, Vec2 from, out GameModel point, out float radius)
     {
         point = enemy;
         radius = 0;
@@ -63,7 +63,7 @@ public class Lockon
     }
 
     /// <summary>Ranks one candidate. True when it is the held target, which ends the search.</summary>
-    bool consider(Aim aim, GameModel point, float radius)
+    private bool consider(Aim aim, GameModel point, float radius)
     {
         var way = point.cog - aim.centre;
         float distance = way.length - radius;

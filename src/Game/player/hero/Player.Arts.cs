@@ -5,8 +5,8 @@ namespace app;
 
 public partial class Player
 {
-    const float RuneArtCost = 2 * MPBlock;
-    const float HalfRuneArtCost = 1.5f * MPBlock;
+    private const float RuneArtCost = 2 * MPBlock;
+    private const float HalfRuneArtCost = 1.5f * MPBlock;
 
     /// <summary>The dagger's parry is up in this frame.</summary>
     public bool counter { get; set; }
@@ -40,7 +40,7 @@ public partial class Player
         : hasWeaponSkill(WeaponData.Skills.Half) ? HalfRuneArtCost
         : RuneArtCost;
 
-    void createWeaponArts()
+    private void createWeaponArts()
     {
         createSwordDash();
         createSpearFlurry();
@@ -51,7 +51,7 @@ public partial class Player
         createShot(State.BoomerangArts0).add(new Attack(28, Swing.None)).add(createBoomerangArts);
     }
 
-    void createSwordDash()
+    private void createSwordDash()
     {
         var streak = new ArtsAnimation(WeaponData.Category.Sword, 0, isLoop: true);
         var dash = new Sequence()
@@ -70,7 +70,7 @@ public partial class Player
             .addFinalizer(() => showArtEffect(false));
     }
 
-    void createSpearFlurry()
+    private void createSpearFlurry()
     {
         const int Thrusts = 5;
         var flurry = new Sequence();
@@ -95,7 +95,7 @@ public partial class Player
             .add(flurry);
     }
 
-    void createDaggerParry()
+    private void createDaggerParry()
     {
         const float StanceFrames = 16;
         createMove(State.DaggerArts0)
@@ -117,7 +117,7 @@ public partial class Player
             .add(new Attack(0, Swing.Slash, Hitbox.Riposte, Trace.Spear));
     }
 
-    void createWhipSpin() =>
+    private void createWhipSpin() =>
         createMove(State.WhipArts0)
             .add(new AfterImage(12, 20))
             .add(attacking())
@@ -127,7 +127,7 @@ public partial class Player
             .add(new RequestEffect(Effect.WhipSpin, autoStop: true))
             .add(new WhipArts());
 
-    void createArrowVolley()
+    private void createArrowVolley()
     {
         const float Fan = Math.PIDIV8 / 2;
         var volley = new Sequence();
@@ -141,7 +141,7 @@ public partial class Player
         createShot(State.BowArts0).add(attacking()).add(new MotionSpeed(2)).add(volley);
     }
 
-    void createHammerQuake()
+    private void createHammerQuake()
     {
         const int Crater = 0;
         const float Ahead = 2 * GameDef.BlockSizeF;
@@ -159,7 +159,7 @@ public partial class Player
             );
     }
 
-    void createRuneArts()
+    private void createRuneArts()
     {
         createSpell(State.FireRuneArts0, 30, throughWalls: true)
             .add(new RequestCommonSE(Sfx.Fire))

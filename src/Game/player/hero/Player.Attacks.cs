@@ -4,13 +4,13 @@ namespace app;
 
 public partial class Player
 {
-    const int NoSlot = -1;
-    const float RuneShotCost = 5;
-    const float HalfRuneShotCost = 3;
-    const float ShotAimBlocks = 5;
+    private const int NoSlot = -1;
+    private const float RuneShotCost = 5;
+    private const float HalfRuneShotCost = 3;
+    private const float ShotAimBlocks = 5;
 
-    ObjectPool? boomerangPool;
-    ObjectPool? boomerangArtsPool;
+    private ObjectPool? boomerangPool;
+    private ObjectPool? boomerangArtsPool;
 
     /// <summary>The slot of the last attack or art: 0 for A, 1 for B.</summary>
     public int activeWeaponIndex { get; private set; }
@@ -34,7 +34,7 @@ public partial class Player
     public float getRuneMP(int weaponIndex) =>
         inventory.hasWeaponSkills(WeaponData.Skills.Half, weaponIndex) ? HalfRuneShotCost : RuneShotCost;
 
-    static bool isRune(WeaponData.Category kind) =>
+    private static bool isRune(WeaponData.Category kind) =>
         kind is >= WeaponData.Category.RuneStart and <= WeaponData.Category.RuneEnd;
 
     /// <summary>One roll of the hero's attack power, with arms or with magic.</summary>
@@ -88,7 +88,7 @@ public partial class Player
         setState(attackState(currentWeaponCategory, hasWeaponSkill(WeaponData.Skills.Dual)));
     }
 
-    static State attackState(WeaponData.Category kind, bool dual) =>
+    private static State attackState(WeaponData.Category kind, bool dual) =>
         kind switch
         {
             WeaponData.Category.Bare => State.AttackBare,
@@ -114,7 +114,7 @@ public partial class Player
             setupDirection8();
     }
 
-    bool autoAim(float range, bool isPenetrate)
+    private bool autoAim(float range, bool isPenetrate)
     {
         var options = SystemManager.Instance.configuration;
         bool aims =
@@ -144,7 +144,7 @@ public partial class Player
             requestBullet(Shot.ThunderTwin, position, moveDirection).orNone()?.targetModel = shot;
     }
 
-    void nock(BulletStraight arrow, WeaponData bow)
+    private void nock(BulletStraight arrow, WeaponData bow)
     {
         arrow.weapon = bow;
         arrow.isSkill = isState(State.BowArts0);
@@ -160,7 +160,7 @@ public partial class Player
 
     public void createBoomerangArts() => throwBoomerang(ref boomerangArtsPool, Shot.BoomerangArt);
 
-    Bullet throwBoomerang(ref ObjectPool? pool, int id)
+    private Bullet throwBoomerang(ref ObjectPool? pool, int id)
     {
         pool ??= new ObjectPool(Bullets[id]!, GameManager.temp);
         var boomerang = pool.request<Bullet>(GameManager.temp);

@@ -5,16 +5,16 @@ public partial class Player
 {
     public const float FullGauge = 100;
 
-    const float MPFromOrb = 10;
-    const float PotionRate = 0.5f;
-    const float ReviveGraceFrames = 120;
-    const float BulletTimeRate = 0.2f;
-    const float BulletTimeDrain = 0.7f;
-    const float BulletTimeLease = 5;
-    const float GaugeHoldFrames = 120;
-    const float GaugeDecay = 0.06f;
+    private const float MPFromOrb = 10;
+    private const float PotionRate = 0.5f;
+    private const float ReviveGraceFrames = 120;
+    private const float BulletTimeRate = 0.2f;
+    private const float BulletTimeDrain = 0.7f;
+    private const float BulletTimeLease = 5;
+    private const float GaugeHoldFrames = 120;
+    private const float GaugeDecay = 0.06f;
 
-    float bulletTimeDownTimer;
+    private float bulletTimeDownTimer;
 
     public float mp { get; set; }
     public float maxMP { get; private set; } = DefaultMP * MPBlock;
@@ -104,7 +104,7 @@ public partial class Player
 
     public void subBulletTime(float value) => bulletTimeGauge = MathF.Max(bulletTimeGauge - value, 0);
 
-    void updateBulletTime()
+    private void updateBulletTime()
     {
         float delta = DeltaTimeController.getDeltaTime(DeltaTimeController.Type.Default);
         if (isBulletTime)

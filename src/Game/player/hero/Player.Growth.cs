@@ -3,8 +3,8 @@ namespace app;
 // Experience, levels, and the figures that the inventory screen shows.
 public partial class Player
 {
-    const int NormalMaxLevel = 100;
-    const int ManiacMaxLevel = 150;
+    private const int NormalMaxLevel = 100;
+    private const int ManiacMaxLevel = 150;
 
     public int playerLevel
     {
@@ -44,7 +44,7 @@ public partial class Player
         LevelUpAnimation.active = true;
     }
 
-    static long boosted(long exp) =>
+    private static long boosted(long exp) =>
         (SystemManager.Instance.isManiacMode, SystemManager.Instance.isExpUP()) switch
         {
             (true, true) => exp * 2,

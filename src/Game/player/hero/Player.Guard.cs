@@ -3,10 +3,10 @@ namespace app;
 public partial class Player
 {
     /// <summary>After a guard press, the frames in which another one spoils the timing.</summary>
-    const float JustGuardWindow = 20;
+    private const float JustGuardWindow = 20;
 
     /// <summary>The first part of the window, in which a hit is turned back.</summary>
-    const float JustGuardFrames = 10;
+    private const float JustGuardFrames = 10;
 
     public float justGuardFrame { get; private set; }
     public bool justGuardDisabled { get; private set; }
@@ -15,7 +15,8 @@ public partial class Player
     public int guardCount { get; set; }
     public bool isGuardEnabled => mp >= MPBlock;
 
-    bool isJustGuardOpen => justGuardFrame >= JustGuardWindow - JustGuardFrames && !justGuardDisabled && !isTutorial;
+    private bool isJustGuardOpen =>
+        justGuardFrame >= JustGuardWindow - JustGuardFrames && !justGuardDisabled && !isTutorial;
 
     public bool checkGuard()
     {
@@ -33,19 +34,19 @@ public partial class Player
         return isGuardEnabled;
     }
 
-    void updateGuard()
+    private void updateGuard()
     {
         if (!input.isGuard || !isGuardEnabled)
             setState(input.isMoved ? State.Run : State.Wait);
     }
 
-    void updateJustGuard()
+    private void updateJustGuard()
     {
         if (justGuardFrame > 0 && (justGuardFrame -= deltaTime) <= 0)
             justGuardDisabled = false;
     }
 
-    void updateGuardSprite()
+    private void updateGuardSprite()
     {
         if (isState(State.Guard))
         {

@@ -4,25 +4,25 @@ namespace app;
 
 public partial class Player
 {
-    const float HurtTintFrames = 20;
-    const float GraceFrames = 20;
-    const float SlowMotionRate = 0.1f;
-    const float GuardBreakFrames = 20;
-    const float GuardBreakRate = 0.5f;
-    const float CurseRate = 1.25f;
-    const float NormalDamageRate = 0.5f;
-    const float ManiacDamageRate = 0.75f;
-    const float GaugeForJustGuard = 30;
-    const float GaugeForGuard = 7;
-    const float GaugeLostWhenHurt = 10;
+    private const float HurtTintFrames = 20;
+    private const float GraceFrames = 20;
+    private const float SlowMotionRate = 0.1f;
+    private const float GuardBreakFrames = 20;
+    private const float GuardBreakRate = 0.5f;
+    private const float CurseRate = 1.25f;
+    private const float NormalDamageRate = 0.5f;
+    private const float ManiacDamageRate = 0.75f;
+    private const float GaugeForJustGuard = 30;
+    private const float GaugeForGuard = 7;
+    private const float GaugeLostWhenHurt = 10;
 
     /// <summary>The magic points that a hit worth all hit points gives.</summary>
-    const float MPForPain = 2 * MPBlock;
+    private const float MPForPain = 2 * MPBlock;
 
     /// <summary>Nothing hurts while this is above 0.</summary>
     public float noDamageTimer { get; set; }
 
-    static void slowWorld(float rate, float frames) =>
+    private static void slowWorld(float rate, float frames) =>
         DeltaTimeController.setDeltaTime(DeltaTimeController.Type.Game, rate, frames);
 
     public override void onAttackHit(DamageData damage, CollisionData col, GameModel attackOwner)
@@ -40,7 +40,7 @@ public partial class Player
         Shake.jolt();
     }
 
-    void applyWeaponSkills(DamageData damage)
+    private void applyWeaponSkills(DamageData damage)
     {
         if (hasWeaponSkill(WeaponData.Skills.Bomb))
         {
@@ -85,7 +85,7 @@ public partial class Player
     }
 
     /// <summary>Answers the hit with the dagger's counter or a just guard, if either is up.</summary>
-    bool turnBack(DamageData data)
+    private bool turnBack(DamageData data)
     {
         if (counter)
         {
@@ -106,7 +106,7 @@ public partial class Player
     }
 
     /// <summary>Takes the hit on the shield; false when that breaks the guard and half of it gets through.</summary>
-    bool block(DamageData data)
+    private bool block(DamageData data)
     {
         guardCount++;
         mp = MathF.Max(mp - data.coll.MPDamage * inventory.orbShieldRate, 0);
@@ -124,7 +124,7 @@ public partial class Player
         return true;
     }
 
-    void flinch(DamageData data)
+    private void flinch(DamageData data)
     {
         startGrace();
         chargeMP(MathF.Min(data.damage / maxHP, 1) * MPForPain * inventory.orbMPRate);
@@ -134,5 +134,5 @@ public partial class Player
         requestSE(Voice.Hurt);
     }
 
-    void startGrace() => noDamageTimer = GraceFrames + MathF.Max(inventory.noDamageTime, 0);
+    private void startGrace() => noDamageTimer = GraceFrames + MathF.Max(inventory.noDamageTime, 0);
 }

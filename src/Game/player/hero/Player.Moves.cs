@@ -2,12 +2,12 @@ namespace app;
 
 public partial class Player
 {
-    const float StepEvery = 22;
-    const int GrassPrints = 0;
-    const int GroundPrints = 1;
+    private const float StepEvery = 22;
+    private const int GrassPrints = 0;
+    private const int GroundPrints = 1;
 
-    float footStepTimer;
-    CustomTile.TileAttribute oldAttribute = CustomTile.TileAttribute.None;
+    private float footStepTimer;
+    private CustomTile.TileAttribute oldAttribute = CustomTile.TileAttribute.None;
 
     public float getSpeed() => MoveSpeed * table.getSpeed(inventory.moveSpeed, inventory.orbAgilityRate);
 
@@ -18,15 +18,15 @@ public partial class Player
         flipSplite(MathF.Abs(moveDirection) > Math.PIDIV2);
     }
 
-    bool checkActions() => checkGuard() || checkAttack() || checkArts();
+    private bool checkActions() => checkGuard() || checkAttack() || checkArts();
 
-    void updateWait()
+    private void updateWait()
     {
         if (!bindControl && !checkActions() && input.isMoveInput)
             setState(State.Run);
     }
 
-    void updateRun()
+    private void updateRun()
     {
         if (!bindControl && checkActions())
             return;
@@ -36,7 +36,7 @@ public partial class Player
             gotoWait();
     }
 
-    void updateRunCore()
+    private void updateRunCore()
     {
         face(input.inputDirection);
         direction = getDirection();
@@ -45,7 +45,7 @@ public partial class Player
         setFootStep(astar == null ? CustomTile.TileAttribute.Ground : astar.getAttribute(position));
     }
 
-    void setFootStep(CustomTile.TileAttribute floor)
+    private void setFootStep(CustomTile.TileAttribute floor)
     {
         footStepTimer -= DeltaTimeController.getDeltaTime(DeltaTimeController.Type.Game);
         if (footStepTimer <= 0)
@@ -56,7 +56,7 @@ public partial class Player
         setPrints(floor);
     }
 
-    static SEManager.SEType stepSound(CustomTile.TileAttribute floor) =>
+    private static SEManager.SEType stepSound(CustomTile.TileAttribute floor) =>
         floor switch
         {
             CustomTile.TileAttribute.Brick => SEManager.SEType.FootStepBrick,
@@ -65,7 +65,7 @@ public partial class Player
             _ => SEManager.SEType.FootStepDefault,
         };
 
-    void setPrints(CustomTile.TileAttribute floor)
+    private void setPrints(CustomTile.TileAttribute floor)
     {
         if (floor == oldAttribute)
             return;
@@ -78,7 +78,7 @@ public partial class Player
             FootPrint[GrassPrints].play();
     }
 
-    void finishRun()
+    private void finishRun()
     {
         setPrints(CustomTile.TileAttribute.None);
         footStepTimer = 0;

@@ -60,7 +60,7 @@ public partial class Player
 
     public void gotoWait() => setState(State.Wait);
 
-    void createState()
+    private void createState()
     {
         createStateList<State>((int)State.MaxStates);
         createState(State.Wait).add(new player.action.Wait()).addThinkEvent(updateWait);
@@ -74,19 +74,20 @@ public partial class Player
     }
 
     /// <summary>A state that strikes the attack pose and leads back to waiting.</summary>
-    ActorState createMove(State id) => createState(id).add(new AttackAnimation()).addThinkFinishedEvent(gotoWait);
+    private ActorState createMove(State id) =>
+        createState(id).add(new AttackAnimation()).addThinkFinishedEvent(gotoWait);
 
-    ActorState createMelee(State id, float aimBlocks) =>
+    private ActorState createMelee(State id, float aimBlocks) =>
         createMove(id).addSetupEvent(() => setupAttackDirection(aimBlocks));
 
-    ActorState createShot(State id, bool throughWalls = false) =>
+    private ActorState createShot(State id, bool throughWalls = false) =>
         createMove(id).addSetupEvent(() => setupAttackDirection8(throughWalls));
 
-    static AddTempStatus attacking() => new(CharacterTempStatus.Attack, once: false);
+    private static AddTempStatus attacking() => new(CharacterTempStatus.Attack, once: false);
 
-    static CreateBullet shoot(int shot, float offset = 0) => new(shot, rotOffset: offset);
+    private static CreateBullet shoot(int shot, float offset = 0) => new(shot, rotOffset: offset);
 
-    void createReactions()
+    private void createReactions()
     {
         createMove(State.JustGuard)
             .add(new RequestCollision(Hitbox.JustGuard))
@@ -101,7 +102,7 @@ public partial class Player
             .add(new AddTempStatus(CharacterTempStatus.DetentionRelease, once: true));
     }
 
-    void createWeaponAttacks()
+    private void createWeaponAttacks()
     {
         createMelee(State.AttackBare, 2).add(new Attack(16, Swing.None, Hitbox.Fist, Trace.Fist));
         createMelee(State.AttackSword, 2).add(new Attack(16, Swing.Slash, Hitbox.Sword, Trace.Sword));
@@ -115,7 +116,7 @@ public partial class Player
         createShot(State.AttackBoomerang).add(new Attack(24, Swing.None)).add(createBoomerang);
     }
 
-    void createRuneAttacks()
+    private void createRuneAttacks()
     {
         const float TwinGap = 16;
         createFireSpell(State.AttackFireRune).add(shoot(Shot.Fire));
@@ -128,15 +129,15 @@ public partial class Player
         createIceSpell(State.AttackIceRuneDual, 0, Math.PIDIV4, -Math.PIDIV4, Math.PIDIV8, -Math.PIDIV8);
     }
 
-    ActorState createSpell(State id, float frames, bool throughWalls = false) =>
+    private ActorState createSpell(State id, float frames, bool throughWalls = false) =>
         createShot(id, throughWalls).add(attacking()).add(new Cancel(frames));
 
-    ActorState createFireSpell(State id) => createSpell(id, 20).add(new RequestCommonSE(Sfx.Fire));
+    private ActorState createFireSpell(State id) => createSpell(id, 20).add(new RequestCommonSE(Sfx.Fire));
 
-    void createThunderSpell(State id, bool throughWalls) =>
+    private void createThunderSpell(State id, bool throughWalls) =>
         createSpell(id, 28, throughWalls).add(shoot(Shot.Thunder)).add(new RequestSE(Voice.Thunder));
 
-    void createIceSpell(State id, params float[] offsets)
+    private void createIceSpell(State id, params float[] offsets)
     {
         var state = createSpell(id, 18).add(new RequestEffect(Effect.Frost)).add(new RequestSE(Voice.Ice));
         foreach (float offset in offsets)

@@ -9,14 +9,14 @@ public partial class Player : Character
     public const float MPBlock = 25;
     public const float DefaultMP = 2;
 
-    const float knockBackSpeed = 6.4f;
-    const float DyingRate = 0.4f;
-    const float AttackLinger = 10;
-    const float WideRange = 1.25f;
-    const float BurnEvery = 30;
-    const float BurnRate = 0.03f;
-    const float BulletTimeTrailTiming = 12;
-    const float BulletTimeTrailFade = 20;
+    private const float knockBackSpeed = 6.4f;
+    private const float DyingRate = 0.4f;
+    private const float AttackLinger = 10;
+    private const float WideRange = 1.25f;
+    private const float BurnEvery = 30;
+    private const float BurnRate = 0.03f;
+    private const float BulletTimeTrailTiming = 12;
+    private const float BulletTimeTrailFade = 20;
 
     public PlayerParameterResource Parameter = null!;
     public Animator EffectAnimator = null!;
@@ -29,9 +29,9 @@ public partial class Player : Character
     public Node LevelUpAnimation = null!;
     public SpriteSelector PetSupportIcon = null!;
 
-    float damageFloorTimer;
-    SpriteSelector? petAttackUpIcon;
-    SpriteSelector? petDefenceUpIcon;
+    private float damageFloorTimer;
+    private SpriteSelector? petAttackUpIcon;
+    private SpriteSelector? petDefenceUpIcon;
 
     /// <summary>The run's hit points, which outlive this object from floor to floor.</summary>
     public PlayerParameter parameter { get; set; } = null!;
@@ -105,9 +105,9 @@ public partial class Player : Character
         inventory.onInventoryParameterUpdated = onInventoryParameterUpdated;
     }
 
-    static SkillData skills => SystemManager.Instance.skillData;
+    private static SkillData skills => SystemManager.Instance.skillData;
 
-    static bool ownsArt(WeaponData? weapon) => weapon != null && skills.artsLevel[(int)weapon.category] > 0;
+    private static bool ownsArt(WeaponData? weapon) => weapon != null && skills.artsLevel[(int)weapon.category] > 0;
 
     protected override void onFrame()
     {
@@ -145,7 +145,7 @@ public partial class Player : Character
         petAttackRate = petDefenceRate = 0;
     }
 
-    void showSupport(ref SpriteSelector? icon, float rate, int index, Vec2 place)
+    private void showSupport(ref SpriteSelector? icon, float rate, int index, Vec2 place)
     {
         if (icon == null && rate != 0)
         {
@@ -157,7 +157,7 @@ public partial class Player : Character
             icon.isVisible = rate != 0;
     }
 
-    void updateRoom()
+    private void updateRoom()
     {
         var generator = GameManager.Instance.stagegenerator;
         astar = generator == null ? null : generator.getAster(position);
@@ -174,7 +174,7 @@ public partial class Player : Character
         updateAfterImage();
     }
 
-    void burn()
+    private void burn()
     {
         damageFloorTimer += BurnEvery;
         int damage = int.Max((int)(maxHP * BurnRate), 1);
@@ -186,7 +186,7 @@ public partial class Player : Character
             setDieStatus(null);
     }
 
-    void updateAfterImage()
+    private void updateAfterImage()
     {
         bool wanted = reqAfterImage || isBulletTime;
         if (wanted == cachedAfterImage.isPlaying)
@@ -201,7 +201,7 @@ public partial class Player : Character
         cachedAfterImage.start();
     }
 
-    void updateKnockBack()
+    private void updateKnockBack()
     {
         if (knockBack <= 0)
             return;

@@ -3,13 +3,13 @@ using DamageData = app.CollisionContoller.DamageData;
 namespace app;
 
 /// <summary>What a weapon's skills do to a hit, be it a blow or a shot.</summary>
-static class SkillEffects
+internal static class SkillEffects
 {
     public const float KnockBackRate = 1.5f;
     public const float ElementDamage = 20;
 
-    const float StealChance = 0.2f;
-    const float TitheRate = 0.01f;
+    private const float StealChance = 0.2f;
+    private const float TitheRate = 0.01f;
 
     /// <summary>The share of a hit's damage that is absorbed as hit points or stolen as coins.</summary>
     public static int tithe(float damage) => int.Max((int)(damage * TitheRate), 1);

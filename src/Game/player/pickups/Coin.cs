@@ -10,7 +10,7 @@ public class Coin : DropItem
         Gold,
     }
 
-    const int CurrencyText = 31;
+    private const int CurrencyText = 31;
 
     /// <summary>The glitter of a gold coin.</summary>
     public ParticleSystem ParticleAnimation = null!;

@@ -9,9 +9,9 @@ public class DropHeal : DropItem
         MP,
     }
 
-    const float HealRate = 0.1f;
-    const int HealedText = 13;
-    const int ChargedText = 14;
+    private const float HealRate = 0.1f;
+    private const int HealedText = 13;
+    private const int ChargedText = 14;
 
     public Type type { get; private set; }
 

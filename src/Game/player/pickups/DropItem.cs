@@ -22,37 +22,37 @@ public class DropItem : PooledObject
         Fading,
     }
 
-    const float gravity = 0.15f;
-    const float initSpeedYMin = 2;
-    const float initSpeedYMax = 4;
-    const float speedX = 0.1f;
-    const float boundRate = 0.7f;
-    const int boundNum = 4;
+    private const float gravity = 0.15f;
+    private const float initSpeedYMin = 2;
+    private const float initSpeedYMax = 4;
+    private const float speedX = 0.1f;
+    private const float boundRate = 0.7f;
+    private const int boundNum = 4;
 
-    const float RestFrames = 300;
-    const float RiseFrames = 6;
-    const float RiseHeight = 32;
-    const float FadeFrames = 30;
-    const float InhaleRange = 160;
-    const float InhaleAccel = 0.5f;
-    const float InhaleTopSpeed = 32;
-    const float TouchRange = 16;
-    const float ReachRange = 64;
+    private const float RestFrames = 300;
+    private const float RiseFrames = 6;
+    private const float RiseHeight = 32;
+    private const float FadeFrames = 30;
+    private const float InhaleRange = 160;
+    private const float InhaleAccel = 0.5f;
+    private const float InhaleTopSpeed = 32;
+    private const float TouchRange = 16;
+    private const float ReachRange = 64;
 
     /// <summary>Plays while the item bounces, as does <see cref="Sprite"/>.</summary>
     public ParticleSystem? Particle;
     public SpriteAnimation? Sprite;
     public SpriteRenderer Renderer = null!;
 
-    Vec2 drift;
-    Vec2 original;
-    float speedY;
-    float py;
-    float oy;
-    float timer;
-    float speed;
-    int count;
-    bool isFirstUpdata;
+    private Vec2 drift;
+    private Vec2 original;
+    private float speedY;
+    private float py;
+    private float oy;
+    private float timer;
+    private float speed;
+    private int count;
+    private bool isFirstUpdata;
 
     public Routine routine { get; private set; }
     public PickupMode pickupMode { get; set; }
@@ -65,7 +65,7 @@ public class DropItem : PooledObject
     public bool isInhaleStart { get; private set; }
     public float playerRangeFSQ { get; private set; }
 
-    static float deltaTime => DeltaTimeController.getDeltaTime(DeltaTimeController.Type.Player);
+    private static float deltaTime => DeltaTimeController.getDeltaTime(DeltaTimeController.Type.Player);
 
     public override void initialize()
     {
@@ -113,7 +113,7 @@ public class DropItem : PooledObject
         }
     }
 
-    void updateBouncing()
+    private void updateBouncing()
     {
         measureRange();
         if (count > 0 && (tryPickup() || flyOn()))
@@ -126,7 +126,7 @@ public class DropItem : PooledObject
         node.position = new Vec2(node.position.x, py) + drift * deltaTime;
     }
 
-    void touchDown()
+    private void touchDown()
     {
         if (++count < boundNum)
         {
@@ -147,7 +147,7 @@ public class DropItem : PooledObject
         routine = Routine.Resting;
     }
 
-    void updateResting()
+    private void updateResting()
     {
         measureRange();
         if (tryPickup() || !autoRelease || flyOn())
@@ -158,7 +158,7 @@ public class DropItem : PooledObject
             release();
     }
 
-    void updateRising()
+    private void updateRising()
     {
         timer += deltaTime;
         node.position = original + Vec2.up * (Maths.clamp01(timer / RiseFrames) * RiseHeight);
@@ -168,7 +168,7 @@ public class DropItem : PooledObject
         routine = Routine.Fading;
     }
 
-    void updateFading()
+    private void updateFading()
     {
         timer += deltaTime;
         if (timer >= FadeFrames)
@@ -179,24 +179,24 @@ public class DropItem : PooledObject
             );
     }
 
-    void release()
+    private void release()
     {
         if (!dispose())
             node.destroy();
     }
 
-    void measureRange() => playerRangeFSQ = node.position.lengthXYSq(GameManager.player.position);
+    private void measureRange() => playerRangeFSQ = node.position.lengthXYSq(GameManager.player.position);
 
     public bool checkInhale() => playerRangeFSQ < InhaleRange * InhaleRange;
 
-    bool flyOn()
+    private bool flyOn()
     {
         if (isInhaleStart)
             updateInhale();
         return isInhaleStart;
     }
 
-    void updateInhale()
+    private void updateInhale()
     {
         speed += InhaleAccel * deltaTime;
         node.position += (GameManager.player.position - node.position).limitedTo(
@@ -204,7 +204,7 @@ public class DropItem : PooledObject
         );
     }
 
-    bool tryPickup()
+    private bool tryPickup()
     {
         if (!checkPickup())
             return false;

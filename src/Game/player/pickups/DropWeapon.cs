@@ -3,11 +3,11 @@ namespace app;
 /// <summary>A piece of equipment, which lies there, saying why, while the bag is full.</summary>
 public class DropWeapon : DropItem
 {
-    const int BagFullText = 6;
-    const float CaptionFrames = 180;
-    const float WhileOffered = -1;
+    private const int BagFullText = 6;
+    private const float CaptionFrames = 180;
+    private const float WhileOffered = -1;
 
-    string? bagFullCaption;
+    private string? bagFullCaption;
 
     public ItemData itemData { get; set; } = null!;
 

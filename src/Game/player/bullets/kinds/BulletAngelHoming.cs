@@ -8,7 +8,7 @@ public class BulletAngelHoming : Bullet
         Loop,
     }
 
-    const int Hitbox = 3;
+    private const int Hitbox = 3;
 
     protected override void onCreate()
     {

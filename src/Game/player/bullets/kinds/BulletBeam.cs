@@ -10,10 +10,10 @@ public class BulletBeam : Bullet
         End,
     }
 
-    const float SizeY = 16;
-    const float FadeFrames = 10;
-    const int WallSamples = 16;
-    static readonly Vec2 Flat = new(1, 0);
+    private const float SizeY = 16;
+    private const float FadeFrames = 10;
+    private const int WallSamples = 16;
+    private static readonly Vec2 Flat = new(1, 0);
 
     public int CollisionID = 1;
     public float Duration = 60;

@@ -9,8 +9,8 @@ public class BulletBomb : Bullet
         Explode,
     }
 
-    const float SmokeFrames = 180;
-    const int Blast = 0;
+    private const float SmokeFrames = 180;
+    private const int Blast = 0;
 
     /// <summary>Frames of flight.</summary>
     public float Time = 180;

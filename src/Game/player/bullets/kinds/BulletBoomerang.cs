@@ -10,7 +10,7 @@ public class BulletBoomerang : Bullet
 
     public BulletBoomerangParameterResource Parameter = null!;
 
-    float angleZ;
+    private float angleZ;
 
     protected override void onCreate()
     {

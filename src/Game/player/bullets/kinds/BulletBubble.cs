@@ -11,19 +11,19 @@ public class BulletBubble : Bullet
         Detention,
     }
 
-    const int Struggles = 5;
-    const float GrowFrames = 60;
-    const float DriftFrames = 240;
-    const float HoldFrames = 180;
-    const float Wobble = 0.1f;
-    const float WobbleSpeed = 0.1f;
-    const int Hitbox = 4;
+    private const int Struggles = 5;
+    private const float GrowFrames = 60;
+    private const float DriftFrames = 240;
+    private const float HoldFrames = 180;
+    private const float Wobble = 0.1f;
+    private const float WobbleSpeed = 0.1f;
+    private const int Hitbox = 4;
 
     /// <summary>World points, one of which the bubble drifts toward.</summary>
     public List<Vec2> Positions = [];
 
-    float timer;
-    int detentionCount;
+    private float timer;
+    private int detentionCount;
 
     protected override void onCreate()
     {
@@ -66,14 +66,14 @@ public class BulletBubble : Bullet
         setState(State.Detention);
     }
 
-    void wobble()
+    private void wobble()
     {
         float squash = Wobble * MathF.Sin(timer);
         node.localScale = new Vec2(1 + squash, 1 - squash);
         timer += deltaTime * WobbleSpeed;
     }
 
-    void hold()
+    private void hold()
     {
         var player = GameManager.player;
         if (player.hasStruggled)

@@ -12,7 +12,7 @@ public class BulletCircle : Bullet
 
     public const float TurnSpeed = 0.03f;
     public const float RingRadius = 3 * GameDef.BlockSizeF;
-    const int Hitbox = 6;
+    private const int Hitbox = 6;
 
     public Vec2 center { get; set; }
 

@@ -10,14 +10,14 @@ public class BulletCyclone : Bullet
         End,
     }
 
-    const float StartScale = 0.25f;
-    const float GrowSpeed = 0.04f;
-    const float RageFrames = 60;
-    const float FadeFrames = 60;
-    const float HowlEvery = 14;
-    const int Hitbox = 10;
+    private const float StartScale = 0.25f;
+    private const float GrowSpeed = 0.04f;
+    private const float RageFrames = 60;
+    private const float FadeFrames = 60;
+    private const float HowlEvery = 14;
+    private const int Hitbox = 10;
 
-    float scale;
+    private float scale;
 
     protected override void onCreate()
     {
@@ -45,7 +45,7 @@ public class BulletCyclone : Bullet
         resize(StartScale);
     }
 
-    void resize(float size)
+    private void resize(float size)
     {
         scale = size;
         ParticleObject[BulletStates.MainEffect].node.localScale = Vec2.one * size;

@@ -9,7 +9,7 @@ public class BulletDelayExplosion : Bullet
         Loop,
     }
 
-    const float SmokeFrames = 120;
+    private const float SmokeFrames = 120;
 
     public int CollisionID = 7;
     public float Delay = 60;

@@ -9,8 +9,8 @@ public class BulletEasyHoming : Bullet
         Homing,
     }
 
-    const float WaitFrames = 120;
-    const int Hitbox = 1;
+    private const float WaitFrames = 120;
+    private const int Hitbox = 1;
 
     protected override void onCreate()
     {

@@ -3,7 +3,7 @@ namespace app.bullet;
 /// <summary>Flies straight, through walls, and is spent on its first hit.</summary>
 public class BulletFireball : Bullet
 {
-    const int Hitbox = 2;
+    private const int Hitbox = 2;
 
     protected override void onCreate()
     {

@@ -9,8 +9,8 @@ public class BulletFlameCloud : Bullet
         Explode,
     }
 
-    const float SmokeFrames = 180;
-    const int Blast = 3;
+    private const float SmokeFrames = 180;
+    private const int Blast = 3;
 
     /// <summary>Frames of flight.</summary>
     public float Time = 120;

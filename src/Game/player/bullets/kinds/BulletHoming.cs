@@ -40,5 +40,5 @@ public class BulletHoming : Bullet
         setState(BHState.Start, true);
     }
 
-    void wall() => killAtWall();
+    private void wall() => killAtWall();
 }

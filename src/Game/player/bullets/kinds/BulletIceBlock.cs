@@ -10,10 +10,10 @@ public class BulletIceBlock : Bullet
         Finish,
     }
 
-    const float Time = 45;
-    const float SlideFrames = 100;
-    const float ShatterFrames = 30;
-    const int Hitbox = 1;
+    private const float Time = 45;
+    private const float SlideFrames = 100;
+    private const float ShatterFrames = 30;
+    private const int Hitbox = 1;
 
     protected override void onCreate()
     {
@@ -39,7 +39,7 @@ public class BulletIceBlock : Bullet
         setState(State.Loop, true);
     }
 
-    void checkTerrain()
+    private void checkTerrain()
     {
         var generator = GameManager.Instance.stagegenerator;
         if (generator == null)

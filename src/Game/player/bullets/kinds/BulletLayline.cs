@@ -10,16 +10,16 @@ public class BulletLayline : Bullet
         Finish,
     }
 
-    const float FadeInFrames = 60;
-    const float FadeOutFrames = 30;
-    const int Hitbox = 4;
+    private const float FadeInFrames = 60;
+    private const float FadeOutFrames = 30;
+    private const int Hitbox = 4;
 
     public Node ShurikenL = null!;
     public Node ShurikenR = null!;
 
-    bool wasPaused;
+    private bool wasPaused;
 
-    SpriteRenderer line => cachedSprite;
+    private SpriteRenderer line => cachedSprite;
 
     protected override void onCreate()
     {
@@ -66,7 +66,7 @@ public class BulletLayline : Bullet
         aim(span.angle);
     }
 
-    void strike()
+    private void strike()
     {
         setPosition();
         // Stretched on the controller: the collision asset is shared and must stay as it was designed.

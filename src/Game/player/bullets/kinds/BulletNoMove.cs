@@ -8,8 +8,8 @@ public class BulletNoMove : Bullet
         Loop,
     }
 
-    const float Life = 180;
-    const int Hitbox = 4;
+    private const float Life = 180;
+    private const int Hitbox = 4;
 
     protected override void onCreate()
     {

@@ -3,12 +3,12 @@ namespace app.bullet;
 /// <summary>A whirlwind that grows from nothing, shakes the screen while it rages, and shrinks away.</summary>
 public class BulletOldGodCyclone : BulletTornade
 {
-    const float SizeUp = 60;
-    const float SizeDown = 30;
-    const float RageFrames = 120;
-    const int Hitbox = 1;
+    private const float SizeUp = 60;
+    private const float SizeDown = 30;
+    private const float RageFrames = 120;
+    private const int Hitbox = 1;
 
-    float scaleTimer;
+    private float scaleTimer;
 
     protected override void onCreate()
     {

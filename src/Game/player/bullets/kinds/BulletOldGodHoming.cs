@@ -3,8 +3,8 @@ namespace app.bullet;
 /// <summary>A bolt that grows, takes aim at the hero for a moment and then flies straight.</summary>
 public class BulletOldGodHoming : BulletStraight
 {
-    const float GrowFrames = 30;
-    const float AimFrames = 90;
+    private const float GrowFrames = 30;
+    private const float AimFrames = 90;
 
     public bool HomingMode = true;
 

@@ -9,7 +9,7 @@ public class BulletParabola : Bullet
         Explode,
     }
 
-    const float SmokeFrames = 180;
+    private const float SmokeFrames = 180;
 
     public BulletParabolaParameterResource Parameter = null!;
 

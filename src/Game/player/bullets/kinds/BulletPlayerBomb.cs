@@ -5,7 +5,7 @@ namespace app.bullet;
 /// <summary>The blast that a bomb weapon leaves where it hits.</summary>
 public class BulletPlayerBomb : Bullet
 {
-    const int Blast = 0;
+    private const int Blast = 0;
 
     protected override void setupActions()
     {

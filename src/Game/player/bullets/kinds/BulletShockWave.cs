@@ -10,7 +10,7 @@ public class BulletShockWave : Bullet
         Loop,
     }
 
-    const int Hitbox = 1;
+    private const int Hitbox = 1;
 
     protected override void onCreate()
     {

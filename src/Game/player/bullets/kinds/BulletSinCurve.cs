@@ -9,9 +9,9 @@ public class BulletSinCurve : Bullet
         Loop,
     }
 
-    const float HangFrames = 40;
-    const float FallFrames = 300;
-    const int Hitbox = 1;
+    private const float HangFrames = 40;
+    private const float FallFrames = 300;
+    private const int Hitbox = 1;
 
     protected override void onCreate()
     {

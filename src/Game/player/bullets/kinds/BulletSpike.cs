@@ -5,8 +5,8 @@ namespace app.bullet;
 /// <summary>A spiked seed that drops from above, lies glowing and bursts.</summary>
 public class BulletSpike : Bullet
 {
-    const float GlowFrames = 60;
-    const int Blast = 0;
+    private const float GlowFrames = 60;
+    private const int Blast = 0;
 
     public override void initialize()
     {

@@ -10,9 +10,9 @@ public class BulletStinger : Bullet
         Erase,
     }
 
-    const float ApproachFrames = 60;
-    const float RestFrames = 20;
-    const int Hitbox = 5;
+    private const float ApproachFrames = 60;
+    private const float RestFrames = 20;
+    private const int Hitbox = 5;
 
     public int index { get; set; }
 

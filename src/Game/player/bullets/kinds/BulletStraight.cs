@@ -13,9 +13,9 @@ public class BulletStraight : Bullet
         Idle,
     }
 
-    const float StuckFrames = 90;
-    const float StuckTilt = 0.3f;
-    const float ArtDamageRate = 0.5f;
+    private const float StuckFrames = 90;
+    private const float StuckTilt = 0.3f;
+    private const float ArtDamageRate = 0.5f;
 
     public BulletStraightParameterResource Resource = null!;
 
@@ -26,7 +26,7 @@ public class BulletStraight : Bullet
     public GameModel? constTarget { get; private set; }
     public bool isConstModel { get; private set; }
 
-    bool pierces => Resource.Penetrate || isPenetrate;
+    private bool pierces => Resource.Penetrate || isPenetrate;
 
     protected override void onCreate()
     {
@@ -45,7 +45,7 @@ public class BulletStraight : Bullet
         cachedCollisionController.onNoGuard += onNoGuard;
     }
 
-    void createFlight(BAState id, action.Straight flight)
+    private void createFlight(BAState id, action.Straight flight)
     {
         flight.distance = Resource.Distance.block();
         flight.speed = Resource.Speed.block();
@@ -93,7 +93,7 @@ public class BulletStraight : Bullet
             damage.damage *= ArtDamageRate;
     }
 
-    void stickIn(GameModel? target)
+    private void stickIn(GameModel? target)
     {
         constTarget = target;
         rotationZ += AppRandom.range(AppRandom.freeRandom, -StuckTilt, StuckTilt);
@@ -101,7 +101,7 @@ public class BulletStraight : Bullet
         isConstModel = true;
     }
 
-    void wallhit()
+    private void wallhit()
     {
         if (!isBulletStatus(BulletStatus.WallHit))
             return;
@@ -114,7 +114,7 @@ public class BulletStraight : Bullet
             onFinished();
     }
 
-    void onFinished()
+    private void onFinished()
     {
         if (Resource.StopParticle)
             setState(BAState.Erase);
@@ -122,7 +122,7 @@ public class BulletStraight : Bullet
             kill();
     }
 
-    void onGuard()
+    private void onGuard()
     {
         if (Resource.Reflectable)
             setState(BAState.Parry);
@@ -130,7 +130,7 @@ public class BulletStraight : Bullet
             onNoGuard();
     }
 
-    void onNoGuard()
+    private void onNoGuard()
     {
         if (!pierces && !Resource.Const)
             kill();

@@ -8,11 +8,11 @@ public class BulletThunderRuneArts : Bullet
         Loop,
     }
 
-    const int Looks = 3;
-    const int Hitbox = 5;
+    private const int Looks = 3;
+    private const int Hitbox = 5;
 
     // Shared, so that the strokes of one volley all look different.
-    static int index;
+    private static int index;
 
     public Pictures Sprites = Pictures.none;
 

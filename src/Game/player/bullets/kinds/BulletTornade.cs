@@ -10,12 +10,12 @@ public class BulletTornade : Bullet
         Erase,
     }
 
-    const float Reach = 4 * GameDef.BlockSizeF;
-    const float SpinDegrees = 10;
-    const float HowlEvery = 20;
-    const int Hitbox = 6;
+    private const float Reach = 4 * GameDef.BlockSizeF;
+    private const float SpinDegrees = 10;
+    private const float HowlEvery = 20;
+    private const int Hitbox = 6;
 
-    float rotationY;
+    private float rotationY;
 
     /// <summary>The strength of the pull, 0 to 1.</summary>
     public float force { get; private set; }
@@ -58,7 +58,7 @@ public class BulletTornade : Bullet
     }
 
     // A flat effect shows a turn about its upright axis by swapping its sides every half turn.
-    void spin()
+    private void spin()
     {
         rotationY += deltaTime * SpinDegrees;
         if (ParticleObject.Length == 0)

@@ -8,8 +8,8 @@ public class BulletWave : Bullet
         Loop,
     }
 
-    const int Hitbox = 1;
-    static readonly Color Tint = new(0.533f, 0.975f, 1, 1);
+    private const int Hitbox = 1;
+    private static readonly Color Tint = new(0.533f, 0.975f, 1, 1);
 
     protected override void onCreate()
     {

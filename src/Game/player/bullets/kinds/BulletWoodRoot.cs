@@ -10,10 +10,10 @@ public class BulletWoodRoot : Bullet
         End,
     }
 
-    const int Struggles = 8;
-    const float WarningFrames = 60;
-    const int Hold = 0;
-    const int Strike = 1;
+    private const int Struggles = 8;
+    private const float WarningFrames = 60;
+    private const int Hold = 0;
+    private const int Strike = 1;
 
     /// <summary>Struggles left until the root lets go.</summary>
     public int hp { get; private set; }
@@ -57,7 +57,7 @@ public class BulletWoodRoot : Bullet
 
     public override void onDamageHit(CollisionContoller.DamageData data, GameModel attacker, int partsID) { }
 
-    void hold()
+    private void hold()
     {
         var player = GameManager.player;
         player.addTempStatus(Character.CharacterTempStatus.Detention);

@@ -8,13 +8,13 @@ public class ForestBossRoot : Bullet
         Loop,
     }
 
-    const float WarningFrames = 50;
-    const float StandFrames = 10;
-    const int Strike = 1;
+    private const float WarningFrames = 50;
+    private const float StandFrames = 10;
+    private const int Strike = 1;
 
-    static readonly int ACT_Wait = Animator.hash("RootAttackWait");
-    static readonly int ACT_Attack = Animator.hash("RootAttack");
-    static readonly int ACT_Return = Animator.hash("RootAttackReturn");
+    private static readonly int ACT_Wait = Animator.hash("RootAttackWait");
+    private static readonly int ACT_Attack = Animator.hash("RootAttack");
+    private static readonly int ACT_Return = Animator.hash("RootAttackReturn");
 
     protected override void onCreate()
     {

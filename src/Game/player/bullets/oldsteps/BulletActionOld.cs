@@ -25,8 +25,8 @@ public class BulletActionOld
 /// <summary>Runs its steps side by side until none of them goes on.</summary>
 public class ActionContainer : BulletActionOld
 {
-    readonly List<BulletActionOld> actions = [];
-    readonly List<bool> flags = [];
+    private readonly List<BulletActionOld> actions = [];
+    private readonly List<bool> flags = [];
 
     public ActionContainer add(BulletActionOld step)
     {

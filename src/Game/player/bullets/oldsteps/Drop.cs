@@ -3,14 +3,14 @@ namespace app.bullet.action;
 /// <summary>Falls to the height <see cref="targetY"/>, bounces, and rolls a little to one side.</summary>
 public class Drop : BulletActionOld
 {
-    const float MostDrift = 1.6f;
-    const float RollPerUnit = -0.1f;
+    private const float MostDrift = 1.6f;
+    private const float RollPerUnit = -0.1f;
 
-    float speedY;
-    float randomSpeedX;
-    float timer;
-    float startY;
-    int count;
+    private float speedY;
+    private float randomSpeedX;
+    private float timer;
+    private float startY;
+    private int count;
 
     public float targetY { get; set; } = (-5).block();
     public float gravity { get; set; } = 0.01f.block();
@@ -52,7 +52,7 @@ public class Drop : BulletActionOld
         return Result.Continue;
     }
 
-    float fall(float y)
+    private float fall(float y)
     {
         speedY -= gravity * deltaTime;
         y += speedY * deltaTime;

@@ -3,7 +3,7 @@ namespace app.bullet.action;
 /// <summary>Waits for <see cref="maxTime"/> frames.</summary>
 public class Timer : BulletActionOld
 {
-    float timer;
+    private float timer;
 
     public float maxTime { get; set; }
 
@@ -19,7 +19,7 @@ public class Timer : BulletActionOld
 /// <summary>Blends the sprite's colour from <see cref="sc"/> to <see cref="ec"/>.</summary>
 public class ColorAnimation : BulletActionOld
 {
-    float timer;
+    private float timer;
 
     public Color sc { get; set; }
     public Color ec { get; set; }
@@ -39,7 +39,7 @@ public class ColorAnimation : BulletActionOld
 /// <summary>Plays the bullet's frame animation to its end.</summary>
 public class RequestAnimation : BulletActionOld
 {
-    SpriteAnimation animation = null!;
+    private SpriteAnimation animation = null!;
 
     public override void start()
     {

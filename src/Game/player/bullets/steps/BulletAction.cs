@@ -35,7 +35,7 @@ public class HomingRotation : BulletAction
 /// <summary>Spins the drawn bullet for as long as its state runs.</summary>
 public class RotateAngleZ : BulletAction
 {
-    readonly float speed;
+    private readonly float speed;
 
     public RotateAngleZ(float speed)
     {

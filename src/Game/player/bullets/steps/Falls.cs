@@ -3,8 +3,8 @@ namespace app.bullet.action;
 /// <summary>A throw of fixed length under constant vertical acceleration (positive is up).</summary>
 public class Boomerang(float speed, float duration, float gravity) : BulletAction
 {
-    Vec2 velocity;
-    float timer;
+    private Vec2 velocity;
+    private float timer;
 
     public override void start()
     {
@@ -27,11 +27,11 @@ public class Boomerang(float speed, float duration, float gravity) : BulletActio
 /// <summary>Sinks while swinging from side to side; the heading is the phase, the free parameter the amplitude.</summary>
 public class SinCurve : BulletAction
 {
-    const float FreqX = 0.05f;
-    const float SpeedY = -1.6f;
+    private const float FreqX = 0.05f;
+    private const float SpeedY = -1.6f;
 
-    Vec2 startPosition;
-    float timer;
+    private Vec2 startPosition;
+    private float timer;
 
     public override void start()
     {
@@ -51,15 +51,15 @@ public class SinCurve : BulletAction
 /// <summary>A parried bullet hops up, spinning, and falls back to the height it had.</summary>
 public class Blocked : BulletAction
 {
-    const float Gravity = 0.32f;
-    const float LeastHop = 3.2f;
-    const float MostHop = 6.4f;
-    const float MostDrift = 0.64f;
-    const float SpinDegrees = 10;
+    private const float Gravity = 0.32f;
+    private const float LeastHop = 3.2f;
+    private const float MostHop = 6.4f;
+    private const float MostDrift = 0.64f;
+    private const float SpinDegrees = 10;
 
-    float speedX;
-    float speedY;
-    float pY;
+    private float speedX;
+    private float speedY;
+    private float pY;
 
     public override void start()
     {

@@ -10,11 +10,11 @@ public class Homing(
     float homingDuration
 ) : BulletAction
 {
-    readonly float maxDistanceSQ = maxDistance * maxDistance;
-    Vec2 startPosition;
-    GameModel? targetModel;
-    float timer;
-    float speed;
+    private readonly float maxDistanceSQ = maxDistance * maxDistance;
+    private Vec2 startPosition;
+    private GameModel? targetModel;
+    private float timer;
+    private float speed;
 
     public override void start()
     {
@@ -38,7 +38,7 @@ public class Homing(
         cachedBullet.position += Vec2.fromAngle(cachedBullet.moveDirection) * (speed * deltaTime);
     }
 
-    void steer()
+    private void steer()
     {
         if (targetModel != null && !targetModel.node.isAlive())
             targetModel = null;

@@ -3,7 +3,7 @@ namespace app.bullet.action;
 /// <summary>Circles the bullet's target point, beginning at the angle of its heading.</summary>
 public class Orbital(float speed, float radius) : BulletAction
 {
-    float angle;
+    private float angle;
 
     public override void start()
     {
@@ -22,9 +22,9 @@ public class Orbital(float speed, float radius) : BulletAction
 /// <summary>Circles the bullet's target model clockwise from above, until that model is gone.</summary>
 public class Circular : BulletAction
 {
-    const float Speed = 0.15f;
+    private const float Speed = 0.15f;
 
-    float timer;
+    private float timer;
 
     public float radius { get; set; } = 1.5f.block();
 

@@ -3,14 +3,14 @@ namespace app.bullet.action;
 /// <summary>Lobs the bullet to its target point, over a shadow and toward a warning marker.</summary>
 public class Parabola : BulletAction
 {
-    const float ShadowSize = 32;
-    static readonly Vec2 ShadowOffset = new(0, -GameDef.BlockSizeHF);
+    private const float ShadowSize = 32;
+    private static readonly Vec2 ShadowOffset = new(0, -GameDef.BlockSizeHF);
 
-    Vec2 startPos;
-    Vec2 endPos;
-    float timer;
-    SpriteShadow? shadow;
-    BulletWarning? warning;
+    private Vec2 startPos;
+    private Vec2 endPos;
+    private float timer;
+    private SpriteShadow? shadow;
+    private BulletWarning? warning;
 
     public float maxHeight { get; set; }
     public float maxTime { get; set; }
@@ -38,7 +38,7 @@ public class Parabola : BulletAction
             place(timer / maxTime);
     }
 
-    void place(float t)
+    private void place(float t)
     {
         var ground = Vec2.lerp(startPos, endPos, t);
         float height = MathF.Sin(t * MathF.PI);

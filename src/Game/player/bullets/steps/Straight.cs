@@ -3,9 +3,9 @@ namespace app.bullet.action;
 /// <summary>Flies along the bullet's facing until it is <see cref="distance"/> from where it began.</summary>
 public class Straight : BulletAction
 {
-    const float RimGap = 0.01f;
+    private const float RimGap = 0.01f;
 
-    Vec2 startPos;
+    private Vec2 startPos;
 
     public float distance { get; set; }
     public float speed { get; set; }
@@ -27,7 +27,7 @@ public class Straight : BulletAction
         cachedBullet.position = isFinished ? position + heading * left : meetEraser(position + heading * step);
     }
 
-    Vec2 meetEraser(Vec2 next)
+    private Vec2 meetEraser(Vec2 next)
     {
         var eraser = GameManager.Instance.bulletEraser;
         if (!evadeArea || eraser == null || !eraser.contains(next))
@@ -46,10 +46,10 @@ public class Straight : BulletAction
 /// <summary>A straight flight that starts a little off its aim and bends to one side.</summary>
 public class Curve : Straight
 {
-    const float Scatter = 0.25f;
-    const float LeastBend = 0.01f;
+    private const float Scatter = 0.25f;
+    private const float LeastBend = 0.01f;
 
-    float addZ;
+    private float addZ;
 
     public override void start()
     {

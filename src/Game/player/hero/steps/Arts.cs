@@ -3,8 +3,8 @@ namespace app.player.action;
 /// <summary>Shows an art's clip on the overlay: once, or until the step ends.</summary>
 public class ArtsAnimation(WeaponData.Category category, int index, bool isLoop) : app.player.action.Action
 {
-    readonly int animationHash = Animator.hash($"{category}{index}");
-    bool firstSkip;
+    private readonly int animationHash = Animator.hash($"{category}{index}");
+    private bool firstSkip;
 
     public override void start()
     {
@@ -29,10 +29,10 @@ public class ArtsAnimation(WeaponData.Category category, int index, bool isLoop)
 /// <summary>Lets the hero walk, more slowly, while he whirls his whip.</summary>
 public class WhipArts : app.player.action.Action
 {
-    const float WalkRate = 0.7f;
-    const float PoseEvery = 14;
+    private const float WalkRate = 0.7f;
+    private const float PoseEvery = 14;
 
-    float timer;
+    private float timer;
 
     public WhipArts() => always = true;
 
@@ -72,8 +72,8 @@ public class Counter : app.player.action.Action
 /// <summary>Asks for a trail of after-images while its state runs.</summary>
 public class AfterImage : app.player.action.Action
 {
-    readonly float timing;
-    readonly float fade;
+    private readonly float timing;
+    private readonly float fade;
 
     public AfterImage(float timing = 4, float fade = 10)
     {

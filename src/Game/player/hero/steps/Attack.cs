@@ -21,15 +21,15 @@ public class Attack(
     /// <summary>The last frames of a move, in which a press is kept for the next.</summary>
     public const float BufferFrames = 8;
 
-    const float SwingFrames = 4;
-    const float WeaponLinger = 10;
-    const float Block = GameDef.BlockSizeF;
-    const float HalfBlock = GameDef.BlockSizeHF;
+    private const float SwingFrames = 4;
+    private const float WeaponLinger = 10;
+    private const float Block = GameDef.BlockSizeF;
+    private const float HalfBlock = GameDef.BlockSizeHF;
 
-    float timer;
-    bool showsWeapon;
+    private float timer;
+    private bool showsWeapon;
 
-    float traceDistance =>
+    private float traceDistance =>
         colliderID switch
         {
             Player.Hitbox.Whip => 0,
@@ -63,12 +63,12 @@ public class Attack(
         hero.requestSE(Player.Voice.swing(hero.currentWeaponCategory));
     }
 
-    float spriteScale() =>
+    private float spriteScale() =>
         (type is AnimationType.Slash or AnimationType.Strike ? 1.5f : 1.25f)
         + (cachedPlayer.hasWeaponSkill(WeaponData.Skills.Wide) ? 0.25f : 0)
         + cachedPlayer.inventory.orbAttackRangeRate * 1.2f;
 
-    void drawWeapon(float scale)
+    private void drawWeapon(float scale)
     {
         var weapon = cachedPlayer.currentWeapon;
         showsWeapon = weapon != null && type != AnimationType.None;
@@ -95,7 +95,7 @@ public class Attack(
     }
 
     // Blades are drawn pointing up; a bow is drawn shooting to the left.
-    void moveWeapon(float t)
+    private void moveWeapon(float t)
     {
         float facing = cachedPlayer.moveDirection;
         switch (type)
@@ -115,7 +115,7 @@ public class Attack(
         }
     }
 
-    void place(float angle, float distance, float turn)
+    private void place(float angle, float distance, float turn)
     {
         var held = cachedPlayer.WeaponSprite.node;
         held.position = cachedPlayer.cog + Vec2.fromAngle(angle, distance);
@@ -128,7 +128,7 @@ public class Attack(
 /// <summary>The pause after a spell or an art, near whose end the next attack can be buffered.</summary>
 public class Cancel(float duration) : app.player.action.Action
 {
-    float timer;
+    private float timer;
 
     public override void start()
     {

@@ -5,16 +5,16 @@ namespace app.bullet.angelHoming.action;
 /// <summary>Blends from a slow launch into a fast flight at the hero, then steers no more.</summary>
 public class Homing : BulletAction
 {
-    const float Speed = 4.5f;
-    const float DefaultSpeed = 2;
-    const float Duration = 45;
-    const float Rot = 0.35f;
-    const float Range = 12 * GameDef.BlockSizeF;
+    private const float Speed = 4.5f;
+    private const float DefaultSpeed = 2;
+    private const float Duration = 45;
+    private const float Rot = 0.35f;
+    private const float Range = 12 * GameDef.BlockSizeF;
 
-    Vec2 initialVector;
-    Vec2 target;
-    float timer;
-    float distance;
+    private Vec2 initialVector;
+    private Vec2 target;
+    private float timer;
+    private float distance;
 
     public override void start()
     {

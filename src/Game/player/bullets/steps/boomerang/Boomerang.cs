@@ -5,9 +5,9 @@ namespace app.bullet.boomerang.action;
 /// <summary>Blends the heading from straight out to straight home, and ends in the thrower's hand.</summary>
 public class Boomerang(float duration, float speed) : BulletAction
 {
-    const float TurningPoint = 0.5f;
+    private const float TurningPoint = 0.5f;
 
-    float timer;
+    private float timer;
 
     public override void start()
     {

@@ -5,11 +5,11 @@ namespace app.bullet.circle.action;
 /// <summary>Carries a <see cref="BulletCircle"/> off its ring on a spiral that widens ever faster.</summary>
 public class MoveCircular : BulletAction
 {
-    const float Accel = 0.01f;
+    private const float Accel = 0.01f;
 
-    Vec2 initPos;
-    float distance;
-    float speed;
+    private Vec2 initPos;
+    private float distance;
+    private float speed;
 
     public override void start()
     {

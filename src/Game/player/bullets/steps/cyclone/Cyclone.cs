@@ -5,8 +5,8 @@ namespace app.bullet.cyclone.action;
 /// <summary>Draws the ordinary monsters nearby toward the bullet, a unit each frame.</summary>
 public class Cyclone : BulletAction
 {
-    const float Reach = 3 * GameDef.BlockSizeF;
-    const float ImmovableWeight = 1000;
+    private const float Reach = 3 * GameDef.BlockSizeF;
+    private const float ImmovableWeight = 1000;
 
     public override void update()
     {
@@ -18,7 +18,7 @@ public class Cyclone : BulletAction
         }
     }
 
-    static bool canBePulled(Enemy enemy) =>
+    private static bool canBePulled(Enemy enemy) =>
         enemy.category != GameModel.Category.Player
         && !(enemy.isBoss || enemy.isElite || enemy.isTrap)
         && enemy.characterParameter is { DefaultWeight: >= 0 and < ImmovableWeight };

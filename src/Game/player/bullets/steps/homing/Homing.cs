@@ -5,8 +5,8 @@ namespace app.bullet.homing.action;
 /// <summary>Hunts the hero, ever faster and turning ever more sharply.</summary>
 public class Homing(float maxSpeed, float speedRadMax, float accel, float angleAccel) : BulletAction
 {
-    float speed;
-    float speedRad;
+    private float speed;
+    private float speedRad;
 
     public override void start()
     {

@@ -5,13 +5,13 @@ namespace app.bullet.rocketpunch.action;
 /// <summary>Out along the heading and back to the owner, at the pace of one sine wave.</summary>
 public class RocketPunch : BulletAction
 {
-    const float HurtingShare = 0.2f;
-    const int WallSamples = 6;
-    const int Hitbox = 3;
+    private const float HurtingShare = 0.2f;
+    private const int WallSamples = 6;
+    private const int Hitbox = 3;
 
-    Vec2 dir;
-    float timer;
-    float oldPos;
+    private Vec2 dir;
+    private float timer;
+    private float oldPos;
 
     public float duration { get; set; } = 120;
     public float distance { get; set; } = 3.block();
@@ -46,7 +46,7 @@ public class RocketPunch : BulletAction
         isFinished |= timer >= duration;
     }
 
-    void flyOut(float step)
+    private void flyOut(float step)
     {
         var next = cachedBullet.position + dir * step;
         var generator = GameManager.Instance.stagegenerator;
@@ -57,7 +57,7 @@ public class RocketPunch : BulletAction
             cachedBullet.position = next;
     }
 
-    void pullBack(float step, Vec2 home)
+    private void pullBack(float step, Vec2 home)
     {
         var way = home - cachedBullet.position;
         cachedBullet.position += way.normalized * step;
