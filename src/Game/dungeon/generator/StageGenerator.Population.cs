@@ -45,7 +45,8 @@ public sealed partial class StageGenerator
         buildRooms().generateRandomSafePos(out var entrance);
         playerPosition = entrance;
 
-        generateRandom(chipInfo.Exit, IconData.Type.Gate, ExitAttempts);
+        if (generateRandom(chipInfo.Exit, IconData.Type.Gate, ExitAttempts) is { } exit)
+            clearOrnaments(exit.position);
         generateKey(getKeyHolder());
         generateTreasureBoxes();
         if (floorData.Elites.Length > 0)
@@ -76,6 +77,15 @@ public sealed partial class StageGenerator
             <= 0.3 => 4,
             _ => 3,
         };
+
+    /// <summary>Removes what grows on a block or hangs over its edge.</summary>
+    private void clearOrnaments(Vec2 position)
+    {
+        var map = getAster(position)!;
+        var corner = AStarController.base2character(map.getBaseTilePosition(position));
+        foreach (var cell in new CellArea(corner.x, corner.y, 1, 1).grown(1).cells())
+            map.CharacterMap!.setTile(cell, null);
+    }
 
     private void chooseUniqueRooms()
     {
