@@ -1,0 +1,25 @@
+using services;
+
+namespace app;
+
+/// <summary>Opens the screens of the local services over whatever scene is running.</summary>
+public sealed class ServiceScreens : Component, IServiceScreens
+{
+    public AchievementList Achievements = null!;
+    public Leaderboards Leaderboards = null!;
+    public RestInterlude Interlude = null!;
+
+    public void showAchievements(IReadOnlySet<string> unlocked) => open(Achievements).show(unlocked);
+
+    public void showLeaderboards(IReadOnlyList<Score> scores) => open(Leaderboards).show(scores);
+
+    public void showInterlude(Action<bool> onEnded) => Interlude.instantiate().onEnded = onEnded;
+
+    /// <summary>A second click may have come in before the first was answered.</summary>
+    static T open<T>(T template)
+        where T : Component
+    {
+        World.find<T>()?.node.destroy();
+        return template.instantiate();
+    }
+}
