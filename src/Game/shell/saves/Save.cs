@@ -13,7 +13,6 @@ public partial class Save(string path, int bufferLength, bool isCancellable)
     const int MostRefusals = 1200;
 
     readonly SaveCipher cipher = new(Platform.current.settings);
-    readonly Disk disk = Platform.current.disk;
 
     byte[] buffer = new byte[bufferLength];
     int lockCount;
@@ -23,6 +22,8 @@ public partial class Save(string path, int bufferLength, bool isCancellable)
 
     /// <summary>The asynchronous write. Whichever thread asks for its outcome first carries it out.</summary>
     Lazy<Exception?>? runningWrite;
+
+    static Disk disk => Platform.current.disk;
 
     public string path { get; } = path;
     public string path_tmp { get; } = $"{path}_tmp";
