@@ -1,0 +1,193 @@
+using app;
+using workbench;
+using static app.ItemData;
+using static app.MasterTable;
+
+namespace tests;
+
+public sealed class BalanceTests : IDisposable
+{
+    private readonly Driver game = new Driver().newGame();
+
+    private static MasterTable table => SystemManager.table;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void AnEvenFightTakesTheSameHitsAtEveryLevel()
+    {
+        Assert.Equal((46, 155L, 3), (table.getHP(2), table.getExp(2), table.getCoin(2)));
+        foreach (var level in (int[])[1, 2, 40, 100, 200])
+        {
+            var hit = table.getDamage(level, level + 9, 0, 1);
+            Assert.InRange(table.enemyHp[level] / hit, 5 / 1.101, 5 / 0.899);
+            Assert.Equal(8, table.playerHP[level] / table.getArmor(table.getEnemyAttack(level), level + 9, 1), 0.001);
+        }
+    }
+
+    [Fact]
+    public void EachCurveFlattensAtItsOwnLevel()
+    {
+        Assert.Equal(1.18, table.expBase[40] / table.expBase[39], 0.0001);
+        Assert.Equal(1.06, table.expBase[41] / table.expBase[40], 0.0001);
+        Assert.Equal(1.11, table.enemyHpBase[49] / table.enemyHpBase[48], 0.0001);
+        Assert.Equal(100, table.enemyHpBase[50] - table.enemyHpBase[49], 0.01);
+        Assert.Equal(1.1, table.goldBase[50] / table.goldBase[49], 0.0001);
+        Assert.Equal(10, table.coinData[51] - table.coinData[50], 0.01);
+    }
+
+    [Fact]
+    public void SkillIDsAndCampaignCellsAreWhereSavesExpectThem()
+    {
+        Assert.Equal(100, skillCount);
+        Assert.Equal(
+            [
+                SkillType.Guts,
+                SkillType.Stamina,
+                SkillType.BareArts,
+                SkillType.BoomerangArts,
+                SkillType.Undef,
+                SkillType.Storage,
+            ],
+            new[] { 30, 40, 50, 82, 83, 90 }.Select(id => skillList[id].type)
+        );
+        Assert.Equal(66, allSettings.Count());
+        Assert.Equivalent(
+            new SystemManager.StageSetting(
+                GameDef.StageName.Volcano,
+                1,
+                45,
+                Scenario.ScenarioFlag.MainScenario05_Volcano,
+                4,
+                GameDef.Difficulty.Normal,
+                40
+            ),
+            settings[5, 4]
+        );
+    }
+
+    [Fact]
+    public void ASeedFixesAChestAndItsLootKeepsToTheRules()
+    {
+        var loot = Enumerable.Range(0, 2000).Select(open).ToList();
+        var gear = loot.Select(items => Assert.IsType<DropItemData>(items[0]).item).ToList();
+        var weapons = gear.OfType<WeaponData>().ToList();
+
+        Assert.Equivalent(loot[5].Select(describe), open(5).Select(describe), strict: true);
+        Assert.InRange(weapons.Count / 2000.0, 0.63, 0.70);
+        Assert.InRange(gear.Count(item => item.rarityRaw == Rarity.Legendary) / 2000.0, 0.08, 0.12);
+        Assert.Equal(10, weapons.DistinctBy(weapon => weapon.category).Count());
+        Assert.All(weapons, weapon => Assert.InRange(weapon.level, 22, 26));
+        Assert.DoesNotContain(
+            weapons,
+            weapon => weapon.hasSkill(WeaponData.Skills.Quick) && weapon.hasSkill(WeaponData.Skills.Heavy)
+        );
+        Assert.DoesNotContain(
+            weapons,
+            weapon => WeaponData.isRune(weapon.category) && skillListElemental.Any(weapon.hasSkill)
+        );
+        Assert.All(loot, items => Assert.IsType<DropMaterialData>(items[2]));
+
+        static List<DropData> open(int seed)
+        {
+            List<DropData> items = [];
+            table.generateTreasure(items, 20, TreasureBox.TreasureType.Rare, seed, DropLevel.MaterialB, 0);
+            return items;
+        }
+    }
+
+    [Fact]
+    public void AnEnemyWithoutAMaterialOfItsOwnDropsTheSameOtherwise()
+    {
+        game.startRun(GameDef.StageName.Cave);
+        var withheld = 0;
+        for (var seed = 0; seed < 200; seed++)
+        {
+            List<DropData> with = [],
+                without = [];
+            table.generateTreasureEnemy(with, 30, seed, DropLevel.WepA, [Inventory.Material.Ice1], false, 0, false);
+            table.generateTreasureEnemy(without, 30, seed, DropLevel.WepA, [], false, 0, false);
+            withheld += with.RemoveAll(drop => drop is DropMaterialData { material: Inventory.Material.Ice1 });
+            Assert.Equal(with.Select(describe), without.Select(describe));
+        }
+        Assert.InRange(withheld, 10, 35);
+    }
+
+    [Fact]
+    public void WornGearAddsUpAndLeavesWithItsItem()
+    {
+        var inventory = InventoryManager.inventory;
+        for (var slot = 0; slot < 2; slot++)
+            inventory.setAccessory(
+                slot,
+                new AccessoryData(ItemType.Accessory, Rarity.Epic, AccessoryData.Accessory.Queen)
+            );
+        Assert.Equal(1.08, inventory.orbHPRate, 0.0001);
+        Assert.Equal(0.02, inventory.orbAgilityRate, 0.0001);
+        Assert.Equal((3, -8), (inventory.armorDefence, inventory.moveSpeed));
+        Assert.Equal("Iron Armor(★)Defense 3", inventory.armor!.detail);
+
+        inventory.removeItem(inventory.armor);
+
+        Assert.Equal((null, 0, 2), (inventory.armor, inventory.armorDefence, inventory.count));
+    }
+
+    [Fact]
+    public void AnItemWithoutAnIconTakesAFallbackAndLosesNoOtherItem()
+    {
+        var chest = new Storage
+        {
+            items =
+            [
+                table.createArmor(ArmorData.Category.Large, 9, ItemType.Helm, Rarity.Epic),
+                new WeaponData { attack = 77 },
+            ],
+        };
+        var record = new MemoryStream();
+        chest.write(new BinaryWriter(record));
+        record.Position = 0;
+        var icons = InventoryManager.Instance.Resource;
+        icons.HelmIcon = icons.HelmIcon[..1];
+
+        Assert.Equal(
+            ["Invalid helm type.2", "Invalid helm type.3"],
+            game.errorsOf(() => chest.read(new BinaryReader(record)))
+        );
+
+        Assert.Same(icons.HelmIcon[0].Items[0], chest.items[0].sprite);
+        Assert.Equal("77", chest.items[1].textA);
+    }
+
+    [Fact]
+    public void SkillsAreCountedAfreshEachTime()
+    {
+        var skills = game.system.skillData;
+        foreach (var id in (int[])[0, 1, 53, 90])
+            game.system.userData.setSkill(id);
+        skills.applySkillPower();
+        Assert.Equal((3, 30, 1), (skills.portionNum, skills.storage, skills.artsLevel[(int)WeaponData.Category.Sword]));
+
+        skills.applySkillPower(new UserData());
+        Assert.Equal((1, 0), (skills.portionNum, skills.artsLevel.Sum()));
+    }
+
+    [Theory]
+    [InlineData(1, 0, 127, 3, 127)]
+    [InlineData(19, 17000, 1000, 20, 17614)]
+    [InlineData(20, 17614, int.MaxValue, 20, 17614)]
+    public void APetLevelsUpAsFarAsItsExperienceGoes(int level, int exp, int gain, int newLevel, int newExp)
+    {
+        var pet = new PetData.Work { level = level, exp = exp };
+        pet.addExp(gain);
+        Assert.Equal((newLevel, newExp), (pet.level, pet.exp));
+    }
+
+    private static string describe(DropData drop) =>
+        drop switch
+        {
+            DropItemData { item: var item } => item.detail + item.textB,
+            DropGoldData coins => $"{coins.gold}",
+            DropMaterialData found => $"{found.material}",
+            _ => $"{((DropHealData)drop).type}",
+        };
+}

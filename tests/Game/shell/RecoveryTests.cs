@@ -1,0 +1,266 @@
+using app;
+using services;
+using static app.SystemManager;
+using static tests.SaveFolder;
+
+namespace tests;
+
+public sealed class RecoveryTests : IDisposable
+{
+    private readonly SaveFolder saves = new();
+
+    public void Dispose() => saves.Dispose();
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASaveCutShortAtAnyOperationLeavesTheOldProgressOrTheNew(bool isImmediate)
+    {
+        HashSet<int> outcomes = [];
+        for (var goodOperations = 0; ; goodOperations++)
+        {
+            saves.begin(coins: 111);
+            var disk = new FailingDisk(goodOperations);
+            Platform.current.disk = disk;
+            saves.save(222, isImmediate);
+            saves.game.step(5);
+            Assert.Equal(disk.hasFailed, Scenes.current == SceneNames.FatalError);
+
+            var next = saves.restart();
+            Assert.True(next.isDataLoadSucceeded);
+            outcomes.Add(next.userData.coins);
+            Assert.Equal(AppSaveData.Length, saves.decrypt(Twin).Length);
+            if (!disk.hasFailed)
+                break;
+        }
+        Assert.Equal([111, 222], outcomes.Order());
+    }
+
+    [Fact]
+    public void ARecoveryCutShortAtAnyOperationLosesNothing()
+    {
+        for (var goodOperations = 0; ; goodOperations++)
+        {
+            saves.begin(coins: 111);
+            damage(Main, "noise");
+            saves.boot();
+            var disk = new FailingDisk(goodOperations);
+            Platform.current.disk = disk;
+            saves.game.startUp();
+
+            Assert.Equal(111, saves.restart().userData.coins);
+            if (!disk.hasFailed)
+                break;
+        }
+    }
+
+    [Theory]
+    [InlineData("empty")]
+    [InlineData("truncated")]
+    [InlineData("noise")]
+    [InlineData("short image")]
+    [InlineData("blank image")]
+    [InlineData("unknown item")]
+    public void ADamagedFileIsSetAsideAndTheGameStartsFromItsTwin(string how)
+    {
+        saves.begin(coins: 777);
+        var damaged = damage(Main, how);
+
+        var system = saves.restart();
+
+        Assert.Equal((PlayMode.Title, 777, true), (system.playMode, system.userData.coins, system.isDataLoadSucceeded));
+        Assert.Equal(saves.read(Twin), saves.read(Main));
+        Assert.Equal(damaged, saves.read($"{Main}.damaged1"));
+    }
+
+    [Fact]
+    public void AMissingFileIsRestoredButNotTrustedForUploads()
+    {
+        saves.begin(coins: 777);
+        File.Delete(saves.pathOf(Main));
+
+        var system = saves.restart();
+
+        Assert.Equal(
+            (PlayMode.Title, 777, false),
+            (system.playMode, system.userData.coins, system.isDataLoadSucceeded)
+        );
+    }
+
+    [Fact]
+    public void ADamagedFileWithoutATwinGivesANewGameWithNoneOfItsRecords()
+    {
+        saves.begin(coins: 777, level: 30);
+        var damaged = damage(Main, "unknown item");
+        File.Delete(saves.pathOf(Twin));
+
+        var system = saves.restart();
+        Assert.Equal((PlayMode.PrivacyPolicy, 1, 300), (system.playMode, system.level, system.userData.coins));
+        system.requestFirstSave();
+        saves.game.step();
+
+        Assert.Equal(damaged, saves.read($"{Main}.damaged1"));
+        Assert.Equal(3, InventoryManager.inventory.count);
+    }
+
+    [Fact]
+    public void TwoDamagedCopiesGiveTheErrorModeOnceWhichReportsAndWritesNothing()
+    {
+        saves.begin(coins: 777);
+        damage(Main, "noise");
+        damage(Twin, "empty");
+
+        var system = saves.restart();
+        saves.save(1);
+        saves.game.step(30);
+        World.shutDown();
+
+        Assert.Equal(PlayMode.Error, system.playMode);
+        Assert.EndsWith("user0|DESKTOP\n", system.errorMessage);
+        Assert.False(File.Exists(saves.pathOf(Main)) || File.Exists(saves.pathOf(Twin)));
+        var reports = saves.game.answerOf(Platform.current.cloud.find(new CloudQuery("Error", 5)));
+        Assert.Equal(system.errorMessage, Assert.Single(reports!)["log"]);
+        Assert.Equal(PlayMode.PrivacyPolicy, saves.restart().playMode);
+    }
+
+    [Theory]
+    [InlineData(true, PlayMode.Title)]
+    [InlineData(false, PlayMode.Error)]
+    public void AFileThatIsOnlyOutOfReachIsNeverTouched(bool isTwinSound, PlayMode expected)
+    {
+        saves.begin(coins: 777);
+        if (!isTwinSound)
+            damage(Twin, "noise");
+        var before = (main: saves.read(Main), twin: saves.read(Twin));
+
+        using (new FileStream(saves.pathOf(Main), FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            Assert.Equal(expected, saves.restart().playMode);
+
+        Assert.Equal(isTwinSound ? 777 : 300, saves.system.userData.coins);
+        Assert.Equal(before.main, saves.read(Main));
+        Assert.Equal(before.twin, saves.read(Twin));
+        Assert.Empty(Directory.GetFiles(saves.game.dataFolder, "*.damaged*"));
+    }
+
+    [Theory]
+    [InlineData("noise")]
+    [InlineData("empty")]
+    [InlineData("sixth language")]
+    public void ADamagedConfigGivesTheFirstStartDefaults(string how)
+    {
+        saves.begin(coins: 1).setBGMVolume(-1);
+        saves.system.saveConfigValue();
+        saves.game.step();
+        damage("Config.json", how);
+
+        var options = saves.boot("pt").startUp().system.configuration;
+
+        Assert.Equal((0f, (byte)TextManager.Language.Portuguese), (options.bgmVolume, options.language));
+        Assert.Equal((Configuration.Flag)4201 | Configuration.Flag.ResetPotionLayout, options.flag);
+    }
+
+    [Theory]
+    [InlineData(-1, 0, true)]
+    [InlineData(4, 0, false)] // no data
+    [InlineData(5, 19, false)] // stage
+    [InlineData(7, 3, false)] // variation
+    [InlineData(9, 4, false)] // difficulty
+    [InlineData(32, 0, false)] // floor
+    [InlineData(46, 0, false)] // hit points
+    public void OnlyAPossibleRunIsOfferedForResuming(int offset, byte value, bool isOffered)
+    {
+        saves.begin(coins: 777);
+        var image = suspendedRun();
+        if (offset >= 0)
+            image[offset] = value;
+        saves.encrypt("Suspend.json", image);
+
+        var system = saves.restart();
+
+        Assert.Equal((isOffered, 777), (system.hasSuspendData(), system.userData.coins));
+        if (isOffered)
+            Assert.Equal(
+                (3, 41, true),
+                (system.suspendData!.floor, system.suspendData.hp, system.suspendData.isContinued)
+            );
+    }
+
+    [Fact]
+    public void MutatedImagesEitherLoadAndSaveAgainOrAreRefusedAsDamaged()
+    {
+        var system = saves.begin(coins: 777, level: 30);
+        system.petData.works.Add(new() { name = "Mochi", uniqueID = 1 });
+        system.storage.items.Add(
+            new AccessoryData(ItemData.ItemType.Accessory, ItemData.Rarity.Rare, AccessoryData.Accessory.Gold)
+        );
+        saves.save(777);
+        saves.game.step();
+        int[] sections =
+        [
+            0,
+            AppSaveData.InventorySection,
+            AppSaveData.SenarioSection + 2000,
+            AppSaveData.PetSection,
+            AppSaveData.StorageSection,
+        ];
+
+        mutate(saves.decrypt(Main), system.saveData, sections, span: 400);
+        mutate(saves.decrypt("Config.json"), system.configData, [0], span: 105);
+        mutate(suspendedRun(), system.suspend, [0], span: 67);
+    }
+
+    private void mutate(byte[] sound, SaveData records, int[] sections, int span)
+    {
+        const int Rounds = 200;
+        var random = new Random(7);
+        var refused = 0;
+        for (var round = 0; round < Rounds; round++)
+        {
+            byte[] image = [.. sound];
+            for (var changes = random.Next(1, 8); changes > 0; changes--)
+                image[sections[random.Next(sections.Length)] + random.Next(span)] = (byte)random.Next(256);
+            saves.encrypt("mutant", image);
+            var file = new Save(saves.pathOf("mutant"), image.Length, isCancellable: false);
+            try
+            {
+                var complaints = saves.game.errorsOf(() => file.load(records));
+                Assert.All(complaints, complaint => Assert.Equal("不正なインデックスです", complaint));
+                records.save(new BinaryWriter(new MemoryStream(image)), (int)AppSaveData.SaveOption.Normal);
+            }
+            catch (InvalidDataException)
+            {
+                refused++;
+            }
+        }
+        Assert.InRange(refused, 1, Rounds - 1);
+    }
+
+    private static byte[] suspendedRun()
+    {
+        var image = new byte[AppSuspend.Length];
+        var writer = new BinaryWriter(new MemoryStream(image));
+        writer.Write(AppSuspend.version);
+        writer.Write(true);
+        new SuspendData(MasterTable.settings[0, 0]!, 3, 12.5f, 1, 2, 41, 1, isContinued: true).write(writer);
+        return image;
+    }
+
+    private byte[] damage(string file, string how)
+    {
+        var (bytes, image) = (saves.read(file), saves.decrypt(file));
+        var cipher = new SaveCipher(new Settings());
+        byte[] with(int offset, byte value) => cipher.encrypt([.. image[..offset], value, .. image[(offset + 1)..]]);
+        bytes = how switch
+        {
+            "empty" => [],
+            "truncated" => bytes[..4096],
+            "noise" => new Random(1).GetItems<byte>([1, 77, 130, 254], bytes.Length),
+            "short image" => cipher.encrypt(image[..^8]),
+            "blank image" => cipher.encrypt(new byte[image.Length]),
+            "unknown item" => with(AppSaveData.InventorySection + 40, 9),
+            _ => with(104, 5),
+        };
+        File.WriteAllBytes(saves.pathOf(file), bytes);
+        return bytes;
+    }
+}

@@ -1,0 +1,304 @@
+using System.Security.Cryptography;
+using app;
+using services;
+using workbench;
+using static app.AppSaveData;
+using static app.SystemManager;
+using static tests.SaveFolder;
+
+namespace tests;
+
+public sealed class SavingTests : IDisposable
+{
+    private readonly SaveFolder saves = new();
+
+    public void Dispose() => saves.Dispose();
+
+    [Fact]
+    public void TheFilesHaveTheirSizesCipherAndOffsets()
+    {
+        var system = saves.begin(coins: 1, level: 12);
+        (system.userData.gameMode, system.achievement.killCount, system.scenario.playTime) = (2, 55, 9.5);
+        system.petData.works.Add(new() { name = "Mo", level = 7 });
+        system.petData.petID = 4;
+        system.storage.items.Add(
+            new AccessoryData(ItemData.ItemType.Accessory, ItemData.Rarity.Epic, AccessoryData.Accessory.Wide)
+        );
+        (InventoryManager.inventory.armor!.hp, InventoryManager.inventory.armor.magicAttack) = (21, 22);
+        InventoryManager.inventory.addMaterial(Inventory.Material.OldCoin, 33);
+        saves.save(4321);
+        system.saveSuspend(true);
+        saves.game.step();
+
+        Assert.Equal(
+            [65544, 1032, 2056],
+            new[] { Main, "Config.json", "Suspend.json" }.Select(file => saves.read(file).Length)
+        );
+        var settings = new Settings();
+        using var des = TripleDES.Create();
+        des.Key =
+        [
+            .. settings.saveKey.Concat(settings.saveKey[..8]).Select(masked => (byte)(masked ^ settings.saveKeyMask)),
+        ];
+        var image = des.DecryptCbc(saves.read(Main), settings.saveIV);
+
+        const int Armor = 8192 + 40 + 2 * (4 + 56);
+        (int offset, int value)[] expected =
+        [
+            (0, 3),
+            (4, 12),
+            (4 + 12, 4321),
+            (4 + 131, 2),
+            (4096 + 4, 55),
+            (8192 + 8, 2),
+            (8192 + 20, -1),
+            (8192 + 36, 5),
+            (Armor, 2),
+            (Armor + 4 + 40, 21 + (22 << 16)),
+            (Armor + 3 * (4 + 58) + 12 + 2 * 40, 33),
+            (36864 + 4 + 3, 7),
+            (36864 + 4 + 3 + 52, 4),
+            (40960 + 4, 5),
+            (40960 + 8, 3),
+            (40960 + 16, 11),
+        ];
+        Assert.Equal(expected, expected.Select(each => (each.offset, BitConverter.ToInt32(image, each.offset))));
+        Assert.Equal(9.5, BitConverter.ToDouble(image, 32768 + 2140));
+        Assert.Equal((byte)TextManager.Language.English, saves.decrypt("Config.json")[104]);
+
+        var loaded = saves.restart();
+        var again = new byte[Length];
+        loaded.scenario.playTime = 9.5;
+        loaded.saveData.save(new BinaryWriter(new MemoryStream(again)), (int)SaveOption.Normal);
+        Assert.Equal(image, again);
+    }
+
+    [Fact]
+    public void OldVersionsLoadWithoutPetsAndWithTheirOwnSuspendSlot()
+    {
+        saves.begin(coins: 1).petData.works.Add(new());
+        saves.save(50);
+        var image = saves.decrypt(Twin);
+        (image[0], image[SuspendDataSection]) = (1, 1);
+        new SuspendData(MasterTable.settings[1, 0]!, 2, 0, 0, 0, 9, 0, false).write(
+            new BinaryWriter(new MemoryStream(image, 257, 62))
+        );
+        saves.encrypt(Main, image);
+
+        var system = saves.restart();
+
+        Assert.Empty(system.petData.works);
+        Assert.Equal((50, GameDef.StageName.Forest), (system.userData.coins, system.suspendData!.setting.stageName));
+    }
+
+    [Fact]
+    public void RequestsThatMeetARunningWriteAreJoinedAndRetried()
+    {
+        var system = saves.begin(coins: 1);
+        World.host.answerFrames = 10;
+        system.userData.coins = 2;
+        system.requestSave(false, SaveOption.Scenario);
+        system.requestSave(false, SaveOption.Scenario);
+        saves.save(3);
+        Assert.Equal((SaveRequestType.Sync, (SaveOption)5), (system.saveType, system.option));
+
+        saves.game.step(12);
+
+        Assert.Equal(SaveRequestType.None, system.saveType);
+        Assert.Equal(3, saves.restart().userData.coins);
+    }
+
+    [Fact]
+    public void AScenarioSaveLeavesTheOtherSectionsAlone()
+    {
+        var system = saves.begin(coins: 1);
+        system.userData.coins = 2;
+        system.scenario.addSenario(Scenario.ScenarioFlag.Review);
+        system.requestSave(true, SaveOption.Scenario);
+        saves.game.step();
+
+        system = saves.restart();
+
+        Assert.Equal((1, true), (system.userData.coins, system.scenario.isScenario(Scenario.ScenarioFlag.Review)));
+    }
+
+    [Theory]
+    [InlineData("quit")]
+    [InlineData("reset")]
+    [InlineData("tutorial")]
+    public void RunningAndQueuedSavesAreFinishedBefore(string ending)
+    {
+        var system = saves.begin(coins: 1);
+        World.host.answerFrames = 100;
+        saves.save(2, isImmediate: false);
+        saves.save(3);
+
+        if (ending == "quit")
+            World.shutDown();
+        else if (ending == "reset")
+            system.resetGame();
+        else
+            system.gotoTutorial();
+
+        Assert.Equal(3, saves.restart().userData.coins);
+    }
+
+    [Fact]
+    public void TheTutorialsRecordsAreNeverWrittenAndThePetIsFoundAgainAfterIt()
+    {
+        var system = saves.begin(coins: 1);
+        system.petData.works.Add(new() { uniqueID = 8 });
+        system.takePet(system.petData.works[0]);
+        saves.save(2);
+        system.gotoTutorial();
+        saves.game.step(3);
+        saves.save(999);
+        system.firstSave();
+        World.shutDown();
+        Assert.Equal(2, BitConverter.ToInt32(saves.decrypt(Twin), 16));
+
+        system.playMode = PlayMode.Title;
+        system.requestLoad();
+
+        Assert.Equal((2, 3), (system.userData.coins, InventoryManager.inventory.count));
+        Assert.Same(system.petData.works[0], system.pet);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void DeletingTheSuspendFileGivesUpItsWriteAndLeavesItUsable(bool isImmediate)
+    {
+        var system = saves.begin(coins: 1);
+        system.saveSuspend(isImmediate);
+        system.deleteSuspendData();
+        saves.game.step(3);
+        Assert.Empty(Directory.GetFiles(saves.game.dataFolder, "Suspend*"));
+
+        system.saveSuspend(true);
+        saves.game.step();
+        Assert.True(File.Exists(saves.pathOf("Suspend.json")));
+    }
+
+    [Fact]
+    public void AWriteThatNeverEndsIsFatalAfterTwentySeconds()
+    {
+        var system = saves.begin(coins: 1);
+        World.host.answerFrames = int.MaxValue;
+        saves.save(2, isImmediate: false);
+        saves.save(3);
+
+        Assert.Equal(1199, saves.game.waitForScene(SceneNames.FatalError));
+        Assert.Contains("ロック", system.errorMessage);
+    }
+
+    [Fact]
+    public void AnUnwritableFolderEndsOnTheFatalErrorScreenWithItsReason()
+    {
+        // A folder inside a file is refused even to an administrator.
+        File.WriteAllText(saves.pathOf("wall"), "");
+        using var game = new Driver(dataFolder: saves.pathOf("wall/data")).newGame().step(30);
+
+        var box = game.find<GUIMessageBox>();
+        Assert.StartsWith("Writing to the game data failed.", box.text);
+        Assert.Contains("wall", box.text);
+        game.click(box.ButtonOK);
+        Assert.True(World.isQuitRequested);
+    }
+
+    [Theory]
+    [InlineData(299, "sound", false)]
+    [InlineData(300, "sound", true)]
+    [InlineData(300, "short", false)]
+    [InlineData(300, "blank", false)]
+    [InlineData(300, "locked", false)]
+    [InlineData(300, "disk full", false)]
+    [InlineData(300, "signed out", false)]
+    public void ARestoreTellsTheTruthAndSurvivesLaterSaves(int playedSeconds, string condition, bool isRestored)
+    {
+        var system = saves.begin(coins: 500);
+        byte[] backup = condition switch
+        {
+            "short" => system.saveHelper.bufferI[..^1],
+            "blank" => new byte[Length],
+            _ => system.saveHelper.bufferI,
+        };
+        system.saveGame(new SavedGame(saveFileName), backup, TimeSpan.FromSeconds(playedSeconds));
+        saves.save(7);
+        saves.game.step(3);
+        if (condition == "disk full")
+            Platform.current.disk = new FailingDisk(0);
+        if (condition == "signed out")
+            Platform.current.gameService = new Platform(saves.game.dataFolder).gameService;
+        if (condition == "locked")
+        {
+            World.host.answerFrames = 50;
+            saves.save(7, isImmediate: false);
+            World.host.answerFrames = 1;
+        }
+
+        bool? answer = null;
+        system.onCloudSaveFinished = result => answer = result;
+        system.openSavedGame(save: false);
+        saves.game.waitUntil(() => answer != null, mostSteps: 10);
+        saves.save(7);
+        World.shutDown();
+
+        Assert.Equal((isRestored, isRestored ? 500 : 7), (answer!.Value, saves.restart().userData.coins));
+    }
+
+    [Fact]
+    public void TheBackupMadeAtSignInRescuesAGameWhoseCopiesAreBothDamaged()
+    {
+        saves.begin(coins: 1).scenario.playTime = 400;
+        saves.save(500);
+        saves.game.step();
+        saves.boot().startUp().step(10);
+        File.WriteAllText(saves.pathOf(Main), "gone");
+        File.WriteAllText(saves.pathOf(Twin), "gone");
+        var system = saves.boot().startUp().step(10).system;
+        Assert.Equal(PlayMode.Error, system.playMode);
+
+        system.onCloudSaveFinished = _ => system.resetGame();
+        system.openSavedGame(save: false);
+        saves.game.step(10);
+        Assert.Equal((PlayMode.Title, 500), (system.playMode, system.userData.coins));
+
+        saves.save(501);
+        saves.game.step();
+        Assert.Equal(501, saves.restart().userData.coins);
+    }
+
+    [Fact]
+    public void AGameWithLessPlayNeverReplacesTheBackup()
+    {
+        var system = saves.begin(coins: 1);
+        system.saveGame(new SavedGame(saveFileName), [1, 2, 3], TimeSpan.FromHours(1));
+        saves.game.step(3);
+
+        saves.boot().startUp().step(10);
+
+        byte[]? kept = null;
+        Platform.current.gameService.readSavedGame(new SavedGame(saveFileName), (_, data) => kept = data);
+        saves.game.step(3);
+        Assert.Equal([1, 2, 3], kept);
+    }
+
+    [Theory]
+    [InlineData(359, 5)]
+    [InlineData(-86400, 0)]
+    public void PetsGainAPointForEachWholeMinuteAwayAndOfPlay(int secondsAway, int gained)
+    {
+        var system = saves.begin(coins: 1);
+        system.petData.works.Add(new() { exp = 10, lastTime = system.currentTime - secondsAway });
+        saves.save(1);
+        saves.game.step();
+
+        system = saves.boot().startUp().step(5).system;
+        var pet = system.petData.works[0];
+        Assert.Equal((10 + gained, system.currentTime), (pet.exp, pet.lastTime));
+
+        saves.game.step(61 * 60);
+        Assert.Equal(11 + gained, pet.exp);
+    }
+}

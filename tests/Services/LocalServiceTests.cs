@@ -1,0 +1,127 @@
+using app;
+using services;
+using workbench;
+
+namespace tests;
+
+public sealed class LocalServiceTests : IDisposable
+{
+    private readonly SaveFolder saves = new();
+
+    private Driver game => saves.game;
+
+    public void Dispose() => saves.Dispose();
+
+    [Fact]
+    public void RankingsAndHistoriesAreFilteredOrderedAndLimited()
+    {
+        var system = saves.begin(coins: 1);
+        for (var run = 0; run < 40; run++)
+        {
+            Platform.current.cloud.save(
+                new CloudObject("History")
+                {
+                    ["worldID"] = run < 32 ? 9 : 8,
+                    ["clear"] = run < 25,
+                    ["playtime"] = 100.5f - run,
+                    ["floor"] = "3",
+                    ["username"] = $"'; DROP TABLE fields; -- {run}",
+                }
+            );
+        }
+
+        List<History> ranking = [];
+        LeaderboardManager.GetRanking(ranking, 9).forget();
+        var failed = game.answerOf(LeaderboardManager.GetHistoryList(system.historyList, 9));
+
+        Assert.Equal(Enumerable.Range(0, 20).Select(place => 76.5f + place), ranking.Select(run => run.playtime));
+        Assert.Equal((7, 3, 0), (failed, system.historyList[6].floor, system.historyList[7].floor));
+        Assert.Equal(2, game.answerOf(Platform.current.cloud.find(new CloudQuery("History", 10) { skip = 38 }))!.Count);
+        Assert.NotEqual(system.objectID, game.answerOf(LeaderboardManager.RegisterUser()));
+    }
+
+    [Fact]
+    public void ADamagedStoreFailsEveryCallAndTheGamePlaysOn()
+    {
+        File.WriteAllText(saves.pathOf(Store.FileName), new string('x', 5000));
+        var system = saves.begin(coins: 5);
+
+        bool? registered = null;
+        system.registerArenaScore(10, result => registered = result);
+        system.achievement.setAchievement(Achievement.Flag.CaveBoss);
+        system.showLeaderboard();
+        game.step(5);
+
+        Assert.Equal((false, true, (Achievement.Flag)0), (registered, system.isEmptyID, system.achievement.flag));
+        Assert.Equal("No scores yet", game.find<Leaderboards>().Boards[0].Names.text);
+        Assert.Equal(5, saves.restart().userData.coins);
+    }
+
+    [Fact]
+    public void AchievementsAndScoresAreKeptAndListed()
+    {
+        var system = saves.begin(coins: 1);
+        system.achievement.killCount = Achievement.MassacreS - 1;
+        system.achievement.addKillCount();
+        Assert.False(system.achievement.checkFlag(Achievement.Flag.DefeatS));
+        foreach (var score in (int[])[200, 900, 50])
+            system.registerArenaScore(score, null);
+        system.userData.gameMode = UserData.ManiacMode;
+        system.registerArenaScore(7, null);
+        game.step(3);
+        Assert.Equal(Achievement.Flag.DefeatS, system.achievement.flag);
+
+        system = saves.boot().startUp().step(3).system;
+        system.showLeaderboard();
+        Assert.Equal(
+            ["900\n200\n50", "7"],
+            game.step(3).find<Leaderboards>().Boards.Select(board => board.Points.text)
+        );
+        game.tap(Key.Escape);
+        Assert.Null(World.find<Leaderboards>());
+
+        system.showAchievements();
+        var list = game.step(3).find<AchievementList>();
+        Assert.Equal("1 / 20", list.Tally.text);
+        Assert.Equal(Enum.GetValues<Achievement.Flag>(), list.Entries.Select(entry => entry.Flag));
+    }
+
+    [Theory]
+    [InlineData(false, CompletionState.Completed)]
+    [InlineData(true, CompletionState.Skipped)]
+    public void ARestAnswersOnce(bool getsUp, CompletionState expected)
+    {
+        List<CompletionState> answers = [];
+        saves.begin(coins: 1).Adv.doRewarded(answers.Add);
+        game.step(60);
+        Assert.Empty(answers);
+
+        if (getsUp)
+            game.tap(Key.Escape);
+        game.step(600);
+
+        Assert.Equal([expected], answers);
+        Assert.Null(World.find<RestInterlude>());
+    }
+
+    [Theory]
+    [InlineData("{", "settings.json")]
+    [InlineData("[]", "one JSON object")]
+    [InlineData("""{"savekey": "00"}""", "no setting 'savekey'")]
+    [InlineData("""{"saveIV": "0011"}""", "16 hexadecimal digits")]
+    [InlineData("""{"saveKey": "00112233445566770011223344556677"}""", "should differ")]
+    [InlineData("""{"manualAddress": "file:///bin/sh"}""", "http or https")]
+    [InlineData("""{"salt": 3}""", "in quotes")]
+    public void ABadSettingsFileSaysWhatIsWrong(string json, string complaint)
+    {
+        File.WriteAllText(saves.pathOf(Settings.FileName), json);
+        Assert.Contains(complaint, Assert.Throws<SettingsException>(() => new Platform(saves.pathOf(""))).Message);
+    }
+
+    [Fact]
+    public void AnEncryptedTextComesBackWithZerosForItsHyphens()
+    {
+        saves.boot();
+        Assert.Equal("九0deep", Encryption.DecryptString(Encryption.EncryptString("九-deep")));
+    }
+}

@@ -1,0 +1,81 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Threading;
+using app;
+using services;
+using workbench;
+
+namespace tests;
+
+/// <summary>Against a real HTTP server on loopback, named in the settings file.</summary>
+public sealed class TimeClientTests : IDisposable
+{
+    private readonly Driver game = new();
+    private readonly TcpListener server = new(IPAddress.Loopback, 0);
+    private readonly List<long?> answers = [];
+
+    private DateTimeOffset now = DateTimeOffset.UnixEpoch;
+
+    public TimeClientTests()
+    {
+        server.Start();
+        File.WriteAllText(
+            Path.Combine(game.dataFolder, Settings.FileName),
+            $$"""{"timeAddress": "http://{{server.LocalEndpoint}}"}"""
+        );
+        World.host.utcNow = () => now;
+    }
+
+    public void Dispose()
+    {
+        server.Dispose();
+        game.Dispose();
+    }
+
+    [Theory]
+    [InlineData(200, "1000", 0, "1000")]
+    [InlineData(200, " +1000\n", 3, "1001")]
+    [InlineData(200, "1000", 4, "1002")]
+    [InlineData(500, "1000", 0, "no value")]
+    [InlineData(200, "soon", 0, "no call")]
+    public void TheAnswerIsCorrectedByHalfTheRoundTrip(int status, string body, int roundTrip, string expected)
+    {
+        var request = ask();
+        using (var client = server.AcceptTcpClient())
+        {
+            var lines = new StreamReader(client.GetStream());
+            Assert.Equal("GET /gettime.php HTTP/1.1", lines.ReadLine());
+            while (lines.ReadLine() is { Length: > 0 }) { }
+            now = now.AddSeconds(roundTrip);
+            using var reply = new StreamWriter(client.GetStream());
+            reply.Write($"HTTP/1.1 {status} X\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n{body}");
+        }
+        finish(request);
+
+        Assert.Equal(expected, answers is [var answer] ? answer?.ToString() ?? "no value" : "no call");
+    }
+
+    [Fact]
+    public void AServerThatIsDownGivesNoValue()
+    {
+        server.Stop();
+        finish(ask());
+        Assert.Equal([null], answers);
+    }
+
+    [Fact]
+    public void AServerThatNeverAnswersHoldsUpNeitherTheGameNorItsSaves()
+    {
+        game.newGame().system.requestSave(false, AppSaveData.SaveOption.Normal);
+        game.step(3);
+        Assert.False(game.system.bGetTime || game.system.saveHelper.isLocked);
+    }
+
+    private Task ask() => new Node("clock").add<NTP>().Get(answers.Add);
+
+    private void finish(Task request)
+    {
+        Assert.True(SpinWait.SpinUntil(() => game.step() != null && request.IsCompleted, TimeSpan.FromSeconds(20)));
+        Assert.Null(request.Exception);
+    }
+}
