@@ -18,6 +18,8 @@ internal static class Sdl
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     public delegate int EventWatch(nint userData, in Event happened);
 
+    private delegate void GlCall();
+
     public enum EventType : uint
     {
         MouseMoved = 0x400,
@@ -66,6 +68,8 @@ internal static class Sdl
         : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib"
         : "libSDL2-2.0.so.0";
 
+    public static void finishDrawing() => Marshal.GetDelegateForFunctionPointer<GlCall>(glFunction("glFinish"))();
+
     public static bool isMinimised(nint window)
     {
         const uint Minimised = 0x40;
@@ -89,6 +93,9 @@ internal static class Sdl
 
     [DllImport(Library, EntryPoint = "SDL_GetPreferredLocales")]
     private static extern nint preferredLocales();
+
+    [DllImport(Library, EntryPoint = "SDL_GL_GetProcAddress")]
+    private static extern nint glFunction([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
 
     [DllImport(Library, EntryPoint = "SDL_free")]
     private static extern void free(nint memory);

@@ -26,32 +26,39 @@ internal sealed class Painter
     public void paint(Point window, RenderTarget2D? target = null)
     {
         list.collect();
-        paintWorld();
-        batch.draw(list.overlay, Vec2.zero, Vec2.one);
-        present(new Letterbox(window).area, target);
-    }
-
-    private void paintWorld()
-    {
         if (list.filter != null)
             filterPass.drawLight(list.filter, list.lights, list.lightView);
 
         // Art pixels are only ever drawn at a whole size; a view that needs another is drawn larger and then shrunk.
-        var size = list.view.size * list.zoom;
-        var (width, height) = ((int)MathF.Round(size.x), (int)MathF.Round(size.y));
-        var fits = width == Screen.width && height == Screen.height;
-        (fits ? picture : oversizedWorld).open(width, height);
+        var screen = new Point(Screen.width, Screen.height);
+        var view = list.view.size * list.zoom;
+        var world = new Point((int)MathF.Round(view.x), (int)MathF.Round(view.y));
+
+        // Where no size differs, a copy of the whole picture is saved, which counts without a graphics card.
+        var isDirect = world == screen && screen == window && list.background != null;
+        if (isDirect)
+            openWindow(target, new Rectangle(Point.Zero, window));
+        else
+            (world == screen ? picture : oversizedWorld).open(world.X, world.Y);
+        paintWorld();
+        if (world != screen)
+        {
+            picture.open(screen.X, screen.Y);
+            batch.cover(oversizedWorld.texture, BlendState.Opaque, isSmooth: true, Color.white);
+        }
+        batch.draw(list.overlay, Vec2.zero, Vec2.one);
+        if (!isDirect)
+            present(new Letterbox(window).area, target);
+    }
+
+    private void paintWorld()
+    {
         if (list.background is { } background)
             device.Clear(new DeviceColor(background.r, background.g, background.b));
-
         batch.draw(list.lit, list.view.min, Vec2.one * list.zoom);
         if (list.filter != null)
             filterPass.apply(list.filter);
         batch.draw(list.unlit, list.view.min, Vec2.one * list.zoom);
-        if (fits)
-            return;
-        picture.open(Screen.width, Screen.height);
-        batch.cover(oversizedWorld.texture, BlendState.Opaque, isSmooth: true, Color.white);
     }
 
     /// <summary>Enlarges by a whole multiple, in blocks, and smooths away only the remainder: sharp, and still even.</summary>
@@ -66,9 +73,14 @@ internal sealed class Painter
             batch.cover(source, BlendState.Opaque, isSmooth: false, Color.white);
             source = enlarged.texture;
         }
-        device.SetRenderTarget(target);
+        openWindow(target, area);
         device.Clear(DeviceColor.Black);
-        device.Viewport = new Viewport(area);
         batch.cover(source, BlendState.Opaque, isSmooth: !isWhole, Color.white);
+    }
+
+    private void openWindow(RenderTarget2D? target, Rectangle area)
+    {
+        device.SetRenderTarget(target);
+        device.Viewport = new Viewport(area);
     }
 }

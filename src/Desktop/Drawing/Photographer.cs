@@ -9,14 +9,21 @@ public static class Photographer
     private static readonly Lazy<Studio> studio = new(openStudio);
 
     /// <summary>What a window of this size would show: red, green, blue and alpha bytes, top row first.</summary>
-    public static byte[] take(int width, int height, byte[]? into = null)
+    public static byte[] take(int width, int height)
+    {
+        draw(width, height);
+        var pixels = new byte[width * height * 4];
+        studio.Value.window.texture.GetData(pixels);
+        return pixels;
+    }
+
+    /// <summary>Returns when the device has finished the picture.</summary>
+    public static void draw(int width, int height)
     {
         var (painter, window, _) = studio.Value;
         window.open(width, height);
         painter.paint(new Point(width, height), window.texture);
-        var pixels = into ?? new byte[width * height * 4];
-        window.texture.GetData(pixels);
-        return pixels;
+        Sdl.finishDrawing();
     }
 
     private static Studio openStudio()

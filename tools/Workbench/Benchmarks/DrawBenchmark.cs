@@ -3,7 +3,7 @@ using desktop;
 
 namespace workbench;
 
-/// <summary>A dungeon floor and its HUD through the real renderer. The time includes reading the picture back.</summary>
+/// <summary>A dungeon floor and its HUD through the real renderer.</summary>
 internal sealed class DrawBenchmark : Benchmark
 {
     private const int Frames = 600;
@@ -13,8 +13,8 @@ internal sealed class DrawBenchmark : Benchmark
         using var game = new Driver().startRun(GameDef.StageName.Cave).step(Time.FullFrameRate);
         var list = new DrawList();
         var (width, height) = game.windowSize;
-        var pixels = Photographer.take(width, height);
-        void draw() => Photographer.take(width, height, pixels);
+
+        void draw() => Photographer.draw(width, height);
 
         warmUp(draw);
         list.collect();
