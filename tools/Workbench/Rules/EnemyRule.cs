@@ -1,0 +1,58 @@
+using app;
+using app.manager;
+
+namespace workbench;
+
+/// <summary>A monster's template must have what the game would otherwise miss only in the middle of a fight.</summary>
+internal sealed class EnemyRule : Rule
+{
+    private const int MaterialGrades = 3;
+
+    public override void check(Inspection content)
+    {
+        var roster = content.templates.Select(root => root.get<Enemy>()).OfType<Enemy>();
+        foreach (var enemy in roster.Where(isInRoster))
+        foreach (var cause in faultsOf(enemy))
+            content.fault(enemy, cause);
+    }
+
+    private static bool isInRoster(Enemy enemy) =>
+        enemy.EType != Enemy.EnemyType.Boss && enemy.node.name.StartsWith("Enemies/");
+
+    private static IEnumerable<string> faultsOf(Enemy enemy)
+    {
+        if (enemy.Resource is not { } numbers)
+        {
+            yield return "needs a Resource";
+            yield break;
+        }
+        if (enemy is Trap)
+        {
+            if (numbers.PressRadius != 0)
+                yield return "a trap needs PressRadius 0, or the hero shoves it about";
+            yield break;
+        }
+
+        if (numbers.PressRadius <= 0)
+            yield return "needs a PressRadius above 0";
+        if (numbers.UniqueDrop.Length != MaterialGrades)
+            yield return $"needs {MaterialGrades} materials in UniqueDrop";
+        if (numbers.Category == EnemyManager.EnemyCategory.None)
+            yield return "needs a Category, which gives it its name";
+        if (
+            new[] { enemy.ResourceElite, enemy.ResourceArena }.Any(variant =>
+                variant != null && variant.GetType() != numbers.GetType()
+            )
+        )
+            yield return $"its variants must be of the class {numbers.GetType().Name}";
+        if (
+            !enemy
+                .node.getAllInChildren<SpriteRenderer>(includeInactive: true)
+                .Any(sign => sign.node.name == "attack_warning")
+        )
+            yield return "needs a child 'attack_warning' with a picture";
+        var hurt = enemy.node.get<CollisionContoller>()?.Resource?.CollisionList.FirstOrDefault();
+        if (hurt is not { Category: CollisionData.CollisionCategory.Damage, Duration: 0 })
+            yield return "collision entry 0 must be of the category Damage, with Duration 0";
+    }
+}
