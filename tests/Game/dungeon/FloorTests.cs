@@ -132,6 +132,8 @@ public sealed class FloorTests
                 .stage.getAllInChildren<Character>()
                 .Where(each => each.node.parent == game.stage)
                 .Select(each => $"{each.name} {each.randomSeed}"),
-            .. generator.iconData.Where(icon => icon.type != IconData.Type.Shop).Select(icon => $"{icon.position}"),
+            .. generator
+                .iconData.Where(icon => icon.type != IconData.Type.Shop)
+                .Select(icon => $"{Vec2Int.floor(icon.position / BlockSize)}"),
         ];
 }
