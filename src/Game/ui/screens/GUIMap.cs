@@ -52,6 +52,7 @@ public class GUIMap : Component
         // Undiscovered rooms count as lying at the start, so the picture drifts only slowly as the floor is explored.
         var found = floor.roomList.Where(isDiscovered).ToList();
         var middle = found.Aggregate(Vec2.zero, (sum, room) => sum + centreOf(room, floor)) / floor.roomCount;
+        middle = keepingInView(GameManager.player.node.position / WorldUnitsPerPixel, middle);
         drawRooms(floor, found, middle);
         drawDoorways(floor, middle);
         putOnTop(PlayerIcon, GameManager.player.node.position, middle);
@@ -75,6 +76,16 @@ public class GUIMap : Component
             MapchipController.RoomType.Large => new Vec2(2, 2),
             _ => Vec2.one,
         };
+
+    /// <summary>A long floor is larger than the sheet, which must still show the hero.</summary>
+    private Vec2 keepingInView(Vec2 hero, Vec2 middle)
+    {
+        var reach = TargetTransform.rect().size / 2 - Vec2.one * Cell;
+        return new Vec2(
+            float.Clamp(middle.x, hero.x - reach.x, hero.x + reach.x),
+            float.Clamp(middle.y, hero.y - reach.y, hero.y + reach.y)
+        );
+    }
 
     private void drawRooms(StageGenerator floor, List<StageGenerator.Room> found, Vec2 middle)
     {

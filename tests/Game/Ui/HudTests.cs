@@ -1,0 +1,106 @@
+using app;
+using app.gui;
+using app.manager;
+
+namespace tests.ui;
+
+public sealed class HudTests : HudWorld
+{
+    [Theory]
+    [InlineData(41, false)]
+    [InlineData(40, true)]
+    public void theLifeBarTurnsAtTwoFifths(int hp, bool isDying)
+    {
+        (hero.maxHP, hero.hp) = (100, hp);
+        game.step();
+        Assert.Equal((!isDying, isDying, $"{hp}/100"), (hud.LifeBar.enabled, hud.LifeBarDying.enabled, hud.HP.text));
+    }
+
+    [Fact]
+    public void magicFillsItsBlocksInTurn()
+    {
+        (hero.enabled, hero.mp) = (false, 37.5f);
+        game.step();
+        Assert.Equal(
+            [(1, hud.StmMax), (0.5f, hud.StmLow)],
+            hud.MP.Where(block => block.isRunning).Select(block => (block.fillAmount, block.color))
+        );
+    }
+
+    [Theory]
+    [InlineData(Key.Q, Key.Q, HUDContoller.Mode.Map)]
+    [InlineData(Key.PadBack, Key.PadB, HUDContoller.Mode.Map)]
+    [InlineData(Key.Q, Key.Escape, HUDContoller.Mode.Map)]
+    public void onePressOpensAScreenAndTheNextClosesIt(Key open, Key close, HUDContoller.Mode mode)
+    {
+        game.tap(open, 5);
+        hud.onShopRequested();
+        Assert.Equal((mode, true), (hud.mode, run.isPaused));
+        game.tap(close, 5);
+        Assert.Equal((HUDContoller.Mode.Game, false), (hud.mode, run.isPaused));
+    }
+
+    [Fact]
+    public void theGameCannotBePausedInTheMiddleOfAnAttack()
+    {
+        game.click("Pad/AttackA");
+        Assert.True(hero.attackTimer > 0);
+        game.tap(Key.Escape);
+        Assert.False(run.isPaused);
+    }
+
+    [Fact]
+    public void theEnemyGaugeTrailsAHitAndOutstaysItsTarget()
+    {
+        var target = game.spawn<Enemy>("Enemies/EnemySlime", new Vec2(64, 0));
+        (target.enabled, target.maxHP, target.hp) = (false, 100, 50);
+        hud.setGaugeTarget(target, 1);
+        game.step(21);
+        Assert.Equal((0.5f, 1), (hud.BossLifeBarUpper.fillAmount, hud.BossLifeBarUnder.fillAmount));
+        game.step(10);
+        Assert.Equal(0.75f, hud.BossLifeBarUnder.fillAmount);
+        target.node.destroy();
+        Assert.InRange(game.waitUntil(() => !hud.BossLifeBar.active), 180, 182);
+    }
+
+    [Fact]
+    public void theLogRecyclesItsOldestRowAndHidesAllTogether()
+    {
+        var log = game.find<GUIBattleLog>();
+        foreach (var line in "abcde")
+            run.pushBattleLog($"{line}");
+        game.step(303);
+        Assert.Equal("bcde", string.Concat(log.node.getAllInChildren<Text>().Select(row => row.text)));
+        Assert.Empty(game.step(2).find<GUIBattleLog>().node.getAllInChildren<Text>());
+    }
+
+    [Fact]
+    public void theMapShowsOnlyWhatHasBeenFound()
+    {
+        int shown(string figure) =>
+            hud.Map.node.getAllInChildren<Image>().Count(each => each.enabled && each.sprite?.figure.name == figure);
+        var floor = run.stagegenerator!;
+        game.tap(Key.Q);
+        Assert.Equal(1, shown("map_rooms"));
+        Assert.InRange(shown("map_doors"), 2, 16);
+        floor.roomList.ForEach(room => room.astar!.discovered = true);
+        game.tap(Key.Q).tap(Key.Q);
+        Assert.Equal(floor.roomCount, shown("map_rooms"));
+        var rooms = hud
+            .Map.TargetTransform.getAllInChildren<Image>()
+            .Where(each => each.sprite!.figure.name == "map_rooms");
+        Assert.Contains(rooms, room => room.bounds.contains(hud.Map.PlayerIcon.position));
+    }
+
+    [Fact]
+    public void theContinueOfferIgnoresAnEarlyPressAndGivingUpEndsTheRun()
+    {
+        run.isGameOver = true;
+        game.step(2).click("Offer/Box/Buttons/No").tap(Key.Enter).step(20).tap(Key.PadB);
+        Assert.True(hud.MBContinue.isRunning);
+        game.click("Offer/Box/Buttons/No").step(30);
+        var result = game.find<GUIResult>();
+        Assert.False(result.VillageButton.interactable || result.ButtonRetryStageBoss!.isRunning);
+        game.step(35).click(result.ButtonRetry!).waitUntil(() => hud == null);
+    }
+}

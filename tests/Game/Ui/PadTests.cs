@@ -1,0 +1,53 @@
+using app;
+
+namespace tests.ui;
+
+public sealed class PadTests : HudWorld
+{
+    private Configuration config => game.system.configuration;
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void aHeldButtonKeepsAttackingOnlyWithAutoAttackAndNeverOnceItIsGone(bool isAuto)
+    {
+        config.setFlag(Configuration.Flag.AutoAttack, isAuto);
+        var button = game.node("Pad/AttackA");
+        game.pointAt(button.position).hold(Key.Mouse).step(3);
+        Assert.Equal(isAuto, AppInput.Instance.isAttackAOn);
+        button.active = false;
+        Assert.False(AppInput.Instance.isAttackAOn);
+    }
+
+    [Fact]
+    public void aDraggedButtonStaysInItsHalfAndThePadFollows()
+    {
+        var editor = openEditor();
+        game.pointAt(editor.Buttons[0]!.node.position).hold(Key.Mouse).step(12).pointAt(new Vec2(0, 100)).step();
+        game.release(Key.Mouse).step().tap(Key.Escape);
+        Assert.Equal(new Vec2(Screen.width / 2, 100), game.node("Hud/Pad/AttackB").position);
+    }
+
+    [Fact]
+    public void mirroringAndResizingAreKeptWithoutADragAndResetUndoesThem()
+    {
+        var (editor, guard) = (openEditor(), game.node("Hud/Pad/Guard"));
+        game.click(editor.Buttons[4]!).click(editor.ReverseButton!);
+        editor.SizeSlider!.value = 1.5f;
+        game.click(editor.ExitButton!);
+        Assert.Equal(new Vec2(-1.5f, 1.5f), guard.localScale);
+
+        editor.node.active = true;
+        game.click(editor.Buttons[4]!).click(editor.ResetButton!).click(editor.ExitButton!);
+        Assert.Equal((Vec2.one, false), (guard.localScale, config.isFlag(Configuration.Flag.CustomPad)));
+    }
+
+    private GUIButtonLayout openEditor()
+    {
+        config.addFlag(Configuration.Flag.ButtonGuard);
+        var editor = game.spawn<GUIButtonLayout>("TestEditor");
+        editor.node.active = true;
+        game.step(2);
+        return editor;
+    }
+}
