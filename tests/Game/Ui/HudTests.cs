@@ -1,6 +1,4 @@
 using app;
-using app.gui;
-using app.manager;
 
 namespace tests.ui;
 
@@ -90,17 +88,5 @@ public sealed class HudTests : HudWorld
             .Map.TargetTransform.getAllInChildren<Image>()
             .Where(each => each.sprite!.figure.name == "map_rooms");
         Assert.Contains(rooms, room => room.bounds.contains(hud.Map.PlayerIcon.position));
-    }
-
-    [Fact]
-    public void theContinueOfferIgnoresAnEarlyPressAndGivingUpEndsTheRun()
-    {
-        run.isGameOver = true;
-        game.step(2).click("Offer/Box/Buttons/No").tap(Key.Enter).step(20).tap(Key.PadB);
-        Assert.True(hud.MBContinue.isRunning);
-        game.click("Offer/Box/Buttons/No").step(30);
-        var result = game.find<GUIResult>();
-        Assert.False(result.VillageButton.interactable || result.ButtonRetryStageBoss!.isRunning);
-        game.step(35).click(result.ButtonRetry!).waitUntil(() => hud == null);
     }
 }

@@ -112,16 +112,26 @@ public static class Focus
         var bestCost = float.MaxValue;
         for (var i = 0; i < Widgets.shown.Count; i++)
         {
-            if (candidate(i, window) is not { } control)
+            if (
+                Widgets.shown[i] is not Selectable { isRunning: true, takesFocus: true } control
+                || control.window != window
+            )
                 continue;
-            var cost =
-                window.lastFocus is { } last ? Vec2.distance(last.center, control.bounds.center)
-                : window.first != null && control.node.isWithin(window.first) ? 0
-                : 1;
+            var cost = costOfSettlingOn(control, window);
             if (cost < bestCost)
                 (best, bestCost) = (control, cost);
         }
         return best;
+    }
+
+    private static float costOfSettlingOn(Selectable control, Window window)
+    {
+        if (window.lastFocus is { } last)
+            return control.interactable ? Vec2.distance(last.center, control.bounds.center) : float.MaxValue;
+        // The window's own first choice is worth waiting on: many are greyed out for their first moments.
+        if (window.first != null && control.node.isWithin(window.first))
+            return control.interactable ? 0 : 1;
+        return control.interactable ? 2 : float.MaxValue;
     }
 
     private static Selectable? neighbour(Window window, Selectable from, Vec2 direction)

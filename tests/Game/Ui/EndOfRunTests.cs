@@ -1,0 +1,51 @@
+using app;
+using app.gui;
+using services;
+
+namespace tests.ui;
+
+public sealed class EndOfRunTests : HudWorld
+{
+    [Fact]
+    public void theContinueOfferIgnoresAnEarlyPressAndGivingUpEndsTheRun()
+    {
+        run.isGameOver = true;
+        game.step(2).click(hud.MBContinue.ButtonNo).tap(Key.Enter).step(20).tap(Key.PadB);
+        Assert.True(hud.MBContinue.isRunning);
+        game.click(hud.MBContinue.ButtonNo).step(30);
+        var result = game.find<GUIResult>();
+        Assert.False(result.VillageButton.interactable || result.ButtonRetryStageBoss!.isRunning);
+        game.step(35).click(result.ButtonRetry!).waitUntil(() => hud == null);
+    }
+
+    [Fact]
+    public void aFailedVideoBringsTheOfferBack()
+    {
+        Platform.current.screens = null;
+        run.isGameOver = true;
+        game.step(25).tap(Key.Enter).waitUntil(() => hud.MBContinueFail!.isRunning);
+        game.step(25).tap(Key.Enter).step(25);
+        Assert.Same(hud.MBContinue.ButtonYes, Focus.current);
+    }
+
+    [Theory]
+    [InlineData(true, 0, "[819] NEW!\n")]
+    [InlineData(true, 819, "[819]\n")]
+    [InlineData(false, 0, "[450] NEW!\n")]
+    public void theArenaPaysForItsWavesAndKeepsTheBestScore(bool isCleared, int best, string scoreLine)
+    {
+        var (user, bag) = (game.system.userData, InventoryManager.inventory);
+        var (coins, oldCoins) = (user.coins, bag.oldCoin);
+        game.system.setting = new SystemManager.StageSetting { difficulty = GameDef.Difficulty.Normal };
+        (run.arenaWave, run.arenaRestTime, bag.killCount, user.arenaHighScore) = (7, 12.34f, 15, best);
+        hud.Result.IsArenaMode = true;
+        hud.onGameOver();
+        run.isCleared = isCleared;
+        game.step();
+        Assert.Contains(scoreLine, hud.Result.TextHighScore.text);
+        Assert.Equal(
+            (coins + 1000, oldCoins + 2, isCleared ? 819 : 450),
+            (user.coins, bag.oldCoin, user.arenaHighScore)
+        );
+    }
+}
