@@ -19,6 +19,16 @@ public sealed class EndOfRunTests : HudWorld
     }
 
     [Fact]
+    public void aWatchedVideoRevivesTheHeroOnce()
+    {
+        run.isGameOver = true;
+        game.step(25).tap(Key.Enter).waitUntil(() => !run.isPaused);
+        Assert.True(hud.isRunning && game.system.expUPTimer > 0);
+        run.isGameOver = true;
+        game.waitUntil(() => hud.Result.isRunning, mostSteps: 5);
+    }
+
+    [Fact]
     public void aFailedVideoBringsTheOfferBack()
     {
         Platform.current.screens = null;

@@ -56,7 +56,8 @@ public partial class HUDContoller
         }
         (isBossMode, gaugeTarget) = (true, Boss);
         BossLifeBar.active = true;
-        BossLifeBarText.text = Boss.detail;
+        // A boss learns its name and level when it begins, which may be after the HUD.
+        this.watch(() => Boss.detail, detail => BossLifeBarText.text = detail);
     }
 
     private void slideTrailingBar()

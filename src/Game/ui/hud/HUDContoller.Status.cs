@@ -5,7 +5,6 @@ public partial class HUDContoller
 {
     private const float DyingRate = 0.4f;
     private const int LastArenaWave = 10;
-    private const float FullBulletTime = 100;
     private const float MPBlockPitch = 20;
     private const float LastMPBlockStart = 23;
     private const float MPBarPerBlock = 19.875f;
@@ -38,7 +37,7 @@ public partial class HUDContoller
         buildMPBar(system.skillData.mp);
         this.watch(() => (player.hp, player.maxHP), _ => onPlayerHpChanged());
         if (system.scenario.isScenario(Scenario.ScenarioFlag.MainScenario03_Ruin))
-            this.watch(() => player.bulletTimeGauge, gauge => BulletTimeGauge.fillAmount = gauge / FullBulletTime);
+            this.watch(() => player.bulletTimeGauge, gauge => BulletTimeGauge.fillAmount = gauge / Player.FullGauge);
         else
             BulletTimeGauge.node.parent!.active = false;
     }
