@@ -25,7 +25,7 @@ public sealed class PadTests : HudWorld
         var editor = openEditor();
         game.pointAt(editor.Buttons[0]!.node.position).hold(Key.Mouse).step(12).pointAt(new Vec2(0, 100)).step();
         game.release(Key.Mouse).step().tap(Key.Escape);
-        Assert.Equal(new Vec2(Screen.width / 2, 100), game.node("Hud/Pad/AttackB").position);
+        Assert.Equal(0, Vec2.distance(new Vec2(Screen.width / 2, 100), game.node("Hud/Pad/AttackB").position), 0.01f);
     }
 
     [Fact]

@@ -21,7 +21,10 @@ public class KeyCap : Component
         Label.color = Input.isHeld(key) ? HeldColor : restColor;
 
         // It stays readable on a mirrored button.
-        node.localScale = new Vec2(node.parent!.scale.x < 0 ? -1 : 1, 1);
+        node.localScale = node.localScale with
+        {
+            x = MathF.CopySign(node.localScale.x, node.parent!.scale.x),
+        };
     }
 
     private static string nameOf(Key key) =>
