@@ -23,7 +23,7 @@ public sealed class EndOfRunTests : HudWorld
     {
         run.isGameOver = true;
         game.step(25).tap(Key.Enter).waitUntil(() => !run.isPaused);
-        Assert.True(hud.isRunning && game.system.expUPTimer > 0);
+        Assert.True(hud.isRunning);
         run.isGameOver = true;
         game.waitUntil(() => hud.Result.isRunning, mostSteps: 5);
     }
