@@ -29,9 +29,5 @@ public static class Run
 
     public static string describeStandstill(this Bot bot) =>
         $"On floor {GameManager.floor} at {GameManager.player.position}, after {bot.aim?.ToString() ?? "nothing"} at {bot.aim?.node.position}"
-        + (
-            bot.aim is Character foe
-                ? $" with {foe.hp} hit points in state {RunWatch.nameOf(foe.GetType(), foe.getCurrentStateID())}"
-                : ""
-        );
+        + (bot.aim is Character foe ? $" with {foe.hp} hit points in state {foe.currentState?.name}" : "");
 }

@@ -9,7 +9,7 @@ public sealed class RunWatch
     private const int FramesBetweenPictures = 600;
 
     /// <summary>How far into a boss's state, the first time it is entered, pictures are taken.</summary>
-    private static readonly int[] PictureMoments = [20, 50, 90];
+    private static readonly int[] PictureMoments = [3, 20, 50, 90];
 
     private readonly Driver driver;
     private readonly string? pictureFolder;
@@ -24,15 +24,8 @@ public sealed class RunWatch
 
     public string hash => $"{state:x16}";
 
-    /// <summary>By the boss's class, the numbers of the states that it was seen in.</summary>
-    public Dictionary<Type, SortedSet<int>> bossStates { get; } = [];
-
-    /// <summary>The name that a boss's own enumeration gives a state.</summary>
-    public static string nameOf(Type boss, int stateID) =>
-        boss.GetNestedType("State", System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic)
-            is { } states
-            ? $"{Enum.ToObject(states, stateID)}"
-            : $"{stateID}";
+    /// <summary>By the boss's class, the states that it was seen in.</summary>
+    public Dictionary<Type, SortedDictionary<int, string>> bossStates { get; } = [];
 
     private void look()
     {
@@ -52,7 +45,7 @@ public sealed class RunWatch
             )
                 state = (state ^ (uint)value) * 1099511628211;
             if (character.isBoss)
-                noteState(character.GetType(), character.getCurrentStateID());
+                noteState(character);
         }
         if (
             pictureFolder != null
@@ -61,11 +54,11 @@ public sealed class RunWatch
             driver.screenshot(Path.Combine(pictureFolder, $"{Time.frameCount:000000}{subject}.png"));
     }
 
-    private void noteState(Type boss, int stateID)
+    private void noteState(Character boss)
     {
-        bossStates.TryAdd(boss, []);
-        if (stateID >= 0 && bossStates[boss].Add(stateID))
+        bossStates.TryAdd(boss.GetType(), []);
+        if (boss.currentState is { } current && bossStates[boss.GetType()].TryAdd(current.stateID, current.name))
             foreach (var moment in PictureMoments)
-                picturesDue[Time.frameCount + moment] = $"-{nameOf(boss, stateID)}";
+                picturesDue[Time.frameCount + moment] = $"-{current.name}";
     }
 }

@@ -47,10 +47,8 @@ internal sealed class PlayVerb : Verb
         report["hash"] = string.Join(' ', results.Select(result => result.watch.hash).Take(3));
         foreach (var boss in results.SelectMany(result => result.watch.bossStates).GroupBy(each => each.Key))
         {
-            var states = boss.SelectMany(each => each.Value).Distinct().Order();
-            report[boss.Key.Name] = JsonValue.Create(
-                string.Join(' ', states.Select(id => RunWatch.nameOf(boss.Key, id)))
-            );
+            var states = boss.SelectMany(each => each.Value).Distinct().OrderBy(state => state.Key);
+            report[boss.Key.Name] = JsonValue.Create(string.Join(' ', states.Select(state => state.Value)));
         }
     }
 
