@@ -1,6 +1,6 @@
 namespace services;
 
-static class Answers
+internal static class Answers
 {
     /// <summary>Calls back on the main thread once a task has ended.</summary>
     public static void then(this Task task, Action callback)

@@ -43,7 +43,7 @@ public sealed class Settings
         }
     }
 
-    void take(JsonProperty setting)
+    private void take(JsonProperty setting)
     {
         // csharpier-ignore
         switch (setting.Name)
@@ -60,23 +60,23 @@ public sealed class Settings
         }
     }
 
-    void checkSaveKey()
+    private void checkSaveKey()
     {
         if (TripleDES.IsWeakKey([.. saveKey.Select(masked => (byte)(masked ^ saveKeyMask))]))
             throw new FormatException($"the two halves of '{nameof(saveKey)}' should differ");
     }
 
-    static string text(JsonProperty setting) =>
+    private static string text(JsonProperty setting) =>
         setting.Value.ValueKind == JsonValueKind.String
             ? setting.Value.GetString()!
             : throw new FormatException($"'{setting.Name}' should be a text in quotes");
 
-    static Uri address(JsonProperty setting) =>
+    private static Uri address(JsonProperty setting) =>
         Uri.TryCreate(text(setting), UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https"
             ? uri
             : throw new FormatException($"'{setting.Name}' should be an http or https address");
 
-    static byte[] hex(JsonProperty setting, int length) =>
+    private static byte[] hex(JsonProperty setting, int length) =>
         text(setting) is var digits && digits.Length == 2 * length && digits.All(char.IsAsciiHexDigit)
             ? Convert.FromHexString(digits)
             : throw new FormatException($"'{setting.Name}' should be {2 * length} hexadecimal digits");

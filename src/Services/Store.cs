@@ -8,9 +8,9 @@ public sealed class Store(string file)
     public const string FileName = "services.db";
 
     /// <summary>Saves wait behind this work, so a locked file is given up on soon.</summary>
-    const int LockPatienceSeconds = 1;
+    private const int LockPatienceSeconds = 1;
 
-    const string Schema = """
+    private const string Schema = """
         CREATE TABLE IF NOT EXISTS objects (id INTEGER PRIMARY KEY AUTOINCREMENT, class TEXT NOT NULL);
         CREATE TABLE IF NOT EXISTS fields (object INTEGER NOT NULL, key TEXT NOT NULL, value, PRIMARY KEY (object, key));
         CREATE TABLE IF NOT EXISTS savedGames (name TEXT PRIMARY KEY, playedTicks INTEGER NOT NULL, description TEXT NOT NULL, data BLOB NOT NULL);
@@ -21,7 +21,7 @@ public sealed class Store(string file)
     /// <summary>Does some work in one transaction. A damaged, locked or unwritable file gives <paramref name="failure"/>.</summary>
     public Task<T> run<T>(Func<Transaction, T> work, T failure) => Background.run(() => attempt(work, failure));
 
-    T attempt<T>(Func<Transaction, T> work, T failure)
+    private T attempt<T>(Func<Transaction, T> work, T failure)
     {
         try
         {
@@ -67,7 +67,7 @@ public sealed class Store(string file)
             return rows;
         }
 
-        SqliteCommand prepare(string sql, object[] values)
+        private SqliteCommand prepare(string sql, object[] values)
         {
             var command = connection.CreateCommand();
             command.CommandText = sql;

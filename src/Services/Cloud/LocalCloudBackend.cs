@@ -28,7 +28,7 @@ public sealed class LocalCloudBackend(Store store) : ICloudBackend
             failure: null
         );
 
-    static List<long> findIDs(Store.Transaction db, CloudQuery query)
+    private static List<long> findIDs(Store.Transaction db, CloudQuery query)
     {
         static string field(int key) => $"(SELECT value FROM fields WHERE object = id AND key = ${key})";
 
@@ -46,7 +46,7 @@ public sealed class LocalCloudBackend(Store store) : ICloudBackend
         );
     }
 
-    static CloudObject read(Store.Transaction db, string className, long id)
+    private static CloudObject read(Store.Transaction db, string className, long id)
     {
         var obj = new CloudObject(className);
         foreach (

@@ -75,7 +75,7 @@ public sealed class LocalGameService(Store store, Func<IServiceScreens?> screens
         );
 
     /// <summary>A call that fails, or is made before signing in, is answered with false or null.</summary>
-    void ask<T>(Func<Store.Transaction, T> work, Action<T?> onAnswer)
+    private void ask<T>(Func<Store.Transaction, T> work, Action<T?> onAnswer)
     {
         var answer = isSignedIn ? store.run<T?>(work, failure: default) : Background.run(() => default(T));
         answer.then(() => onAnswer(answer.Result));

@@ -24,15 +24,15 @@ public sealed class LocalTimeService : ITimeService
 /// <summary>A time server reached over HTTP.</summary>
 public sealed class HttpTimeService(Uri address) : ITimeService
 {
-    const int LongestAnswerBytes = 64 * 1024;
+    private const int LongestAnswerBytes = 64 * 1024;
 
-    static readonly HttpClient client = new()
+    private static readonly HttpClient client = new()
     {
         Timeout = Timeout.InfiniteTimeSpan,
         MaxResponseContentBufferSize = LongestAnswerBytes,
     };
 
-    readonly string url = $"{address.AbsoluteUri.TrimEnd('/')}/gettime.php";
+    private readonly string url = $"{address.AbsoluteUri.TrimEnd('/')}/gettime.php";
 
     public async Task<string?> ask()
     {
@@ -42,7 +42,7 @@ public sealed class HttpTimeService(Uri address) : ITimeService
         return await request;
     }
 
-    async Task<string?> fetch()
+    private async Task<string?> fetch()
     {
         try
         {

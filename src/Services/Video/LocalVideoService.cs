@@ -3,9 +3,9 @@ namespace services;
 /// <summary>Always ready, and shows no advertisement: every placement is the game's own short rest.</summary>
 public sealed class LocalVideoService(Func<IServiceScreens?> screens) : IVideoService
 {
-    const int ShowError = 1;
+    private const int ShowError = 1;
 
-    bool isShowing;
+    private bool isShowing;
 
     public bool isSupported => true;
 
@@ -18,7 +18,7 @@ public sealed class LocalVideoService(Func<IServiceScreens?> screens) : IVideoSe
     public void show(string placementId, IVideoListener listener) =>
         Wait.frames(1).then(() => play(placementId, listener));
 
-    void play(string placementId, IVideoListener listener)
+    private void play(string placementId, IVideoListener listener)
     {
         if (isShowing || screens() is not { } screen)
         {

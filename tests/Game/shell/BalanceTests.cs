@@ -125,7 +125,7 @@ public sealed class BalanceTests : IDisposable
         Assert.Equal(1.08, inventory.orbHPRate, 0.0001);
         Assert.Equal(0.02, inventory.orbAgilityRate, 0.0001);
         Assert.Equal((3, -8), (inventory.armorDefence, inventory.moveSpeed));
-        Assert.Equal("Iron Armor(★)Defense 3", inventory.armor!.detail);
+        Assert.Equal("Iron Armor (★) Defense 3", inventory.armor!.detail);
 
         inventory.removeItem(inventory.armor);
 

@@ -9,7 +9,7 @@ namespace app;
 // The runs that the world map offers, and what the arena pays.
 public partial class MasterTable
 {
-    const int RunsPerStage = 11;
+    private const int RunsPerStage = 11;
 
     /// <summary>By difficulty and the wave reached.</summary>
     // csharpier-ignore
@@ -49,7 +49,7 @@ public partial class MasterTable
     /// <summary>Every run of the campaign, row by row.</summary>
     public static IEnumerable<StageSetting> allSettings => settings.OfType<StageSetting>();
 
-    static List<StageSetting> stageRow(
+    private static List<StageSetting> stageRow(
         StageName dungeon,
         ScenarioFlag scenario,
         params (Difficulty difficulty, int bossLevel, int[] dungeonLevels)[] tiers
@@ -65,7 +65,7 @@ public partial class MasterTable
         return row;
     }
 
-    static StageSetting?[,] grid(params List<StageSetting>[] rows)
+    private static StageSetting?[,] grid(params List<StageSetting>[] rows)
     {
         var cells = new StageSetting?[rows.Length, RunsPerStage];
         foreach (var (row, runs) in rows.Index())

@@ -53,7 +53,7 @@ public partial class MasterTable
     public static readonly Skills[] skillListElemental = [Skills.Fire, Skills.Ice, Skills.Thunder];
 
     /// <summary>What each skill adds to, or costs of, a weapon's attack.</summary>
-    static readonly (Skills skills, float change)[] SkillAttackChanges =
+    private static readonly (Skills skills, float change)[] SkillAttackChanges =
     [
         (Skills.Quick, -0.1f),
         (Skills.Heavy, 0.15f),
@@ -65,10 +65,10 @@ public partial class MasterTable
     ];
 
     // By rarity, Common to Legendary.
-    static readonly (int low, int high)[] WeaponLevelBands = [(0, 2), (1, 3), (2, 4), (4, 5), (5, 6)];
-    static readonly (int low, int high)[] ArmorLevelBands = [(0, 2), (1, 3), (2, 4), (3, 5), (4, 6)];
-    static readonly int[] WeaponSkillDraws = [0, 1, 2, 3, 5];
-    static readonly int[] ArmorRarityBonus = [0, 1, 2, 4, 6];
+    private static readonly (int low, int high)[] WeaponLevelBands = [(0, 2), (1, 3), (2, 4), (4, 5), (5, 6)];
+    private static readonly (int low, int high)[] ArmorLevelBands = [(0, 2), (1, 3), (2, 4), (3, 5), (4, 6)];
+    private static readonly int[] WeaponSkillDraws = [0, 1, 2, 3, 5];
+    private static readonly int[] ArmorRarityBonus = [0, 1, 2, 4, 6];
 
     public WeaponData createWeapon(Category category, int baseLevel, Rarity rarity)
     {
@@ -182,7 +182,7 @@ public partial class MasterTable
         data.skills |= ArmorData.Skills.Blessing;
     }
 
-    Skills rollSkills(Rarity rarity, Category category)
+    private Skills rollSkills(Rarity rarity, Category category)
     {
         if (rarity == Rarity.Common)
             return Skills.None;
@@ -199,15 +199,15 @@ public partial class MasterTable
         return skills;
     }
 
-    static int rollLevel((int low, int high) band, int baseLevel) =>
+    private static int rollLevel((int low, int high) band, int baseLevel) =>
         (int)MathF.Round(band.low + baseLevel + (band.high - band.low) * rollLow());
 
-    static int rollBlessing() => AppRandom.check(0.5f) ? 1 : 2;
+    private static int rollBlessing() => AppRandom.check(0.5f) ? 1 : 2;
 
-    static float roll() => GlobalRandom.range(0f, 1f);
+    private static float roll() => GlobalRandom.range(0f, 1f);
 
     /// <summary>A roll from 0 to 1 that leans to the low end.</summary>
-    static float rollLow() => roll().sq();
+    private static float rollLow() => roll().sq();
 
-    static T pick<T>(T[] choices) => choices[GlobalRandom.range(0, choices.Length)];
+    private static T pick<T>(T[] choices) => choices[GlobalRandom.range(0, choices.Length)];
 }

@@ -18,8 +18,8 @@ public partial class MasterTable
         MaterialB,
     }
 
-    const int StoreStock = 6;
-    const float CommonChestEquipmentChance = 0.334f;
+    private const int StoreStock = 6;
+    private const float CommonChestEquipmentChance = 0.334f;
 
     // Weights by rarity, Common to Legendary.
     public float[] uniqueAreaDrop { get; } = [0, 0, 0.75f, 0.15f, 0.05f];
@@ -208,7 +208,7 @@ public partial class MasterTable
     }
 
     /// <summary>Which of an enemy's own materials drops, if any: mostly the best that the stage allows.</summary>
-    static int? rollUniqueGrade(int kinds, float luck)
+    private static int? rollUniqueGrade(int kinds, float luck)
     {
         int best = int.Clamp(kinds - 1, 0, getDropMaterialIndex(GameManager.Instance.dropLevel));
         if (AppRandom.check(luck * 1.5f + 0.1f))
@@ -218,21 +218,21 @@ public partial class MasterTable
         return best == 2 && AppRandom.check(0.5f) ? 1 : 0;
     }
 
-    ItemData makeEquipment(bool isWeapon, Rarity rarity, int baseLevel, DropLevel dropLevel) =>
+    private ItemData makeEquipment(bool isWeapon, Rarity rarity, int baseLevel, DropLevel dropLevel) =>
         isWeapon
             ? generateRandomWeapon(rarity, getDropWeapon(dropLevel), baseLevel)
             : generateRandomArmor(rarity, rollArmorWeight(), baseLevel);
 
-    DropItemData equipmentDrop(float[] prob, int baseLevel, DropLevel dropLevel, float luck) =>
+    private DropItemData equipmentDrop(float[] prob, int baseLevel, DropLevel dropLevel, float luck) =>
         new() { item = generateRandomEquipment(prob, baseLevel, dropLevel, luck) };
 
-    DropGoldData goldDrop(int baseLevel, float low, float high) =>
+    private DropGoldData goldDrop(int baseLevel, float low, float high) =>
         new() { gold = int.Max((int)(coinData[baseLevel] * GlobalRandom.range(low, high)), 1) };
 
-    static ArmorData.Category rollArmorWeight() =>
+    private static ArmorData.Category rollArmorWeight() =>
         (ArmorData.Category)GlobalRandom.range((int)ArmorData.Category.Small, (int)ArmorData.Category.Max);
 
-    static bool twoInThree() => GlobalRandom.range(0, 3) != 0;
+    private static bool twoInThree() => GlobalRandom.range(0, 3) != 0;
 
-    static float rollWith(float luck) => float.Clamp(roll() + luck, 0, 1);
+    private static float rollWith(float luck) => float.Clamp(roll() + luck, 0, 1);
 }

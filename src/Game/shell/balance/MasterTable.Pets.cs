@@ -27,7 +27,7 @@ public partial class MasterTable
     /// <summary>The seconds that a pet needs on the farm for one point of experience.</summary>
     public const int FarmExpAddTime = 60;
 
-    const int LastShallowFloor = 3;
+    private const int LastShallowFloor = 3;
 
     public static readonly EnemyCategory[] PetCategories =
     [

@@ -84,7 +84,7 @@ public partial class MasterTable
         new(234.4f, -117.7f),
     ];
 
-    static readonly int[] PortionPrices = [0, 500, 1000, 2000, 4000, 8000, 16000, 32000, 64000];
+    private static readonly int[] PortionPrices = [0, 500, 1000, 2000, 4000, 8000, 16000, 32000, 64000];
 
     public static int skillCount => skillList.Length;
 
@@ -134,6 +134,6 @@ public partial class MasterTable
 
     public int getPortionPrice(int currentNum) => PortionPrices[int.Min(currentNum, PortionPrices.Length - 1)];
 
-    static IEnumerable<SkillWork> steps(SkillType type, params uint[] costs) =>
+    private static IEnumerable<SkillWork> steps(SkillType type, params uint[] costs) =>
         costs.Select(cost => new SkillWork(type, cost));
 }

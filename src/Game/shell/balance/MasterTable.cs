@@ -10,12 +10,12 @@ public partial class MasterTable
     public const int ManiacModeLevel = 55;
 
     // The compounding curves flatten past these levels, or the late game would run away.
-    const int LastSteepExpLevel = 40;
-    const int LastSteepEnemyHpLevel = 49;
-    const int LastSteepCoinLevel = 50;
+    private const int LastSteepExpLevel = 40;
+    private const int LastSteepEnemyHpLevel = 49;
+    private const int LastSteepCoinLevel = 50;
 
     /// <summary>The attack or defence at which a weapon or armour neither adds nor takes away.</summary>
-    const float NeutralGear = 10;
+    private const float NeutralGear = 10;
 
     public MasterTable(MasterTableResource resource, DifficultySettingResource difficulty)
     {
@@ -99,7 +99,7 @@ public partial class MasterTable
         : (float)weight / maxWeight >= 1.5f ? 0.5f
         : 0.85f;
 
-    void fillPlayerTables()
+    private void fillPlayerTables()
     {
         for (int level = 1; level < MaxLevel; level++)
         {
@@ -109,7 +109,7 @@ public partial class MasterTable
         }
     }
 
-    void fillExperienceTables()
+    private void fillExperienceTables()
     {
         expBase[1] = resource.ExpBase;
         exp[1] = expBase[1] + resource.ExpLevelRate;
@@ -123,7 +123,7 @@ public partial class MasterTable
         }
     }
 
-    void fillEnemyHitPoints()
+    private void fillEnemyHitPoints()
     {
         for (int level = 1; level < MaxLevel; level++)
         {
@@ -137,7 +137,7 @@ public partial class MasterTable
         }
     }
 
-    void fillCoins()
+    private void fillCoins()
     {
         for (int level = 1; level <= LastSteepCoinLevel; level++)
         {

@@ -24,9 +24,9 @@ public class AccessoryData : ItemData
         Max = 14,
     }
 
-    const int ReservedBytes = 8;
+    private const int ReservedBytes = 8;
 
-    Sprite? icon;
+    private Sprite? icon;
 
     public AccessoryData(ItemType type, Rarity rarity, Accessory accessory)
     {

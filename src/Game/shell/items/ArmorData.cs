@@ -29,12 +29,12 @@ public class ArmorData : EquipmentData
 
     public static readonly int[] MoveSpeedDef = [0, -4, -8, -12];
 
-    const int FirstWeightRow = 27;
-    const int FirstTypeRow = 12;
-    const int DefenceLabelRow = 36;
-    const int ReservedBytes = 14;
+    private const int FirstWeightRow = 27;
+    private const int FirstTypeRow = 12;
+    private const int DefenceLabelRow = 36;
+    private const int ReservedBytes = 14;
 
-    Sprite? icon;
+    private Sprite? icon;
 
     public ArmorData(ItemType type, Rarity rarity, Category category)
     {
@@ -62,7 +62,7 @@ public class ArmorData : EquipmentData
     public override bool isBlessing => hasSkill(Skills.Blessing);
     public override uint price => (uint)int.Max(fullPrice(level), 1);
 
-    string pieceName => systemText(FirstWeightRow + (int)category) + systemText(FirstTypeRow + (int)type);
+    private string pieceName => systemText(FirstWeightRow + (int)category) + systemText(FirstTypeRow + (int)type);
 
     public bool hasSkill(Skills s) => (skills & s) != 0;
 
@@ -118,7 +118,7 @@ public class ArmorData : EquipmentData
         writer.reserve(ReservedBytes);
     }
 
-    bool takeIcon(InventoryResource.ItemWork[] table, string complaint)
+    private bool takeIcon(InventoryResource.ItemWork[] table, string complaint)
     {
         int row = (int)category;
         icon = InventoryResource.iconOrFirst(table, row, rarityRaw);

@@ -4,7 +4,7 @@ namespace app;
 public class EquipmentData : ItemData
 {
     protected const int PowerPerCategory = 100;
-    const int ReservedBytes = 5;
+    private const int ReservedBytes = 5;
 
     public int maxDurability { get; set; }
     public int durability { get; set; }

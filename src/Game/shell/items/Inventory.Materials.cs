@@ -55,7 +55,7 @@ public partial class Inventory
         Max = 64,
     }
 
-    const int FirstMaterialRow = 2;
+    private const int FirstMaterialRow = 2;
 
     public ushort[] materials { get; } = new ushort[(int)Material.Max];
 

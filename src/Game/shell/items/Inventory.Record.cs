@@ -39,10 +39,10 @@ public partial class Inventory
             materials[i] = reader.ReadUInt16();
     }
 
-    static int[] readIndexes(BinaryReader reader, int slots) =>
+    private static int[] readIndexes(BinaryReader reader, int slots) =>
         [.. Enumerable.Range(0, slots).Select(_ => reader.ReadInt32())];
 
-    void equip<T>(T?[] slots, int[] indexes)
+    private void equip<T>(T?[] slots, int[] indexes)
         where T : ItemData
     {
         for (int slot = 0; slot < slots.Length; slot++)

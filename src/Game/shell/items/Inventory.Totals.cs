@@ -4,8 +4,8 @@ namespace app;
 
 public partial class Inventory
 {
-    const float NoDamageFramesPerPiece = 4;
-    const float Percent = 0.01f;
+    private const float NoDamageFramesPerPiece = 4;
+    private const float Percent = 0.01f;
 
     public int armorAttack { get; private set; }
     public int armorMagicAttack { get; private set; }
@@ -61,7 +61,7 @@ public partial class Inventory
         onInventoryParameterUpdated?.Invoke();
     }
 
-    void addBonus(AccessoryData orb)
+    private void addBonus(AccessoryData orb)
     {
         float bonus = SystemManager.table.getAccessoryParameter(orb.accessory, orb.rarityRaw) * Percent;
         switch (orb.accessory)

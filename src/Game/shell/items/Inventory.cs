@@ -3,7 +3,7 @@ namespace app;
 /// <summary>Everything the player carries. The slots point into <see cref="items"/>.</summary>
 public partial class Inventory
 {
-    const float NearBreakRate = 0.2f;
+    private const float NearBreakRate = 0.2f;
 
     public List<ItemData> items { get; set; } = [];
     public WeaponData?[] weapons { get; } = new WeaponData?[2];
@@ -111,15 +111,15 @@ public partial class Inventory
         return equip?.isBroken ?? false;
     }
 
-    void setArmor(int slot, ArmorData? piece)
+    private void setArmor(int slot, ArmorData? piece)
     {
         armors[slot] = piece;
         updateArmor();
     }
 
-    static bool holds(ItemData?[] slots, ItemData item) => Array.IndexOf(slots, item) >= 0;
+    private static bool holds(ItemData?[] slots, ItemData item) => Array.IndexOf(slots, item) >= 0;
 
-    static void takeOff(ItemData?[] slots, ItemData item)
+    private static void takeOff(ItemData?[] slots, ItemData item)
     {
         for (int i = 0; i < slots.Length; i++)
         {

@@ -27,7 +27,7 @@ public class ItemData
     }
 
     protected const int PowerPerType = 1000;
-    const int LockedBit = 1;
+    private const int LockedBit = 1;
 
     public ItemType type { get; set; } = ItemType.Weapon;
     public Rarity rarityRaw { get; set; }

@@ -1,9 +1,9 @@
 namespace app;
 
 /// <summary>The stored form of a list of items: a count, then each item's type and record.</summary>
-static class ItemList
+internal static class ItemList
 {
-    const int SmallestEntryBytes = 24;
+    private const int SmallestEntryBytes = 24;
 
     public static List<ItemData> read(BinaryReader reader)
     {

@@ -48,10 +48,10 @@ public class WeaponData : EquipmentData
         Half = 1 << 20,
     }
 
-    const int FirstNameRow = 18;
-    const int BoomerangNameRow = 32;
-    const int AttackLabelRow = 35;
-    const int ReservedBytes = 16;
+    private const int FirstNameRow = 18;
+    private const int BoomerangNameRow = 32;
+    private const int AttackLabelRow = 35;
+    private const int ReservedBytes = 16;
 
     public int level { get; set; } = 1;
     public Category category { get; set; } = Category.Sword;

@@ -10,13 +10,13 @@ public class GamePlayAdvertisement : Component, IVideoListener
     public const bool TestMode = false;
     public const string GameID = "9000001";
 
-    System.Action? onVideoFinished;
-    Action<CompletionState>? onRewardedFinished;
+    private System.Action? onVideoFinished;
+    private Action<CompletionState>? onRewardedFinished;
 
     public bool isVideoReady { get; private set; }
     public bool isRewardedReady { get; private set; }
 
-    static IVideoService service => Platform.current.video;
+    private static IVideoService service => Platform.current.video;
 
     public void initialize()
     {
@@ -72,7 +72,7 @@ public class GamePlayAdvertisement : Component, IVideoListener
             SystemManager.Instance.setExpUP();
     }
 
-    void setReady(string placementId, bool isReady)
+    private void setReady(string placementId, bool isReady)
     {
         if (placementId == PlacementID_Video)
             isVideoReady = isReady;
@@ -80,7 +80,7 @@ public class GamePlayAdvertisement : Component, IVideoListener
             isRewardedReady = isReady;
     }
 
-    void answer(string placementId, CompletionState state)
+    private void answer(string placementId, CompletionState state)
     {
         if (placementId == PlacementID_Video)
             onVideoFinished?.Invoke();

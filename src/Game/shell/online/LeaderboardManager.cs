@@ -20,14 +20,14 @@ public class LeaderboardManager : Singleton<LeaderboardManager>
         public const string CREATE_DATE = "createDate";
     }
 
-    const int RankingLength = 20;
-    const int HistoryPage = 1000;
-    const float PollSeconds = 0.1f;
-    const float SendPollSeconds = 0.01f;
+    private const int RankingLength = 20;
+    private const int HistoryPage = 1000;
+    private const float PollSeconds = 0.1f;
+    private const float SendPollSeconds = 0.01f;
 
     public string objectID { get; set; } = "";
 
-    static ICloudBackend backend => Platform.current.cloud;
+    private static ICloudBackend backend => Platform.current.cloud;
 
     /// <summary>The new player's id, or an empty one.</summary>
     public static async Task<string> RegisterUser()
@@ -89,19 +89,19 @@ public class LeaderboardManager : Singleton<LeaderboardManager>
 
     public static void GetScoreListByStr(int num, Action<string>? callback) { }
 
-    static CloudQuery runsOf(int worldID, bool cleared, int limit) =>
+    private static CloudQuery runsOf(int worldID, bool cleared, int limit) =>
         new(UserData.HISTORY_KEY, limit) { equalTo = { [History.WORLD_ID] = worldID, [History.CLEAR] = cleared } };
 
-    static Task<List<CloudObject>?> find(CloudQuery query) => poll(backend.find(query), PollSeconds);
+    private static Task<List<CloudObject>?> find(CloudQuery query) => poll(backend.find(query), PollSeconds);
 
-    static async Task send(string className, Action<CloudObject> fill)
+    private static async Task send(string className, Action<CloudObject> fill)
     {
         var obj = new CloudObject(className);
         fill(obj);
         await poll(backend.save(obj), SendPollSeconds);
     }
 
-    static async Task<T> poll<T>(Task<T> answer, float seconds)
+    private static async Task<T> poll<T>(Task<T> answer, float seconds)
     {
         while (!answer.IsCompleted)
             await Wait.seconds(seconds);

@@ -3,7 +3,7 @@ namespace app;
 /// <summary>The grave of another player's run. Breaking it leaves a heal.</summary>
 public class RIP : Character
 {
-    const int BodyShape = 0;
+    private const int BodyShape = 0;
 
     public History? history { get; set; }
     public RIP? next { get; set; }

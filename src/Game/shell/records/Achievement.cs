@@ -6,7 +6,7 @@ namespace app;
 /// The lifetime counters, and the achievements that the game service has confirmed. One that it has
 /// not confirmed is reported again the next time it is earned.
 /// </summary>
-public class Achievement
+public partial class Achievement
 {
     [Flags]
     public enum Flag
@@ -38,8 +38,8 @@ public class Achievement
     public const int MassacreM = 1000;
     public const int MassacreL = 10000;
 
-    const int AllOrbs = (1 << (int)AccessoryData.Accessory.Max) - 1;
-    const double Complete = 100;
+    private const int AllOrbs = (1 << (int)AccessoryData.Accessory.Max) - 1;
+    private const double Complete = 100;
 
     public Flag flag { get; set; }
     public int killCount { get; set; }
@@ -63,8 +63,8 @@ public class Achievement
 
     public void requestAchievement(Flag f)
     {
-        if (Enum.IsDefined(f))
-            Platform.current.gameService.reportProgress(serviceID(f), Complete, result => setFlag(result, f));
+        if (handlerOf(f) is { } onFinished)
+            Platform.current.gameService.reportProgress(serviceID(f), Complete, onFinished);
     }
 
     public void setAchievement(Flag f)

@@ -28,9 +28,9 @@ public class Configuration
     public const int ButtonCount = 7;
     public const int version = 0;
 
-    const int GuardAreaScale = 256;
-    const int SemiAim = 1;
-    const int FullAim = 2;
+    private const int GuardAreaScale = 256;
+    private const int SemiAim = 1;
+    private const int FullAim = 2;
 
     public float bgmVolume { get; set; }
     public float seVolume { get; set; }

@@ -3,13 +3,13 @@ namespace app;
 /// <summary>The pets that the player owns, and which of them comes along.</summary>
 public class PetData
 {
-    const int ReservedBytes = 12;
-    const int SmallestPetBytes = 53;
+    private const int ReservedBytes = 12;
+    private const int SmallestPetBytes = 53;
 
     /// <summary>One pet.</summary>
     public class Work
     {
-        const int HighestRank = 3;
+        private const int HighestRank = 3;
 
         public string name { get; set; } = "";
         public int level { get; set; } = 1;

@@ -4,7 +4,7 @@ namespace app;
 /// What the binary records share: reserved bytes, and checks that turn a value which no game can have
 /// written into an <see cref="InvalidDataException"/>, so that the load fails and recovery runs.
 /// </summary>
-static class RecordIO
+internal static class RecordIO
 {
     public static void reserve(this BinaryWriter writer, int bytes) => writer.Write(stackalloc byte[bytes]);
 

@@ -41,10 +41,10 @@ public class Scenario
         Max = 32,
     }
 
-    const int AnyProgress = 255;
-    const double LongestPlayTime = 1e11;
+    private const int AnyProgress = 255;
+    private const double LongestPlayTime = 1e11;
 
-    static readonly Characters[] StoryCharacters =
+    private static readonly Characters[] StoryCharacters =
     [
         Characters.MysteriousMan,
         Characters.Rival,
@@ -165,5 +165,5 @@ public class Scenario
         writer.Write(playTime);
     }
 
-    static ulong bit(ScenarioFlag flag) => 1ul << (int)flag;
+    private static ulong bit(ScenarioFlag flag) => 1ul << (int)flag;
 }

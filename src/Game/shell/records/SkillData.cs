@@ -39,7 +39,7 @@ public class SkillData
         }
     }
 
-    void addBonus(SkillType skill)
+    private void addBonus(SkillType skill)
     {
         switch (skill)
         {

@@ -3,7 +3,7 @@ namespace app;
 /// <summary>A record of the treasure box's time stamp.</summary>
 public class SystemData
 {
-    const int ReservedBytes = 24;
+    private const int ReservedBytes = 24;
 
     public long treasureDatetime { get; set; }
 

@@ -7,8 +7,8 @@ public class UserData
     public const int ManiacMode = 1;
     public const int SecondRunMode = 2;
 
-    const int FreeSkins = 2;
-    const int SkillsPerWord = 64;
+    private const int FreeSkins = 2;
+    private const int SkillsPerWord = 64;
 
     public int coins { get; set; } = 300;
     public int skillPower { get; set; }
@@ -95,7 +95,7 @@ public class UserData
         writer.Write(gameMode);
     }
 
-    static void readWords(BinaryReader reader, ulong[] words)
+    private static void readWords(BinaryReader reader, ulong[] words)
     {
         for (int i = 0; i < words.Length; i++)
             words[i] = reader.ReadUInt64();

@@ -22,11 +22,11 @@ public class AppSaveData : SaveData
     public const int PetSection = 36864;
     public const int StorageSection = 40960;
 
-    const int VersionWithSuspendSlot = 1;
-    const int FirstVersionWithPets = 3;
+    private const int VersionWithSuspendSlot = 1;
+    private const int FirstVersionWithPets = 3;
 
     /// <summary>The records of an image, read but not yet in use.</summary>
-    sealed class Records
+    private sealed class Records
     {
         public UserData userData { get; } = new();
         public Achievement achievement { get; } = new();
@@ -81,7 +81,7 @@ public class AppSaveData : SaveData
 
     public static void writeInventory(BinaryWriter writer, Inventory inventory) => inventory.write(writer);
 
-    static Records read(BinaryReader reader)
+    private static Records read(BinaryReader reader)
     {
         var records = new Records();
         int fileVersion = RecordIO.within(reader.ReadInt32(), 0, int.MaxValue, "version");
@@ -102,14 +102,14 @@ public class AppSaveData : SaveData
         return records;
     }
 
-    static BinaryReader at(BinaryReader reader, int section)
+    private static BinaryReader at(BinaryReader reader, int section)
     {
         reader.BaseStream.Position = section;
         return reader;
     }
 
     /// <summary>Moves on to a section. A record that has run into it fails the save rather than being cut.</summary>
-    static BinaryWriter next(BinaryWriter writer, int section)
+    private static BinaryWriter next(BinaryWriter writer, int section)
     {
         if (writer.BaseStream.Position > section)
             throw new InvalidOperationException($"The record before offset {section} has outgrown its room.");

@@ -35,7 +35,7 @@ public class AppSuspend : SaveData
         ).write(writer);
     }
 
-    static SystemManager.SuspendData? read(BinaryReader reader)
+    private static SystemManager.SuspendData? read(BinaryReader reader)
     {
         reader.ReadInt32();
         if (!reader.ReadBoolean())

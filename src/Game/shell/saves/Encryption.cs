@@ -5,7 +5,7 @@ using services;
 /// <summary>Turns a text into an AES-encrypted Base64 text and back.</summary>
 public static class Encryption
 {
-    const int Iterations = 1000;
+    private const int Iterations = 1000;
 
     public static void GenerateKeyFromPassword(int keySize, out byte[] key, int blockSize, out byte[] iv)
     {
@@ -34,7 +34,7 @@ public static class Encryption
         return Encoding.UTF8.GetString(aes.DecryptCbc(Convert.FromBase64String(sourceString), aes.IV));
     }
 
-    static Aes createCipher()
+    private static Aes createCipher()
     {
         var aes = Aes.Create();
         GenerateKeyFromPassword(aes.KeySize, out byte[] key, aes.BlockSize, out byte[] iv);

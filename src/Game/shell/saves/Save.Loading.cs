@@ -64,7 +64,7 @@ public partial class Save
         disk.setAside(path_tmp);
     }
 
-    byte[]? readImage(string file)
+    private byte[]? readImage(string file)
     {
         try
         {
@@ -76,10 +76,10 @@ public partial class Save
         }
     }
 
-    byte[] checkLength(byte[] image) =>
+    private byte[] checkLength(byte[] image) =>
         image.Length == bufferLength ? image : throw RecordIO.impossible("length of a save file", image.Length);
 
-    static void parse(byte[] image, Action<BinaryReader> read)
+    private static void parse(byte[] image, Action<BinaryReader> read)
     {
         try
         {

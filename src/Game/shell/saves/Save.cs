@@ -10,20 +10,20 @@ namespace app;
 public partial class Save(string path, int bufferLength, bool isCancellable)
 {
     /// <summary>Twenty seconds of a save being retried every frame.</summary>
-    const int MostRefusals = 1200;
+    private const int MostRefusals = 1200;
 
-    readonly SaveCipher cipher = new(Platform.current.settings);
+    private readonly SaveCipher cipher = new(Platform.current.settings);
 
-    byte[] buffer = new byte[bufferLength];
-    int lockCount;
+    private byte[] buffer = new byte[bufferLength];
+    private int lockCount;
 
     /// <summary>The twin holds a finished write that has not replaced the file yet.</summary>
-    bool copyTmp;
+    private bool copyTmp;
 
     /// <summary>The asynchronous write. Whichever thread asks for its outcome first carries it out.</summary>
-    Lazy<Exception?>? runningWrite;
+    private Lazy<Exception?>? runningWrite;
 
-    static Disk disk => Platform.current.disk;
+    private static Disk disk => Platform.current.disk;
 
     public string path { get; } = path;
     public string path_tmp { get; } = $"{path}_tmp";
@@ -187,7 +187,7 @@ public partial class Save(string path, int bufferLength, bool isCancellable)
         }
     }
 
-    bool serialise(SaveData saveData, int saveOption)
+    private bool serialise(SaveData saveData, int saveOption)
     {
         try
         {
@@ -205,14 +205,14 @@ public partial class Save(string path, int bufferLength, bool isCancellable)
         }
     }
 
-    async Task awaitWrite(Lazy<Exception?> outcome)
+    private async Task awaitWrite(Lazy<Exception?> outcome)
     {
         await Background.run(() => outcome.Value);
         if (outcome == runningWrite)
             finishWrite();
     }
 
-    Exception? tryWriteTwin(byte[] file, CancellationToken cancellation)
+    private Exception? tryWriteTwin(byte[] file, CancellationToken cancellation)
     {
         try
         {

@@ -6,17 +6,17 @@ namespace app;
 /// <summary>The triple DES wrapping of the save files. The key is unmasked only while it is in use.</summary>
 public sealed class SaveCipher(Settings settings)
 {
-    readonly TripleDES des = TripleDES.Create();
-    readonly byte[] key = settings.saveKey;
-    readonly byte[] vec = settings.saveIV;
-    readonly byte[] data = new byte[settings.saveKey.Length];
+    private readonly TripleDES des = TripleDES.Create();
+    private readonly byte[] key = settings.saveKey;
+    private readonly byte[] vec = settings.saveIV;
+    private readonly byte[] data = new byte[settings.saveKey.Length];
 
     public byte[] encrypt(byte[] image) => transform(image, des.CreateEncryptor);
 
     public byte[] decrypt(byte[] file) => transform(file, des.CreateDecryptor);
 
     // Through a transform, because the one-shot methods refuse a key in the two-key form.
-    byte[] transform(byte[] bytes, Func<byte[], byte[], ICryptoTransform> create)
+    private byte[] transform(byte[] bytes, Func<byte[], byte[], ICryptoTransform> create)
     {
         try
         {

@@ -3,7 +3,7 @@ namespace app;
 /// <summary>Makes its node the field in which the player types a name.</summary>
 public class InputFieldSelector : Component
 {
-    const int LongestName = 12;
+    private const int LongestName = 12;
 
     public Text PlaceHolder = null!;
     public Text TextComponent = null!;

@@ -3,7 +3,7 @@ namespace app;
 /// <summary>The scene between any two others.</summary>
 public class LoadingManager : Component
 {
-    const int DotCycle = 4;
+    private const int DotCycle = 4;
 
     public Text Text = null!;
 

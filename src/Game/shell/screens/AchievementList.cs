@@ -35,8 +35,8 @@ public sealed class AchievementList : Component
 /// <summary>One achievement: a dark shape until it is earned.</summary>
 public sealed class AchievementRow : Component
 {
-    static readonly Color Silhouette = new(0.2f, 0.18f, 0.3f);
-    static readonly Color Earned = new(1, 0.94f, 0.6f);
+    private static readonly Color Silhouette = new(0.2f, 0.18f, 0.3f);
+    private static readonly Color Earned = new(1, 0.94f, 0.6f);
 
     public Image Icon = null!;
     public Text Name = null!;

@@ -3,7 +3,7 @@ namespace app;
 /// <summary>A few seconds by the camp fire. Whoever sits them out has earned the reward that was offered.</summary>
 public sealed class RestInterlude : Component
 {
-    const float FadeSeconds = 0.3f;
+    private const float FadeSeconds = 0.3f;
 
     public float Seconds = 5;
     public Image Progress = null!;
@@ -11,7 +11,7 @@ public sealed class RestInterlude : Component
     public Sprite[] Frames = [];
     public float FramesPerSecond = 7;
 
-    float elapsed;
+    private float elapsed;
 
     /// <summary>Told, once, whether the rest ran to its end.</summary>
     public Action<bool>? onEnded { get; set; }

@@ -16,7 +16,7 @@ public sealed class ServiceScreens : Component, IServiceScreens
     public void showInterlude(Action<bool> onEnded) => Interlude.instantiate().onEnded = onEnded;
 
     /// <summary>A second click may have come in before the first was answered.</summary>
-    static T open<T>(T template)
+    private static T open<T>(T template)
         where T : Component
     {
         World.find<T>()?.node.destroy();

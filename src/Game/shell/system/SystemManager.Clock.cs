@@ -3,13 +3,13 @@ namespace app;
 // The time of day, and the pets that grow by it.
 public partial class SystemManager
 {
-    const float SecondsBetweenTimeRequests = 15;
+    private const float SecondsBetweenTimeRequests = 15;
 
-    float timer;
-    double currentSec;
-    long lastGetTime;
-    bool initializeFarm;
-    float farmExpAddTimer;
+    private float timer;
+    private double currentSec;
+    private long lastGetTime;
+    private bool initializeFarm;
+    private float farmExpAddTimer;
 
     /// <summary>The time service's clock in seconds; 0 until it has first answered.</summary>
     public long currentTime { get; private set; }
@@ -86,7 +86,7 @@ public partial class SystemManager
             (bGetTime, timer) = (false, 0);
     }
 
-    void askForTimeWhenDue()
+    private void askForTimeWhenDue()
     {
         timer -= engine.Time.delta;
         if (timer > 0)

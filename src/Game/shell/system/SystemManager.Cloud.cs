@@ -7,11 +7,11 @@ public partial class SystemManager
 {
     public const string saveFileName = "System";
 
-    const float SecondsBetweenUploads = 600;
-    const string CloudReadFailure = "クラウドファイルの読み込みに失敗しました";
+    private const float SecondsBetweenUploads = 600;
+    private const string CloudReadFailure = "クラウドファイルの読み込みに失敗しました";
 
     /// <summary>A copy with less play than this is not worth putting in the place of a game.</summary>
-    static readonly TimeSpan ShortestRestorablePlay = TimeSpan.FromSeconds(300);
+    private static readonly TimeSpan ShortestRestorablePlay = TimeSpan.FromSeconds(300);
 
     public float cloudSaveTimer { get; set; } = SecondsBetweenUploads;
 
@@ -20,7 +20,7 @@ public partial class SystemManager
 
     public bool isAuthed => gameService.isSignedIn;
 
-    static IGameService gameService => Platform.current.gameService;
+    private static IGameService gameService => Platform.current.gameService;
 
     public void setupPlatform()
     {
@@ -109,7 +109,7 @@ public partial class SystemManager
         onCloudSaveFinished(written);
     }
 
-    void uploadWhenDue()
+    private void uploadWhenDue()
     {
         if (cloudSaveTimer > 0)
             return;

@@ -3,7 +3,7 @@ namespace app;
 // The changes of scene, and the run that they carry from one scene to the next.
 public partial class SystemManager
 {
-    int _bossLevelRaw = 1;
+    private int _bossLevelRaw = 1;
 
     public string nextSceneName { get; set; } = "";
 
@@ -191,22 +191,23 @@ public partial class SystemManager
 
     public void restartGame() { }
 
-    void enter(PlayMode mode, string scene)
+    private void enter(PlayMode mode, string scene)
     {
         playMode = mode;
         loadScene(scene);
     }
 
-    void aimAt(StageSetting stage) => (activeSenario, nextProgress) = (stage.activeSenario, (byte)(stage.progress + 1));
+    private void aimAt(StageSetting stage) =>
+        (activeSenario, nextProgress) = (stage.activeSenario, (byte)(stage.progress + 1));
 
-    void resume(SuspendData run)
+    private void resume(SuspendData run)
     {
         setupStage(run.setting);
         isContinued = run.isContinued;
         _bossLevelRaw = run.setting.bossLevel;
     }
 
-    void useSeed(int seed)
+    private void useSeed(int seed)
     {
         gameSeed = seed;
         Log.info($"Seed >> {seed}");

@@ -75,5 +75,5 @@ public partial class SystemManager
 
     public void setExpUP() { }
 
-    void awakePlatform() => Platform.current.screens = get<IServiceScreens>();
+    private void awakePlatform() => Platform.current.screens = get<IServiceScreens>();
 }

@@ -47,9 +47,9 @@ public partial class SystemManager
     /// <summary>A fixed stick cannot guard, so fixing it also turns on the guard button.</summary>
     public void fixPad(bool flag) => switchOption(flag ? Flag.FixPad | Flag.ButtonGuard : Flag.FixPad, flag);
 
-    void switchOption(Flag option, bool on) => change(options => options.setFlag(option, on));
+    private void switchOption(Flag option, bool on) => change(options => options.setFlag(option, on));
 
-    void change(Action<Configuration> edit)
+    private void change(Action<Configuration> edit)
     {
         edit(configuration);
         changeConfigValue();

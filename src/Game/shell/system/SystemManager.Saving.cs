@@ -12,13 +12,13 @@ public partial class SystemManager
         Sync,
     }
 
-    const string TutorialRefusal = "チュートリアルではセーブできません";
-    const string WriteFailureAdvice =
+    private const string TutorialRefusal = "チュートリアルではセーブできません";
+    private const string WriteFailureAdvice =
         "Exit the application for data protection.(データ保護のためアプリケーションを終了します)\n"
         + "Check the remaining storage capacity.(ストレージの残量等をご確認ください)\n";
 
     /// <summary>The files hold a restored game that the records in memory know nothing of yet.</summary>
-    bool isRestored;
+    private bool isRestored;
 
     public SaveRequestType saveType { get; private set; }
     public SaveOption option { get; private set; }
@@ -26,7 +26,7 @@ public partial class SystemManager
     public string errorMessage { get; private set; } = "";
 
     /// <summary>Whether the records in memory are the player's real progress, and so may go to the disk.</summary>
-    bool mayWriteRecords => !isRestored && playMode is not (PlayMode.Error or PlayMode.Tutorial);
+    private bool mayWriteRecords => initialized && !isRestored && playMode is not (PlayMode.Error or PlayMode.Tutorial);
 
     public void requestSave(bool isImmediate, SaveOption option)
     {
@@ -148,7 +148,7 @@ public partial class SystemManager
             finishSaves();
     }
 
-    void retryQueuedSaves()
+    private void retryQueuedSaves()
     {
         if (saveType != SaveRequestType.None)
         {
@@ -161,14 +161,14 @@ public partial class SystemManager
             waitSuspendSave = false;
     }
 
-    void swapFiles()
+    private void swapFiles()
     {
         saveHelper.swap();
         configHelper.swap();
         suspendHelper.swap();
     }
 
-    void fail(string headline, Save file)
+    private void fail(string headline, Save file)
     {
         writeError($"{headline}\n{WriteFailureAdvice}{file.errorLog}");
         fatalErrorOccurred();

@@ -5,7 +5,7 @@ public partial class SystemManager
     /// <summary>One run that the world map offers: a dungeon, a boss battle or the arena.</summary>
     public class StageSetting
     {
-        const int ReservedBytes = 16;
+        private const int ReservedBytes = 16;
 
         public StageSetting() { }
 

@@ -5,10 +5,10 @@ namespace app;
 // Reading the three files, at the first start and again after a reset.
 public partial class SystemManager
 {
-    const int LastSlowApiLevel = 23;
-    const int PotionButton = 5;
+    private const int LastSlowApiLevel = 23;
+    private const int PotionButton = 5;
 
-    bool isResetting;
+    private bool isResetting;
 
     public static bool initialized { get; private set; }
 
@@ -95,7 +95,7 @@ public partial class SystemManager
         gotoTitle();
     }
 
-    void loadGameData()
+    private void loadGameData()
     {
         clearRecords();
         if (loadFileOrTwin())
@@ -116,7 +116,7 @@ public partial class SystemManager
         updateObjectID();
     }
 
-    bool loadFileOrTwin()
+    private bool loadFileOrTwin()
     {
         try
         {
@@ -137,7 +137,7 @@ public partial class SystemManager
     }
 
     /// <summary>For a file that is damaged or missing. What proves damaged is set aside, never written over.</summary>
-    bool recoverFromTwin()
+    private bool recoverFromTwin()
     {
         try
         {
@@ -154,7 +154,7 @@ public partial class SystemManager
     }
 
     /// <summary>For the files that hold no progress: one that cannot be read is thrown away.</summary>
-    static bool loadOrDelete(Save file, SaveData records, string what)
+    private static bool loadOrDelete(Save file, SaveData records, string what)
     {
         try
         {
@@ -169,7 +169,7 @@ public partial class SystemManager
         }
     }
 
-    void clearRecords()
+    private void clearRecords()
     {
         userData = new UserData();
         scenario = new Scenario();
@@ -178,7 +178,7 @@ public partial class SystemManager
         (petData.works, petData.petID, storage.items) = ([], 0, []);
     }
 
-    void enterErrorMode(Exception fault)
+    private void enterErrorMode(Exception fault)
     {
         objectID = Preferences.get(LeaderboardManager.UserData.OBJECT_ID);
         writeError(
@@ -188,7 +188,7 @@ public partial class SystemManager
         playMode = PlayMode.Error;
     }
 
-    void migratePadLayout()
+    private void migratePadLayout()
     {
         if (configuration.isFlag(Configuration.Flag.ResetPotionLayout))
             return;

@@ -5,10 +5,10 @@ public partial class SystemManager
     /// <summary>A run that was left in the middle, and that the title offers to resume.</summary>
     public class SuspendData
     {
-        const int ContinuedBit = 1;
-        const int ReservedBytes = 12;
-        const int DeepestFloor = 99;
-        const int HighestBossLevel = app.MasterTable.MaxLevel - 1 - app.MasterTable.ManiacModeLevel;
+        private const int ContinuedBit = 1;
+        private const int ReservedBytes = 12;
+        private const int DeepestFloor = 99;
+        private const int HighestBossLevel = app.MasterTable.MaxLevel - 1 - app.MasterTable.ManiacModeLevel;
 
         public SuspendData() { }
 

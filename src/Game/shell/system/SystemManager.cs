@@ -121,7 +121,7 @@ public partial class SystemManager : Singleton<SystemManager>
             cloudSaveTimer -= engine.Time.delta;
     }
 
-    (int, DropLevel) getStoryItemLevels()
+    private (int, DropLevel) getStoryItemLevels()
     {
         bool reached(Scenario.ScenarioFlag flag, int progress = 0) => scenario.isProgress(flag, progress);
 

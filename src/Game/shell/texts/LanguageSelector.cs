@@ -8,7 +8,7 @@ public class LanguageSelector : Component
     /// <summary>Several languages may share an object.</summary>
     public bool DualMode;
 
-    TextManager.Language lang;
+    private TextManager.Language lang;
 
     public void setup()
     {

@@ -29,22 +29,22 @@ public static class TextManager
         Monster,
     }
 
-    const string NotFound = "Message not found.";
+    private const string NotFound = "Message not found.";
 
     // A row starts with its id and its name; the texts follow.
-    const int NameColumn = 1;
-    const int FirstTextColumn = 2;
+    private const int NameColumn = 1;
+    private const int FirstTextColumn = 2;
 
-    static readonly string[] splitter = ["\r\n"];
-    static readonly Dictionary<string, int> labelRows = [];
+    private static readonly string[] splitter = ["\r\n"];
+    private static readonly Dictionary<string, int> labelRows = [];
 
-    static List<string[]>? messages;
-    static List<string[]>? message_system;
-    static List<string[]>? message_system2;
-    static List<string[]>? message_dungeonName;
-    static List<string[]>? message_item;
-    static List<string[]>? message_material;
-    static List<string[]>? message_monster;
+    private static List<string[]>? messages;
+    private static List<string[]>? message_system;
+    private static List<string[]>? message_system2;
+    private static List<string[]>? message_dungeonName;
+    private static List<string[]>? message_item;
+    private static List<string[]>? message_material;
+    private static List<string[]>? message_monster;
 
     static TextManager() => World.onReset(() => language = Language.Japanease);
 
@@ -98,15 +98,21 @@ public static class TextManager
     }
 
     /// <summary>The text in a row, counted from 1. A bad request gives a complaint as its text.</summary>
-    public static string getText(Category category, int index) =>
-        category switch
+    public static string getText(Category category, int index)
+    {
+        if (category is Category.Word or Category.BaseShop or Category.SkillShop or Category.Base or Category.Farm)
+            return $"{NotFound}{category}{index}";
+
+        var table = tableOf(category);
+        if (table != null && !hasText(category, index))
+            Log.error($"There is no text {category} {index}");
+        return category switch
         {
-            Category.Item => getMessage(index, message_item, getLanguageIndexItem, 0),
-            Category.ItemCommentary => getMessage(index, message_item, getLanguageIndexItem, 1),
-            Category.Word or Category.BaseShop or Category.SkillShop or Category.Base or Category.Farm =>
-                $"{NotFound}{category}{index}",
-            _ => getMessage(index, tableOf(category), getLanguageIndex, 0),
+            Category.Item => getMessage(index, table, getLanguageIndexItem, 0),
+            Category.ItemCommentary => getMessage(index, table, getLanguageIndexItem, 1),
+            _ => getMessage(index, table, getLanguageIndex, 0),
         };
+    }
 
     /// <summary>A label: a row that goes by a name, such as "options.title", and not by a number.</summary>
     public static string getText(string label)
@@ -149,13 +155,13 @@ public static class TextManager
 
     public static int getLanguageIndexItem(int offset) => offset + 2 * (int)language + FirstTextColumn;
 
-    static void ensureLoaded()
+    private static void ensureLoaded()
     {
         if (messages == null)
             initialize();
     }
 
-    static List<string[]>? tableOf(Category category) =>
+    private static List<string[]>? tableOf(Category category) =>
         category switch
         {
             Category.System => message_system,
