@@ -70,13 +70,16 @@ public static class Launcher
         // Probing for a Wayland that is not there prints an error of its own.
         if (OperatingSystem.IsLinux() && !hasVariable("WAYLAND_DISPLAY"))
             Sdl.setHint(Sdl.VideoDriverHint, "x11,offscreen");
-        using var window = new MainWindow(start);
+        var window = new MainWindow(start);
 
         // A display that is named but does not answer: the window library would carry on unseen.
         if (Sdl.videoDriver is "offscreen" or "dummy")
             return refuse("there is no display to open a window on");
         window.Run();
         World.shutDown();
+
+        // Only after a good run: a graphics driver can hang when closed early, and the crash would go unreported.
+        window.Dispose();
         return 0;
     }
 
