@@ -1,0 +1,169 @@
+using app;
+using app.manager;
+using workbench;
+using static app.GameDef;
+
+namespace tests;
+
+/// <summary>What holds in every boss room. A room joins by having a scene.</summary>
+public sealed class BossRoomTests
+{
+    private const int LongestFight = 10 * 60 * Time.FullFrameRate;
+    private const int LongestLull = 60 * Time.FullFrameRate;
+
+    private static GameManager game => GameManager.Instance;
+
+    public static TheoryData<StageName> rooms()
+    {
+        using var content = new Driver();
+        return
+        [
+            .. MasterTable
+                .allSettings.Where(each => each.isBossStage)
+                .Select(each => each.stageName)
+                .Where(room => Scenes.exists($"{room}")) // PENDING
+                .Distinct(),
+        ];
+    }
+
+    [Theory]
+    [MemberData(nameof(rooms))]
+    public void theEasyFightIsWonAtSixtyFrames(StageName room)
+    {
+        using var driver = enter(room, Difficulty.Easy);
+        winAndLeave(driver);
+    }
+
+    [Theory]
+    [MemberData(nameof(rooms))]
+    public void theHardFightIsWonAtThirtyFrames(StageName room)
+    {
+        using var driver = enter(room, Difficulty.Hard, frameRate: 30);
+        winAndLeave(driver);
+    }
+
+    [Theory]
+    [MemberData(nameof(rooms))]
+    public void aPauseFreezesTheBossItsPartsAndItsBullets(StageName room)
+    {
+        using var driver = enter(room, Difficulty.Hard);
+        var watcher = engage(driver);
+        for (var pause = 0; pause < 20; pause++)
+        {
+            play(watcher, 71);
+            game.requestPause();
+            var before = snapshot();
+            driver.step(8);
+            Assert.Equal(before, snapshot());
+            game.resume();
+        }
+
+        // Places are left out, as a tween that is under way may go on moving things.
+        static List<(string, int, float, float?)> snapshot() =>
+            World
+                .findAll<GameModel>()
+                .ConvertAll(actor =>
+                    (
+                        actor.name,
+                        actor.getCurrentStateID(),
+                        actor.stateTimer,
+                        actor.cachedAnimator.orNone()?.normalizedTime
+                    )
+                );
+    }
+
+    [Theory]
+    [MemberData(nameof(rooms))]
+    public void afterAStaggerAtAnyMomentTheBossFightsOnAndCanBeBeaten(StageName room)
+    {
+        using var driver = enter(room, Difficulty.Hard);
+        var watcher = engage(driver);
+        foreach (var form in forms().ToList())
+        {
+            var bot = new Bot(driver) { isSturdy = true };
+            playUntil(bot, () => form.isRunning && form.hpRate is > 0 and < 1, $"{form.name} to be hurt", LongestFight);
+            for (var delay = 1; delay < 400; delay += 23)
+            {
+                play(watcher, delay);
+                playUntil(watcher, () => !form.isTempStatusOld(Character.CharacterTempStatus.NoDamage), "an opening");
+                form.setDamageState();
+                playUntil(watcher, () => !form.isDamage, "the stagger to end");
+            }
+            var damage = watcher.damageTaken;
+            playUntil(watcher, () => watcher.damageTaken > damage, $"{form.name} to strike again");
+            form.hp = int.Min(form.hp, form.maxHP / 10);
+        }
+        winAndLeave(driver);
+    }
+
+    [Theory]
+    [MemberData(nameof(rooms))]
+    public void aHeroWhoStandsStillLoses(StageName room)
+    {
+        using var driver = enter(room, Difficulty.Easy);
+        engage(driver);
+        driver.waitUntil(() => GameManager.player.isDead, LongestFight);
+    }
+
+    private static Driver enter(StageName room, Difficulty difficulty, int frameRate = Time.FullFrameRate)
+    {
+        var level = PreparedGame.findRun(room, difficulty, 0).recommendedLevel;
+        return new Driver().newGame(level).useFrameRate(frameRate).startRun(room, difficulty);
+    }
+
+    /// <summary>The room's bosses in the order in which they are met: the one that opens the gate comes last.</summary>
+    private static IEnumerable<Enemy> forms()
+    {
+        var last = World.find<BossArea>()!.Boss!;
+        return World.findAll<StageBoss>().Where(form => form != last).Append(last);
+    }
+
+    /// <summary>Fights until the first blow lands, for some bosses wait to be approached, and hands over to a bot that only looks on.</summary>
+    private static Bot engage(Driver driver)
+    {
+        var bot = new Bot(driver) { isSturdy = true };
+        playUntil(bot, () => bot.damageTaken > 0 || EnemyManager.Instance.lastHitEnemy != null, "the fight to begin");
+        return new Bot(driver) { isSturdy = true, isIdle = true };
+    }
+
+    private static void winAndLeave(Driver driver)
+    {
+        var bot = new Bot(driver) { isSturdy = true };
+        var area = driver.find<BossArea>();
+        var setting = driver.system.setting;
+        playUntil(bot, () => area.Gate.active, "the gate to open", LongestFight);
+        Assert.True(area.Boss!.isDeadEnd);
+        Assert.True(driver.system.achievement.checkFlag(achievementOf(setting)));
+        var opensNextStage = area.Category < StageType.Castle;
+        Assert.Equal(setting.activeSenario + (opensNextStage ? 1 : 0), area.Scenario);
+
+        driver.step(10);
+        var chest = Assert.Single(World.findAll<TreasureBox>());
+        var music = BgmManager.Instance.Audio;
+        Assert.Equal(("victory", true), (music.clip?.name, music.isPlaying));
+        playUntil(bot, () => game.isCleared, "the hero to leave");
+        Assert.True(chest == null || chest.isDead, "the chest was out of reach");
+    }
+
+    private static Achievement.Flag achievementOf(SystemManager.StageSetting setting) =>
+        setting.stageName != StageName.SanctuaryBoss ? Enum.Parse<Achievement.Flag>($"{setting.stageName}")
+        : setting.difficulty == Difficulty.Hard ? Achievement.Flag.OldGodHard
+        : Achievement.Flag.OldGod;
+
+    private static void play(Bot bot, int steps)
+    {
+        for (var step = 0; step < steps; step++)
+            bot.step();
+    }
+
+    private static void playUntil(Bot bot, Func<bool> isDone, string what, int mostSteps = LongestLull)
+    {
+        for (var step = 0; !isDone(); step++)
+        {
+            if (step == mostSteps)
+                Assert.Fail($"Waited in vain for {what}. {bot.describeStandstill()}");
+            bot.step();
+        }
+        bot.letGo();
+    }
+}

@@ -1,0 +1,50 @@
+using app;
+using app.manager;
+using workbench;
+using static app.GameDef;
+
+namespace tests;
+
+public sealed class GoblinKingTests
+{
+    private const string Throw = "AttackEStart AttackE ";
+
+    /// <summary>With the hero held at an offset from him, the king sooner or later makes this attack, from Wait to Wait.</summary>
+    [Theory]
+    [InlineData(Difficulty.Easy, 1, 0, 50, "SelectABC AttackC ", 120)]
+    [InlineData(Difficulty.Easy, 1, -50, 0, "SelectABC AttackALeft ", 120)]
+    [InlineData(Difficulty.Easy, 1, 0, -80, Throw, 60)]
+    [InlineData(Difficulty.Easy, 0.4f, 0, -80, Throw + Throw, 120)]
+    [InlineData(Difficulty.Normal, 1, 0, -80, Throw + Throw + Throw, 120)]
+    [InlineData(Difficulty.Normal, 1, 50, 0, "AttackABCComboStart AttackARight AttackB AttackALeft AttackC ", 30)]
+    [InlineData(Difficulty.Normal, 1, -50, 0, "AttackABCComboStartLeft AttackALeft AttackB AttackARight AttackC ", 120)]
+    public void hisAttacksFollowDifficultyWoundsAndWhereTheHeroStands(
+        Difficulty difficulty,
+        float life,
+        float x,
+        float y,
+        string attack,
+        float pause
+    )
+    {
+        using var driver = new Driver().startRun(StageName.CaveBoss, difficulty);
+        var (king, hero) = (driver.find<EnemyAttackerKing>(), GameManager.player);
+        king.hp = (int)(king.maxHP * life);
+        var (seen, last) = ("", king.currentState);
+        driver.waitUntil(
+            () =>
+            {
+                // He may run in only while the hero is far, so the two are drawn together for that.
+                king.position = Vec2.zero;
+                hero.position = new Vec2(x, y) * (king.isState(EnemyAttackerKing.EAKState.Run) ? 0.5f : 1);
+                hero.addTempStatus(Character.CharacterTempStatus.NoDamage);
+                hero.resetHP();
+                if (king.currentState != last)
+                    seen += (last = king.currentState)!.name + " ";
+                return seen.EndsWith($"Wait {attack}Wait ");
+            },
+            20_000
+        );
+        Assert.InRange(king.thinkTable.thinkTimer, pause - 1, pause);
+    }
+}
