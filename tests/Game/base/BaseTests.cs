@@ -1,0 +1,158 @@
+using app;
+using app.manager;
+using static app.Scenario.ScenarioFlag;
+
+namespace tests.village;
+
+public class BaseTests
+{
+    [Theory]
+    [InlineData("grocer", "WeaponShop")]
+    [InlineData("smith", "OrbShop")]
+    [InlineData("trader", "ExchangeShop")]
+    [InlineData("storage", "Chestbox")]
+    [InlineData("sage", "VarietyStore")]
+    [InlineData("tailor", "CustomizeShop")]
+    [InlineData("gate/out", "WorldMap")]
+    [InlineData("librarian", "LibraryBox")]
+    [InlineData("mentor", "TrainerBox")]
+    [InlineData("lantern/ending", "EndingBox")]
+    [InlineData("timeGate", "TimeGateBox")]
+    [InlineData("mine", "MineBox")]
+    [InlineData("miner", "MinerBox")]
+    [InlineData("gift", "GiftBox")]
+    public void eachServicePausesTheVillageUntilItIsCancelled(string place, string window)
+    {
+        using var village = new Village(_ =>
+        {
+            Village.reach(MainScenario02_Swamp);
+            Village.reach(MainScenario06_Castle, 3);
+            Village.reach(MainScenario08_Sanctuary, 5);
+        });
+        village.use(place);
+        var stood = GameManager.player.position;
+        village.game.tap(Key.Down, 10);
+        Assert.True(village.isShown($"Windows/{window}"));
+        Assert.Equal(stood, GameManager.player.position);
+
+        village.game.tap(Key.Escape).step(2).tap(Key.Down, 10);
+        Assert.False(village.isPaused);
+        Assert.DoesNotContain(village.game.node("Windows").children, each => each.active);
+        Assert.NotEqual(stood, GameManager.player.position);
+    }
+
+    [Fact]
+    public void everyPromptCanBeWalkedToAndTheVillageCannotBeLeft()
+    {
+        const float Stride = 8;
+        using var village = new Village(system => system.userData.gameMode = UserData.SecondRunMode);
+        var hero = GameManager.player;
+        HashSet<Vec2> reached = [new(8, 24)];
+        var open = new Queue<Vec2>(reached);
+        while (open.TryDequeue(out var from))
+        {
+            Assert.True(MathF.Abs(from.x) < 480 && from.y is > -200 and < 300, $"The hero gets out at {from}");
+            foreach (var way in (Vec2[])[Vec2.up, Vec2.down, Vec2.left, Vec2.right])
+            {
+                var to = from + way * Stride;
+                if (!Terrain.circleCast(from, hero.terrainColliderSize, way, Stride).isHit && reached.Add(to))
+                    open.Enqueue(to);
+            }
+        }
+
+        Assert.All(
+            village.game.node("Village").getAllInChildren<ButtonInteractable>(includeInactive: true),
+            prompt => Assert.Contains(reached, point => Vec2.distance(point, prompt.node.position) < prompt.Range - 4)
+        );
+    }
+
+    [Fact]
+    public void laterServicesStayAwayAtFirst()
+    {
+        using var village = new Village();
+        Assert.DoesNotContain(["trader", "timeGate", "lantern/ending", "lit"], village.isShown);
+    }
+
+    [Fact]
+    public void resumingWakesOnlyWhatThePauseStopped()
+    {
+        using var village = new Village();
+        var stopped = village.game.node("hen1").require<Animator>();
+        var running = village.game.node("hen2").require<Animator>();
+        stopped.enabled = false;
+        BaseManager.Instance.pause();
+        BaseManager.Instance.pause();
+        Assert.False(running.enabled);
+        village.game.node("duck1").destroy();
+        village.game.step();
+
+        BaseManager.Instance.resume();
+        Assert.True(running.enabled);
+        Assert.False(stopped.enabled);
+    }
+
+    [Fact]
+    public void replayingTheTutorialSavesFirst()
+    {
+        using var village = new Village();
+        village.use("mentor");
+        village.system.userData.coins = 4321;
+        village.game.click("TrainerBox/Box/Buttons/Yes").waitForScene("Tutorial");
+        Assert.Equal(4321, village.restart().userData.coins);
+    }
+
+    [Fact]
+    public void lightingTheLanternEndsTheStory()
+    {
+        using var village = new Village(_ => Village.reach(MainScenario06_Castle, 3));
+        Content.define("scene Ending: {}");
+        village.use("lantern/ending");
+        village.game.tap(Key.Enter).waitForScene("Ending");
+        Assert.True(village.restart().scenario.isScenario(MainSenarioEnd));
+    }
+
+    [Theory]
+    [InlineData(false, "Yes", UserData.SecondRunMode)]
+    [InlineData(true, "No", UserData.ManiacMode)]
+    public void theTimeGateStartsTheStoryAgain(bool isHarderOpen, string choice, int mode)
+    {
+        using var village = new Village(_ => Village.reach(MainScenario08_Sanctuary, 5));
+        if (isHarderOpen)
+            Village.reach(ManiacOpened);
+        village.use("timeGate");
+        Assert.Equal(isHarderOpen, village.isShown("TimeGateBox/Box/Answers/No"));
+        village.game.click($"TimeGateBox/Box/Answers/{choice}").step(Village.Guard);
+        village.game.click("TimeGateConfirm/Box/Buttons/Yes").waitForScene("Title");
+
+        var system = village.restart();
+        Assert.Equal(mode, system.userData.gameMode);
+        Assert.False(system.scenario.isScenario(MainScenario08_Sanctuary));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void theChestOpensOnlyAfterAWholeRestAndThenWaits(bool restsToTheEnd)
+    {
+        using var village = new Village();
+        var chest = village.use("gift");
+        village.game.tap(Key.Enter).step(Village.Guard);
+        if (!restsToTheEnd)
+            village.game.tap(Key.Escape);
+        village.game.waitUntil(() => !village.isPaused);
+        Assert.Equal(restsToTheEnd, World.find<DropItem>() != null);
+        village.game.step();
+        Assert.Equal(restsToTheEnd, chest.disabled);
+        if (!restsToTheEnd)
+            return;
+
+        var openedAt = village.system.userData.treasureBoxTime;
+        foreach (var seconds in (int[])[240, 241])
+        {
+            village.system.onGetTime(openedAt + seconds);
+            village.game.step(2);
+            Assert.Equal(seconds == 240, chest.disabled);
+        }
+        Assert.Equal(openedAt, village.restart().userData.treasureBoxTime);
+    }
+}

@@ -1,0 +1,116 @@
+using app;
+using app.manager;
+using static app.Scenario.ScenarioFlag;
+
+namespace tests.village;
+
+public class TalkTests
+{
+    [Fact]
+    public void aPageIsTypedThenCompletedThenTurned()
+    {
+        using var village = new Village(system => system.userName = "Ada");
+        var game = village.game;
+        var wick = village.approach("guide");
+        var pages = TextManager
+            .getText(TextManager.Category.Message, wick.Works[0].msg)
+            .Replace("[n]", "Ada")
+            .Split("\n\n");
+        Assert.True(wick.isIconEnabled());
+
+        game.tap(Key.Enter).step(23);
+        Assert.Equal(pages[0][..3], village.words);
+        game.tap(Key.Enter).step(12);
+        Assert.Equal(pages[0], village.words);
+        game.click("Middle").click("Middle");
+        Assert.Equal(pages[1], village.words);
+        game.tap(Key.Enter);
+
+        Assert.Null(village.words);
+        Assert.False(wick.isIconEnabled());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void aConversationThatIsBrokenOffCountsAsUnheard(bool byPause)
+    {
+        using var village = new Village();
+        var wick = village.approach("guide");
+        village.game.tap(Key.Enter);
+        if (byPause)
+            village.game.tap(Key.Escape).step(Village.Guard).tap(Key.Escape).step(2);
+        else
+            village.game.tap(Key.Down, 40);
+
+        Assert.False(wick.initialized);
+        Assert.Null(village.words);
+        Assert.True(wick.isIconEnabled());
+    }
+
+    [Theory]
+    [InlineData("guide", new[] { 3, 3 })]
+    [InlineData("rival", new[] { 0, 1, 2, 2 })]
+    public void forcedLinesSkipAheadAndOthersComeInOrder(string villager, int[] expected)
+    {
+        using var village = new Village(_ =>
+        {
+            Village.reach(MainScenario01_Forest);
+            Village.reach(MainScenario03_Ruin);
+        });
+        Assert.Equal(expected, expected.Select(_ => village.use(villager).messageID).ToArray());
+        Assert.False(village.approach(villager).isIconEnabled());
+    }
+
+    [Fact]
+    public void theActionButtonTalksInReachAndAttacksOutOfIt()
+    {
+        using var village = new Village();
+        var wick = village.approach("guide");
+        village.game.click("Pad/AttackA");
+        Assert.True(wick.initialized);
+        Assert.True(GameManager.player.attackTimer <= 0);
+
+        Village.placeHero(wick.node.position + Vec2.down * (wick.Range + 1));
+        village.game.step(2).click("Pad/AttackA").step(2);
+        Assert.False(wick.initialized);
+        Assert.True(GameManager.player.attackTimer > 0);
+    }
+
+    [Fact]
+    public void theNoticeBoardIsReadWithoutAPress()
+    {
+        using var village = new Village();
+        Assert.False(village.approach("board").isTextPlaying());
+        Assert.EndsWith("right of way.", village.words);
+    }
+
+    [Theory]
+    [InlineData("ja")]
+    [InlineData("en")]
+    [InlineData("pt")]
+    [InlineData("es")]
+    [InlineData("vi")]
+    public void everyPageFitsTheBubbleAtFullSize(string language)
+    {
+        using var village = new Village(language: language);
+        village.approach("guide");
+        village.game.tap(Key.Enter);
+        var label = village.game.node("Words").require<Text>();
+        label.shrinks = false;
+
+        var pages = village
+            .game.node("Village")
+            .getAllInChildren<ButtonInteractable>(includeInactive: true)
+            .SelectMany(prompt => prompt.Works)
+            .SelectMany(work => TextManager.getText(work.Category, work.msg).Split(ButtonInteractable.messageSplitter));
+        Assert.All(
+            pages,
+            page =>
+            {
+                label.text = page.Replace("[n]", "WWWWWWWWWWWW");
+                Assert.False(label.overflows);
+            }
+        );
+    }
+}

@@ -1,0 +1,135 @@
+using app;
+using app.manager;
+using static app.GameDef;
+using static app.Scenario.ScenarioFlag;
+
+namespace tests.village;
+
+public class WorldMapTests
+{
+    [Fact]
+    public void keysAloneLeadFromTheSquareToTheCave()
+    {
+        using var village = new Village();
+        var game = village.game;
+        game.hold(Key.Down).waitUntil(() => ButtonInteractableManager.Instance.isInteractable);
+        game.release(Key.Down).tap(Key.Enter).tap(Key.Enter);
+        Assert.False(village.isShown("Runs"));
+        Assert.Equal(["Cave", "CloudRuin", "CloudVolcano", "CloudCastle"], shownOnMap(village));
+
+        game.step(Village.Guard).tap(Key.Enter).step().tap(Key.Enter).waitForScene("MainScene");
+        Assert.Equal(StageName.Cave, village.system.setting.stageName);
+    }
+
+    [Fact]
+    public void theMouseAloneLeadsFromTheSquareToTheBoss()
+    {
+        using var village = new Village(_ => Village.reach(MainScenario00_Cave, 1));
+        var game = village.game;
+        var grip = Screen.size * new Vec2(0.2f, 0.4f);
+        game.pointAt(grip).step().hold(Key.Mouse).step(2).pointAt(grip + Vec2.down * 120);
+        game.waitUntil(() => ButtonInteractableManager.Instance.isInteractable);
+        game.release(Key.Mouse).step(40).click("Small").step(Village.Guard).click("WorldMap/Cave").step();
+
+        Assert.Equal(["Cleared!", "New"], entries(village).Select(entry => entry.NewText.text));
+        game.click(entries(village)[1]).waitForScene("CaveBoss");
+    }
+
+    [Fact]
+    public void theRuinOpensTheArenaAndTheFrostAndHarderPaths()
+    {
+        using var village = openMap(() =>
+        {
+            Village.reach(MainScenario00_Cave, 2);
+            Village.reach(MainScenario03_Ruin, 2);
+        });
+        Assert.False(village.system.showWorldMap);
+        Assert.Equal(["Cave", "Ruin", "Arena", "IceCave", "CloudVolcano", "CloudCastle"], shownOnMap(village));
+
+        village.game.click("WorldMap/Cave").step();
+        var entry = Assert.Single(entries(village));
+        Assert.Equal(("Normal", "Suggested level 20"), (entry.Difficulty.text, entry.Depth.text));
+        Assert.False(village.isShown("Tabs/Hard"));
+        village.game.click("Tabs/Easy");
+        Assert.Equal(2, entries(village).Count);
+    }
+
+    [Fact]
+    public void openingAnotherPlaceReplacesTheList()
+    {
+        using var village = openMap(() => Village.reach(MainScenario01_Forest));
+        var map = village.game.find<GUIStageSelect>();
+        map.setupScenario((int)StageType.Cave);
+        map.setupScenario((int)StageType.Forest);
+        Assert.Equal(StageName.Forest, Assert.Single(entries(village)).setting.stageName);
+    }
+
+    [Fact]
+    public void theArenaAsksFirstAndCountsAsSeen()
+    {
+        using var village = openMap(() => Village.reach(MainScenario03_Ruin));
+        var game = village.game;
+        Assert.True(village.isShown("Arena/New"));
+        game.click("WorldMap/Arena").step().tap(Key.Enter).step(Village.Guard);
+        Assert.Contains("★6F", village.textOf("Rewards"));
+        Assert.DoesNotContain("★5F", village.textOf("Rewards"));
+
+        foreach (var layer in (string[])["ArenaBox", "Runs", "WorldMap"])
+        {
+            Assert.True(village.isShown(layer));
+            game.tap(Key.Escape).step();
+            Assert.False(village.isShown(layer));
+        }
+        village.use("gate/out");
+        Assert.False(village.isShown("Arena/New"));
+    }
+
+    [Fact]
+    public void theKeysReachEveryPlaceOfTheWholeMap()
+    {
+        using var village = openMap(() =>
+        {
+            for (var flag = MainScenario00_Cave; flag <= MainScenario08_Sanctuary; flag++)
+                Village.reach(flag);
+            Village.reach(MainSenarioEnd);
+        });
+        var places = village.game.find<GUIStageSelect>().Buttons;
+        List<Selectable> reached = [places[0]];
+        for (var i = 0; i < reached.Count; i++)
+        {
+            foreach (var key in (Key[])[Key.Up, Key.Down, Key.Left, Key.Right])
+            {
+                reached[i].focus();
+                village.game.step().tap(key);
+                if (!reached.Contains(Focus.current!))
+                    reached.Add(Focus.current!);
+            }
+        }
+        Assert.Empty(places.Except(reached));
+    }
+
+    /// <summary>As the result screen asks for it.</summary>
+    private static Village openMap(System.Action moveStoryOn)
+    {
+        var village = new Village(system =>
+        {
+            moveStoryOn();
+            system.showWorldMap = true;
+        });
+        village.game.step(Village.Guard);
+        return village;
+    }
+
+    private static string[] shownOnMap(Village village) =>
+        [
+            .. village
+                .game.node("WorldMap")
+                .children.Where(each =>
+                    each.active && (each.get<GUIButtonStageSelect>() != null || each.get<StageSelectCloud>() != null)
+                )
+                .Select(each => each.name),
+        ];
+
+    private static List<GUIStageSelectElement> entries(Village village) =>
+        village.game.node("Runs").getAllInChildren<GUIStageSelectElement>();
+}
