@@ -10,14 +10,14 @@ internal sealed class EnemyRule : Rule
 
     public override void check(Inspection content)
     {
-        var roster = content.templates.Select(root => root.get<Enemy>()).OfType<Enemy>();
-        foreach (var enemy in roster.Where(isInRoster))
+        var enemies = content.templates.Select(root => root.get<Enemy>()).OfType<Enemy>();
+        foreach (var enemy in enemies.Where(isInRoster))
         foreach (var cause in faultsOf(enemy))
             content.fault(enemy, cause);
     }
 
     private static bool isInRoster(Enemy enemy) =>
-        enemy.EType != Enemy.EnemyType.Boss && enemy.node.name.StartsWith("Enemies/");
+        enemy.EType != Enemy.EnemyType.Boss && Content.entries.Any(entry => entry.name == $"Enemies/{enemy.node.name}");
 
     private static IEnumerable<string> faultsOf(Enemy enemy)
     {

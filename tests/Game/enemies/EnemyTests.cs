@@ -1,0 +1,170 @@
+using app;
+using app.manager;
+using tests.player;
+using workbench;
+using static app.Enemy;
+
+namespace tests.enemies;
+
+/// <summary>What all enemies share, tried on the goblin.</summary>
+public sealed class EnemyTests
+{
+    [Fact]
+    public void ItNoticesWithinItsRange_AndGivesUpLongAfterLosingThePlayer()
+    {
+        using var gym = new Gym();
+        var plant = gym.meet<Enemy>("EnemyPlant", 200);
+        var numbers = plant.param;
+        SearchState at(float distance, int frames = 1)
+        {
+            gym.hero.put(plant.position + Vec2.left * distance);
+            gym.game.step(frames);
+            return plant.searchState;
+        }
+
+        Assert.Equal(SearchState.Search, at(numbers.SearchRange.block() + 1, 30));
+        Assert.Equal(0, plant.attackTimer);
+        Assert.Equal(SearchState.Find, at(numbers.SearchRange.block()));
+        Assert.Equal(SearchState.Find, at(numbers.LostRange.block() - 1));
+        Assert.Equal(SearchState.Lost, at(numbers.LostRange.block(), (int)numbers.LostTimer));
+        Assert.Equal(SearchState.Search, at(numbers.LostRange.block(), 2));
+        plant.hit(1);
+        Assert.True(plant.isFind);
+    }
+
+    [Fact]
+    public void AnEmptiedGaugeStaggersOnce_AndTheHudKeepsTheRateBeforeTheHit()
+    {
+        using var gym = new Gym();
+        var goblin = gym.meet<Enemy>("EnemyGoblin", 300);
+        goblin.hit(1, dpDamage: 80);
+        Assert.Equal(1, EnemyManager.Instance.lastHitHP);
+        Assert.False(goblin.isDamage);
+        goblin.hit(1, dpDamage: 80);
+        Assert.True(goblin.isDamage);
+        goblin.hit(1, dpDamage: 80);
+        Assert.Equal(goblin.maxDP, goblin.dp);
+        Assert.InRange(gym.game.waitUntil(() => !goblin.isDamage), 60, 62);
+    }
+
+    [Theory]
+    [InlineData(CollisionData.Attribute.Fire, Character.BadStatus.Fire)]
+    [InlineData(CollisionData.Attribute.Ice, Character.BadStatus.Ice)]
+    [InlineData(CollisionData.Attribute.Thunder, Character.BadStatus.Thunder)]
+    public void ElementsBuildUpAndShow(CollisionData.Attribute element, Character.BadStatus status)
+    {
+        using var gym = new Gym();
+        var goblin = gym.meet<Enemy>("EnemyGoblin", 300);
+        var blow = new CollisionData { Attr = element, ElementDamage = 60 };
+        goblin.hit(1, entry: blow);
+        Assert.False(goblin.isBadStatus(status));
+        goblin.hit(1, entry: blow);
+        gym.game.step(40);
+
+        Assert.True(goblin.isBadStatus(status));
+        Assert.NotEqual(Color.white, goblin.cachedSprite.color);
+        Assert.Equal(status == Character.BadStatus.Ice, goblin.moveSpeed < goblin.param.MoveSpeed);
+        Assert.Equal(status == Character.BadStatus.Fire, goblin.hp < goblin.maxHP - 2);
+    }
+
+    [Fact]
+    public void AnEliteHasItsOwnNumbers_AndHealsOnlyOnceItHasLostThePlayer()
+    {
+        using var gym = new Gym().withSturdyHero();
+        var plain = gym.meet<Enemy>("EnemyPlant", -250);
+        var elite = Content
+            .load<Node>("Enemies/ElitePlant")
+            .instantiate(null, copy => copy.require<Enemy>().isElite = true)
+            .require<Enemy>();
+        elite.position = new Vec2(80, 0);
+        gym.game.step(2);
+        Assert.True(elite.maxHP > plain.maxHP * 2);
+        Assert.StartsWith("[Elite]", elite.detail);
+
+        elite.hit(10);
+        gym.game.step(300);
+        Assert.Equal(elite.maxHP - 10, elite.hp);
+        gym.hero.put(new Vec2(-200, 150));
+        gym.game.waitUntil(() => !elite.isFind);
+        Assert.InRange(gym.game.waitUntil(() => elite.isMaxHp), 200, 220);
+    }
+
+    [Fact]
+    public void AKeyHolderOpensTheExit_EvenIfItIsNotKilled()
+    {
+        using var gym = new Gym();
+        var holder = gym.meet<Enemy>("EnemyGoblin", 300, prepare: each => each.hasKey = true);
+        gym.run.hasExitKey = false;
+        holder.node.destroy();
+        gym.game.step();
+        Assert.True(gym.run.hasExitKey);
+    }
+
+    [Theory]
+    [InlineData("EnemyGoblin")]
+    [InlineData("EnemyShell")]
+    public void ItFollowsThePlayerThroughDoorsAndRoundTrees(string kind)
+    {
+        for (int seed = 1; seed <= 6; seed++)
+        {
+            using var game = new Driver(seed: seed).startRun(GameDef.StageName.Cave);
+            var chaser = game.spawn<Enemy>($"Enemies/{kind}", aloneNextDoor());
+            chaser.param.LostRange = 100;
+            chaser.forceFind();
+            game.step()
+                .waitUntil(() => chaser.isAttacking() && chaser.getPlayerDistance() < 5.block(), 1800, $"seed {seed}");
+        }
+    }
+
+    [Theory]
+    [InlineData("EnemyTreasureKeeper")]
+    [InlineData("EnemyGoblinShielder")]
+    [InlineData("EnemyGoblinBommer")]
+    public void TheTimidRunToAnotherRoom(string kind)
+    {
+        using var game = new Driver(seed: 2).startRun(GameDef.StageName.Cave);
+        var hero = GameManager.player;
+        hero.initializeHP(1_000_000);
+        var coward = game.spawn<Enemy>($"Enemies/{kind}", aloneNextDoor());
+        game.step();
+        coward.moveDirection = Fights.FromTheRight;
+        if (coward is EnemyShielder)
+            coward.hit(1_000_000);
+
+        // From each corner in turn, for there may be no room on the far side.
+        for (int i = 0; !coward.isState(State.Escape); i++)
+        {
+            Assert.True(i < 500, "never flees");
+            hero.put(coward.position + Vec2.fromAngle((i + 0.5f) * app.Math.PIDIV2, 26));
+            game.step();
+        }
+        Assert.NotEqual(coward.currentRoom, GameManager.Instance.stagegenerator!.getRoom(coward.targetPos));
+    }
+
+    [Fact]
+    public void WithoutAGeneratorThereIsNoPathAndNoRoom()
+    {
+        const string Field =
+            "scene Field: { extends: PlayScene, /Game: { GameManager: { Mode: Debug, TempParent: $ } } }";
+        using var game = new Driver(Field).launch("Field").step(2);
+        Assert.True(GameManager.Instance.stagegenerator == null);
+        GameManager.player.initializeHP(1_000_000);
+        string[] kinds = ["EnemyShell", "EnemyZombie", "EnemyBat", "EnemyDrake", "EnemyGoblinBommer"];
+        var chasers = kinds.Select((kind, i) => game.spawn<Enemy>($"Enemies/{kind}", Vec2.fromAngle(i, 180))).ToList();
+        chasers.ForEach(chaser => chaser.forceFind());
+        var saw = game.spawn<Enemy>("Enemies/EnemyWallRunner", new Vec2(100, 100));
+        game.step(120);
+
+        Assert.All(chasers, chaser => Assert.True(chaser.getPlayerDistance() < 170));
+        Assert.Equal(new Vec2(100, 100), saw.position);
+    }
+
+    /// <summary>Clears the floor of monsters and gives a place in a room beside the first.</summary>
+    private static Vec2 aloneNextDoor()
+    {
+        foreach (var enemy in Gym.all<Enemy>())
+            enemy.node.destroy();
+        var next = GameManager.Instance.stagegenerator!.start!.links[0].room;
+        return next.safeArea[next.safeArea.Count / 2];
+    }
+}

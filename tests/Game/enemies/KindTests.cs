@@ -1,0 +1,195 @@
+using app;
+using app.bullet;
+using tests.player;
+using static app.Enemy;
+using static tests.enemies.Fights;
+
+namespace tests.enemies;
+
+/// <summary>What sets each of the ordinary kinds apart. They stand to the hero's right.</summary>
+public sealed class KindTests : IDisposable
+{
+    private readonly Gym gym = new Gym().withSturdyHero();
+
+    public void Dispose() => gym.Dispose();
+
+    [Theory]
+    [InlineData("EnemyGoblinShielder", FromTheLeft, CollisionData.Attribute.None, true)]
+    [InlineData("EnemyGoblinShielder", FromTheRight, CollisionData.Attribute.None, false)]
+    [InlineData("EnemyGoblinShielder", MathF.PI / 2, CollisionData.Attribute.None, false)]
+    [InlineData("EnemyGoblinShielder", FromTheLeft, CollisionData.Attribute.Poison, false)]
+    [InlineData("EnemyKnight", FromTheLeft, CollisionData.Attribute.None, true)]
+    [InlineData("EnemyKnight", FromTheLeft, CollisionData.Attribute.JustGuard, false)]
+    public void AShieldBlocksPlainBlowsFromTheFront(
+        string kind,
+        float from,
+        CollisionData.Attribute attribute,
+        bool isBlocked
+    )
+    {
+        var bearer = gym.meet<Enemy>(kind, 280);
+        bearer.setTargetDirection();
+        bearer.hit(2, from, entry: new CollisionData { Attr = attribute });
+        Assert.Equal(isBlocked, bearer.isMaxHp);
+    }
+
+    [Theory]
+    [InlineData("EnemyGoblinShielder", "WaitRB", false)]
+    [InlineData("EnemyKnight", "WaitNS_R", true)]
+    public void ABreakingShieldTakesTheWholeBlow_AndOnlyTheKnightFightsOn(string kind, string bareClip, bool fightsOn)
+    {
+        var bearer = gym.meet<Enemy>(kind, 50);
+        bearer.setTargetDirection();
+        bearer.hit(1_000_000);
+        Assert.True(bearer.isMaxHp);
+        gym.game.waitUntil(() => bearer.isState(bareClip));
+        gym.game.step(400);
+        Assert.Equal(fightsOn, !gym.hero.isMaxHp);
+    }
+
+    [Theory]
+    [InlineData("EnemyGoblinShielder", true)]
+    [InlineData("EnemyKnight", false)]
+    public void OnlyTheShielderGuardsWhileItWindsUp(string kind, bool isBlocked)
+    {
+        var bearer = meetIn(State.AttackWait, kind, 50);
+        bearer.addTempStatus(bearer.characterTempStatusOld);
+        bearer.hit(2);
+        Assert.Equal(isBlocked, bearer.isMaxHp);
+    }
+
+    [Fact]
+    public void TheBombSlimeLeavesNothingBehind()
+    {
+        var bomb = gym.meet<Enemy>("EnemySlimeBomb", 36);
+        gym.game.waitUntil(() => bomb == null);
+        Assert.False(gym.hero.isMaxHp);
+        Assert.Empty(Gym.all<DropItem>());
+        Assert.Equal(0, gym.bag.killCount);
+    }
+
+    [Fact]
+    public void TheZombieSpeedsUpInItsLunge_UntilItIsStaggered()
+    {
+        var zombie = meetIn(State.Attack, "EnemyZombie", 200);
+        gym.game.step(20);
+        Assert.Equal(1.2f, zombie.moveSpeed);
+        zombie.hit(1, dpDamage: zombie.maxDP);
+        Assert.Equal(zombie.param.MoveSpeed, zombie.moveSpeed);
+    }
+
+    [Fact]
+    public void TheFrogWakesMonstersThatCannotSeeThePlayer()
+    {
+        var sleeper = gym.meet<Enemy>("EnemyGoblin", 290);
+        meetIn(State.AttackWait, "EnemyFrog", 50);
+        Assert.False(sleeper.isFind);
+        gym.game.waitUntil(() => sleeper.isFind, 60);
+    }
+
+    [Fact]
+    public void TheAnemoneShootsSixWays_AndItsShotsGoWithIt()
+    {
+        var anemone = meetIn(State.Attack, "EnemyAnemone", 120);
+        Assert.Equal(
+            [0, 60, 120, 180, 240, 300],
+            Gym.all<Bullet>().Select(shot => (int)shot.rotationZ.deg().round()).Order()
+        );
+        anemone.hit(1_000_000);
+        gym.game.step(2);
+        Assert.Empty(Gym.all<Bullet>());
+    }
+
+    [Fact]
+    public void TheIceGhostsTwoShotsCloseInOnThePlayer()
+    {
+        meetIn(State.Attack, "EnemyIceGhost", 110);
+        var shots = Gym.all<Bullet>();
+        Assert.Equal(2, shots.Count);
+        Assert.InRange(shots[0].position.lengthXY(shots[1].position), 60, 64);
+        Assert.All(shots, shot => Assert.Equal((gym.hero.position - shot.position).angle, shot.rotationZ, 0.01f));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(1_000_000)]
+    public void TheBeamEndsWhenItsBatIsStaggeredOrKilled(float damage)
+    {
+        var bat = meetIn(State.Attack, "EnemyBatR", 100);
+        gym.game.step(35);
+        Assert.Single(Gym.all<BulletBeam>());
+        bat.hit(damage, dpDamage: bat.maxDP);
+        gym.game.waitUntil(() => Gym.all<BulletBeam>().Count == 0, 20);
+    }
+
+    [Theory]
+    [InlineData("EnemyGoblinBommer", 100, 100)]
+    [InlineData("EnemyGoblinBommer", 200, 128)]
+    [InlineData("EnemyIceGoblin", 100, 64)]
+    public void ABombFliesAtThePlayer_ButNoFartherThanItsThrowerCanThrow(string kind, float distance, float thrown)
+    {
+        var bomber = gym.meet<Enemy>(kind, distance);
+        bomber.put(new Vec2(distance, 0));
+        bomber.setState(State.AttackWait);
+        gym.game.waitUntil(() => Gym.all<Bullet>().Count > 0);
+        Assert.Equal(distance - thrown, Gym.all<Bullet>()[0].targetPos.x, 0.1f);
+    }
+
+    [Fact]
+    public void ALungeTurnsByARightAngleAtMost_AndTheWarlordsWaveFollowsIt()
+    {
+        var warlord = gym.meet<Enemy>("EnemyGoblinWarriorR", 80);
+        gym.game.waitUntil(warlord.isAttacking);
+        gym.hero.put(warlord.position + new Vec2(100, 10));
+        gym.game.waitUntil(() => Gym.all<Bullet>().Count > 0);
+        Assert.Equal(MathF.PI / 2, Assert.Single(Gym.all<Bullet>()).rotationZ, 0.01f);
+    }
+
+    [Fact]
+    public void TheJellyfishReachesOnlyAsFarAsItsRing()
+    {
+        var jelly = (EnemyJerryFish)meetIn(State.Attack, "EnemyJerryFish", 60);
+        Assert.InRange(jelly.attackRange, 0, 0.1f);
+        gym.game.waitUntil(() => jelly.Ring.node.localScale.x == 1, 30);
+        Assert.Equal(1, jelly.attackRange);
+        gym.game.waitUntil(() => jelly.isState(State.Wait));
+        gym.game.step(10);
+        Assert.Equal((0, 0), (jelly.attackRange, jelly.Ring.alpha));
+    }
+
+    [Fact]
+    public void TheSentryBouncesOffWalls_AndFliesFromABlow()
+    {
+        var sentry = gym.meet<Enemy>("EnemyRuinGuarder", Gym.WallX - 40);
+        gym.game.step(60);
+        Assert.Equal(135, sentry.moveDirection.deg(), 1f);
+        sentry.hit(1, dpDamage: sentry.maxDP);
+        Assert.Equal(sentry.position.angle, sentry.moveDirection, 0.01f);
+    }
+
+    [Fact]
+    public void TheWatcherIsDrivenBackABlockByABlow()
+    {
+        var watcher = gym.meet<Enemy>("EnemyBoundSphereR", 150);
+        gym.game.step(30);
+        float before = watcher.getPlayerDistance();
+        watcher.hit(1);
+        gym.game.waitUntil(() => !watcher.isDamage, 15);
+        Assert.Equal(before + 32, watcher.getPlayerDistance(), 1f);
+    }
+
+    [Fact]
+    public void TheKeeperTakesItsTreasureAwayAfterTenSeconds()
+    {
+        var keeper = gym.meet<Enemy>("EnemyTreasureKeeper", 80);
+        Assert.InRange(gym.game.waitUntil(() => keeper == null, 700), 625, 635);
+        Assert.Empty(Gym.all<TreasureBox>());
+    }
+
+    private Enemy meetIn(State state, string kind, float x)
+    {
+        var enemy = gym.meet<Enemy>(kind, x, prepare: each => each.forceFind());
+        gym.game.waitUntil(() => enemy.isState(state));
+        return enemy;
+    }
+}

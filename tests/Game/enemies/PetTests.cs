@@ -1,0 +1,72 @@
+using app;
+using app.manager;
+using tests.player;
+using workbench;
+using static app.MasterTable;
+
+namespace tests.enemies;
+
+public sealed class PetTests
+{
+    public static TheoryData<EnemyManager.EnemyCategory> kinds => [.. PetCategories];
+
+    [Theory]
+    [MemberData(nameof(kinds))]
+    public void ItFollows_DigsUpEveryFind_AndNeitherFightsNorIsHurt(EnemyManager.EnemyCategory kind)
+    {
+        using var game = new Driver().startRun(GameDef.StageName.Cave);
+        var hero = GameManager.player;
+        var room = GameManager.Instance.stagegenerator!.start!;
+        var pet = game.spawn<Enemy>($"Enemies/Enemy{kind}", room.safeArea[0]);
+        pet.petWork = skilledIn(PetSkills.FindCoin, PetSkills.FindMaterial);
+        (room.petCoinSeed, room.petMaterialSeed, room.petEquipmentSeed) = (1, 2, 3);
+        var (coins, materials) = (game.system.userData.coins, materialCount());
+        game.stepped += () => Assert.False(pet.isAttacking());
+
+        game.waitUntil(() => game.system.userData.coins > coins && materialCount() > materials, 1800);
+        Assert.Equal(3, room.petEquipmentSeed);
+        hero.put(room.safeArea.MaxBy(point => point.lengthXY(pet.position)));
+        game.waitUntil(() => pet.getPlayerDistance() < 2.block());
+        pet.hit(1_000_000);
+        Assert.True(pet.isMaxHp);
+    }
+
+    [Fact]
+    public void ItHealsOnce_FromHalfDown_AndOnlyNearBy()
+    {
+        using var gym = new Gym();
+        gym.hero.initializeHP(1000);
+        gym.hero.hp = 500;
+        var pet = gym.meet<Enemy>("EnemySlime", 200, prepare: each => each.petWork = skilledIn(PetSkills.RecoveryHP));
+        gym.game.waitUntil(() => gym.hero.hp > 500);
+        Assert.InRange(pet.getPlayerDistance(), 90, 96);
+        gym.hero.hp = 100;
+        gym.game.step(30);
+        Assert.Equal(100, gym.hero.hp);
+    }
+
+    [Fact]
+    public void OnTheFarmABirdStaysWhereItWasPut()
+    {
+        using var gym = new Gym();
+        gym.run.Mode = GameManager.GameMode.Farm;
+        gym.hero.put(new Vec2(-200, -100));
+        var home = new Vec2(220, 100);
+        var bird = gym.meet<Enemy>("EnemyBird", home.x, home.y, each => each.petWork = skilledIn());
+        gym.game.step(600);
+        Assert.InRange(bird.position.lengthXY(home), 0, 100);
+    }
+
+    private static int materialCount() =>
+        Enum.GetValues<Inventory.Material>()
+            .Where(each => each < Inventory.Material.Num)
+            .Sum(each => GameManager.inventory.getMaterialNum(each));
+
+    private static PetData.Work skilledIn(params PetSkills[] skills)
+    {
+        var record = new PetData.Work();
+        foreach (var skill in skills)
+            record.setupSkill(skill, 1);
+        return record;
+    }
+}

@@ -1,0 +1,102 @@
+using app;
+using app.manager;
+using tests.player;
+using workbench;
+
+namespace tests.enemies;
+
+public sealed class TrapTests
+{
+    [Theory]
+    [InlineData(0, -11, 0)]
+    [InlineData(180, 10, 0)]
+    [InlineData(90, 0, -8)]
+    [InlineData(-90, 0, 7)]
+    public void ArrowsLeaveTheirWallAndHit(float heading, int column, int row)
+    {
+        using var gym = new Gym().withSturdyHero();
+        var place = new Vec2(column * 32 + 16, row * 32 + 16);
+        var trap = gym.meet<TrapArrow>("TrapArrow", place.x, place.y, each => each.moveDirection = heading.rad());
+        gym.hero.put(place + Vec2.fromAngle(heading.rad(), 128));
+        gym.game.waitUntil(() => !gym.hero.isMaxHp, 150);
+        Assert.False(trap.cachedCollisionController.isDamageRegistered);
+    }
+
+    [Fact]
+    public void SpikesHurtOnlyWhileTheyAreUp()
+    {
+        using var gym = new Gym().withSturdyHero();
+        gym.meet<TrapSpike>("TrapSpike", 0);
+        Assert.InRange(gym.game.waitUntil(() => !gym.hero.isMaxHp), 58, 62);
+        gym.game.step(70);
+        gym.hero.put(Vec2.zero);
+        gym.hero.resetHP();
+        Assert.InRange(gym.game.waitUntil(() => !gym.hero.isMaxHp), 165, 180);
+    }
+
+    [Theory]
+    [InlineData(CollisionData.Attribute.None)]
+    [InlineData(CollisionData.Attribute.Poison)]
+    public void EachHitPutsTheFlameOutAfresh_AndNoneHarmsIt(CollisionData.Attribute attribute)
+    {
+        using var gym = new Gym();
+        var trap = gym.meet<TrapFlame>("TrapFlame", 200);
+        for (int i = 0; i < 12; i++)
+        {
+            gym.game.step(100);
+            trap.hit(1000, entry: new CollisionData { Attr = attribute });
+        }
+        Assert.InRange(gym.game.waitUntil(() => trap.Flame.active), 180, 182);
+        Assert.True(trap.isMaxHp);
+    }
+
+    [Theory]
+    [InlineData(100, 32, true)]
+    [InlineData(192, 0, true)]
+    [InlineData(100, 33, false)]
+    [InlineData(193, 0, false)]
+    [InlineData(-1, 0, false)]
+    public void WaterCarriesThePlayerAlongItsLane(float ahead, float aside, bool isCarried)
+    {
+        using var gym = new Gym();
+        var trap = gym.meet<TrapWaterHall>("TrapWaterHall", ahead, aside, each => each.moveDirection = MathF.PI);
+        Assert.True(trap.isTrap);
+        gym.game.step(55);
+        Assert.Equal(0, gym.hero.position.x);
+        gym.game.step(30);
+        Assert.Equal(isCarried, gym.hero.position.x < 0);
+    }
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(30)]
+    public void TheSawGoesRightRoundItsRoom_OuterCornersToo(int fps)
+    {
+        const string Hall = """
+            scene Hall:
+              extends: MapScene
+              /Stage/Map:
+                RoomLayout:
+                  Chips: Stages/Cave/Cave
+                  Rows: |
+                    ......
+                    ......
+                    ......
+                    ......
+                    ...#..
+                    ...#..
+            """;
+        using var game = new Driver(Hall).launch("Hall").useFrameRate(fps).step(2);
+        GameManager.player.initializeHP(1_000_000);
+        var saw = game.spawn<Enemy>("Enemies/EnemyWallRunner", new Vec2(-80, -80));
+        var visited = new HashSet<Vec2Int>();
+        for (int i = 0; i < fps * 12; i++)
+        {
+            game.step();
+            visited.Add(saw.astar!.getBaseTilePosition(saw.position));
+        }
+
+        // The 19 blocks along the outer wall, and the 5 round the spur.
+        Assert.Equal(24, visited.Count);
+    }
+}
