@@ -107,7 +107,10 @@ public partial class Enemy
         var away =
             (position.x > playerPosition.x ? AStarController.Direction.Right : AStarController.Direction.Left)
             | (position.y > playerPosition.y ? AStarController.Direction.Up : AStarController.Direction.Down);
-        if (stageGenerator.orNone()?.getEscapeRoom(currentRoom, GameManager.player.currentRoom, away) is not { } room)
+        if (
+            stageGenerator.orNone()?.getEscapeRoom(currentRoom, GameManager.player.currentRoom, away)
+            is not { safeArea.Count: > 0 } room
+        )
             return false;
         targetPos = room.safeArea.random(AppRandom.freeRandom);
         setState(state);

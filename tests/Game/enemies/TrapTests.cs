@@ -1,4 +1,5 @@
 using app;
+using app.bullet;
 using app.manager;
 using tests.player;
 using workbench;
@@ -7,19 +8,31 @@ namespace tests.enemies;
 
 public sealed class TrapTests
 {
-    [Theory]
-    [InlineData(0, -11, 0)]
-    [InlineData(180, 10, 0)]
-    [InlineData(90, 0, -8)]
-    [InlineData(-90, 0, 7)]
-    public void ArrowsLeaveTheirWallAndHit(float heading, int column, int row)
+    [Fact]
+    public void ArrowsGetOutOfTheWallsOfRealRooms_WhicheverWayTheyFace()
     {
-        using var gym = new Gym().withSturdyHero();
-        var place = new Vec2(column * 32 + 16, row * 32 + 16);
-        var trap = gym.meet<TrapArrow>("TrapArrow", place.x, place.y, each => each.moveDirection = heading.rad());
-        gym.hero.put(place + Vec2.fromAngle(heading.rad(), 128));
-        gym.game.waitUntil(() => !gym.hero.isMaxHp, 150);
-        Assert.False(trap.cachedCollisionController.isDamageRegistered);
+        var facings = new HashSet<GameModel.Direction>();
+        for (int seed = 1; facings.Count < 4; seed++)
+        {
+            using var game = new Driver(seed: seed).newGame();
+            var chips = Content.load<MapChipResource>("Stages/Cave/Cave");
+            (chips.Traps, chips.TrapType) = (
+                [Content.load<Node>("Enemies/TrapArrow")],
+                MapChipResource.ChipTrapType.Wall
+            );
+            game.startRun(GameDef.StageName.Cave).descendTo(5).step(105);
+
+            var generator = GameManager.Instance.stagegenerator!;
+            foreach (var trap in Gym.all<TrapArrow>())
+            {
+                Assert.False(trap.cachedCollisionController.isDamageRegistered);
+                var ahead = Vec2.fromAngle(trap.moveDirection, 1.block());
+                if (generator.isWall(trap.position + ahead) || generator.isWall(trap.position + ahead * 2))
+                    continue;
+                facings.Add(trap.getDirection());
+                Assert.True(Gym.all<Bullet>().Any(arrow => arrow.owner == trap), $"seed {seed}, {trap.getDirection()}");
+            }
+        }
     }
 
     [Fact]
@@ -86,7 +99,7 @@ public sealed class TrapTests
                     ...#..
                     ...#..
             """;
-        using var game = new Driver(Hall).launch("Hall").useFrameRate(fps).step(2);
+        using var game = new Driver(Hall).launch("Hall").step(2).useFrameRate(fps);
         GameManager.player.initializeHP(1_000_000);
         var saw = game.spawn<Enemy>("Enemies/EnemyWallRunner", new Vec2(-80, -80));
         var visited = new HashSet<Vec2Int>();

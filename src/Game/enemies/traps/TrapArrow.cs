@@ -20,12 +20,16 @@ public class TrapArrow : Trap
         Down,
     }
 
+    /// <summary>Within its own block: at the usual height an arrow would start in the wall above.</summary>
+    private const float MuzzleHeight = 12;
+
     public TrapArrowParameterResource Parameter = null!;
     public Setting DirectionSetting;
 
     protected override void onCreate()
     {
         base.onCreate();
+        cogOffset = MuzzleHeight;
         createStateList<TAState>();
         createState(TAState.Wait).wait(90).then(TAState.Attack);
         createState(TAState.Attack).add(new CreateArrow(0)).add(showStrike).then(TAState.Wait);
