@@ -14,14 +14,7 @@ public sealed class TrapTests
         var facings = new HashSet<GameModel.Direction>();
         for (int seed = 1; facings.Count < 4; seed++)
         {
-            using var game = new Driver(seed: seed).newGame();
-            var chips = Content.load<MapChipResource>("Stages/Cave/Cave");
-            (chips.Traps, chips.TrapType) = (
-                [Content.load<Node>("Enemies/TrapArrow")],
-                MapChipResource.ChipTrapType.Wall
-            );
-            game.startRun(GameDef.StageName.Cave).descendTo(5).step(105);
-
+            using var game = floorWith("TrapArrow", MapChipResource.ChipTrapType.Wall, seed).step(105);
             var generator = GameManager.Instance.stagegenerator!;
             foreach (var trap in Gym.all<TrapArrow>())
             {
@@ -111,5 +104,33 @@ public sealed class TrapTests
 
         // The 19 blocks along the outer wall, and the 5 round the spur.
         Assert.Equal(24, visited.Count);
+    }
+
+    [Fact]
+    public void SawsKeepRunningInRealRooms()
+    {
+        for (int seed = 1; seed <= 4; seed++)
+        {
+            using var game = floorWith("EnemyWallRunner", MapChipResource.ChipTrapType.Normal_NoCollision, seed)
+                .step(1200);
+            var saws = Gym.all<EnemyWallRunner>();
+            var places = saws.ConvertAll(saw => saw.position);
+            var moved = new HashSet<Enemy>();
+            game.stepped += () => moved.UnionWith(saws.Where((saw, i) => saw.position.lengthXY(places[i]) > 16));
+            game.step(60);
+            Assert.NotEmpty(saws);
+            Assert.Equal(saws.Count, moved.Count);
+            Assert.All(saws, saw => Assert.True(saw.astar!.isSafe(saw.position)));
+        }
+    }
+
+    private static Driver floorWith(string trap, MapChipResource.ChipTrapType type, int seed)
+    {
+        var game = new Driver(seed: seed).newGame();
+        var chips = Content.load<MapChipResource>("Stages/Cave/Cave");
+        (chips.Traps, chips.TrapType) = ([Content.load<Node>($"Enemies/{trap}")], type);
+        game.startRun(GameDef.StageName.Cave).descendTo(5);
+        GameManager.player.initializeHP(1_000_000);
+        return game;
     }
 }

@@ -2,7 +2,7 @@ using app.bullet;
 
 namespace app;
 
-/// <summary>A saw that runs along the walls of its room.</summary>
+/// <summary>A saw that runs along the walls of its room. It goes by the grid alone: objects that stand there would jam it.</summary>
 public class EnemyWallRunner : Trap
 {
     private const float SpinDegrees = 30;
@@ -14,7 +14,6 @@ public class EnemyWallRunner : Trap
     protected override void onCreate()
     {
         base.onCreate();
-        isNoTerrainHit = false;
         createStateList<State>();
         createState(State.Wait).keepCollider(MainAttack).add(new wallrunner.action.Loop());
     }
