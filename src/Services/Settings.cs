@@ -11,6 +11,7 @@ public sealed class Settings
     /// <summary>The time service's scheme and host. Without one, the machine's own clock serves.</summary>
     public Uri? timeAddress { get; private set; }
     public Uri? manualAddress { get; private set; }
+    public Uri? japaneseManualAddress { get; private set; }
     public Uri? reviewAddress { get; private set; }
 
     /// <summary>The save files' key, each byte masked with <see cref="saveKeyMask"/>.</summary>
@@ -50,6 +51,7 @@ public sealed class Settings
         {
             case nameof(timeAddress): timeAddress = address(setting); break;
             case nameof(manualAddress): manualAddress = address(setting); break;
+            case nameof(japaneseManualAddress): japaneseManualAddress = address(setting); break;
             case nameof(reviewAddress): reviewAddress = address(setting); break;
             case nameof(saveKey): saveKey = hex(setting, saveKey.Length); break;
             case nameof(saveKeyMask): saveKeyMask = hex(setting, 1)[0]; break;
