@@ -30,6 +30,7 @@ public sealed class BaseManager : Singleton<BaseManager>
     /// <summary>What a pause freezes besides the hero. The windows must lie outside it.</summary>
     public Node PauseObjects = null!;
     public Node StageSelect = null!;
+    public Node Options = null!;
     public Node PauseButton = null!;
     public Node AttackButton = null!;
     public GUIMessageBox EnemyLibraryWindow = null!;
@@ -85,6 +86,10 @@ public sealed class BaseManager : Singleton<BaseManager>
         Village.active = true;
         close(StageSelect);
     }
+
+    public void onOptionsEnter() => open(Options);
+
+    public void onOptionsExit() => close(Options);
 
     public void dispTrainer() => ask(TrainerMBox);
 
