@@ -18,8 +18,10 @@ public class EquipmentData : ItemData
 
     public bool isBroken => durability <= 0;
 
-    public bool isMaxForge =>
-        forgeCount >= (SystemManager.Instance.isSecondRun ? MasterTable.MAX_FORGE_2nd : MasterTable.MAX_FORGE);
+    public static int forgeLimit =>
+        SystemManager.Instance.isSecondRun ? MasterTable.MAX_FORGE_2nd : MasterTable.MAX_FORGE;
+
+    public bool isMaxForge => forgeCount >= forgeLimit;
 
     public void subDurability(int sub) => durability -= sub;
 

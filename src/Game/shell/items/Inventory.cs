@@ -48,10 +48,16 @@ public partial class Inventory
 
     public void removeItem(ItemData item)
     {
+        items.Remove(item);
+        unequip(item);
+    }
+
+    /// <summary>Empties whichever slot holds the item.</summary>
+    public void unequip(ItemData item)
+    {
         takeOff(weapons, item);
         takeOff(armors, item);
         takeOff(accessories, item);
-        items.Remove(item);
         updateArmor();
         updateAccessory();
     }
