@@ -44,8 +44,7 @@ public class GUIItemInfo : PooledObject
     {
         if (detailWindow == null || detail.Length == 0)
             return;
-        detailWindow.node.active = true;
+        detailWindow.tell();
         detailWindow.text = detail;
-        detailWindow.enableOK();
     }
 }

@@ -36,6 +36,24 @@ public class GUIMessageBox : Component
 
     public void enableYesNo() => ButtonYes.node.active = ButtonNo.node.active = true;
 
+    /// <summary>Opens it with Yes and No.</summary>
+    public void ask()
+    {
+        node.active = true;
+        enableYesNo();
+    }
+
+    /// <summary>Opens it with OK.</summary>
+    public void tell()
+    {
+        node.active = true;
+        enableOK();
+    }
+
+    public void close() => node.active = false;
+
+    public void closeOnOK() => this.listen(ButtonOK.clicked, close);
+
     public void hideButtons()
     {
         ButtonOK.node.active = ButtonNo.node.active = ButtonYes.node.active = false;

@@ -152,7 +152,7 @@ public partial class GuiInventory : Component
         helper.addScrollView(ScrollViewContent, ScrollView);
 
         TrushBoxButton.colors = ExitButton.colors = system.Color.ButtonColors;
-        ArenaPanel.active = GameManager.Instance.mode == GameManager.Mode.Arena;
+        ArenaPanel.active = GameManager.Instance.Mode == GameManager.GameMode.Arena;
         GotoBase.node.active = PlayerCoin.active =
             system.playMode is not (SystemManager.PlayMode.Base or SystemManager.PlayMode.Tutorial);
         writeStatusLine();
