@@ -58,6 +58,38 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void ANewPlayerGetsFromTheFirstStartIntoTheTutorial()
+    {
+        using var game = new Running(
+            [.. Running.program("Workbench"), "window", desktop.Product.FirstScene, "--echo", "--data-dir", folder],
+            ("DISPLAY", display),
+            ("WAYLAND_DISPLAY", null),
+            ("ALSOFT_DRIVERS", "null")
+        );
+        game.waitFor("focus Title/Menu/NewGame");
+        var window = xdotool("search --sync --name ^Ninedeep$")[0];
+        xdotool($"windowfocus --sync {window} mousemove --window {window} 496 332 click 1");
+        game.waitFor("focus Title/Consent/Box/Buttons/Yes");
+        xdotool("key Return");
+        game.waitFor("focus Title/Menu/NameField");
+        xdotool("type wren");
+        foreach (var control in new[] { "Menu/NameDone", "NameQuestion/Box/Buttons/Yes", "Menu/Start" })
+        {
+            xdotool("key Return");
+            game.waitFor($"focus Title/{control}");
+        }
+        xdotool("key Return");
+        game.waitFor("scene Opening");
+        xdotool("sleep 0.2 key Escape");
+        game.waitFor("scene Tutorial");
+
+        game.terminate();
+        Assert.Equal(0, game.waitForExit());
+        using var again = new workbench.Driver(dataFolder: folder).startUp();
+        Assert.Equal("Wren", again.system.userName);
+    }
+
+    [Fact]
     public void TheTuneAndAnEffectReachTheSoundDevice()
     {
         var (tune, effect) = (record("cave", seconds: 2), record("explosion", seconds: 0.2));

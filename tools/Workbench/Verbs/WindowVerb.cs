@@ -20,7 +20,7 @@ internal sealed class WindowVerb : Verb
         content = option("--content", "A YAML file with more templates and scenes", "");
         dataFolder = option("--data-dir", "Where saves go", "artifacts/window-data");
         isBare = option("--bare", "Leaves out the game's start hooks", false);
-        echoes = option("--echo", "Prints the input as the game sees it", false);
+        echoes = option("--echo", "Prints the scene, the focus and the input as the game sees them", false);
     }
 
     public override void run(ParseResult given, Report report)
@@ -46,11 +46,17 @@ internal sealed class WindowVerb : Verb
     private sealed class InputEcho : Component
     {
         private Vec2 size;
+        private string? scene;
+        private Selectable? offered;
 
         protected override void onFrame()
         {
             if (size != Screen.size)
                 Console.WriteLine($"screen {size = Screen.size}");
+            if (scene != Scenes.current)
+                Console.WriteLine($"scene {scene = Scenes.current}");
+            if (Focus.current is { interactable: true } focused && focused != offered)
+                Console.WriteLine($"focus {(offered = focused).node.path}");
             foreach (var key in Enum.GetValues<Key>().Where(Input.isDown))
                 Console.WriteLine(key == Key.Mouse ? $"click {Vec2Int.floor(Input.mousePosition)}" : $"key {key}");
             foreach (var letter in Input.typed)

@@ -1,0 +1,110 @@
+using app;
+using workbench;
+using Flag = app.Configuration.Flag;
+
+namespace tests.ui;
+
+public sealed class OptionsTests : IDisposable
+{
+    private readonly SaveFolder folder = new();
+    private readonly Driver game;
+    private readonly GUIConfig options;
+
+    public OptionsTests()
+    {
+        folder.begin(coins: 0);
+        game = folder.game.enter("Base").step(5).tap(Key.Q);
+        options = game.find<GUIConfig>();
+    }
+
+    private Configuration config => folder.system.configuration;
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void EachOptionActsAtOnce_AndIsRememberedOnceTheScreenCloses()
+    {
+        Assert.True(BaseManager.Instance.isPaused);
+        game.tap(Key.Left).tap(Key.Down).tap(Key.Right);
+        Assert.Equal((-0.05f, 0.05f), (MathF.Round(config.bgmVolume, 3), MathF.Round(config.seVolume, 3)));
+        (Toggle toggle, Flag flag)[] switches =
+        [
+            (options.FPS60, Flag.FPS60),
+            (options.HiRes, Flag.HiRes),
+            (options.LiteMode, Flag.LiteMode),
+            (options.CameraShakeOff, Flag.DisableCameraShake),
+            (options.AutoAttack, Flag.AutoAttack),
+            (options.HidePad, Flag.HidePad),
+            (options.FixPad, Flag.FixPad),
+        ];
+        foreach (var (toggle, flag) in switches)
+        {
+            var before = config.flag;
+            game.click(toggle).step();
+            Assert.Equal(flag, config.flag ^ before);
+        }
+        choose(options.AutoAim, 1);
+        Assert.Equal((30, 1), (Time.frameRate, config.autoAim));
+
+        var chosen = (config.flag, config.bgmVolume, config.seVolume);
+        game.tap(Key.Escape).step(2);
+        Assert.False(BaseManager.Instance.isPaused);
+        folder.restart();
+        Assert.Equal(chosen, (config.flag, config.bgmVolume, config.seVolume));
+    }
+
+    [Fact]
+    public void TheGuardAreaShowsOnlyForTheStick_WhichAFixedStickRulesOut()
+    {
+        Assert.False(options.GuardArea.node.active);
+        choose(options.GuardType, 0);
+        Assert.True(options.GuardArea.node.active && !config.isFlag(Flag.ButtonGuard));
+        game.click(options.FixPad);
+        Assert.Equal((1, false), (options.GuardType.value, options.GuardArea.node.active));
+    }
+
+    [Fact]
+    public void ANameIsNeverEmptyNorLongerThanTwelve()
+    {
+        game.click(options.Name).type("abcdefghijklmnop").tap(Key.Enter);
+        Assert.Equal("Robinabcdefg", game.system.userName);
+        game.click(options.Name).type(new string('\b', 20)).tap(Key.Enter);
+        Assert.NotEmpty(game.system.userName);
+        Assert.Equal(game.system.userName, options.Name.text);
+    }
+
+    [Fact]
+    public void ResetLaysThePadOutAgainAndSaves()
+    {
+        var onHud = game.node("Hud/Pad/AttackA");
+        game.click(options.ButtonLayout!).step().click(options.Layout.Buttons[1]!);
+        game.click(options.Layout.SizeSlider!).tap(Key.Escape);
+        Assert.NotEqual(1, onHud.localScale.y);
+
+        game.click(options.ResetToDefault).step(2);
+        Assert.Equal((1, 1), (onHud.localScale.y, options.Layout.Buttons[1]!.node.localScale.y));
+        Assert.False(folder.restart().configuration.isFlag(Flag.CustomPad));
+    }
+
+    [Theory]
+    [InlineData(TextManager.Language.Japanease, "ja")]
+    [InlineData(TextManager.Language.Vietnamese, "en")]
+    public void TheManualThatOpensIsThere(TextManager.Language language, string page)
+    {
+        TextManager.language = language;
+        game.click(options.Manual).step(25).tap(Key.Enter);
+        var file = new Uri(Assert.Single(game.openedAddresses)).LocalPath;
+        Assert.Contains($"<html lang=\"{page}\">", File.ReadAllText(file));
+    }
+
+    [Fact]
+    public void TheServicesListsOpenOverTheOptions()
+    {
+        game.click(options.Achievement).step(20).find<AchievementList>();
+        game.tap(Key.Escape).click(options.Ranking).step(20).find<Leaderboards>();
+        Assert.True(game.tap(Key.Escape).find<GUIConfig>().isRunning);
+    }
+
+    private void choose(Dropdown dropdown, int row) =>
+        game.click(dropdown).click(dropdown.list.node.children[row]).step();
+}

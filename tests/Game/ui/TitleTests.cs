@@ -1,0 +1,106 @@
+using app;
+using workbench;
+using static app.GameDef;
+
+namespace tests.ui;
+
+public sealed class TitleTests : IDisposable
+{
+    private const int BoxDelay = 25;
+
+    private readonly SaveFolder folder = new();
+    private Driver game = null!;
+
+    private GUITitle title => game.find<GUITitle>();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void AFirstStartSavesNothingUntilTheNameIsConfirmed_ThenKeepsNameAndLanguage()
+    {
+        launch("pt");
+        Assert.Equal("Novo jogo", title.NewGameButton.node.getInChildren<Text>()!.text);
+        game.click(title.Language).click(title.Language.list.node.children[3]).step();
+        Assert.Equal("Nueva partida", title.NewGameButton.node.getInChildren<Text>()!.text);
+
+        game.tap(Key.Up).tap(Key.PadA).step(BoxDelay).tap(Key.PadB);
+        Assert.True(title.LanguageObj.active && !title.Registration.node.active);
+        game.tap(Key.Enter).step(BoxDelay).tap(Key.Enter).click(title.Submit);
+        Assert.False(title.NameConfirm.node.active);
+
+        game.click(title.Registration).type("bartholomew the third").tap(Key.Enter).tap(Key.Enter).step(BoxDelay);
+        Assert.Contains("Bartholomew ?", title.NameConfirm.text);
+        game.tap(Key.Escape).type("\b").tap(Key.Enter).tap(Key.Enter).step(BoxDelay);
+        Assert.False(File.Exists(folder.pathOf(SaveFolder.Main)) || File.Exists(folder.pathOf("Config.json")));
+        game.tap(Key.Enter).step(5);
+
+        launch();
+        Assert.Equal(("Bartholomew", TextManager.Language.Spanish), (game.system.userName, TextManager.language));
+        game.tap(Key.Enter).waitForScene("Opening", mostSteps: 5);
+    }
+
+    [Theory]
+    [InlineData(true, "MainScene")]
+    [InlineData(false, "Base")]
+    public void SubmitAsksAboutASuspendedRun_AndDoesNothingUnderABox(bool resumes, string scene)
+    {
+        folder.boot().startRun(StageName.Cave).descendTo(2).step(5);
+        launch();
+        game.click(title.CloudSaveButton).tap(Key.Enter).step(BoxDelay).tap(Key.Escape);
+        Assert.False(title.MBSuspend!.node.active);
+
+        title.StartButton.focus();
+        game.tap(Key.Enter).tap(Key.Enter).step(BoxDelay).tap(Key.Escape).step(5);
+        Assert.True(Scenes.current == "Title" && game.system.hasSuspendData());
+
+        game.click(resumes ? title.MBSuspend.ButtonYes : title.MBSuspend.ButtonNo).waitForScene(scene, mostSteps: 5);
+        Assert.Equal(resumes, game.step(2).system.hasSuspendData());
+    }
+
+    [Theory]
+    [InlineData(10, false)]
+    [InlineData(1000, true)]
+    public void ABrokenSaveOffersOnlyTheBackup(int secondsPlayed, bool isRestored)
+    {
+        folder.begin(coins: 77).scenario.playTime = secondsPlayed;
+        folder.save(coins: 77);
+        folder.game.step(5).system.openSavedGame(save: true);
+        folder.game.step(30);
+        foreach (var file in new[] { SaveFolder.Main, SaveFolder.Twin })
+            File.WriteAllBytes(folder.pathOf(file), new byte[100]);
+
+        launch();
+        Assert.True(title.MBSaveDataBroken.active);
+        Assert.False(title.StartButton.node.active || title.NewGameButton.node.active);
+        game.click(title.CloudSaveButton).step(BoxDelay).click(title.CloudSave.ButtonYes).step(30);
+        game.click(title.CloudSave.ButtonOK).step(10);
+        Assert.False(title.CloudSave.node.active);
+        Assert.Equal((isRestored, isRestored), (title.StartButton.node.active, game.system.userData.coins == 77));
+    }
+
+    [Fact]
+    public void EveryPanelClosesOnOneCancel_AndTheNoticeIsNewOnlyOnce()
+    {
+        folder.begin(coins: 0);
+        launch();
+        Assert.EndsWith("(NEW)", title.NoticeButtonText.text);
+        var menu = Widgets.topWindow;
+        title.RankingButton.node.active = true;
+        foreach (var opener in new[] { "Options", "Notice", "Credits", "Privacy", "Restore", "Ranking" })
+        {
+            game.step()
+                .click($"Title/Menu/{(opener is "Credits" or "Privacy" or "Restore" ? "Links/" : "")}{opener}Button");
+            Assert.NotEqual(menu, Widgets.topWindow);
+            game.step(BoxDelay).tap(Key.Escape);
+            Assert.Equal(menu, Widgets.topWindow);
+        }
+
+        game.click(title.StartButton).step(10);
+        Assert.Equal("Title", Scenes.current);
+        launch();
+        Assert.DoesNotContain("(NEW)", title.NoticeButtonText.text);
+    }
+
+    private void launch(string language = "en") =>
+        game = new Driver(dataFolder: folder.pathOf(""), language: language).launch().step(10);
+}

@@ -1,0 +1,81 @@
+using app;
+using app.manager;
+using workbench;
+using Flag = app.Configuration.Flag;
+
+namespace tests.ui;
+
+public sealed class TutorialTests
+{
+    [Fact]
+    public void ANewPlayerReachesTheVillage_AndOnlyOnceGoesThroughTheTutorial()
+    {
+        using var folder = new SaveFolder();
+        var game = new Driver(dataFolder: folder.pathOf("")).launch();
+        new Newcomer(game).reachVillage("wren");
+        Assert.DoesNotContain(
+            InventoryManager.inventory.items,
+            item => item is WeaponData { category: WeaponData.Category.Bow }
+        );
+        Assert.Equal(50, game.step(5).find<Player>().maxMP);
+
+        game = new Driver(dataFolder: folder.pathOf("")).launch().step(5);
+        game.tap(Key.Enter).waitForScene("Base", mostSteps: 5);
+        Assert.Equal("Wren", game.system.userName);
+    }
+
+    [Theory]
+    [InlineData(Flag.FPS60)]
+    [InlineData(Flag.ButtonGuard | Flag.CustomGuard)]
+    public void AVeteranReplaysItAsABeginner_AndGetsEverythingBack(Flag options)
+    {
+        using var game = new Driver().newGame(level: 30);
+        var before = (game.system.level, game.system.skillData.mp, InventoryManager.inventory.items.Count);
+        game.system.configuration.flag = options;
+        game.system.changeConfigValue();
+        var hero = game.enter("Tutorial").step(2).find<Player>();
+        Assert.Equal((1, 100, 1), (hero.playerLevel, hero.maxMP, hero.inventory.items.Count));
+
+        new Newcomer(game).passTutorial();
+        Assert.Equal(before, (game.system.level, game.system.skillData.mp, InventoryManager.inventory.items.Count));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ThePadAloneEquipsTheBowFirst_AndCannotLeaveTheBagHalfWay(bool isArmorFirst)
+    {
+        using var game = new Driver().enter("Tutorial");
+        var tutorial = game.find<GUITutorial>();
+        new Newcomer(game).playUntil(Lesson.OpenBag);
+        var bag = tutorial.player.inventory;
+        if (bag.items[1] is ArmorData != isArmorFirst)
+            (bag.items[1], bag.items[2]) = (bag.items[2], bag.items[1]);
+
+        game.tap(Key.PadStart);
+        for (var lesson = Lesson.ChooseBow; lesson < Lesson.CloseBag; lesson++)
+        {
+            game.tap(Key.PadB).tap(Key.PadStart);
+            Assert.Equal((lesson, true), (tutorial.lesson, tutorial.GUIInventory.active));
+            game.tap(Key.PadA);
+        }
+        game.tap(Key.PadB);
+        Assert.Equal(
+            (Lesson.TwoWeapons, WeaponData.Category.Bow, 1),
+            (tutorial.lesson, bag.weapons[1]!.category, bag.armor!.defence)
+        );
+    }
+
+    [Fact]
+    public void KeysOfLessonsToComeDoNothing()
+    {
+        using var game = new Driver().enter("Tutorial");
+        var hero = game.step(5).find<Player>();
+        foreach (var key in new[] { Key.D, Key.LeftShift, Key.Escape, Key.Q })
+        {
+            game.hold(key).step(3);
+            Assert.True(hero.isLocomotion && !GameManager.Instance.isPaused, $"{key}");
+            game.release(key);
+        }
+    }
+}
