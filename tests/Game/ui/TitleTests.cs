@@ -54,7 +54,10 @@ public sealed class TitleTests : IDisposable
         Assert.True(Scenes.current == "Title" && game.system.hasSuspendData());
 
         game.click(resumes ? title.MBSuspend.ButtonYes : title.MBSuspend.ButtonNo).waitForScene(scene, mostSteps: 5);
-        Assert.Equal(resumes, game.step(2).system.hasSuspendData());
+        Assert.Equal(
+            resumes,
+            game.step(2).system.playMode == SystemManager.PlayMode.Game && app.manager.GameManager.floor == 2
+        );
     }
 
     [Theory]
@@ -64,7 +67,9 @@ public sealed class TitleTests : IDisposable
     {
         folder.begin(coins: 77).scenario.playTime = secondsPlayed;
         folder.save(coins: 77);
-        folder.game.step(5).system.openSavedGame(save: true);
+        folder.game.step(5);
+        // The backup is made as the game starts.
+        folder.restart();
         folder.game.step(30);
         foreach (var file in new[] { SaveFolder.Main, SaveFolder.Twin })
             File.WriteAllBytes(folder.pathOf(file), new byte[100]);
