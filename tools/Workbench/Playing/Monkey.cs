@@ -1,0 +1,97 @@
+using app.manager;
+
+namespace workbench;
+
+/// <summary>Presses keys and clicks at random, as nobody would, to shake out what only odd orders of things bring about.</summary>
+public sealed class Monkey(Driver driver, int seed)
+{
+    private const int TriesToLeave = 300;
+
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+    private static readonly Key[] HeldKeys =
+    [
+        Key.Left,
+        Key.Right,
+        Key.Up,
+        Key.Down,
+        Key.Left,
+        Key.Right,
+        Key.Up,
+        Key.Down,
+        Key.LeftShift,
+        Key.Mouse,
+    ];
+    private static readonly Key[] UsefulKeys =
+    [
+        Key.D,
+        Key.D,
+        Key.S,
+        Key.W,
+        Key.A,
+        Key.E,
+        Key.Q,
+        Key.Enter,
+        Key.Enter,
+        Key.Escape,
+    ];
+
+    private readonly Random random = new(seed);
+
+    private static bool isHeldUp => Widgets.topWindow != null || (GameManager.exists && GameManager.Instance.isPaused);
+
+    /// <summary>One thing, which takes a few steps.</summary>
+    public void meddle()
+    {
+        System.Action deed = random.Next(100) switch
+        {
+            < 30 => () => driver.hold(pick(HeldKeys), random.Next(5) < 2).step(random.Next(20)),
+            < 55 => () => driver.tap(pick(UsefulKeys)),
+            < 63 => () => driver.tap(pick(AllKeys)),
+            < 67 => () => driver.hold(pick(UsefulKeys)).tap(pick(UsefulKeys)).step(random.Next(3)),
+            < 88 => clickSomething,
+            < 94 => () => driver.click(new Vec2(random.Next(driver.windowSize.x), random.Next(driver.windowSize.y))),
+            < 96 => () => driver.turnWheel(random.Next(-3, 4)),
+            < 97 => () => driver.type("aé語\t[n]"[..random.Next(7)]),
+            _ => letGo,
+        };
+        deed();
+    }
+
+    /// <summary>Backs out of whatever holds the game up, as a lost player would. Fails if nothing does it.</summary>
+    public void leaveScreens()
+    {
+        letGo();
+        var scene = Scenes.current;
+        for (var tries = 0; isHeldUp && Scenes.current == scene; tries++)
+        {
+            if (tries == TriesToLeave)
+                throw new DriverException($"No way out of '{Widgets.topWindow?.node.path ?? "a pause"}' in '{scene}'");
+            if (random.Next(3) == 0)
+                clickSomething();
+            else
+                driver.tap(pick<Key>([Key.Escape, Key.Escape, Key.Enter]));
+            driver.step(random.Next(30));
+        }
+    }
+
+    public T pick<T>(IReadOnlyList<T> choices) => choices[random.Next(choices.Count)];
+
+    private void letGo()
+    {
+        foreach (var key in AllKeys)
+            driver.release(key);
+        driver.step();
+    }
+
+    private void clickSomething()
+    {
+        var window = Widgets.topWindow;
+        var targets = Widgets
+            .shown.OfType<Selectable>()
+            .Where(each => each.isRunning && each.interactable && (window == null || each.window == window))
+            .ToArray();
+        if (targets.Length > 0)
+            driver.release(Key.Mouse).click(pick(targets));
+        driver.step();
+    }
+}
