@@ -50,6 +50,26 @@ public partial class Enemy
     protected ActorState createStrike() =>
         createState(State.Attack).keepStatus(CharacterTempStatus.Attack).addThinkFinishedEvent(resetState);
 
+    /// <summary>A state of the kind's own that shows the warning sign and leads to another.</summary>
+    protected ActorState createWindUp<T>(T state, T next)
+        where T : struct, Enum => createState(state).keepStatus(CharacterTempStatus.AttackStart).then(next);
+
+    /// <summary>A state of the kind's own that counts as attacking.</summary>
+    protected ActorState createStrike<T>(T state)
+        where T : struct, Enum => createState(state).keepStatus(CharacterTempStatus.Attack);
+
+    /// <summary>Takes a bullet from a pool and sends it off from the centre.</summary>
+    protected void shootFrom(ObjectPool? pool, float angle)
+    {
+        if (pool == null)
+            return;
+        var shot = pool.request<bullet.Bullet>(GameManager.temp);
+        shot.owner = this;
+        shot.level = level;
+        shot.position = cog;
+        shot.aim(angle);
+    }
+
     /// <summary>Leaves the floor unseen and without loot, once its effects have had time to play.</summary>
     protected ActorState createVanishing(int effect)
     {

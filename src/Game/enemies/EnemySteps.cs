@@ -23,5 +23,12 @@ public static class EnemySteps
     public static ActorState standFirm(this ActorState state) =>
         state.keepWeight(WeightTable.EnemyAttack).keepStatus(Character.CharacterTempStatus.NoKnockBack);
 
+    public static ActorState repeatSound(this ActorState state, SharedSound sound, float interval) =>
+        state.add(new RequestCommonSE(sound) { loopTimer = interval, always = true });
+
+    /// <summary>Keeps a collision entry live from some frames into the state until its end.</summary>
+    public static ActorState keepColliderAfter(this ActorState state, float frames, int entry) =>
+        state.add(new Sequence().wait(frames).add(new RequestCollision(entry, always: true)));
+
     public static ActorState knockBack(this ActorState state) => state.add(new ApplyKnockBack());
 }

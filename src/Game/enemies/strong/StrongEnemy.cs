@@ -1,0 +1,77 @@
+namespace app;
+
+/// <summary>A floor's champion. It outlives the killing blow by two seconds, and then leaves a chest.</summary>
+public abstract class StrongEnemy : Enemy
+{
+    private const float ShadowSize = 48;
+    private const float RumbleAmplitude = 1.5f;
+    private const float RumbleSeconds = 0.2f;
+
+    private int dieState;
+
+    protected virtual bool hasDieEffect => true;
+
+    public override void onDie(GameModel? owner)
+    {
+        base.onDie(owner);
+        setState(dieState);
+    }
+
+    /// <summary>A step that keeps the ground trembling throughout its state.</summary>
+    protected static RequestCameraShake rumble() => new(RumbleAmplitude, RumbleSeconds) { always = true };
+
+    /// <summary>Makes the table, with the states Wait, Damage and <paramref name="die"/>.</summary>
+    protected void createSharedStates<T>(System.Action updateWait, T die)
+        where T : struct, Enum
+    {
+        autoDieDisabled = true;
+        createStateList<T>();
+        createWait(updateWait).loop(AnimationHashes.Wait);
+        createStagger(120).play(AnimationHashes.Damage);
+        dieState = createState(die).play(AnimationHashes.Die).wait(120).addThinkFinishedEvent(finishDie).stateID;
+    }
+
+    /// <summary>A leap onto the target point, over whatever lies between.</summary>
+    protected ActorState createLeap<T>(T state)
+        where T : struct, Enum =>
+        createState(state)
+            .play(AnimationHashes.JumpLoop)
+            .add(new Parabola(30, 2.block()))
+            .keepWeight(WeightTable.NoPush)
+            .add(new NoTerrainHit())
+            .addFinalizer(leaveWall);
+
+    protected override void start()
+    {
+        base.start();
+        requestShadow();
+        shadow!.setBaseSize(ShadowSize);
+        shadow.setSize(1);
+        setState(State.Wait);
+    }
+
+    protected override void onLateFrame()
+    {
+        base.onLateFrame();
+        shadow.orNone()?.node.position = position;
+        if (isTempStatus(CharacterTempStatus.DieTriggered))
+            subStatus(CharacterStatus.DieEnd);
+    }
+
+    // Struck down in mid-air over a wall, it would stay in there, and so would its chest.
+    private void leaveWall()
+    {
+        shadow.orNone()?.setSize(1);
+        if (Terrain.isSolid(position))
+            warp(position = targetPos);
+    }
+
+    private void finishDie()
+    {
+        addStatus(CharacterStatus.DieEnd);
+        if (gameManager.Mode != GameManager.GameMode.Arena)
+            gameManager.generateTreasureBoxUnique(position, randomSeed, isRareOnly: false);
+        if (hasDieEffect)
+            requestDieEffect();
+    }
+}
