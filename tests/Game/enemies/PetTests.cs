@@ -8,9 +8,7 @@ namespace tests.enemies;
 
 public sealed class PetTests
 {
-    // PENDING: all of PetCategories, once the boar and the rabbit have templates.
-    public static TheoryData<EnemyManager.EnemyCategory> kinds =>
-        [.. PetCategories.Except([EnemyManager.EnemyCategory.Boar, EnemyManager.EnemyCategory.MonoHornRabbit])];
+    public static TheoryData<EnemyManager.EnemyCategory> kinds => [.. PetCategories];
 
     [Theory]
     [MemberData(nameof(kinds))]
@@ -23,7 +21,7 @@ public sealed class PetTests
         pet.petWork = skilledIn(PetSkills.FindCoin, PetSkills.FindMaterial);
         (room.petCoinSeed, room.petMaterialSeed, room.petEquipmentSeed) = (1, 2, 3);
         var (coins, materials) = (game.system.userData.coins, materialCount());
-        game.stepped += () => Assert.False(pet.isAttacking());
+        game.stepped += () => Assert.True(pet is EnemyStomper || !pet.isAttacking(), "only the boar tramples");
 
         game.waitUntil(() => game.system.userData.coins > coins && materialCount() > materials, 1800);
         Assert.Equal(3, room.petEquipmentSeed);
