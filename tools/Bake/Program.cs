@@ -10,6 +10,8 @@ internal static class Program
             return 2;
         }
         var faults = new Oven(contentFolder, bakedFolder).bake();
+        if (faults.Count == 0)
+            LibraryBaker.bake(bakedFolder);
         // In the form that the build and editors recognise as an error with a place.
         foreach (var fault in faults)
             Console.Error.WriteLine($"{fault.file}({fault.line}): error BAKE: {fault.cause}");

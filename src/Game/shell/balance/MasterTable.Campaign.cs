@@ -49,6 +49,10 @@ public partial class MasterTable
     /// <summary>Every run of the campaign, row by row.</summary>
     public static IEnumerable<StageSetting> allSettings => settings.OfType<StageSetting>();
 
+    /// <summary>A stage's runs, in the order in which they open.</summary>
+    public static IEnumerable<StageSetting> runsOf(StageType stage) =>
+        Enumerable.Range(0, RunsPerStage).Select(column => settings[(int)stage, column]).OfType<StageSetting>();
+
     private static List<StageSetting> stageRow(
         StageName dungeon,
         ScenarioFlag scenario,

@@ -1,0 +1,158 @@
+using static app.TextManager;
+
+namespace app.gui;
+
+/// <summary>The tailor's window: old coins buy skins for the hero, and an owned one can be put on.</summary>
+public sealed class GUICustomizeShop : Singleton<GUICustomizeShop>
+{
+    private const int BuyRow = 54;
+    private const int WearRow = 55;
+
+    private enum Hint
+    {
+        Picked = 144,
+        Choose,
+        Owned,
+        ForSale,
+        TooDear = 151,
+    }
+
+    public Text ItemInfo = null!;
+    public Text Message = null!;
+    public GUIMessageBox MessageBox = null!;
+    public Button ExitButton = null!;
+    public Button PurchaseButton = null!;
+    public Text PurchaseButtonText = null!;
+    public Text PriceText = null!;
+
+    private int activeID = -1;
+
+    /// <summary>In the order of their ids.</summary>
+    private GUICustomizeElement[] elements = [];
+
+    /// <summary>The picked skin.</summary>
+    public GUICustomizeElement? grabItem
+    {
+        get;
+        private set
+        {
+            field.orNone()?.setSelect(false);
+            field = value;
+            PurchaseButton.interactable = value != null && isAvailable(value);
+            if (value == null)
+            {
+                clearText();
+                ItemInfo.text = "";
+                return;
+            }
+            PurchaseButtonText.text = getText(Category.System2, value.isOwned ? WearRow : BuyRow);
+            ItemInfo.text = textOf(value.isOwned ? Hint.Owned : Hint.ForSale);
+            Message.text = textOf(isAvailable(value) ? Hint.Picked : Hint.TooDear);
+            value.setSelect(true);
+        }
+    }
+
+    private static SystemManager system => SystemManager.Instance;
+
+    public void onClicked(GUICustomizeElement element)
+    {
+        grabItem = element == grabItem ? null : element;
+        if (grabItem != null)
+            activeID = element.ID;
+    }
+
+    public void onPurchase()
+    {
+        if (grabItem == null)
+            Log.info(ShopLook.NothingPicked);
+        else if (grabItem.isOwned)
+        {
+            system.userData.skinIndex = grabItem.ID;
+            updateEquip();
+        }
+        else if (!isAvailable(grabItem))
+            Log.info(ShopLook.TooFewCoins);
+        else
+        {
+            PriceText.text = $"{grabItem.price}";
+            MessageBox.node.active = true;
+            MessageBox.enableYesNo();
+        }
+    }
+
+    public void onYes()
+    {
+        MessageBox.node.active = false;
+        var price = (int)MasterTable.customizePrice[activeID];
+        if (GameManager.inventory.oldCoin < price)
+        {
+            Log.info(ShopLook.Refused);
+            return;
+        }
+        GameManager.inventory.addMaterial(Inventory.Material.OldCoin, -price);
+        system.userData.addCustomize(activeID);
+        system.requestSave(true, AppSaveData.SaveOption.Normal);
+
+        Array.ForEach(elements, updateElement);
+        setInteractable(true);
+        updatePriceColor();
+        grabItem = null;
+    }
+
+    public void onNo()
+    {
+        MessageBox.node.active = false;
+        setInteractable(true);
+    }
+
+    public void setInteractable(bool flag)
+    {
+        foreach (var element in elements)
+            element.interactable = flag;
+        ExitButton.interactable = flag;
+    }
+
+    protected override void onCreate()
+    {
+        base.onCreate();
+        elements = [.. node.getAllInChildren<GUICustomizeElement>()];
+        this.listen(ExitButton.clicked, () => BaseManager.Instance.onCustomizeShopExit());
+        this.listen(MessageBox.ButtonYes.clicked, onYes);
+        this.listen(MessageBox.ButtonNo.clicked, onNo);
+        this.listen(PurchaseButton.clicked, onPurchase);
+    }
+
+    protected override void onActivate()
+    {
+        grabItem = null;
+        updatePriceColor();
+        updateEquip();
+    }
+
+    protected override void onBegin() => clearText();
+
+    private static bool isAvailable(GUICustomizeElement element) =>
+        element.isOwned || GameManager.inventory.oldCoin >= element.price;
+
+    private static string textOf(Hint hint) => getText(Category.Message, (int)hint);
+
+    private static void updateElement(GUICustomizeElement element) =>
+        ShopLook.paint(element, element.Image, isAvailable(element));
+
+    private void clearText() => (ItemInfo.text, Message.text) = (ShopLook.Blank, textOf(Hint.Choose));
+
+    private void updatePriceColor()
+    {
+        foreach (var element in elements)
+        {
+            element.Price.color = element.Image.color = ShopLook.tint(isAvailable(element));
+            element.updatePriceText();
+        }
+    }
+
+    private void updateEquip()
+    {
+        foreach (var (index, element) in elements.Index())
+            element.setEquip(index == system.userData.skinIndex);
+    }
+}

@@ -1,0 +1,126 @@
+using app;
+using app.manager;
+using static app.GameDef;
+using EnemyCategory = app.manager.EnemyManager.EnemyCategory;
+
+namespace bake;
+
+/// <summary>
+/// Works the monster library out from the campaign's stage profiles and boss rooms. It loads them as the game does,
+/// so it runs after the <see cref="Oven"/>. It writes the library file and adds one partial to the baked entries.
+/// </summary>
+public sealed class LibraryBaker
+{
+    /// <summary>The partial that gives the library's scene each kind's picture.</summary>
+    private const string Pictures = "LibraryPictures";
+
+    private readonly GUIEnemyLibrary.EnemyInfo[] kinds = new GUIEnemyLibrary.EnemyInfo[EnemyLibraryFile.KindCount];
+    private readonly Dictionary<EnemyCategory, Enemy> models = [];
+    private readonly Dictionary<EnemyCategory, StageType> bosses = [];
+
+    /// <summary>Surveys the content of the present world.</summary>
+    public LibraryBaker()
+    {
+        for (StageType stage = 0; stage < StageType.Max; stage++)
+        {
+            foreach (var run in MasterTable.runsOf(stage).Where(run => run.difficulty <= Difficulty.Hard))
+            {
+                foreach (var enemy in run.isBossStage ? bossOf(run) : inhabitantsOf(run))
+                    note(enemy, stage, run);
+            }
+        }
+    }
+
+    public static void bake(string bakedFolder)
+    {
+        World.reset(new Host { assemblies = [typeof(Enemy).Assembly], dataFolder = bakedFolder });
+        var library = new LibraryBaker();
+        File.WriteAllBytes(Path.Combine(bakedFolder, EnemyLibraryFile.Name), library.file());
+
+        var entriesFile = Path.Combine(bakedFolder, Baked.EntriesFile);
+        var entries = Entry.unpack(File.ReadAllBytes(entriesFile)).Concat(Entry.parse(library.pictures(), Pictures));
+        File.WriteAllBytes(entriesFile, Entry.pack([.. entries]));
+    }
+
+    public byte[] file()
+    {
+        using var stream = new MemoryStream();
+        EnemyLibraryFile.write(stream, kinds);
+        return stream.ToArray();
+    }
+
+    public string pictures()
+    {
+        var rows = Enumerable.Range(0, kinds.Length).Select(kind => $"      {kind}: {dataOf((EnemyCategory)kind)}\n");
+        return $"partial {Pictures}:\n  GUIEnemyLibrary:\n    Data:\n{string.Concat(rows)}";
+    }
+
+    private static IEnumerable<Enemy> bossOf(SystemManager.StageSetting run) =>
+        new[] { find<Node>($"{run.stageName}")?.getInChildren<BossArea>(includeInactive: true)?.Boss }.OfType<Enemy>();
+
+    private static IEnumerable<Enemy> inhabitantsOf(SystemManager.StageSetting run)
+    {
+        var name = $"{GameManager.chipSetPath(run.stageName, run.stageVariation)}_{run.difficulty}";
+        if (find<StageProfileResource>(name) is not { } profile)
+            return [];
+        var roaming = profile.Floors.SelectMany(floor => floor.Enemies.Concat(floor.Elites)).Select(each => each.Enemy);
+        var duelling = profile.Arena.SelectMany(set => set.Enemy);
+        var summoned = profile.UniqueMaps.Select(map =>
+            map?.Base?.node.getInChildren<EnemyGate>(includeInactive: true)?.MidBoss
+        );
+        return roaming.Concat(duelling).Concat(summoned).Select(template => template?.get<Enemy>()).OfType<Enemy>();
+    }
+
+    private static T? find<T>(string name)
+        where T : class
+    {
+        try
+        {
+            return Content.find<T>(name);
+        }
+        catch (ContentException)
+        {
+            // The content check reports it, and can only be built if this goes on.
+            return null;
+        }
+    }
+
+    /// <summary>The resting pose of the model's own figure, or of its largest part if the root has none.</summary>
+    private static string? pictureOf(Enemy model) =>
+        model
+            .node.getAllInChildren<Animator>(includeInactive: true)
+            .Where(part => part.figure != null)
+            .Select(part => (isRoot: part.node == model.node, part.figure!.name, clip: restingClip(part.figure)))
+            .OrderByDescending(part => part.isRoot)
+            .ThenByDescending(part => part.clip.frames[0].sprite.width * part.clip.frames[0].sprite.height)
+            .Select(part => $"{part.name}:{part.clip.name}")
+            .FirstOrDefault();
+
+    private static FigureClip restingClip(Figure figure) =>
+        figure.findClip("Portrait") ?? figure.clips.Find(clip => clip.name.StartsWith("Wait")) ?? figure.clips[0];
+
+    private void note(Enemy enemy, StageType stage, SystemManager.StageSetting run)
+    {
+        if (enemy.Resource is not { Category: not EnemyCategory.None and var kind } numbers)
+            return;
+        var stages = kinds[(int)kind].stages ??= [];
+        if (!stages.Contains((run.difficulty, stage)))
+            stages.Add((run.difficulty, stage));
+        if (!models.TryAdd(kind, enemy))
+            return;
+
+        if (run.isBossStage)
+            bosses[kind] = stage;
+        if (numbers.UniqueDrop is [.., var best] drops)
+            kinds[(int)kind].materials = [.. drops.Concat([best, best]).Take(EnemyLibraryFile.DifficultyCount)];
+    }
+
+    private string dataOf(EnemyCategory kind)
+    {
+        var isBoss = bosses.TryGetValue(kind, out var stage);
+        // The kind's plain template comes before whichever variant was met first.
+        var model = (isBoss ? null : find<Enemy>($"Enemies/Enemy{kind}")) ?? models.GetValueOrDefault(kind);
+        var picture = model is null ? null : pictureOf(model);
+        return $"{{ Image: {picture ?? "none"}, Stage: {stage}, IsBoss: {(isBoss ? "true" : "false")} }}";
+    }
+}
