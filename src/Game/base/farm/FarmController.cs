@@ -115,14 +115,13 @@ public sealed class FarmController : Singleton<FarmController>
 
     public void enableFarmerCore()
     {
-        Farmer.node.active = true;
-        Farmer.enableOK();
+        Farmer.tell();
         Farmer.enableYesNo();
     }
 
     public void disableFarmar()
     {
-        Farmer.node.active = false;
+        Farmer.close();
         helper.resume();
     }
 
@@ -187,7 +186,7 @@ public sealed class FarmController : Singleton<FarmController>
     private void leaveFarmerFor(Node window)
     {
         window.active = true;
-        Farmer.node.active = false;
+        Farmer.close();
     }
 
     private void returnToFarmerFrom(Node window)

@@ -12,8 +12,7 @@ public sealed class GUIPetSelect : Component
 
     public void dispBreakup(GUIPetSelectElement element)
     {
-        BreakupMessageBox.node.active = true;
-        BreakupMessageBox.enableYesNo();
+        BreakupMessageBox.ask();
         currentElement = element;
     }
 
@@ -23,10 +22,10 @@ public sealed class GUIPetSelect : Component
             return;
         FarmController.Instance.breakup(currentElement.pet);
         currentElement.node.destroy();
-        BreakupMessageBox.node.active = false;
+        BreakupMessageBox.close();
     }
 
-    public void onCancel() => BreakupMessageBox.node.active = false;
+    public void onCancel() => BreakupMessageBox.close();
 
     protected override void onCreate()
     {

@@ -87,11 +87,7 @@ public sealed class GUIPetShop : Component
         onSearch(AppRandom.freeRandom.Next());
     }
 
-    public void onError()
-    {
-        MBoxError.node.active = true;
-        MBoxError.enableOK();
-    }
+    public void onError() => MBoxError.tell();
 
     public void setupWindow(PetData.Work pet)
     {
@@ -110,15 +106,14 @@ public sealed class GUIPetShop : Component
         if (farm.purchase())
         {
             WindowElement.active = false;
-            JoinMessageBox.node.active = true;
-            JoinMessageBox.enableYesNo();
+            JoinMessageBox.ask();
         }
         interactTimer = GuardFrames;
     }
 
     public void onJoin()
     {
-        JoinMessageBox.node.active = false;
+        JoinMessageBox.close();
         if (currentPet != null)
             farm.take(currentPet);
     }
@@ -157,7 +152,7 @@ public sealed class GUIPetShop : Component
         this.listen(SearchAdvertisement.clicked, onSearchAdvertisement);
         this.listen(FarmCapacityButton.clicked, updateFarmCapacity);
         this.listen(JoinMessageBox.ButtonYes.clicked, onJoin);
-        this.listen(JoinMessageBox.ButtonNo.clicked, () => JoinMessageBox.node.active = false);
+        this.listen(JoinMessageBox.ButtonNo.clicked, JoinMessageBox.close);
 
         this.watch(
             () => isShopEnabled() && GameManager.inventory.oldCoin >= MasterTable.PetPurchaseCost,

@@ -71,6 +71,8 @@ public sealed class GUIEnemyLibrary : Component
         }
         foreach (var (_, boss) in entries.Where(entry => Data[entry.Key]!.IsBoss))
             boss.node.moveToLast();
+        // The focus has already settled, on the way out: there was nothing else yet.
+        node.require<Window>().focused = Content.getInChildren<Button>();
     }
 
     public void onSelected(int index)

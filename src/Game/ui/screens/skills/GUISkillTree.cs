@@ -55,26 +55,25 @@ public sealed class GUISkillTree : Singleton<GUISkillTree>
     public void onPurchase()
     {
         if (grabItem == null)
-            Log.info(ShopLook.NothingPicked);
+            Log.info(ShopTexts.NothingPicked);
         else if (grabItem.isMaxLevel)
             Log.info("すでに最大強化済みです");
         else if (!canBuy(grabItem))
-            Log.info(ShopLook.TooFewCoins);
+            Log.info(ShopTexts.TooFewCoins);
         else
         {
             PriceText.text = $"{grabItem.price}";
-            MessageBox.node.active = true;
-            MessageBox.enableYesNo();
+            MessageBox.ask();
         }
     }
 
     public void onYes()
     {
-        MessageBox.node.active = false;
+        MessageBox.close();
         var cost = MasterTable.skillList[activeID].cost;
         if (user.coins < cost)
         {
-            Log.info(ShopLook.Refused);
+            Log.info(ShopTexts.Refused);
             return;
         }
         user.setSkill(activeID);
@@ -94,7 +93,7 @@ public sealed class GUISkillTree : Singleton<GUISkillTree>
 
     public void onNo()
     {
-        MessageBox.node.active = false;
+        MessageBox.close();
         setInteractable(true);
     }
 
@@ -134,7 +133,7 @@ public sealed class GUISkillTree : Singleton<GUISkillTree>
 
     private void clearText()
     {
-        ItemInfo.text = ItemName.text = ShopLook.Blank;
+        ItemInfo.text = ItemName.text = ShopTexts.Blank;
         show(Hint.Choose);
     }
 
@@ -145,7 +144,7 @@ public sealed class GUISkillTree : Singleton<GUISkillTree>
             level++;
         line.currentLevel = level;
 
-        ShopLook.paint(line, line.Image, canBuy(line));
+        ItemCells.showOffer(line.button, line.Image, line.Price, hasCoins: true, canBuy(line));
         if (firstSelect || !canBuy(line))
             return;
         helper.setSelect(line.node);
@@ -155,7 +154,7 @@ public sealed class GUISkillTree : Singleton<GUISkillTree>
     private void updatePriceColor()
     {
         foreach (var line in skills)
-            line.Price.color = line.isMaxLevel || canBuy(line) ? Color.white : ShopLook.ShortOfMoney;
+            line.Price.color = line.isMaxLevel || canBuy(line) ? Color.white : Color.red;
     }
 
     private void updateItemInfo(GUISkillTreeButton line)

@@ -24,7 +24,7 @@ public sealed class GUISkillTreeButton : GUIButtonBase, IValidated
         set
         {
             field = value;
-            Price.text = isMaxLevel ? ShopLook.Blank : $"{price}";
+            Price.text = isMaxLevel ? ShopTexts.Blank : $"{price}";
             if (Level != null)
                 Level.text = $"{value}/{maxLevel}";
         }

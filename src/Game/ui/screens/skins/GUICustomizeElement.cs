@@ -14,7 +14,7 @@ public sealed class GUICustomizeElement : GUIButtonBase
 
     /// <summary>In old coins.</summary>
     public uint price => MasterTable.customizePrice[ID];
-    public string cost => isOwned ? ShopLook.Blank : $"{price}";
+    public string cost => isOwned ? ShopTexts.Blank : $"{price}";
 
     public void updatePriceText() => Price.text = cost;
 

@@ -64,29 +64,28 @@ public sealed class GUICustomizeShop : Singleton<GUICustomizeShop>
     public void onPurchase()
     {
         if (grabItem == null)
-            Log.info(ShopLook.NothingPicked);
+            Log.info(ShopTexts.NothingPicked);
         else if (grabItem.isOwned)
         {
             system.userData.skinIndex = grabItem.ID;
             updateEquip();
         }
         else if (!isAvailable(grabItem))
-            Log.info(ShopLook.TooFewCoins);
+            Log.info(ShopTexts.TooFewCoins);
         else
         {
             PriceText.text = $"{grabItem.price}";
-            MessageBox.node.active = true;
-            MessageBox.enableYesNo();
+            MessageBox.ask();
         }
     }
 
     public void onYes()
     {
-        MessageBox.node.active = false;
+        MessageBox.close();
         var price = (int)MasterTable.customizePrice[activeID];
         if (GameManager.inventory.oldCoin < price)
         {
-            Log.info(ShopLook.Refused);
+            Log.info(ShopTexts.Refused);
             return;
         }
         GameManager.inventory.addMaterial(Inventory.Material.OldCoin, -price);
@@ -101,7 +100,7 @@ public sealed class GUICustomizeShop : Singleton<GUICustomizeShop>
 
     public void onNo()
     {
-        MessageBox.node.active = false;
+        MessageBox.close();
         setInteractable(true);
     }
 
@@ -137,15 +136,15 @@ public sealed class GUICustomizeShop : Singleton<GUICustomizeShop>
     private static string textOf(Hint hint) => getText(Category.Message, (int)hint);
 
     private static void updateElement(GUICustomizeElement element) =>
-        ShopLook.paint(element, element.Image, isAvailable(element));
+        ItemCells.showOffer(element.button, element.Image, element.Price, hasCoins: true, isAvailable(element));
 
-    private void clearText() => (ItemInfo.text, Message.text) = (ShopLook.Blank, textOf(Hint.Choose));
+    private void clearText() => (ItemInfo.text, Message.text) = (ShopTexts.Blank, textOf(Hint.Choose));
 
     private void updatePriceColor()
     {
         foreach (var element in elements)
         {
-            element.Price.color = element.Image.color = ShopLook.tint(isAvailable(element));
+            element.Price.color = element.Image.color = isAvailable(element) ? Color.white : Color.grey;
             element.updatePriceText();
         }
     }
