@@ -69,8 +69,7 @@ public sealed class OptionsTests : IDisposable
         game.click(options.Name).type("abcdefghijklmnop").tap(Key.Enter);
         Assert.Equal("Robinabcdefg", game.system.userName);
         game.click(options.Name).type(new string('\b', 20)).tap(Key.Enter);
-        Assert.NotEmpty(game.system.userName);
-        Assert.Equal(game.system.userName, options.Name.text);
+        Assert.Equal(("Robinabcdefg", "Robinabcdefg"), (game.system.userName, options.Name.text));
     }
 
     [Fact]

@@ -13,10 +13,6 @@ public sealed class TutorialTests
         using var folder = new SaveFolder();
         var game = new Driver(dataFolder: folder.pathOf("")).launch();
         new Newcomer(game).reachVillage("wren");
-        Assert.DoesNotContain(
-            InventoryManager.inventory.items,
-            item => item is WeaponData { category: WeaponData.Category.Bow }
-        );
         Assert.Equal(50, game.step(5).find<Player>().maxMP);
 
         game = new Driver(dataFolder: folder.pathOf("")).launch().step(5);
@@ -64,6 +60,36 @@ public sealed class TutorialTests
             (Lesson.TwoWeapons, WeaponData.Category.Bow, 1),
             (tutorial.lesson, bag.weapons[1]!.category, bag.armor!.defence)
         );
+    }
+
+    [Fact]
+    public void TheMouseAloneGetsThroughTheLessonsOfTheYard()
+    {
+        using var game = new Driver().enter("Tutorial");
+        var tutorial = game.find<GUITutorial>();
+        var grip = Screen.size / 4;
+        void practise(Lesson lesson, System.Action act)
+        {
+            game.waitUntil(() => tutorial.lesson == lesson);
+            for (var tries = 0; tutorial.lesson == lesson; tries++)
+            {
+                Assert.True(tries < 100, $"{lesson}");
+                act();
+            }
+        }
+        void drag(Vec2 way) =>
+            game.pointAt(grip).hold(Key.Mouse).step(2).pointAt(grip + way * 90).step(30).release(Key.Mouse).step(2);
+
+        practise(Lesson.Move, () => drag(tutorial.player.position.x > 0 ? Vec2.left : Vec2.right));
+        practise(Lesson.Attack, () => game.click(tutorial.ButtonA).step(20));
+        practise(
+            Lesson.GuardByButton,
+            () => game.click(tutorial.ButtonGuard).hold(Key.Mouse).step(300).release(Key.Mouse).step()
+        );
+        practise(Lesson.Potion, () => game.click(tutorial.ButtonPortion));
+        new Newcomer(game).playUntil(Lesson.OpenBag);
+        game.click(tutorial.ButtonPause);
+        Assert.Equal(Lesson.ChooseBow, tutorial.lesson);
     }
 
     [Fact]

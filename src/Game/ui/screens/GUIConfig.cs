@@ -34,6 +34,7 @@ public class GUIConfig : Component
     public TextField Name = null!;
 
     private bool isUpdated;
+    private string nameBeforeEditing = "";
 
     private static SystemManager system => SystemManager.Instance;
     private static Configuration config => system.configuration;
@@ -91,7 +92,7 @@ public class GUIConfig : Component
     {
         isUpdated = false;
         applySetting();
-        Name.text = system.userName;
+        Name.text = nameBeforeEditing = system.userName;
         AutoAim.options = labels(AutoAimRows);
         GuardType.options = labels(GuardTypeRows);
     }
@@ -118,7 +119,7 @@ public class GUIConfig : Component
         this.listen(ManualMessage.ButtonYes.clicked, openURL);
         this.listen(ManualMessage.ButtonNo.clicked, () => ManualMessage.node.active = false);
         this.listen(Name.changed.Where(name => name != "" && name != system.userName), changeName);
-        this.listen(Name.edited, _ => Name.text = system.userName);
+        this.listen(Name.edited, name => Name.text = nameBeforeEditing = name == "" ? nameBeforeEditing : name);
         if (ButtonLayout != null)
             this.listen(ButtonLayout.clicked, () => Layout.node.active = true);
     }

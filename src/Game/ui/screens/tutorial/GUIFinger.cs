@@ -13,6 +13,8 @@ public class GUIFinger : Component
 
     public Node Circle = null!;
 
+    public TweenSequence? sequence { get; set; }
+
     public static Tween dragLoop(Node finger) =>
         finger
             .tweenSequence()
