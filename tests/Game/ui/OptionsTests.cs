@@ -46,6 +46,8 @@ public sealed class OptionsTests : IDisposable
         choose(options.AutoAim, 1);
         Assert.Equal((30, 1), (Time.frameRate, config.autoAim));
 
+        Assert.False(game.node("fireflies").active);
+
         var chosen = (config.flag, config.bgmVolume, config.seVolume);
         game.tap(Key.Escape).step(2);
         Assert.False(BaseManager.Instance.isPaused);
