@@ -1,0 +1,86 @@
+using app;
+using app.manager;
+using workbench;
+using static app.EnemySquid;
+using static app.EnemyTentacle;
+using static app.GameDef;
+
+namespace tests;
+
+public sealed class KrakenTests
+{
+    [Theory]
+    [InlineData(1, "AttackBubbleEasy AttackL AttackR StingerL3 StingerR3")]
+    [InlineData(0.6f, "AttackBubbleNormal AttackLR AttackTornade StingerL3 StingerR3")]
+    [InlineData(0.2f, "AttackBubbleNormal AttackComboLStart AttackComboRStart AttackTornade StingerLR")]
+    public void itsAttacksFollowItsWounds(float life, string attacks)
+    {
+        using var driver = meet(out var kraken);
+        kraken.hp = (int)(kraken.maxHP * life);
+        SortedSet<string> seen = [];
+        for (var step = 0; step < 9000; step++)
+        {
+            GameManager.player.resetHP();
+            driver.step();
+            if (!kraken.isState(ESState.Wait))
+                seen.Add(kraken.currentState!.name);
+        }
+        Assert.Equal(attacks, string.Join(' ', seen));
+    }
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(30)]
+    public void aThrustGoesItsFullLengthAtTheHeroAndComesBack(int frameRate)
+    {
+        using var driver = meet(out var kraken, frameRate);
+        var (tentacle, hero) = (kraken.TentacleR, GameManager.player);
+        kraken.enabled = false;
+        kraken.setTentacleAttack(isLeft: false);
+        var tip = tentacle.BasePos + (hero.position - tentacle.position).normalized * 144;
+
+        driver.waitUntil(() => Vec2.distance(tentacle.position, tentacle.BasePos) > 143.9f).step(2);
+        Assert.InRange(Vec2.distance(tentacle.position, tip), 0, 4);
+        Assert.False(hero.isMaxHp);
+
+        driver.waitUntil(() => tentacle.isState(ETState.AttackEnd));
+        Assert.Equal(tentacle.BasePos, tentacle.position);
+    }
+
+    [Fact]
+    public void aBlowOnATentacleCostsTheBodyHalfTheLifeAndAllTheDurability()
+    {
+        using var driver = meet(out var kraken);
+        var tentacle = kraken.TentacleL;
+        var entry = new CollisionData();
+        var blow = new CollisionContoller.DamageData();
+        blow.setup(entry, 0, null);
+        (blow.damage, blow.dpDamage, blow.damageObject) = (100, 80, tentacle);
+
+        tentacle.cachedCollisionController.damageHit(blow, entry, GameManager.player);
+
+        Assert.Equal((50, 80), (kraken.maxHP - kraken.hp, kraken.maxDP - kraken.dp));
+        Assert.True(tentacle.isMaxHp);
+    }
+
+    [Fact]
+    public void aStaggerThatCutsAnAttackShortIsAnsweredAtOnce()
+    {
+        using var driver = meet(out var kraken);
+        driver.waitUntil(() => !kraken.isState(ESState.Wait));
+        kraken.setDamageState();
+
+        driver.waitUntil(() => !kraken.isDamage).step();
+
+        Assert.False(kraken.isState(ESState.Wait));
+    }
+
+    private static Driver meet(out EnemySquid kraken, int frameRate = Time.FullFrameRate)
+    {
+        var driver = new Driver().newGame(25).useFrameRate(frameRate).startRun(StageName.SeaBoss, Difficulty.Easy);
+        var boss = kraken = driver.find<EnemySquid>();
+        driver.waitUntil(() => boss.isState(ESState.Appear));
+        driver.waitUntil(() => boss.isState(ESState.Wait) && boss.TentacleL.isState(ETState.Wait));
+        return driver;
+    }
+}
