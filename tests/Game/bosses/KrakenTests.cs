@@ -39,7 +39,8 @@ public sealed class KrakenTests
         kraken.setTentacleAttack(isLeft: false);
         var tip = tentacle.BasePos + (hero.position - tentacle.position).normalized * 144;
 
-        driver.waitUntil(() => Vec2.distance(tentacle.position, tentacle.BasePos) > 143.9f).step(2);
+        driver.waitUntil(() => Vec2.distance(tentacle.position, tentacle.BasePos) > 143.9f);
+        driver.step(2);
         Assert.InRange(Vec2.distance(tentacle.position, tip), 0, 4);
         Assert.False(hero.isMaxHp);
 
@@ -70,7 +71,8 @@ public sealed class KrakenTests
         driver.waitUntil(() => !kraken.isState(ESState.Wait));
         kraken.setDamageState();
 
-        driver.waitUntil(() => !kraken.isDamage).step();
+        driver.waitUntil(() => !kraken.isDamage);
+        driver.step();
 
         Assert.False(kraken.isState(ESState.Wait));
     }
