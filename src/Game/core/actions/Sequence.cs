@@ -29,6 +29,14 @@ public class Sequence : Action
             isParallel
         );
 
+    /// <summary>Adds a whole group.</summary>
+    public Sequence together(params ReadOnlySpan<Action> steps)
+    {
+        for (int i = 0; i < steps.Length; i++)
+            add(steps[i], isParallel: i > 0);
+        return this;
+    }
+
     public Sequence addAwaiter(Func<bool> condition, bool isParallel = false) => add(new Funk(condition), isParallel);
 
     public Sequence wait(float time, bool isParallel = false) => add(new Timer(time), isParallel);
