@@ -60,7 +60,8 @@ public sealed class Fighter(Hands hands, Walker walker)
         (foe, foeHP) = (target, target.hp);
         if (!isHurtable(target))
         {
-            walker.goTo(target.position, ShotReach / 2);
+            // One that stays out of harm's way may be waiting to be walked up to.
+            walker.goTo(target.position, framesInVain < FramesBeforeChangingTack ? ShotReach / 2 : GameDef.BlockSizeF);
             return;
         }
         var body = target.cachedCollisionController.getDamagCapsule(0);
