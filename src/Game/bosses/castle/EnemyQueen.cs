@@ -184,8 +184,11 @@ public sealed partial class EnemyQueen : StageBoss
 
     private void revealHuman()
     {
+        // This is asked in every frame until she is gone, by when the human form has switched itself off again.
+        if (seCall == null)
+            return;
         Human.active = true;
-        seCall?.Dispose();
+        seCall.Dispose();
         seCall = null;
     }
 

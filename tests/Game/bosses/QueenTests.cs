@@ -1,0 +1,158 @@
+using app;
+using app.enemy;
+using app.manager;
+using workbench;
+using static app.enemy.EnemyQueen;
+using static app.GameDef;
+
+namespace tests;
+
+public sealed class QueenTests : IDisposable
+{
+    private static readonly Vec2 RestingCamera = new(0, 32);
+    private static readonly Vec2 BeforeTheThrone = new(0, -30);
+
+    private readonly Driver driver = new();
+    private EnemyQueen queen = null!;
+
+    private static Player hero => GameManager.player;
+
+    public void Dispose() => driver.Dispose();
+
+    [Fact]
+    public void theBattleWaitsForTheHeroAndThenWallsUpTheWayBack()
+    {
+        enter(Difficulty.Easy);
+        var corridor = new Vec2(0, -176);
+        driver.step(300);
+        Assert.True(queen.isState(EQState.Setup));
+        Assert.False(Terrain.isSolid(corridor));
+
+        approach();
+        driver.waitUntil(() => queen.isState(EQState.Idle));
+        Assert.True(Terrain.isSolid(corridor));
+        Assert.Equal((false, RestingCamera), (hero.bindControl, GameManager.gameCamera.targetOffset));
+    }
+
+    [Fact]
+    public void aStaggerDuringTheOpeningGivesBackTheCameraAndTheControls()
+    {
+        enter(Difficulty.Easy);
+        approach();
+        driver.waitUntil(() => !queen.ShurikenL.isSleep);
+        driver.step(10);
+        Assert.NotEqual(RestingCamera, GameManager.gameCamera.targetOffset);
+        queen.setDamageState();
+        Assert.Equal((false, RestingCamera), (hero.bindControl, GameManager.gameCamera.targetOffset));
+    }
+
+    [Theory]
+    [InlineData(Difficulty.Easy, 71, 0, 60, "queen")]
+    [InlineData(Difficulty.Easy, 70, 1, 30, "queen2")]
+    [InlineData(Difficulty.Easy, 40, 2, 0, "queen2")]
+    [InlineData(Difficulty.Hard, 100, 2, 0, "queen2")]
+    public void sheWakesAndRagesByWoundsAndDifficulty(
+        Difficulty difficulty,
+        int life,
+        int level,
+        float pause,
+        string music
+    )
+    {
+        enter(difficulty);
+        (queen.maxHP, queen.hp) = (100, life);
+        beginBattle();
+        Assert.Equal((level, pause), (queen.thinkTable.level, queen.thinkTable.thinkTimer));
+        driver.step(70);
+        Assert.Equal(music, BgmManager.Instance.Audio.clip!.name);
+        Assert.Equal(level > 0, queen.cachedCollisionController.isDamageRegistered);
+    }
+
+    [Fact]
+    public void aBladePassesThreeQuartersOfABlowOnToHer()
+    {
+        enter(Difficulty.Easy);
+        beginBattle();
+        var (entry, blow) = (new CollisionData(), new CollisionContoller.DamageData());
+        blow.setup(entry, 0);
+        (blow.damage, blow.damageObject) = (100, queen.ShurikenL);
+        queen.ShurikenL.cachedCollisionController.damageHit(blow, entry, hero);
+        Assert.Equal(queen.maxHP - 75, queen.hp);
+        Assert.True(queen.ShurikenL.isMaxHp);
+    }
+
+    // The attacks share their steps, so each is run twice.
+    [Fact]
+    public void everyAttackEndsAndTakesItsLineAndBeamAway()
+    {
+        enter(Difficulty.Hard);
+        beginBattle();
+        for (var round = 0; round < 2; round++)
+        {
+            for (var attack = EQState.AttackHomingBulletA; attack <= EQState.DelayExplosion; attack++)
+            {
+                queen.setState(attack);
+                endure(() => !queen.isState(attack));
+                endure(() => queen.stateTimer > 40);
+                Assert.True(queen.isState(EQState.Wait));
+                Assert.False(queen.Layline.node.active || queen.AnimatedSPrites[0].active, $"{attack}");
+            }
+        }
+    }
+
+    [Fact]
+    public void aStaggerPutsHerBeamOut()
+    {
+        enter(Difficulty.Hard);
+        beginBattle();
+        queen.setState(EQState.Beam);
+        endure(() => queen.AnimatedSPrites[0].active);
+        queen.setDamageState();
+        driver.step(20);
+        Assert.False(queen.AnimatedSPrites[0].active);
+    }
+
+    [Fact]
+    public void herHumanFormSpeaksBeforeTheGateOpens()
+    {
+        enter(Difficulty.Hard);
+        beginBattle();
+        var (gate, human) = (driver.find<BossArea>().Gate, queen.Human.require<EnemyQueenHuman>());
+        queen.hp = 0;
+        queen.setDieStatus(hero);
+        driver.step(185);
+        Assert.Equal((true, false), (human.node.active, human.Label.active));
+        driver.step(220);
+        Assert.Equal((true, Color.white), (human.Label.active, human.Text.color));
+        driver.step(305);
+        Assert.False(gate.active);
+        driver.step(20);
+        Assert.Equal((true, false), (gate.active, human.node.active));
+        Assert.True(driver.system.achievement.checkFlag(Achievement.Flag.Ultimate));
+    }
+
+    private void enter(Difficulty difficulty) =>
+        queen = driver.startRun(StageName.CastleBoss, difficulty).find<EnemyQueen>();
+
+    private static void approach()
+    {
+        hero.position = BeforeTheThrone;
+        hero.warp(BeforeTheThrone);
+    }
+
+    private void beginBattle()
+    {
+        approach();
+        driver.waitUntil(() => !queen.isState(EQState.Setup));
+    }
+
+    private void endure(Func<bool> isOver) =>
+        driver.waitUntil(
+            () =>
+            {
+                hero.resetHP();
+                return isOver();
+            },
+            1200
+        );
+}
