@@ -34,7 +34,7 @@ internal static class Fights
 
     /// <summary>Lands a blow of the hero's with exact numbers.</summary>
     public static void hit(
-        this Enemy enemy,
+        this GameModel enemy,
         float damage,
         float direction = FromTheLeft,
         float dpDamage = 0,

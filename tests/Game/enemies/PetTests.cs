@@ -46,6 +46,16 @@ public sealed class PetTests
     }
 
     [Fact]
+    public void ABoarReachesItsFindEvenWithLongStrides()
+    {
+        using var gym = new Gym(fps: 30);
+        var boar = gym.meet<Enemy>("EnemyBoar", 100, prepare: each => each.petWork = skilledIn(PetSkills.FindCoin));
+        boar.setupPetTrace(1, PetSkills.FindCoin);
+        boar.petTreasurePosition = boar.position + Vec2.right * 10;
+        gym.game.waitUntil(() => boar.petState == Enemy.PetState.Idle, 100);
+    }
+
+    [Fact]
     public void OnTheFarmABirdStaysWhereItWasPut()
     {
         using var gym = new Gym();

@@ -1,0 +1,215 @@
+using app;
+using app.bullet;
+using app.manager;
+using tests.player;
+using static tests.enemies.Fights;
+
+namespace tests.enemies;
+
+/// <summary>What sets the rushers, the casters and the large kinds apart. They stand to the hero's right.</summary>
+public sealed class BeastTests : IDisposable
+{
+    private readonly Gym gym = new Gym().withSturdyHero();
+
+    public void Dispose() => gym.Dispose();
+
+    [Theory]
+    [InlineData("EnemyWizard")]
+    [InlineData("EnemyWizardR")]
+    [InlineData("EnemyCrystal")]
+    [InlineData("EnemyIceWarriorR")]
+    public void WhatNeedsSightDoesNotAttackThroughAWall(string kind)
+    {
+        // The hall has only its outer wall, so the hero is held inside that.
+        var behindTheWall = new Vec2(Gym.WallX + 24, 0);
+        gym.hero.put(behindTheWall);
+        var enemy = gym.meet<Enemy>(kind, Gym.WallX - 40);
+        for (int i = 0; i < 400; i++)
+        {
+            gym.hero.put(behindTheWall);
+            enemy.forceFind();
+            gym.game.step();
+            Assert.False(enemy.isAttacking());
+        }
+
+        gym.hero.put(enemy.position + Vec2.left * 60);
+        gym.game.waitUntil(enemy.isAttacking, 150);
+    }
+
+    [Fact]
+    public void AWizardHealsAQuarter_OfItselfAndOfThoseNearIt()
+    {
+        var (near, far) = (gym.dummy(100, 90), gym.dummy(100, -110));
+        var wizard = gym.meet<EnemyWizard>("EnemyWizard", 100);
+        foreach (var enemy in (Enemy[])[near, far, wizard])
+            (enemy.maxHP, enemy.hp) = (100, 10);
+
+        gym.game.waitUntil(() => wizard.isState(EnemyWizard.EWState.Healing), 3000);
+
+        Assert.Equal((35, 35, 10), (wizard.hp, near.hp, far.hp));
+    }
+
+    [Fact]
+    public void OnlyTheWormsTailTakesFullDamage_AndItsBodyGoesWithIt()
+    {
+        var worm = gym.meet<EnemyWorm>("EnemyWorm", 190);
+        worm.initializeHP(1000);
+        var tail = worm.weakPoint!;
+        gym.game.waitUntil(() => tail.position.lengthXY(worm.position) > 90, 300, "it to stretch out");
+        var middle = Gym.all<WormChild>()[1];
+
+        int lossFrom(params GameModel[] parts)
+        {
+            int before = worm.hp;
+            foreach (var part in parts)
+                part.hit(100);
+            gym.game.step();
+            return before - worm.hp;
+        }
+        Assert.Equal(100, lossFrom(tail, middle, worm));
+        Assert.Equal(30, lossFrom(middle, worm));
+        Assert.Equal(30, lossFrom(worm));
+
+        tail.hit(1000);
+        gym.game.step(3);
+        Assert.Empty(Gym.all<WormChild>());
+    }
+
+    [Fact]
+    public void TheMantisAimsItsSecondDashAnew()
+    {
+        var mantis = gym.meet<EnemySpeeder>("EnemySpeeder", 70);
+        gym.game.waitUntil(() => mantis.isState(EnemySpeeder.ECState.AttackEnd));
+        var turn = mantis.position;
+        gym.hero.put(turn + Vec2.up * 150);
+
+        gym.game.waitUntil(() => mantis.isState(EnemySpeeder.ECState.AttackEnd2));
+
+        Assert.InRange(mantis.position.y - turn.y, 60, 65);
+    }
+
+    [Fact]
+    public void ALurkerIsOutOfReachUntilTheHeroComesNear_AndHidesWhenHeLeaves()
+    {
+        var lurker = gym.meet<EnemyLava>("EnemyLavaAnimal", 100);
+        bool isOpen() => lurker.cachedCollisionController.isDamageRegistered;
+        gym.game.step(200);
+        Assert.False(isOpen());
+
+        gym.hero.put(new Vec2(20, 0));
+        gym.game.waitUntil(isOpen, 3);
+        gym.hero.put(new Vec2(0, 0));
+        gym.game.waitUntil(() => Gym.all<BulletFireball>().Count == 1);
+        gym.hero.put(new Vec2(-100, 100));
+        gym.game.waitUntil(() => !isOpen(), 200);
+    }
+
+    [Fact]
+    public void AnEarthshakersBodyCanBeKickedClearBeforeItBursts()
+    {
+        var idol = gym.meet<EnemyShockWave>("EnemyShockWave", 40);
+        var bystander = gym.dummy(120);
+        idol.hit(1_000_000);
+        gym.game.step(10);
+        Assert.True(idol.cachedCollisionController.isDamageRegistered);
+        idol.hit(1, FromTheLeft);
+
+        Assert.InRange(gym.game.waitUntil(() => !bystander.isMaxHp), 108, 118);
+        Assert.True(gym.hero.isMaxHp);
+    }
+
+    [Fact]
+    public void AGolemsArmShowsOnlyWhileItsFistIsOut()
+    {
+        var golem = gym.meet<EnemyGolem>("EnemyGolem", 90);
+        Assert.False(golem.PunchB.enabled);
+        gym.game.waitUntil(() => golem.isState(EnemyGolem.EGState.Attack));
+        gym.game.step(20);
+        Assert.True(golem.PunchB.enabled && golem.PunchB.node.position.x < golem.PunchC.node.position.x - 20);
+
+        golem.hit(1, dpDamage: golem.maxDP);
+
+        Assert.False(golem.PunchB.enabled || golem.PunchC.enabled);
+    }
+
+    [Fact]
+    public void ATreeSnaresAHeroWhoIsNear_AndThrowsASeedAtOneWhoIsHeld()
+    {
+        gym.meet<EnemyWood>("EnemyTree", 80);
+        gym.game.waitUntil(() => gym.hero.isTempStatusOld(Character.CharacterTempStatus.Detention), 70);
+        gym.game.waitUntil(() => Gym.all<BulletParabola>().Count == 1, 300);
+
+        Assert.Single(Gym.all<BulletWoodRoot>());
+        Assert.InRange(Gym.all<BulletParabola>()[0].targetPos.lengthXY(gym.hero.position), 0, 1);
+    }
+
+    [Theory]
+    [InlineData("EnemyOgre", GameManager.GameMode.Arena, 0)]
+    [InlineData("EnemyOgre", null, 1)]
+    [InlineData("EnemyGhostHorse", null, 1)]
+    [InlineData("EnemyRoyalKnight", null, 1)]
+    [InlineData("EnemyAngel", null, 1)]
+    public void AStrongKindLiesForTwoSeconds_ThenLeavesOnlyAChest(string kind, GameManager.GameMode? mode, int chests)
+    {
+        gym.run.Mode = mode ?? gym.run.Mode;
+        var enemy = gym.meet<Enemy>(kind, 200);
+        enemy.hit(1_000_000);
+
+        Assert.InRange(gym.game.waitUntil(() => enemy == null), 120, 125);
+        Assert.Equal((chests, 0), (Gym.all<TreasureBox>().Count, Gym.all<DropItem>().Count));
+        Assert.Empty(Gym.all<SpriteShadow>());
+    }
+
+    [Theory]
+    [InlineData(CollisionData.Attribute.JustGuard, EnemyOgre.EOState.Wait)]
+    [InlineData(CollisionData.Attribute.None, EnemyOgre.EOState.TackleLoop)]
+    public void OnlyAParryStopsTheOgresTackle(CollisionData.Attribute attribute, EnemyOgre.EOState after)
+    {
+        var ogre = gym.meet<EnemyOgre>("EnemyOgre", 150);
+        ogre.setState(EnemyOgre.EOState.TackleLoop);
+        ogre.hit(1, entry: new CollisionData { Attr = attribute });
+        Assert.True(ogre.isState(after));
+    }
+
+    [Fact]
+    public void AnOgreStruckDownOverAWallLandsWhereItWasLeaping()
+    {
+        gym.hero.put(new Vec2(0, 200));
+        var ogre = gym.meet<EnemyOgre>("EnemyOgre", 100, 200);
+        ogre.setState(EnemyOgre.EOState.JumpLoop);
+        gym.game.waitUntil(() => Terrain.isSolid(ogre.position), 30);
+
+        ogre.hit(1_000_000);
+
+        Assert.False(Terrain.isSolid(ogre.position));
+    }
+
+    [Fact]
+    public void AWallEndsTheHorsesCharge_AndLeavesItUpright()
+    {
+        gym.hero.put(new Vec2(Gym.WallX - 14, 30));
+        var horse = gym.meet<EnemyHorse>("EnemyGhostHorse", Gym.WallX - 60);
+        horse.setState(EnemyHorse.EOState.AttackA);
+
+        gym.game.waitUntil(() => horse.isState(EnemyHorse.EOState.Wait), 14);
+
+        Assert.Equal((0, EnemyHorse.COG), (horse.rotation, horse.cogOffset));
+    }
+
+    [Fact]
+    public void TheRoyalKnightFallsWhereTheHeroStood_AndItsSwordGoesWithIt()
+    {
+        var knight = gym.meet<EnemyKnightLoad>("EnemyRoyalKnight", 200);
+        knight.setState(EnemyKnightLoad.EOState.AttackDStart);
+        gym.game.waitUntil(() => knight.isState(EnemyKnightLoad.EOState.AttackD));
+        Assert.Equal(gym.hero.position, knight.position);
+        Assert.InRange(gym.game.waitUntil(() => !gym.hero.isMaxHp), 24, 30);
+
+        knight.setState(EnemyKnightLoad.EOState.AttackE);
+        gym.game.step(5);
+        Assert.Single(Gym.all<BulletBoomerang>());
+        knight.hit(1_000_000);
+        gym.game.step();
+        Assert.Empty(Gym.all<BulletBoomerang>());
+    }
+}
