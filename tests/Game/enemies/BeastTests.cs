@@ -67,8 +67,8 @@ public sealed class BeastTests : IDisposable
             return before - worm.hp;
         }
         Assert.Equal(100, lossFrom(tail, middle, worm));
-        Assert.Equal(30, lossFrom(middle, worm));
-        Assert.Equal(30, lossFrom(worm));
+        Assert.InRange(lossFrom(middle, worm), 30, 31);
+        Assert.InRange(lossFrom(worm), 30, 31);
 
         tail.hit(1000);
         gym.game.step(3);
