@@ -1,0 +1,50 @@
+using app;
+using tests.village;
+using workbench;
+using static app.Inventory.Material;
+using static tests.items.Belongings;
+
+namespace tests.items;
+
+public sealed class ExchangeTests
+{
+    [Fact]
+    public void aFamilyIsTradedDownTwoGradesAtOnceAndSaved()
+    {
+        using var village = new Village();
+        var (game, rows) = open(village, (Strength3, 5), (Earth1, 3));
+        Assert.Equal([Strength2, Strength3], rows.Select(row => row.material));
+        Assert.False(game.canPress("Execute"));
+
+        game.click(rows[1].ButtonR_10).click(rows[0].ButtonR_10).click(rows[1].ButtonL_1);
+        Assert.Equal([4, 4], rows.Select(row => row.count));
+        game.click(rows[1].ButtonR_1).click("Execute");
+        Assert.Equal("Savage Claw 0(-5)\nGreat Horn 1(+1)\nSharp Fang 4(+4)", game.read("Outcome"));
+
+        game.answer("No").click(rows[0].ButtonR_1).click("Execute").answer("Yes");
+        Assert.Empty(onTop<GUIExchangeShopElement>());
+        village.restart();
+        Assert.Equal((5, 0, 0), (held(Strength1), held(Strength2), held(Strength3)));
+    }
+
+    [Fact]
+    public void noMoreIsTradedThanTheLowerCounterCanHold()
+    {
+        using var village = new Village();
+        var (game, rows) = open(village, (Earth2, 10), (Earth1, ushort.MaxValue - 3));
+
+        game.click(rows[0].ButtonR_10).click("Execute").answer("Yes");
+
+        Assert.Equal((7, ushort.MaxValue), (held(Earth2), held(Earth1)));
+    }
+
+    private static (Driver, List<GUIExchangeShopElement>) open(
+        Village village,
+        params (Inventory.Material, int)[] stock
+    )
+    {
+        hold(stock);
+        BaseManager.Instance.onExchangeShopEnter();
+        return (village.game.step(2), onTop<GUIExchangeShopElement>());
+    }
+}

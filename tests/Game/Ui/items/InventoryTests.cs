@@ -1,0 +1,152 @@
+using app;
+using app.gui;
+using app.manager;
+using tests.village;
+using workbench;
+using static app.ItemData;
+using static tests.items.Belongings;
+using Accessory = app.AccessoryData.Accessory;
+
+namespace tests.items;
+
+public sealed class InventoryTests
+{
+    [Fact]
+    public void gearIsWornMovedAndTakenOffAndStaysSoAfterARestart()
+    {
+        using var village = new Village();
+        var (sword, bow) = (bag.weapons[0]!, bag.weapons[1]!);
+        var (cap, ring) = (carried(helm(30)), carried(orb(Accessory.Strength)));
+        var game = village.game.tap(Key.Escape);
+
+        game.pick(cap);
+        Assert.Equal([3], framedSlots(game));
+        game.click("Slots/0").click("Slots/2");
+        Assert.Null(bag.helm);
+        Assert.Same(sword, bag.weapons[0]);
+
+        var defence = bag.armorDefence;
+        game.pick(cap).click("Slots/3");
+        Assert.Equal(defence + cap.defence, bag.armorDefence);
+        Assert.True(cellOf(cap).Equipment.active);
+
+        game.click("Slots/0").click("Slots/1");
+        Assert.Equal([bow, sword], bag.weapons);
+        game.pick(sword).click("Slots/0");
+        Assert.Equal([sword, null], bag.weapons);
+        Assert.False(cellOf(bow).Equipment.active);
+
+        game.pick(ring).click("Slots/5").pick(ring).click("Slots/6").click("Slots/7").click("Slots/6");
+        Assert.Equal([null, null, ring], bag.accessories);
+        game.click("Slots/2").click("Slots/2").tap(Key.Escape);
+
+        village.restart();
+        Assert.Equal(5, bag.count);
+        Assert.Equal([0, -1], bag.weapons.Select(bag.getIndex));
+        Assert.Equal([-1, 3, -1], bag.armors.Select(bag.getIndex));
+        Assert.Equal([-1, -1, 4], bag.accessories.Select(bag.getIndex));
+    }
+
+    [Fact]
+    public void onlyAnUnlockedItemCanBeThrownAwayAndItLeavesItsSlot()
+    {
+        using var village = new Village();
+        var (sword, bow) = (bag.weapons[0]!, bag.weapons[1]!);
+        var game = village.game.tap(Key.Escape);
+
+        game.click("Trash").pick(bow).click("ItemsPage/Lock").click("Trash");
+        Assert.Equal(3, bag.count);
+        game.pick(bow).click("Slots/0").click("Trash").click("Trash");
+        Assert.DoesNotContain(onTop<GuiItem>(), cell => cell.data == sword);
+
+        game.tap(Key.Escape);
+        village.restart();
+        Assert.Equal([true, false], bag.items.Select(item => item.isLocked));
+        Assert.Null(bag.weapons[0]);
+    }
+
+    [Theory]
+    [InlineData("Power", new[] { 4, 0, 1, 2, 3 })]
+    [InlineData("Rarity", new[] { 3, 4, 0, 1, 2 })]
+    [InlineData("Newest", new[] { 4, 3, 2, 1, 0 })]
+    public void aSortIsKeptUntilItsButtonIsPressedAgain(string sort, int[] order)
+    {
+        using var village = new Village();
+        carried(orb(Accessory.Life, Rarity.Epic));
+        carried(weapon(9, Rarity.Rare));
+        var game = village.game.tap(Key.Escape).click($"Sort/{sort}").tap(Key.Escape).tap(Key.Escape);
+        IEnumerable<int> listed() =>
+            game.find<GuiInventory>().ScrollViewContent.cells().Select(cell => bag.getIndex(cell.data));
+
+        Assert.Equal(order, listed());
+        game.click($"Sort/{sort}");
+        Assert.Equal([0, 1, 2, 3, 4], listed());
+    }
+
+    [Fact]
+    public void theInformationComparesWithWhatIsWornAndExplainsSkills()
+    {
+        using var village = new Village();
+        var (blade, cap) = (carried(weapon(1)), carried(helm(1)));
+        (bag.weapons[0]!.attack, bag.weapons[1], blade.attack, blade.skills) = (
+            15,
+            null,
+            10.9f,
+            WeaponData.Skills.Heavy
+        );
+        cap.defence = 4;
+        var game = village.game.tap(Key.Escape);
+
+        game.pick(cap);
+        Assert.Equal(
+            ["Helm|", "Defense|4(↑4)", "Attack|0(---)", "Magic|0(---)", "Speed|-8%(↓-8)", "Forged|(0/5)"],
+            information()
+        );
+        game.pick(blade);
+        Assert.Equal(["Sword|", "Attack|10", "|①(↓-5)", "|②(↑10)", "●Heavy|", "Forged|(0/5)"], information());
+        Assert.Equal([Color.red, Color.cyan], onTop<GUIItemInfo>()[2..4].Select(row => row.TextRight.color));
+
+        game.click(onTop<GUIItemInfo>()[4]);
+        Assert.StartsWith("Heavy\nSwings", game.read("Detail/Box/Message"));
+        game.answer("OK").pick(blade);
+        Assert.Empty(information());
+    }
+
+    [Fact]
+    public void thePetsSkillsComeBackWithAPet()
+    {
+        using var village = new Village(growRich);
+        var pet = village.system.pet!;
+        village.system.petData.petID = 0;
+        village.system.setupPet();
+        var game = village.game.tap(Key.Escape).click("Tabs/Status");
+        Assert.False(village.isShown("SkillA"));
+
+        village.system.takePet(pet);
+        game.tap(Key.Escape).tap(Key.Escape).click("Tabs/Status").click("SkillB").answer("OK");
+        Assert.True(village.isShown("SkillA"));
+        Assert.False(village.isShown("Inventory/Detail"));
+    }
+
+    [Fact]
+    public void aRunCanBeLeftFromTheBagWithAllThatWasFound()
+    {
+        using var game = new Driver().startRun(GameDef.StageName.Cave).step(60);
+        var found = carried(weapon(7));
+
+        game.tap(Key.PadStart).click("GoHome").answer("No").tap(Key.PadStart);
+        Assert.False(GameManager.Instance.isPaused);
+
+        game.tap(Key.Escape).click("GoHome").answer("Yes").waitForScene("Base");
+        Assert.Contains(found, bag.items);
+        game.step(60).tap(Key.Escape);
+        Assert.True(game.node("Inventory").active);
+        Assert.False(game.node("GoHome").active);
+    }
+
+    private static IEnumerable<int> framedSlots(Driver game) =>
+        game.find<GuiInventory>()
+            .Equipment.Index()
+            .Where(slot => slot.Item.Cursor.node.active)
+            .Select(slot => slot.Index);
+}

@@ -1,0 +1,116 @@
+using app;
+using app.gui;
+using app.manager;
+using tests.village;
+using workbench;
+using static app.Inventory.Material;
+using static tests.items.Belongings;
+using Accessory = app.AccessoryData.Accessory;
+
+namespace tests.items;
+
+public sealed class ShopTests
+{
+    private static List<ItemData> stock => GameManager.Instance.shopList;
+
+    [Fact]
+    public void anItemIsBoughtOnceAndOnlyWithTheCoinsAndTheRoomForIt()
+    {
+        using var village = new Village();
+        var (game, wanted) = (village.game, stock[2]);
+        coins = (int)wanted.price - 1;
+        village.use("grocer");
+        assertRefused(game.pick(wanted), ItemTexts.Hint.NoCoins);
+
+        coins += 6;
+        game.pick(wanted).pick(wanted).click("Execute").answer("No").click("Execute").answer("Yes");
+        Assert.Same(wanted, bag.items[^1]);
+        game.tap(Key.Escape);
+        village.use("grocer");
+        Assert.DoesNotContain(onTop<GuiItem>(), cell => cell.data == wanted);
+
+        fillBag();
+        assertRefused(game.pick(stock[0]), ItemTexts.Hint.BagFull);
+        game.click("WeaponShop/Close");
+        village.restart();
+        Assert.Equal((5, wanted.price), (coins, bag.items[3].price));
+    }
+
+    [Fact]
+    public void sellingPaysHalfAndSellingAllSparesWhatIsWornOrLocked()
+    {
+        using var village = new Village();
+        var (game, bow) = (village.game, bag.weapons[1]!);
+        carried(weapon(5)).isLocked = true;
+        var worth = carried(helm(9)).price / 2 + 1;
+        carried(orb(Accessory.Life));
+        coins = 0;
+        village.use("grocer");
+
+        game.click("Tabs/Sell").click("SellAll");
+        Assert.Equal($"{worth}", game.read("Price/Sum"));
+        game.answer("Yes").pick(bow).click("Execute").answer("Yes").tap(Key.Escape);
+
+        village.restart();
+        Assert.Equal((int)(worth + bow.price / 2), coins);
+        Assert.Equal([false, false, true], bag.items.Select(item => item.isLocked));
+        Assert.Null(bag.weapons[1]);
+    }
+
+    [Theory]
+    [InlineData(UserData.FirstRunMode, 5)]
+    [InlineData(UserData.SecondRunMode, 7)]
+    public void forgingTakesCoinsAndOreUntilTheLimit(int gameMode, int limit)
+    {
+        using var village = new Village(system => system.userData.gameMode = gameMode);
+        var (game, piece) = (village.game, bag.armor!);
+        var defence = piece.defence;
+        coins = 1_000_000;
+        hold((Material1, 4));
+        village.use("grocer");
+        assertRefused(game.click("Tabs/Forge").pick(piece), ItemTexts.Hint.ForgeNoMaterials);
+        Assert.Equal("Iron Ore|(4/5)", information()[^1]);
+
+        hold((Material1, 500));
+        game.pick(piece);
+        var paid = 0;
+        for (var step = 1; step <= limit; step++)
+        {
+            paid += int.Parse(cellOf(piece).PriceText!.text);
+            game.pick(piece).click("Execute").answer("Yes");
+            Assert.Equal(defence + step, bag.armorDefence);
+        }
+        Assert.DoesNotContain(onTop<GuiItem>(), cell => cell.data == piece);
+
+        game.tap(Key.Escape);
+        village.restart();
+        Assert.Equal((defence + limit, limit), (bag.armor!.defence, bag.armor.forgeCount));
+        Assert.Equal((1_000_000 - paid, 500 - 5 * limit * (limit + 1) / 2), (coins, held(Material1)));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(Village.Guard)]
+    public void cancelBacksOutOfTheBoxThenThePickThenTheShop(int framesInBox)
+    {
+        using var game = new Driver().startRun(GameDef.StageName.Cave).step(60);
+        coins = 9999;
+        game.find<HUDContoller>().onShopRequested();
+        var shop = game.step().find<GUIShop>();
+        game.pick(stock[0]).click("Execute").step(framesInBox);
+
+        game.tap(Key.Escape);
+        Assert.Equal((false, true), (shop.BuyWindow.node.active, shop.grabItem != null));
+        game.tap(Key.Escape);
+        Assert.Equal((true, false), (shop.node.active, shop.grabItem != null));
+        game.tap(Key.Escape).step();
+        Assert.Null(Widgets.topWindow);
+        Assert.Equal(9999, coins);
+    }
+
+    private static void assertRefused(Driver game, ItemTexts.Hint reason)
+    {
+        Assert.False(game.canPress("Execute"));
+        Assert.Equal(reason.text(), game.read("Keeper/Bubble"));
+    }
+}

@@ -1,0 +1,80 @@
+using app;
+using app.gui;
+using tests.village;
+using static app.ItemData;
+using static tests.items.Belongings;
+using Accessory = app.AccessoryData.Accessory;
+
+namespace tests.items;
+
+public sealed class StorageTests
+{
+    [Fact]
+    public void itemsAreStoredAndFetchedAndOnlyWhatStaysInTheChestIsTakenOff()
+    {
+        using var village = new Village();
+        var (game, sword, bow) = (village.game, bag.weapons[0]!, bag.weapons[1]!);
+        chest.Add(orb(Accessory.Magic));
+        village.use("storage");
+
+        game.pick(sword).click("Store").pick(bow).click("Store").pick(sword).click("Fetch");
+        game.pick(chest[0]).click("Fetch");
+        Assert.Equal(("3/10", "1/20"), (game.read("Bag/Count"), game.read("Chest/Count")));
+        game.tap(Key.Escape);
+
+        village.restart();
+        Assert.Equal([ItemType.Armor, ItemType.Weapon, ItemType.Accessory], bag.items.Select(item => item.type));
+        Assert.Equal([1, -1], bag.weapons.Select(bag.getIndex));
+        Assert.Equal(WeaponData.Category.Bow, Assert.IsType<WeaponData>(Assert.Single(chest)).category);
+    }
+
+    [Fact]
+    public void nothingMovesIntoAFullListAndAnOverfullBagLosesNothing()
+    {
+        using var village = new Village();
+        var game = village.game;
+        fillBag();
+        carried(helm(1));
+        chest.AddRange(Enumerable.Range(1, 20).Select(helm));
+        village.use("storage");
+
+        Assert.False(game.pick(bag.items[0]).canPress("Store"));
+        Assert.False(game.pick(chest[0]).canPress("Fetch"));
+        game.click("Trash").tap(Key.Escape);
+        Assert.Equal((11, 19), (bag.count, chest.Count));
+    }
+
+    [Fact]
+    public void aPickDoesNotOutliveTheWindowOrAFilterThatHidesIt()
+    {
+        using var village = new Village();
+        var game = village.game;
+        village.use("storage");
+        game.pick(bag.items[0]).tap(Key.Escape);
+
+        village.use("storage");
+        Assert.Empty(information());
+        game.click("Trash").pick(bag.armor!).click("Filters/Weapon").click("Trash");
+        Assert.Equal(2, onTop<GuiItem>().Count);
+        game.click("Filters/Weapon");
+        Assert.Equal(3, onTop<GuiItem>().Count);
+        game.tap(Key.Escape);
+        Assert.Equal(3, bag.count);
+    }
+
+    [Fact]
+    public void theSortPlacesNewcomersAndCanBeUndone()
+    {
+        using var village = new Village();
+        var (game, sword) = (village.game, bag.weapons[0]!);
+        ItemData[] kept = [helm(5), weapon(30)];
+        chest.AddRange(kept);
+        village.use("storage");
+        IEnumerable<ItemData?> listed() => game.find<GUIStorage>().StorageContent.cells().Select(cell => cell.data);
+
+        game.click("Chestbox/Sort").pick(sword).click("Store");
+        Assert.Equal([kept[1], sword, kept[0]], listed());
+        game.click("Chestbox/Sort");
+        Assert.Equal([kept[0], kept[1], sword], listed());
+    }
+}

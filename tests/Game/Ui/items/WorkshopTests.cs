@@ -1,0 +1,64 @@
+using app;
+using app.gui;
+using tests.village;
+using static app.Inventory.Material;
+using static app.ItemData;
+using static tests.items.Belongings;
+using Accessory = app.AccessoryData.Accessory;
+
+namespace tests.items;
+
+public sealed class WorkshopTests
+{
+    [Fact]
+    public void anOrbIsBuiltFromExactlyItsRecipeAndReinforcedWhileWorn()
+    {
+        using var village = new Village();
+        var game = village.game;
+        hold((Strength1, 5), (Material1, 5));
+        coins = 1000;
+        village.use("smith");
+        Assert.False(village.isShown("Kinds/Queen"));
+
+        game.click("Kinds/Strength").click("Execute").answer("Yes");
+        Assert.Equal((0, 0, 0), (coins, held(Strength1), held(Material1)));
+        Assert.False(game.click("Kinds/Strength").canPress("Execute"));
+        Assert.Equal(ItemTexts.Hint.NoCoinsOrMaterials.text(), game.read("Keeper/Bubble"));
+
+        bag.setAccessory(0, (AccessoryData)bag.items[^1]);
+        var rate = bag.orbAttackRate;
+        hold((Strength1, 10), (Material1, 11));
+        coins = 1000;
+        fillBag();
+        Assert.False(game.click("Kinds/Strength").click("Kinds/Strength").canPress("Execute"));
+        game.click("Tabs/Reinforce").click(onTop<GuiReinforcement>()[0]).click("Execute").answer("Yes");
+        Assert.True(bag.orbAttackRate > rate);
+
+        game.tap(Key.Escape);
+        Assert.Equal(1, village.restart().achievement.orbBit);
+        Assert.Equal((0, 0, 1), (coins, held(Strength1), held(Material1)));
+        Assert.Equal(Rarity.Uncommon, bag.accessories[0]!.rarityRaw);
+    }
+
+    [Theory]
+    [InlineData(Accessory.Life, UserData.FirstRunMode, Rarity.Legendary, 16_000)]
+    [InlineData(Accessory.Life, UserData.SecondRunMode, Rarity.Legendary_3, 166_000)]
+    [InlineData(Accessory.Gold, UserData.FirstRunMode, Rarity.Legendary, 25_000)]
+    [InlineData(Accessory.Queen, UserData.SecondRunMode, Rarity.Legendary_3, 325_000)]
+    [InlineData(Accessory.Ice, UserData.SecondRunMode, Rarity.Legendary_3, 325_000)]
+    public void anOrbLeavesTheListAtTheRunsLimit(Accessory kind, int gameMode, Rarity limit, int price)
+    {
+        using var village = new Village(system => system.userData.gameMode = gameMode);
+        var game = village.game;
+        Array.Fill(bag.materials, (ushort)200);
+        coins = 500_000;
+        village.use("smith");
+
+        game.click($"Kinds/{kind}").click("Execute").answer("Yes").click("Tabs/Reinforce");
+        for (var tries = 0; tries < 9 && onTop<GuiReinforcement>() is [var row]; tries++)
+            game.click(row).click("Execute").answer("Yes");
+
+        Assert.Empty(onTop<GuiReinforcement>());
+        Assert.Equal((limit, 500_000 - price, 200), (bag.items[^1].rarityRaw, coins, held(Ice2)));
+    }
+}
