@@ -108,6 +108,21 @@ public sealed class ShopTests
         Assert.Equal(9999, coins);
     }
 
+    [Fact]
+    public void thePadAloneMakesAPurchase()
+    {
+        using var village = new Village();
+        var (game, wanted) = (village.game, stock[5]);
+        coins = (int)wanted.price;
+        village.use("grocer");
+
+        foreach (var key in (Key[])[Key.Down, Key.Down, Key.Right, Key.PadA, Key.Right, Key.PadA])
+            game.tap(key);
+        game.step(Village.Guard).tap(Key.PadA).tap(Key.PadB);
+
+        Assert.Equal((0, wanted, false), (coins, bag.items[^1], village.isPaused));
+    }
+
     private static void assertRefused(Driver game, ItemTexts.Hint reason)
     {
         Assert.False(game.canPress("Execute"));

@@ -29,19 +29,20 @@ public sealed class StorageTests
     }
 
     [Fact]
-    public void nothingMovesIntoAFullListAndAnOverfullBagLosesNothing()
+    public void nothingMovesIntoAFullListUntilSomethingIsThrownAway()
     {
         using var village = new Village();
         var game = village.game;
         fillBag();
-        carried(helm(1));
         chest.AddRange(Enumerable.Range(1, 20).Select(helm));
         village.use("storage");
 
         Assert.False(game.pick(bag.items[0]).canPress("Store"));
         Assert.False(game.pick(chest[0]).canPress("Fetch"));
-        game.click("Trash").tap(Key.Escape);
-        Assert.Equal((11, 19), (bag.count, chest.Count));
+        game.click("Trash").pick(bag.items[0]).click("Store").tap(Key.Escape);
+
+        village.restart();
+        Assert.Equal((9, 20), (bag.count, chest.Count));
     }
 
     [Fact]

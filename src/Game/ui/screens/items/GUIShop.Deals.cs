@@ -143,7 +143,7 @@ public partial class GUIShop
 
         cost.pay();
         improve(item);
-        grabItem!.show(item, onItemWorkClicked);
+        setupForgeItem(grabItem!, item);
         if (item.isMaxForge)
             grabItem!.dispose();
         grabItem = null;

@@ -204,13 +204,21 @@ public partial class GUIShop : Component
         inventoryItemPool.disposeAll();
         foreach (var item in inventory.items)
         {
-            if (mode == Mode.Sell ? !item.isLocked : item is EquipmentData { isMaxForge: false })
-                inventoryItemPool.appendCell(Player, item, onItemWorkClicked);
+            if (mode == Mode.Sell && !item.isLocked)
+                inventoryItemPool.appendCell(Player, item, onItemWorkClicked).setPrice(item.halfPrice);
+            else if (mode == Mode.Forge && item is EquipmentData { isMaxForge: false } equipment)
+                setupForgeItem(inventoryItemPool.append<GuiItem>(Player), equipment);
         }
         if (mode == Mode.Sell)
             updateSellButtonColor();
         else
             updateForgeButtonColors();
+    }
+
+    private void setupForgeItem(GuiItem cell, EquipmentData item)
+    {
+        cell.show(item, onItemWorkClicked);
+        cell.setPrice((uint)ForgeCost.of(item).coins);
     }
 
     private void updateBuyButtonColors()
@@ -222,10 +230,7 @@ public partial class GUIShop : Component
     private void updateSellButtonColor()
     {
         foreach (var cell in Player.cells())
-        {
-            cell.setPrice(cell.data!.halfPrice);
             cell.showOffer(hasCoins: true, hasTheRest: true);
-        }
     }
 
     private void updateForgeButtonColors()
@@ -233,7 +238,6 @@ public partial class GUIShop : Component
         foreach (var cell in Player.cells())
         {
             var cost = ForgeCost.of((EquipmentData)cell.data!);
-            cell.setPrice((uint)cost.coins);
             cell.showOffer(cost.hasCoins, cost.hasMaterials);
         }
     }

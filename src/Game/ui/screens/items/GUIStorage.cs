@@ -107,7 +107,6 @@ public class GUIStorage : Component
     {
         if (isDataChanged)
         {
-            // Not through addItem, which would drop what an overfull bag holds beyond its capacity.
             inventory.items = inventoryOrig.ConvertAll(cell => cell.data!);
             storage.items = storageOrig.ConvertAll(cell => cell.data!);
             storage.items.ForEach(disarmament);
