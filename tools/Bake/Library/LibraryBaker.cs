@@ -85,19 +85,28 @@ public sealed class LibraryBaker
         }
     }
 
-    /// <summary>The resting pose of the model's own figure, or of its largest part if the root has none.</summary>
-    private static string? pictureOf(Enemy model) =>
-        model
-            .node.getAllInChildren<Animator>(includeInactive: true)
-            .Where(part => part.figure != null)
-            .Select(part => (isRoot: part.node == model.node, part.figure!.name, clip: restingClip(part.figure)))
-            .OrderByDescending(part => part.isRoot)
-            .ThenByDescending(part => part.clip.frames[0].sprite.width * part.clip.frames[0].sprite.height)
-            .Select(part => $"{part.name}:{part.clip.name}")
+    /// <summary>The model's own picture, or that of its largest part if the root has none.</summary>
+    private static string? pictureOf(Enemy model)
+    {
+        var picture =
+            restingPicture(model.node)
+            ?? model.node.subtree().Select(restingPicture).MaxBy(part => part?.width * part?.height ?? 0);
+        return picture
+            ?.figure.clips.SelectMany(clip =>
+                clip.frames.Index()
+                    .Where(each => each.Item.sprite == picture)
+                    .Select(each => $"{picture.figure.name}:{clip.name}:{each.Index}")
+            )
             .FirstOrDefault();
+    }
 
-    private static FigureClip restingClip(Figure figure) =>
-        figure.findClip("Portrait") ?? figure.clips.Find(clip => clip.name.StartsWith("Wait")) ?? figure.clips[0];
+    private static Sprite? restingPicture(Node part)
+    {
+        var still = part.get<SpriteRenderer>()?.sprite;
+        var figure = part.get<Animator>()?.figure ?? still?.figure;
+        var pose = figure?.findClip("Portrait") ?? figure?.clips.Find(clip => clip.name.StartsWith("Wait"));
+        return pose?.frames[0].sprite ?? still ?? figure?.clips[0].frames[0].sprite;
+    }
 
     private void note(Enemy enemy, StageType stage, SystemManager.StageSetting run)
     {
