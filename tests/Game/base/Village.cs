@@ -15,13 +15,13 @@ internal sealed class Village : IDisposable
 
     public Village(Action<SystemManager>? prepare = null, string language = "en")
     {
-        game = saves.boot(language).newGame();
+        saves.boot(language).newGame();
         prepare?.Invoke(system);
         game.enter("Base").waitUntil(() => system.bGetTime && system.Adv.isRewardedReady);
         game.step(2);
     }
 
-    public Driver game { get; }
+    public Driver game => saves.game;
     public SystemManager system => SystemManager.Instance;
     public Scenario story => system.scenario;
     public bool isPaused => BaseManager.Instance.isPaused;

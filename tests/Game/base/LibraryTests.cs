@@ -1,0 +1,98 @@
+using app;
+using workbench;
+using static app.GameDef;
+using EnemyCategory = app.manager.EnemyManager.EnemyCategory;
+using Flag = app.Scenario.ScenarioFlag;
+
+namespace tests.village;
+
+public class LibraryTests
+{
+    public static TheoryData<string, int[]> badFiles =>
+        new()
+        {
+            { "cut short", [2, 0, 0, 1, 0] },
+            { "difficulty", [2, 0, 0, 1, 3, 0, 0] },
+            { "stage", [2, 0, 0, 1, 0, 10, 0] },
+            { "negative stage", [2, 0, 0, 1, 0, -1, 0] },
+            { "four drops", [2, 0, 0, 1, 0, 0, 4, 0, 0, 0, 0] },
+            { "a kind too many", [55, .. new int[2 * 54], 1, 0, 0, 0] },
+        };
+
+    private static GUIEnemyLibrary library(Driver game) => game.find<GUIEnemyLibrary>();
+
+    [Fact]
+    public void TheCavesMonstersAppearAfterItsBoss()
+    {
+        using var village = new Village();
+        var game = village.game.enter("EnemyLibrary").step().tap(Key.Enter);
+        Assert.All(entries(game), entry => Assert.Equal("???", entry.Name.text));
+        Assert.Equal("", library(game).StageInfo.text + library(game).MaterialInfo.text);
+        game.tap(Key.Escape).waitForScene("Base");
+
+        Village.reach(Flag.MainScenario00_Cave, 2);
+        village.system.requestSave(true, AppSaveData.SaveOption.Normal);
+        village.restart();
+        game = village.game.enter("Base").step(2);
+        village.use("librarian");
+        game.click("LibraryBox/Box/Buttons/Yes").waitForScene("EnemyLibrary");
+        var shown = entries(game.step(2)).Where(entry => entry.Name.text != "???").ToList();
+        var names = shown.ConvertAll(entry => entry.Name.text);
+        Assert.Superset(new HashSet<string> { "Slime", "Bat", "Goblin", "Ogre" }, names.ToHashSet());
+        Assert.DoesNotContain("Horned Slime", names);
+        Assert.Equal("Goblin King", names[^1]);
+
+        game.click(shown[^1]);
+        Assert.Equal("Echo Cave[Easy]\n", library(game).StageInfo.text);
+        Assert.Equal(
+            $"{Inventory.getMaterialName(Inventory.Material.Earth1)}[Easy]\n",
+            library(game).MaterialInfo.text
+        );
+        game.click("Book/Back").waitForScene("Base");
+    }
+
+    [Fact]
+    public void AtTheEndEveryBossRoomsBossIsShownAndEveryPictureFitsItsFrame()
+    {
+        using var game = new Driver().newGame(level: 100).enter("EnemyLibrary").step();
+        var rooms = MasterTable.allSettings.Where(run => run.isBossStage).Select(run => $"{run.stageName}").Distinct();
+        Assert.Equal(
+            rooms.Count(room => Content.find<Node>(room) != null),
+            library(game).Data.Count(data => data is { IsBoss: true, Image: not null })
+        );
+        foreach (var entry in entries(game))
+        {
+            var size = entry.EnemyImage.node.rect().size;
+            Assert.NotEqual("???", entry.Name.text);
+            Assert.InRange(MathF.Max(size.x, size.y), 12, 48.01f);
+        }
+    }
+
+    [Fact]
+    public void ANewInhabitantReachesTheFileByItself()
+    {
+        using var game = new Driver(
+            """
+            StageProfileResource Stages/Sea/Sea_Hard:
+              Floors: [{ Elites: [{ Enemy: Enemies/EliteBoar }] }]
+            """
+        );
+        var boar = EnemyLibraryFile.read(new MemoryStream(new bake.LibraryBaker().file()))[(int)EnemyCategory.Boar];
+        Assert.Contains((Difficulty.Hard, StageType.Sea), boar.stages!);
+        Assert.Equal(Content.load<Enemy>("Enemies/EnemyBoar").Resource!.UniqueDrop, boar.materials);
+    }
+
+    [Theory, MemberData(nameof(badFiles))]
+    public void ABadFileIsRejectedBeforeAnyEntryIsMade(string fault, int[] numbers)
+    {
+        using var game = new Driver().enter("EnemyLibrary").step();
+        var before = entries(game).Count;
+        var file = new MemoryStream([.. numbers.SelectMany(BitConverter.GetBytes)]);
+        var thrown = Record.Exception(() => library(game).setup(file));
+        Assert.True(thrown is IOException or InvalidDataException, $"{fault}: {thrown}");
+        Assert.Equal(before, entries(game).Count);
+    }
+
+    private static List<GUIEnemyLibraryElement> entries(Driver game) =>
+        library(game).Content.getAllInChildren<GUIEnemyLibraryElement>();
+}

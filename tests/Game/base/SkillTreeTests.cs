@@ -1,0 +1,117 @@
+using app;
+using app.gui;
+using app.manager;
+using static app.GameDef;
+
+namespace tests.village;
+
+public class SkillTreeTests
+{
+    private const string Yes = "VarietyStore/Confirm/Box/Answers/Yes";
+
+    [Fact]
+    public void WhatIsLearntIsPaidOnceKeptAndUsedInARun()
+    {
+        using var village = open(coins: 4000);
+        learn(village, "Potions");
+        learn(village, "Stamina");
+        learn(village, "Sword");
+        Assert.Equal("1000", village.textOf("Tree/Potions/Price"));
+        Assert.Equal("---", village.textOf("Tree/Sword/Price"));
+
+        var system = village.restart();
+        Assert.Equal(500, system.userData.coins);
+        Assert.Equal((2, 1), (system.skillData.portionNum, system.skillData.mp));
+
+        GameManager.inventory.weapons[0] = SystemManager.table.createWeapon(
+            WeaponData.Category.Sword,
+            1,
+            ItemData.Rarity.Common
+        );
+        GameManager.inventory.items.Add(GameManager.inventory.weapons[0]!);
+        var run = village.game.startRun(StageName.Cave).step(30);
+        var hero = GameManager.player;
+        Assert.Equal(3 * Player.MPBlock, hero.mp);
+        Assert.Equal(2, GameManager.inventory.portionCount);
+        run.tap(Key.W);
+        Assert.True(hero.mp < 2.5f * Player.MPBlock, "the art should have used a block");
+    }
+
+    [Theory]
+    [InlineData(499, 0, "Not enough coins.")]
+    [InlineData(999_999, 4, "You have mastered this.")]
+    public void ALineThatIsTooDearOrCompleteCannotBeBought(int coins, int owned, string reason)
+    {
+        using var village = open(coins, system => own(system, 40, owned));
+        village.game.click("Tree/Stamina").click("VarietyStore/Learn");
+        Assert.Equal(reason, village.textOf("Sage/Bubble/Message"));
+        Assert.False(village.isShown("VarietyStore/Confirm"));
+        Assert.Equal(coins, village.system.userData.coins);
+    }
+
+    [Fact]
+    public void ASecondRunExtendsCompleteLinesAndAGapEndsTheCount()
+    {
+        using var village = open(
+            coins: 0,
+            system =>
+            {
+                system.userData.gameMode = UserData.SecondRunMode;
+                own(system, 40, 4);
+                own(system, 0, 1);
+                own(system, 2, 1);
+            }
+        );
+        Assert.Equal(("4/6", "100000"), (village.textOf("Tree/Stamina/Level"), village.textOf("Tree/Stamina/Price")));
+        Assert.Equal("1/10", village.textOf("Tree/Potions/Level"));
+    }
+
+    [Fact]
+    public void OnlyTheLastSkillEarnsTheAchievement()
+    {
+        using var village = open(coins: 2_000_000);
+        foreach (var line in village.game.node("Tree").getAllInChildren<GUISkillTreeButton>())
+        {
+            while (!line.isMaxLevel)
+            {
+                Assert.False(village.system.achievement.checkFlag(Achievement.Flag.PurchaseAllItems));
+                learn(village, line.node.name);
+            }
+        }
+        Assert.True(village.system.achievement.checkFlag(Achievement.Flag.PurchaseAllItems));
+        Assert.All(village.system.skillData.artsLevel, level => Assert.Equal(1, level));
+    }
+
+    [Fact]
+    public void APadAloneBacksOutOfTheQuestionThenBuys()
+    {
+        using var village = open(coins: 500);
+        var game = village.game.tap(Key.PadA);
+        game.steerTo("VarietyStore/Learn").tap(Key.PadA).step(Village.Guard).tap(Key.PadB);
+        Assert.Equal(500, village.system.userData.coins);
+
+        game.tap(Key.PadA).step(Village.Guard).tap(Key.PadA).tap(Key.PadA).step(Village.Guard).tap(Key.PadB);
+        Assert.Equal((0, 2), (village.system.userData.coins, village.system.skillData.portionNum));
+        Assert.False(village.isPaused);
+    }
+
+    private static Village open(int coins, Action<SystemManager>? prepare = null)
+    {
+        var village = new Village(system =>
+        {
+            system.userData.coins = coins;
+            prepare?.Invoke(system);
+        });
+        village.use("sage");
+        return village;
+    }
+
+    private static void own(SystemManager system, int first, int count)
+    {
+        foreach (var id in Enumerable.Range(first, count))
+            system.userData.setSkill(id);
+    }
+
+    private static void learn(Village village, string line) =>
+        village.game.click($"Tree/{line}").click("VarietyStore/Learn").step(Village.Guard).click(Yes);
+}

@@ -1,0 +1,50 @@
+using app;
+using app.manager;
+
+namespace tests.village;
+
+public class SkinShopTests
+{
+    [Fact]
+    public void ASkinIsBoughtThenWornAndStaysOn()
+    {
+        using var village = open(oldCoins: 100);
+        var (game, user) = (village.game, village.system.userData);
+        game.click("Skins/Knight").click("CustomizeShop/Buy").step(Village.Guard);
+        game.click("CustomizeShop/Confirm/Box/Answers/Yes");
+        Assert.Equal((0, 0), (GameManager.inventory.oldCoin, user.skinIndex));
+
+        game.click("Skins/Knight").click("CustomizeShop/Buy");
+        Assert.True(village.isShown("Skins/Knight/Worn"));
+        Assert.False(village.isShown("Skins/Apprentice/Worn"));
+        game.click("CustomizeShop/Close").step(2);
+        Assert.Equal("hero2", wornFigure());
+
+        Assert.True(village.restart().userData.hasCustomize(2));
+        Assert.Equal(0, GameManager.inventory.oldCoin);
+        village.game.startRun(GameDef.StageName.Cave).step(2);
+        Assert.Equal("hero2", wornFigure());
+    }
+
+    [Fact]
+    public void OneCoinShortOnlyTheFreeSkinsCanBeWornByKeys()
+    {
+        using var village = open(oldCoins: 99);
+        var game = village.game.click("Skins/Knight").click("CustomizeShop/Buy");
+        Assert.False(village.isShown("CustomizeShop/Confirm"));
+
+        game.steerTo("Skins/Ranger").tap(Key.Enter).steerTo("CustomizeShop/Buy").tap(Key.Enter).tap(Key.Escape);
+        Assert.Equal(1, village.restart().userData.skinIndex);
+        Assert.Equal(99, GameManager.inventory.oldCoin);
+    }
+
+    private static string? wornFigure() =>
+        GameManager.player.node.getAllInChildren<SpriteRenderer>().Select(each => each.skin?.name).Max();
+
+    private static Village open(int oldCoins)
+    {
+        var village = new Village(_ => GameManager.inventory.addMaterial(Inventory.Material.OldCoin, oldCoins));
+        village.use("tailor");
+        return village;
+    }
+}
