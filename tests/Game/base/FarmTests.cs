@@ -130,7 +130,7 @@ public class FarmTests
         for (var opening = 0; opening < 3; opening++)
             game.tap(Key.Escape).step(Village.Guard).steerTo(List).tap(Key.Enter).step(2);
         var rows = game.node("PetList").getAllInChildren<GUIPetSelectElement>();
-        game.tap(Key.Down).tap(Key.Down).tap(Key.Right).tap(Key.Enter);
+        game.tap(Key.Down).tap(Key.Down).tap(Key.Enter);
         Assert.Equal(["Take along", "Leave here"], rows.Select(row => row.TakeText.text));
         game.tap(Key.Down).tap(Key.Enter).step(Village.Guard).tap(Key.Left).tap(Key.Enter).step();
         Assert.Equal([rows[0].pet!], pets);
