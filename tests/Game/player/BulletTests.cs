@@ -15,6 +15,7 @@ public class BulletTests
         nameof(Bullet),
         nameof(BulletChain),
         nameof(BulletLayline),
+        nameof(BulletMeteor),
         "BulletIceBall",
     ];
 

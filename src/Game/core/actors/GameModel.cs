@@ -17,6 +17,7 @@ public abstract partial class GameModel : PooledObject
     public Node? ParticleRoot;
 
     /// <summary>The actor that made or carries this one: a bullet's shooter, a boss part's body.</summary>
+    [Designer]
     public GameModel? owner { get; set; }
     public Category localCategory { get; set; } = Category.Enemy;
 

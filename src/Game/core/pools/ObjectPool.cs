@@ -1,6 +1,6 @@
 namespace app;
 
-/// <summary>The copies of one template: a live list from newest to oldest, and a stack of free ones.</summary>
+/// <summary>The copies of one template: a live list from newest to oldest, and a stack of free ones. Destroyed copies are skipped.</summary>
 public sealed class ObjectPool(PooledObject templateObject, Node? emptyParent)
 {
     /// <summary>One copy's link in the live or the free list.</summary>
@@ -35,6 +35,8 @@ public sealed class ObjectPool(PooledObject templateObject, Node? emptyParent)
     public T requestLast<T>(Node? owner)
         where T : PooledObject
     {
+        while (last != null && last.behavior == null)
+            dispose(last);
         last?.dispose();
         return request<T>(owner);
     }
@@ -62,7 +64,7 @@ public sealed class ObjectPool(PooledObject templateObject, Node? emptyParent)
 
         var work = (Work)disposable;
         work.isDisposed = true;
-        work.behavior.node.active = false;
+        work.behavior.orNone()?.node.active = false;
         unlinkLive(work);
 
         work.prev = null;
@@ -78,7 +80,7 @@ public sealed class ObjectPool(PooledObject templateObject, Node? emptyParent)
         for (var work = top; work != null; )
         {
             var older = work.next;
-            if (callFunc)
+            if (callFunc && work.behavior != null)
                 work.behavior.dispose();
             else
                 dispose(work);
@@ -89,6 +91,8 @@ public sealed class ObjectPool(PooledObject templateObject, Node? emptyParent)
     private Work? takeFree()
     {
         var work = empty;
+        while (work != null && work.behavior == null)
+            work = work.next;
         empty = work?.next;
         empty?.prev = null;
         return work;

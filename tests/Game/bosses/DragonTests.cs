@@ -1,0 +1,143 @@
+using app;
+using app.bullet;
+using app.manager;
+using tests.enemies;
+using workbench;
+using static app.EnemyDragon;
+using static app.GameDef;
+
+namespace tests;
+
+public sealed class DragonTests : IDisposable
+{
+    private readonly Driver driver = new Driver().startRun(StageName.VolcanoBoss, Difficulty.Easy);
+    private readonly EnemyDragon dragon;
+
+    public DragonTests()
+    {
+        dragon = driver.find<EnemyDragon>();
+        hero.initializeHP(1_000_000);
+    }
+
+    private static Player hero => GameManager.player;
+
+    public void Dispose() => driver.Dispose();
+
+    [Fact]
+    public void theNeckArchesToTheHeadAndFadesToHangingFromIt()
+    {
+        dragon.position = new Vec2(120, 26);
+        (dragon.BackBase, dragon.FrontBase) = (new Vec2(0, -4), new Vec2(0, 116));
+        dragon.updateNeck();
+        Assert.Equal([(0, -4), (20, 36), (40, 76), (60, 116), (80, 86), (100, 56)], joints());
+
+        dragon.position = new Vec2(36, 22);
+        dragon.updateNeck();
+        var arched = joints();
+        dragon.setHeadPriority(hide: true);
+        dragon.updateNeck();
+        Assert.Equal(arched, joints());
+        for (var frame = 0; frame < 20; frame++)
+            dragon.updateNeck();
+        Assert.Equal([(0, -50), (11, -28), (20, -10), (27, 4), (32, 14), (35, 20)], joints());
+
+        List<(float, float)> joints() =>
+            [
+                .. dragon
+                    .NeckBack.Concat(dragon.NeckFront)
+                    .Select(joint => (MathF.Round(joint.position.x), MathF.Round(joint.position.y))),
+            ];
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void aFallenMeteorIsCoverFromTheBreath(bool hasFallen)
+    {
+        if (hasFallen)
+            dropRock();
+        hero.put(dragon.MeteorC + new Vec2(0, -52));
+        hero.resetHP();
+        dragon.position = dragon.Center;
+
+        attack(DRState.AttackFlameC);
+
+        Assert.Equal(hasFallen, hero.isMaxHp);
+    }
+
+    [Fact]
+    public void aBiteShattersTheRockAndItsPoolGoesOnWithoutIt()
+    {
+        var first = dropRock();
+        dragon.position = dragon.Center;
+        attack(DRState.AttackBiteHoming);
+        Assert.True(first == null && GameManager.Instance.bulletEraser == null);
+        Assert.DoesNotContain(CollisionSystem.Instance.press, body => body.isMaxWeight);
+
+        dragon.meteorPool.disposeAll();
+        Assert.Equal(0, dragon.meteorPool.count);
+        Assert.True(dropRock() != null && GameManager.Instance.bulletEraser != null);
+    }
+
+    [Fact]
+    public void aMeteorInFlightGoesWithItsMarkerWhenHeDies()
+    {
+        dragon.setState(DRState.AttackMeteorLargeC);
+        driver.step(20);
+        Assert.Single(World.findAll<BulletWarning>());
+
+        dragon.hit(dragon.maxHP);
+
+        Assert.Empty(World.findAll<BulletWarning>());
+        Assert.Empty(World.findAll<BulletMeteor>());
+    }
+
+    [Fact]
+    public void theHandAttackGoesOnWithOneHandDestroyed()
+    {
+        dragon.HandR.node.destroy();
+        driver.step();
+
+        attack(DRState.AttackHandRL);
+        Assert.Equal((true, -46f), (dragon.HandL.node.active, dragon.HandL.position.y));
+
+        driver.waitUntil(() => !dragon.HandL.node.active);
+        dragon.setDamageState();
+        driver.step();
+    }
+
+    [Fact]
+    public void theSideHeadSpitsNineShotsCannotKillHimAndBringsHimBack()
+    {
+        attack(DRState.Disappear, until: () => !dragon.node.active);
+        driver.step(2);
+        dragon.Side.hit(dragon.maxHP * 2);
+        Assert.Equal(1, dragon.hp);
+
+        List<float> heights = [];
+        driver.waitUntil(() =>
+        {
+            heights.AddRange(
+                World.findAll<Bullet>().Where(shot => shot.isFirstUpdate).Select(shot => shot.position.y + 20)
+            );
+            return dragon.node.active;
+        });
+        Assert.Equal([-20, -30, -10, -40, -50, -20, -30, -60, -90], heights);
+
+        driver.waitUntil(() => dragon.isState(DRState.Wait));
+        Assert.Equal((false, SortingLayer.Character), (dragon.Side.node.active, dragon.HeadSprite.layer));
+    }
+
+    private void attack(DRState state, Func<bool>? until = null)
+    {
+        dragon.setState(state);
+        driver.waitUntil(until ?? (() => !dragon.isState(state)));
+    }
+
+    private Node dropRock()
+    {
+        hero.put(new Vec2(160, -100));
+        attack(DRState.AttackMeteorLargeC, until: () => GameManager.Instance.bulletEraser != null);
+        return dragon.meteorCreated!;
+    }
+}
