@@ -51,6 +51,8 @@ public sealed class SetPosition(Vec2 position, float duration) : Action
 /// <summary>Follows a point that runs along a line.</summary>
 public sealed class MovePosition(Vec2 startPos, Vec2 endPos, float duration) : Action
 {
+    public const float Range = SetPosition.Range;
+
     private const float Smoothing = 10;
 
     private float timer;
