@@ -38,6 +38,13 @@ public sealed partial class Driver
 
     public Driver click(string path) => click(node(path));
 
+    /// <summary>Waits until a button is shown and takes presses, then clicks it.</summary>
+    public Driver press(Button button)
+    {
+        step().waitUntil(() => button.isRunning && button.interactable, what: $"'{button.node.path}' to be offered");
+        return click(button);
+    }
+
     public Driver turnWheel(float notches)
     {
         Input.devices.turnWheel(notches);

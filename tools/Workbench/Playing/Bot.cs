@@ -34,6 +34,9 @@ public sealed class Bot
     /// <summary>Keeps the hero's hit points full: for finding out whether a thing can be finished, not whether it is fair.</summary>
     public bool isSturdy { get; init; }
 
+    /// <summary>Opens the bag in quiet moments to put on better finds and make room.</summary>
+    public bool tendsGear { get; init; }
+
     /// <summary>Presses nothing.</summary>
     public bool isIdle { get; init; }
 
@@ -51,6 +54,13 @@ public sealed class Bot
     {
         if (hero != null && !game.isResult && !game.isPaused)
         {
+            if (tendsGear && aim is not Enemy && Time.frameCount % Patience == 0)
+            {
+                letGo();
+                new Outfitter(driver).tendBag();
+                driver.step();
+                return;
+            }
             playStep(hero);
             return;
         }
@@ -63,13 +73,13 @@ public sealed class Bot
 
     public void letGo() => hands.apply();
 
-    /// <summary>Walks to within reach of a point, minding nothing else.</summary>
-    public void walkTo(Vec2 goal, float reach = ExitReach)
+    /// <summary>Walks to within reach of a point, or until something holds, minding nothing else.</summary>
+    public void walkTo(Vec2 goal, float reach = ExitReach, Func<bool>? until = null)
     {
         driver.waitUntil(
             () =>
             {
-                var hasArrived = walker.goTo(goal, reach);
+                var hasArrived = (until?.Invoke() ?? false) || walker.goTo(goal, reach);
                 hands.apply();
                 return hasArrived;
             },

@@ -16,9 +16,9 @@ public sealed class Newcomer(Driver driver)
     public void reachVillage(string name = "Robin")
     {
         register(name);
-        press(driver.find<GUITitle>().StartButton);
+        driver.press(driver.find<GUITitle>().StartButton);
         driver.waitForScene(SceneNames.Opening);
-        press(driver.find<GUIOpening>().Skip);
+        driver.press(driver.find<GUIOpening>().Skip);
         driver.waitForScene(SceneNames.Tutorial);
         passTutorial();
     }
@@ -28,11 +28,11 @@ public sealed class Newcomer(Driver driver)
     {
         driver.waitForScene(SceneNames.Title);
         var title = driver.step().find<GUITitle>();
-        press(title.NewGameButton);
-        press(title.PrivacyPolicy.ButtonYes);
+        driver.press(title.NewGameButton);
+        driver.press(title.PrivacyPolicy.ButtonYes);
         driver.type(name);
-        press(title.Submit);
-        press(title.NameConfirm.ButtonYes);
+        driver.press(title.Submit);
+        driver.press(title.NameConfirm.ButtonYes);
     }
 
     public void passTutorial()
@@ -90,14 +90,6 @@ public sealed class Newcomer(Driver driver)
                 driver.step();
                 break;
         }
-    }
-
-    private void press(Button button)
-    {
-        driver
-            .step()
-            .waitUntil(() => button.isRunning && button.interactable, what: $"'{button.node.path}' to be offered");
-        driver.click(button);
     }
 
     private static void repeat(System.Action act, Func<bool> isDone, string what)

@@ -11,15 +11,15 @@ public sealed class RunWatch
     /// <summary>How far into a boss's state, the first time it is entered, pictures are taken.</summary>
     private static readonly int[] PictureMoments = [3, 20, 50, 90];
 
-    private readonly Driver driver;
     private readonly string? pictureFolder;
     private readonly Dictionary<long, string> picturesDue = [];
     private ulong state = 14695981039346656037;
 
-    public RunWatch(Driver driver, string? pictureFolder = null)
+    public RunWatch(Driver? driver = null, string? pictureFolder = null)
     {
-        (this.driver, this.pictureFolder) = (driver, pictureFolder);
-        driver.stepped += look;
+        this.pictureFolder = pictureFolder;
+        if (driver != null)
+            follow(driver);
     }
 
     public string hash => $"{state:x16}";
@@ -27,7 +27,9 @@ public sealed class RunWatch
     /// <summary>By the boss's class, the states that it was seen in.</summary>
     public Dictionary<Type, SortedDictionary<int, string>> bossStates { get; } = [];
 
-    private void look()
+    public void follow(Driver driver) => driver.stepped += () => look(driver);
+
+    private void look(Driver driver)
     {
         if (!EnemyManager.exists)
             return;
