@@ -49,7 +49,6 @@ public sealed partial class StageGenerator : Component
     {
         if (SystemManager.Instance.pet is not { } pet)
             return;
-        var table = GameManager.table;
         room.petMaterialSeed = drawFind(MasterTable.PetSkills.FindMaterial, MasterTable.getPetDropRate);
         room.petCoinSeed = drawFind(MasterTable.PetSkills.FindCoin, MasterTable.getPetDropRate);
         room.petEquipmentSeed = drawFind(MasterTable.PetSkills.FindEquipment, MasterTable.getPetDropEquipmentRate);

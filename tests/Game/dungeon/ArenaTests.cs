@@ -1,0 +1,108 @@
+using app;
+using app.gui;
+using app.manager;
+using tests.village;
+using workbench;
+using static app.GameDef;
+using static app.Scenario.ScenarioFlag;
+
+namespace tests;
+
+public sealed class ArenaTests
+{
+    private static GameManager run => GameManager.Instance;
+
+    [Fact]
+    public void fromTheWorldMapThroughTenWavesToTheBoardAndRoundAgain()
+    {
+        using var village = new Village(system =>
+        {
+            Village.reach(MainScenario03_Ruin);
+            system.showWorldMap = true;
+            PreparedGame.advanceTo(system, 30);
+        });
+        var (game, user) = (village.game, village.system.userData);
+        game.step(Village.Guard).click("WorldMap/Arena").step().tap(Key.Enter).step(Village.Guard);
+        game.tap(Key.Enter).waitForScene("Arena");
+        var (coins, oldCoins) = (user.coins, InventoryManager.inventory.oldCoin);
+        var labels = game.find<ArenaActivator>();
+
+        List<string> counted = [];
+        for (game.step(2); labels.CountDown.isRunning; game.step())
+            counted.Add(labels.CountDown.text);
+        Assert.Equal(["3", "2", "1"], counted.Distinct());
+        Assert.Equal("06:00:00", labels.PlayTime.text);
+
+        var tracks = fellEveryWave(game);
+        Assert.Equal(["arena1", "arena2", "arena3"], tracks);
+        var result = game.step(70).find<GUIResult>();
+        var score = 10 * waves(game).Waves.Sum(wave => wave.Works.Count) + (int)(run.arenaRestTime * 10);
+        var (pay, oldPay) = MasterTable.arenaReward[0, ArenaWaveController.MaxWave];
+        Assert.Equal(
+            (coins + pay, oldCoins + oldPay, score),
+            (user.coins, InventoryManager.inventory.oldCoin, user.arenaHighScore)
+        );
+        Assert.True(village.story.isProgress(Scenario.ScenarioFlag.Arena, 1));
+
+        game.click(result.ButtonRegister).waitUntil(() => result.MBLeaderboard.ButtonOK.isRunning);
+        Assert.Equal("Your score is on the board.", result.MBLeaderboard.Message.text);
+        game.step(Village.Guard).click(result.MBLeaderboard.ButtonOK).step(2);
+        game.click(result.ButtonRetry!).waitUntil(() => result == null);
+        game.step(5);
+        Assert.Equal((0, 360, false), (run.arenaWave, run.arenaRestTime, run.isCleared));
+        Assert.Equal(score, village.restart().userData.arenaHighScore);
+    }
+
+    [Fact]
+    public void runningOutOfTimeCostsOnlyTheBonusAndAPauseCostsNothing()
+    {
+        using var game = new Driver().startRun(StageName.Arena);
+        game.waitUntil(() => run.arenaRestTime is > 0 and < 359);
+        var left = game.tap(Key.Escape).step(2).system.playtime;
+        Assert.Equal(left, game.step(60).system.playtime);
+
+        game.tap(Key.Escape).system.playtime = 359.5f;
+        game.step(60);
+        Assert.Equal(("00:00:00", false), (game.find<ArenaActivator>().PlayTime.text, run.isResult));
+        fellEveryWave(game);
+        game.step(2);
+        Assert.True(run.isCleared);
+        Assert.Equal(10 * waves(game).Waves.Sum(wave => wave.Works.Count), game.system.userData.arenaHighScore);
+    }
+
+    [Theory]
+    [InlineData(Difficulty.Easy, 30)]
+    [InlineData(Difficulty.Normal, 60)]
+    [InlineData(Difficulty.Hard, 30)]
+    public void theBotWinsInsideTheTimeLimit(Difficulty difficulty, int fps)
+    {
+        using var game = new Driver();
+        game.newGame(PreparedGame.findRun(StageName.Arena, difficulty, 0).recommendedLevel).useFrameRate(fps);
+        game.startRun(StageName.Arena, difficulty);
+        Assert.Equal(RunOutcome.Won, new Bot(game) { isSturdy = true }.play());
+        Assert.Equal(ArenaWaveController.MaxWave, run.arenaWave);
+        Assert.True(run.arenaRestTime > 0);
+    }
+
+    private static ArenaWaveController waves(Driver game) => game.find<ArenaWaveController>();
+
+    /// <summary>Lets the bot fight, however weak its hero, until the result; answers the tunes heard.</summary>
+    private static List<string> fellEveryWave(Driver game)
+    {
+        var bot = new Bot(game) { isSturdy = true };
+        List<string> tracks = [];
+        game.waitUntil(
+            () =>
+            {
+                foreach (var enemy in EnemyManager.Instance.enemyWorks.Where(enemy => enemy.hp > 1))
+                    enemy.hp = 1;
+                bot.step();
+                tracks.Add(BgmManager.Instance.Audio.clip!.name);
+                return run.isResult;
+            },
+            mostSteps: 20000
+        );
+        bot.letGo();
+        return [.. tracks.Distinct()];
+    }
+}
