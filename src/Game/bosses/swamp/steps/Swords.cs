@@ -1,0 +1,101 @@
+using app.bullet;
+using app.bullet.action;
+using RequestSE = app.gamemodel.action.RequestSE;
+
+namespace app.ghostking.action;
+
+/// <summary>Sets swords in the air one after another; each then flies across the room.</summary>
+public sealed class CreateSwords(Spot[] works, float duration) : Action
+{
+    public const int Hitbox = 2;
+    public const float Interval = 10;
+
+    private static readonly OwnSound Launch = new(0, 4);
+
+    private int index;
+    private float timer;
+
+    public override void start()
+    {
+        base.start();
+        index = 0;
+        timer = Interval;
+    }
+
+    public override void update()
+    {
+        timer -= deltaTime;
+        if (timer > 0)
+            return;
+        timer += Interval;
+        var sword = king.summon(king.swordPoolB, works[index]);
+        sword.rotationZ = sword.moveDirection;
+        sword.cachedSprite.color = default;
+        run(sword);
+        isFinished = ++index >= works.Length;
+    }
+
+    protected override void writeScript(Bullet bullet, ActorState script) =>
+        script
+            .add(
+                materialize(bullet)
+                    .add(new RequestSE(Launch))
+                    .together(new MoveStraight(20.block(), duration), new RequestCollision(Hitbox))
+                    .add(new Kill())
+            )
+            .add(new RequestEffect(BulletStates.MainEffect))
+            .keepCollider(Hitbox);
+}
+
+/// <summary>Raises a row of swords that turn to the player and fly off together.</summary>
+public sealed class CreateSwordsB : Action
+{
+    private const int Count = 4;
+    private const float Spacing = 100;
+    private const float GrowFrames = 10;
+    private const float AimFrames = 60;
+    private const float FlightFrames = 50;
+
+    private static readonly Vec2 First = new(-200, -120);
+
+    private int index;
+    private float timer;
+    private bool launch;
+
+    public override void start()
+    {
+        base.start();
+        index = 0;
+        timer = CreateSwords.Interval;
+        launch = false;
+    }
+
+    public override void update()
+    {
+        timer -= deltaTime;
+        if (timer > 0)
+            return;
+        if (index == Count)
+        {
+            isFinished = launch = true;
+            return;
+        }
+        var sword = king.summon(king.swordPoolB, new Spot(First + Vec2.right * (Spacing * index), Math.PIDIV2));
+        sword.rotationZ = sword.moveDirection;
+        sword.node.localScale = new Vec2(1, 0);
+        run(sword);
+        timer += ++index == Count ? AimFrames : CreateSwords.Interval;
+    }
+
+    protected override void writeScript(Bullet bullet, ActorState script) =>
+        script
+            .add(
+                new Sequence()
+                    .add(bullet.node.tweenScaleY(1, GrowFrames))
+                    .add(new HomingRotation())
+                    .addAwaiter(() => launch)
+                    .add(new MoveStraight(10.block(), FlightFrames))
+                    .add(new Kill())
+            )
+            .keepCollider(CreateSwords.Hitbox);
+}
