@@ -1,4 +1,5 @@
 using StbImageSharp;
+using workbench;
 
 namespace tests;
 

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using System.Threading;
+using workbench;
 
 namespace tests;
 
@@ -13,8 +14,7 @@ public sealed class WindowTests : IDisposable
     public WindowTests()
     {
         Assert.SkipUnless(OperatingSystem.IsLinux(), "needs Xvfb and xdotool");
-        screen = new Running(["Xvfb", "-displayfd", "1", "-noreset", "-screen", "0", "1400x900x24"]);
-        display = ":" + screen.waitFor(line => int.TryParse(line, out _), "a display number");
+        screen = Running.virtualScreen(out display);
     }
 
     public void Dispose()
@@ -85,8 +85,16 @@ public sealed class WindowTests : IDisposable
 
         game.terminate();
         Assert.Equal(0, game.waitForExit());
-        using var again = new workbench.Driver(dataFolder: folder).startUp();
+        using var again = new Driver(dataFolder: folder).startUp();
         Assert.Equal("Wren", again.system.userName);
+    }
+
+    [Fact]
+    public void AGameKilledWhileItSavesStartsAgainWithItsProgress()
+    {
+        var trial = new CrashTrial(folder, display, seed: 1);
+        trial.run(kills: 2);
+        Assert.True(trial.savesConfirmed > 0);
     }
 
     [Fact]

@@ -11,7 +11,8 @@ internal sealed class WindowVerb : Verb
     private readonly Option<string> content,
         dataFolder;
     private readonly Option<bool> isBare,
-        echoes;
+        echoes,
+        keepsSaving;
 
     public WindowVerb()
         : base("window", "Plays a scene in the real window")
@@ -21,6 +22,7 @@ internal sealed class WindowVerb : Verb
         dataFolder = option("--data-dir", "Where saves go", "artifacts/window-data");
         isBare = option("--bare", "Leaves out the game's start hooks", false);
         echoes = option("--echo", "Prints the scene, the focus and the input as the game sees them", false);
+        keepsSaving = option("--keep-saving", "Enters a dungeon and saves without a break, for 'crash'", false);
     }
 
     public override void run(ParseResult given, Report report)
@@ -36,6 +38,8 @@ internal sealed class WindowVerb : Verb
             Content.define(File.ReadAllText(extra), extra);
         if (given.GetValue(echoes))
             new Node("echo") { outlivesScene = true }.add<InputEcho>();
+        if (given.GetValue(keepsSaving))
+            new Node("saver") { outlivesScene = true }.add<RestlessSaver>();
         TextManager.language = TextManager.deviceLanguage;
         if (given.GetValue(isBare))
             Scenes.load(given.GetValue(scene)!);

@@ -2,10 +2,10 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Threading;
 
-namespace tests;
+namespace workbench;
 
-/// <summary>A program started by a test, whose output is read a line at a time. Disposing ends it.</summary>
-internal sealed class Running : IDisposable
+/// <summary>Another program, whose output is read a line at a time. Disposing ends it.</summary>
+public sealed class Running : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
@@ -37,6 +37,14 @@ internal sealed class Running : IDisposable
     /// <summary>The command that starts one of this solution's programs.</summary>
     public static string[] program(string name) => ["dotnet", Path.Combine(AppContext.BaseDirectory, $"{name}.dll")];
 
+    /// <summary>Starts an X server that shows nothing, on a display that is free.</summary>
+    public static Running virtualScreen(out string display)
+    {
+        var screen = new Running(["Xvfb", "-displayfd", "1", "-noreset", "-screen", "0", "1400x900x24"]);
+        display = ":" + screen.waitFor(line => int.TryParse(line, out _), "a display number");
+        return screen;
+    }
+
     /// <summary>Reads on to the next line that fits.</summary>
     public string waitFor(Func<string, bool> fits, string what)
     {
@@ -50,7 +58,8 @@ internal sealed class Running : IDisposable
 
     public int waitForExit()
     {
-        Assert.True(process.WaitForExit(Patience), $"Still running:\n{string.Join('\n', all)}");
+        if (!process.WaitForExit(Patience))
+            throw new TimeoutException($"Still running:\n{string.Join('\n', all)}");
         process.WaitForExit();
         return process.ExitCode;
     }
@@ -58,16 +67,19 @@ internal sealed class Running : IDisposable
     /// <summary>Asks it to end, as closing a window or logging out does.</summary>
     public void terminate()
     {
-        using var kill = Process.Start("sh", ["-c", $"kill -TERM {id}"]);
-        kill.WaitForExit();
+        using var signal = Process.Start("sh", ["-c", $"kill -TERM {id}"]);
+        signal.WaitForExit();
     }
+
+    /// <summary>Ends it at once, with no chance to tidy up.</summary>
+    public void kill() => process.Kill();
 
     public void Dispose()
     {
         if (!process.HasExited)
             terminate();
         if (!process.WaitForExit(TimeSpan.FromSeconds(5)))
-            process.Kill();
+            kill();
         process.Dispose();
     }
 
