@@ -25,7 +25,8 @@ public sealed class SaveFolder : IDisposable
     public byte[] read(string file) => File.ReadAllBytes(pathOf(file));
 
     /// <summary>Kills the present run, if any, and begins another that has not started up yet.</summary>
-    public Driver boot(string language = "en") => game = new Driver(Scenes, dataFolder: folder, language: language);
+    public Driver boot(string language = "en", bool hasWorkerThread = false) =>
+        game = new Driver(Scenes, dataFolder: folder, language: language, hasWorkerThread: hasWorkerThread);
 
     public SystemManager restart() => boot().startUp().system;
 

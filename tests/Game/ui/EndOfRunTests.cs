@@ -19,7 +19,7 @@ public sealed class EndOfRunTests : HudWorld
     }
 
     [Fact]
-    public void aWatchedVideoRevivesTheHeroOnce()
+    public void aWholeRestRevivesTheHeroOnce()
     {
         run.isGameOver = true;
         game.step(25).tap(Key.Enter).waitUntil(() => !run.isPaused);
@@ -29,7 +29,7 @@ public sealed class EndOfRunTests : HudWorld
     }
 
     [Fact]
-    public void aFailedVideoBringsTheOfferBack()
+    public void aFailedRestBringsTheOfferBack()
     {
         Platform.current.screens = null;
         run.isGameOver = true;

@@ -84,6 +84,25 @@ public sealed class TitleTests : IDisposable
     }
 
     [Fact]
+    public void TheBackupReplacesASoundGameAndItsSuspendedRun()
+    {
+        folder.begin(coins: 77).scenario.playTime = 300;
+        folder.save(coins: 77);
+        folder.game.step();
+        launch();
+        game.step(30).startRun(StageName.Cave).system.saveSuspend(true);
+        folder.save(coins: 5);
+        game.enter("Title").step(10);
+
+        // Neither a save nor a cancel may undo a restore that is waiting for its OK.
+        game.click(title.CloudSaveButton).step(BoxDelay).click(title.CloudSave.ButtonYes).tap(Key.Escape).step(30);
+        folder.save(coins: 6);
+        game.tap(Key.Escape).step(10);
+        Assert.Equal((77, true), (game.system.userData.coins, title.StartButton.isRunning));
+        Assert.Equal((77, false), (folder.restart().userData.coins, folder.system.hasSuspendData()));
+    }
+
+    [Fact]
     public void EveryPanelClosesOnOneCancel_AndTheNoticeIsNewOnlyOnce()
     {
         folder.begin(coins: 0);

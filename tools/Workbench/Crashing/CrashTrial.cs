@@ -11,7 +11,7 @@ public sealed class CrashTrial
 {
     private const int HeroLevel = 20;
 
-    /// <summary>One save is two drafts, each of them written and then renamed.</summary>
+    /// <summary>At least this many: a save is two drafts, each of them written and then renamed.</summary>
     private const int FileChangesInSave = 4;
     private const int MostSavesBeforeKill = 8;
 
@@ -103,6 +103,7 @@ public sealed class CrashTrial
         var killed = new TaskCompletionSource();
         using (var watcher = new FileSystemWatcher(folder, files))
         {
+            watcher.Created += countDown;
             watcher.Changed += countDown;
             watcher.Renamed += countDown;
             watcher.EnableRaisingEvents = true;

@@ -23,7 +23,14 @@ public sealed partial class Driver : IDisposable
 
     /// <summary>An empty world, with the baked content and any that is given here. No start hook has run.</summary>
     /// <param name="dataFolder">One to keep, so that a later run finds its saves. By default a temporary one.</param>
-    public Driver(string content = "", int seed = 1, string? dataFolder = null, string language = "en")
+    /// <param name="hasWorkerThread">As in the window, at the price of a run that cannot be repeated exactly.</param>
+    public Driver(
+        string content = "",
+        int seed = 1,
+        string? dataFolder = null,
+        string language = "en",
+        bool hasWorkerThread = false
+    )
     {
         latest = this;
         ownsDataFolder = dataFolder is null;
@@ -35,6 +42,7 @@ public sealed partial class Driver : IDisposable
                 dataFolder = this.dataFolder,
                 seed = seed,
                 language = language,
+                hasWorkerThread = hasWorkerThread,
                 openAddress = openedAddresses.Add,
             }
         );
