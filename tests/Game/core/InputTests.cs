@@ -42,6 +42,13 @@ public sealed class InputTests : ActorWorld
     }
 
     [Fact]
+    public void rollingFromUpToDownNeverWalksSideways()
+    {
+        game.hold(Key.Up).step().hold(Key.Down).step();
+        assertNear(Vec2.up, Vec2.fromAngle(input.inputDirection));
+    }
+
+    [Fact]
     public void aRestingTouchGuardsUntilItFirstMoves()
     {
         var grip = new Vec2(200, 200);

@@ -14,11 +14,21 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
     private const string Yard = """
         scene Yard:
           extends: PlayScene
+          /Camera: { Filter: { MaterialIndex: 0, ColorIndex: 0 } }
           /Game: { GameManager: { Mode: Debug, TempParent: $Pooled } }
 
         template Mark:
           bullet.Bullet:
           CollisionContoller:
+
+        template Spikes:
+          CollisionOwner:
+          CollisionContoller:
+            Resource: { CollisionList: [{ BaseDamage: 2, Shapes: [{ radius: 20 }] }] }
+
+        template Hopper:
+          extends: Monster
+          Animator: { clips: [{ name: HopR, length: 12 }] }
 
         template Monster:
           SpriteRenderer:
@@ -130,9 +140,90 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
         }
     }
 
-    private Enemy runMonster(Step step)
+    [Fact]
+    public void aChaseEndsInRangeOnceItsConditionAgrees()
     {
-        var monster = game.spawn<Enemy>("Monster", new Vec2(Away, 0));
+        bool mayStop = false;
+        var chaser = runMonster(new Chase(MultiAnimationHashes.Run, 64, () => mayStop));
+        game.waitUntil(() => chaser.getPlayerDistance() < 60, mostSteps: 3000);
+        Assert.False(chaser.isStateFinished);
+        Assert.True(chaser.isFlip && chaser.isState("RunR"));
+
+        mayStop = true;
+        game.step();
+        Assert.True(chaser.isStateFinished);
+    }
+
+    [Fact]
+    public void aHopperRestsBetweenJumpsAndMovesOnlyInThem()
+    {
+        var hopper = runMonster(new ChaseJump(MultiAnimationHashes.Wait, AnimationTriple.named("Hop"), 8), "Hopper");
+        string frames = "";
+        for (int frame = 0; frame < 36; frame++)
+        {
+            var before = hopper.position;
+            game.step();
+            frames += hopper.position != before ? '>' : '.';
+        }
+        Assert.Equal("......>>>>>>>>>>>>......>>>>>>>>>>>>", frames);
+    }
+
+    [Theory]
+    [InlineData(SmoothMover.Axis.X, 60, 0)]
+    [InlineData(SmoothMover.Axis.Y, 0, -40)]
+    [InlineData(SmoothMover.Axis.X | SmoothMover.Axis.Y, 60, -40)]
+    public void aGlideArrivesOnItsAxesAndWaitsOutAHitStop(SmoothMover.Axis axis, float x, float y)
+    {
+        var glider = spawnEnemy(Away);
+        glider.targetPos = new Vec2(Away + 60, -40);
+        glider.run(new SmoothMover(10, axis, useTargetPos: true));
+        game.step(5);
+        var held = glider.position;
+        freezeGame(5);
+        game.step(5);
+        assertNear(held, glider.position);
+
+        game.waitUntil(() => glider.isStateFinished);
+        assertNear(new Vec2(Away + x, y), glider.position, 0.04f);
+    }
+
+    [Fact]
+    public void aFilterChangeWaitsForItsBlendAtEveryEntry()
+    {
+        var actor = spawnEnemy(Away);
+        actor.run(new ChangeFilter(index: 5, timer: 30));
+        Assert.InRange(game.waitUntil(() => actor.isStateFinished), 30, 32);
+        actor.setState(Puppet.State.First, forceOverwrite: true);
+        Assert.InRange(game.waitUntil(() => actor.isStateFinished), 30, 32);
+    }
+
+    [Fact]
+    public void aCollisionOwnerDealsTheEnemyAttackOfItsLevel()
+    {
+        var (hero, spikes) = (spawnHero(Away), game.spawn<CollisionOwner>("Spikes", new Vec2(Away, 16)));
+        spikes.level = 5;
+        spikes.requestCollider(0);
+        game.step(3);
+        Assert.Equal(MathF.Ceiling(GameManager.table.getEnemyAttack(5) * 2), hero.maxHP - hero.hp);
+    }
+
+    [Fact]
+    public void everySkinDressesTheHeroAndHisAfterImagesInEveryPose()
+    {
+        var wardrobe = GameManager.player.get<OverrideSprite>()!;
+        var poses = wardrobe.textures[0].clips.SelectMany(clip => clip.frames).Select(frame => frame.sprite).ToList();
+        foreach (var (index, skin) in wardrobe.textures.Index().Skip(1))
+        {
+            game.system.userData.skinIndex = (byte)index;
+            game.step();
+            Assert.All([wardrobe.MainSprite, .. wardrobe.AfterImage!.sprites], body => Assert.Same(skin, body.skin));
+            Assert.All(poses, pose => Assert.Same(skin, skin.standInFor(pose).figure));
+        }
+    }
+
+    private Enemy runMonster(Step step, string template = "Monster")
+    {
+        var monster = game.spawn<Enemy>(template, new Vec2(Away, 0));
         game.step();
         monster.createStateList<Enemy.State>();
         monster.createState(Enemy.State.Run).add(step);

@@ -95,7 +95,9 @@ public sealed partial class AppInput
 
         isMoved = isDragging && (isMoved || joyStick!.Position.length >= guardZone);
         isMoveInput |= isMoved;
-        if (joyStick != null)
+
+        // Opposite arrows cancel on the axes, and an idle stick must not then turn the walk to the right.
+        if (joyStick != null && (isDragging || keyInfo == Key.None))
             inputDirection = joyStick.Position.angle;
     }
 

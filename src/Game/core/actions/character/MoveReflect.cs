@@ -3,9 +3,6 @@ namespace app.character.action;
 /// <summary>A dash that bounces off walls and is batted away by blows, with a slow start and a slow end.</summary>
 public class MoveReflect(float speed, float timer) : Action
 {
-    private const float ShakeAmplitude = 2.5f;
-    private const float ShakeSeconds = 0.2f;
-
     public float speed { get; set; } = speed;
     public float timer { get; set; }
     public float maxTime { get; set; } = timer;
@@ -43,7 +40,7 @@ public class MoveReflect(float speed, float timer) : Action
     private void bounceOff(float normal)
     {
         cachedCharacter.moveDirection = (2 * normal - cachedCharacter.moveDirection + MathF.PI).normalizeRad();
-        GameManager.gameCamera.RequestCameraShake(ShakeAmplitude, ShakeSeconds);
+        Shake.jolt();
         SEManager.RequestSE(Sfx.WallBounce);
     }
 }
