@@ -86,22 +86,19 @@ public sealed class ArenaTests
 
     private static ArenaWaveController waves(Driver game) => game.find<ArenaWaveController>();
 
-    /// <summary>Lets the bot fight, however weak its hero, until the result; answers the tunes heard.</summary>
+    /// <summary>Lets the bot fight enemies that fall to one blow, until the result; answers the tunes heard.</summary>
     private static List<string> fellEveryWave(Driver game)
     {
         var bot = new Bot(game) { isSturdy = true };
         List<string> tracks = [];
-        game.waitUntil(
-            () =>
-            {
-                foreach (var enemy in EnemyManager.Instance.enemyWorks.Where(enemy => enemy.hp > 1))
-                    enemy.hp = 1;
-                bot.step();
-                tracks.Add(BgmManager.Instance.Audio.clip!.name);
-                return run.isResult;
-            },
-            mostSteps: 20000
-        );
+        for (var end = Time.elapsed + waves(game).LimitTime; !run.isResult; bot.step())
+        {
+            if (Time.elapsed > end)
+                Assert.Fail(bot.describeStandstill());
+            foreach (var enemy in EnemyManager.Instance.enemyWorks.Where(enemy => enemy.hp > 1))
+                enemy.hp = 1;
+            tracks.Add(BgmManager.Instance.Audio.clip!.name);
+        }
         bot.letGo();
         return [.. tracks.Distinct()];
     }

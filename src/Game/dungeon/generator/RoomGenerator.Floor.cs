@@ -7,6 +7,7 @@ public sealed partial class RoomGenerator
 
     /// <summary>The empty blocks that touch the floor, column by column.</summary>
     private readonly List<Vec2Int> noGroundsConnected = [];
+    private readonly List<Vec2Int> hazards = [];
 
     /// <summary>
     /// Grows the floor by a random walk from each door, until every walk has met all the others and
@@ -96,18 +97,17 @@ public sealed partial class RoomGenerator
     /// <summary>Fills some of the holes with the stage's hazard. It counts as floor, but never as a safe place.</summary>
     private void fillDamageFloor()
     {
-        var marked = new List<Vec2Int>();
         for (var i = 0; i < DamageFloorTries; i++)
         {
             var block = drawInnerBlock();
             if (!isGround(block))
-                marked.Add(block);
+                hazards.Add(block);
         }
 
-        foreach (var block in marked)
+        foreach (var block in hazards)
         {
             addGround(block);
-            var ends = TileShapes.sidesOf(block, next => !marked.Contains(next));
+            var ends = TileShapes.sidesOf(block, next => !hazards.Contains(next));
             // The variant's draw is taken, but the variants are walls and have no place in a pool.
             shapes.getTile(chipInfo.DamageFloor, ends);
             baseMap.setTile(tileOf(block), TileShapes.shapeOf(chipInfo.DamageFloor, ends));
