@@ -1,0 +1,101 @@
+using app;
+using app.bullet;
+using app.manager;
+using workbench;
+using static app.EnemyBall;
+using static app.GameDef;
+
+namespace tests;
+
+public sealed class RuinGuardianTests : IDisposable
+{
+    private readonly Driver driver = new Driver().startRun(StageName.RuinBoss, Difficulty.Easy);
+    private readonly EnemyBall ball;
+
+    public RuinGuardianTests()
+    {
+        ball = driver.find<EnemyBall>();
+        until(() => ball.isState(EBState.Wait));
+    }
+
+    public void Dispose() => driver.Dispose();
+
+    [Fact]
+    public void aStaggerDuringAWarningLosesNoLines()
+    {
+        for (var run = 0; run < 3; run++)
+        {
+            ball.setState(EBState.BoundEasyA);
+            wait(90);
+            Assert.Equal(ball.BoundPositionsEasyA.Length - 1, ball.laylinePool.count);
+            ball.setDamageState();
+        }
+        ball.setState(EBState.BoundEasyA);
+        until(() => ball.isState(EBState.Wait));
+        Assert.Equal(0, ball.laylinePool.count);
+        Assert.Equal(ball.BoundPositionsEasyA[^1], ball.position);
+    }
+
+    [Fact]
+    public void aStompIsOutOfReachInTheAirAndLandsWhereTheHeroStood()
+    {
+        var mark = GameManager.player.position = new Vec2(100, -100);
+        ball.setState(EBState.Stomp);
+        GameManager.player.warp(new Vec2(-100, -100));
+        wait(55);
+        Assert.Equal(StompHeight, ball.SpriteTransform.localPosition.y);
+        Assert.True(ball.isTempStatusOld(Character.CharacterTempStatus.NoDamage));
+        until(() => ball.isState(EBState.Wait));
+        Assert.Equal((mark, 0f), (ball.position, ball.SpriteTransform.localPosition.y));
+    }
+
+    [Theory]
+    [InlineData(100, 0)]
+    [InlineData(190, DIV_BULLET)]
+    public void aStaggerDismissesTheRingUnlessItIsLaunched(int frames, int left)
+    {
+        ball.setState(EBState.CreateCircleNormal);
+        wait(frames);
+        Assert.Equal(DIV_BULLET, live<BulletCircle>());
+        ball.setDamageState();
+        Assert.Equal(left, live<BulletCircle>());
+    }
+
+    [Theory]
+    [InlineData(EBState.CreateBulletStraight, 4)]
+    [InlineData(EBState.ComboHard, 3)]
+    [InlineData(EBState.RotateBulletL, 15)]
+    [InlineData(EBState.RotateBulletRL, 30)]
+    public void anAttackFiresAllItsVolleysEachTime(EBState attack, int volleys)
+    {
+        for (var run = 0; run < 2; run++)
+        {
+            var fired = 0;
+            ball.setState(attack);
+            until(() =>
+            {
+                var shots = World.findAll<BulletStraight>().FindAll(shot => shot.isRunning);
+                fired += shots.Count;
+                shots.ForEach(shot => shot.dispose());
+                return ball.isState(EBState.AttackEnd);
+            });
+            Assert.Equal(volleys * DIV_BULLET, fired);
+        }
+    }
+
+    private static int live<T>()
+        where T : Bullet => World.findAll<T>().Count(bullet => bullet.isRunning);
+
+    private void wait(int frames) => until(() => frames-- == 0);
+
+    private void until(Func<bool> isDone) =>
+        driver.waitUntil(
+            () =>
+            {
+                GameManager.player.addTempStatus(Character.CharacterTempStatus.NoDamage);
+                GameManager.player.resetHP();
+                return isDone();
+            },
+            2000
+        );
+}
