@@ -41,7 +41,7 @@ public sealed class RuinGuardianTests : IDisposable
     {
         var mark = GameManager.player.position = new Vec2(100, -100);
         ball.setState(EBState.Stomp);
-        GameManager.player.warp(new Vec2(-100, -100));
+        GameManager.player.position = new Vec2(-100, -100);
         wait(55);
         Assert.Equal(StompHeight, ball.SpriteTransform.localPosition.y);
         Assert.True(ball.isTempStatusOld(Character.CharacterTempStatus.NoDamage));
