@@ -51,11 +51,11 @@ public sealed partial class EnemyBall
 
             var sprite = line.node.get<SpriteRenderer>()!;
             sprite.size = new Vec2(leg.length, sprite.size?.y ?? sprite.sprite!.height);
-            sprite.color = default;
+            var clear = sprite.color = Color.white.withAlpha(0);
             line.node.tweenSequence()
                 .then(sprite.tweenColor(Color.white, LineFadeFrames))
                 .wait(1)
-                .then(sprite.tweenColor(default, LineFadeFrames));
+                .then(sprite.tweenColor(clear, LineFadeFrames));
         }
     }
 
