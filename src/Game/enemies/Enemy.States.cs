@@ -58,15 +58,15 @@ public partial class Enemy
     protected ActorState createStrike<T>(T state)
         where T : struct, Enum => createState(state).keepStatus(CharacterTempStatus.Attack);
 
-    /// <summary>Takes a bullet from a pool and sends it off from the centre.</summary>
-    protected void shootFrom(ObjectPool? pool, float angle)
+    /// <summary>Takes a bullet from a pool and sends it off from the centre, or some units ahead of it.</summary>
+    protected void shootFrom(ObjectPool? pool, float angle, float ahead = 0)
     {
         if (pool == null)
             return;
         var shot = pool.request<bullet.Bullet>(GameManager.temp);
         shot.owner = this;
         shot.level = level;
-        shot.position = cog;
+        shot.position = cog + Vec2.fromAngle(angle, ahead);
         shot.aim(angle);
     }
 

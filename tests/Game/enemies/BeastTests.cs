@@ -75,6 +75,27 @@ public sealed class BeastTests : IDisposable
         Assert.Empty(Gym.all<WormChild>());
     }
 
+    [Theory]
+    [InlineData(-300, 90, 91, false)]
+    [InlineData(100, 20, 45, true)]
+    public void TheWormChargesForASecondAndAHalf_OrUntilItHits_ThenRests(float heroX, int least, int most, bool hits)
+    {
+        var worm = gym.meet<EnemyWorm>("EnemyWorm", 190);
+        gym.hero.put(new Vec2(heroX, 100));
+        worm.put(new Vec2(190, 100));
+        worm.forceFind();
+        worm.pathTimer = 0;
+        worm.setState(Enemy.State.Run);
+
+        int frames = gym.game.waitUntil(() => worm.isState(Enemy.State.Wait));
+
+        Assert.InRange(frames, least, most);
+        Assert.Equal(hits, !gym.hero.isMaxHp);
+        Assert.Equal(190 - 2 * frames, worm.position.x, 6f);
+        Assert.Equal(worm.param.MoveSpeed, worm.moveSpeed);
+        Assert.InRange(gym.game.waitUntil(() => worm.isState(Enemy.State.Run)), 119, 122);
+    }
+
     [Fact]
     public void TheMantisAimsItsSecondDashAnew()
     {

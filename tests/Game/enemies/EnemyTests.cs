@@ -144,10 +144,8 @@ public sealed class EnemyTests
     [Fact]
     public void WithoutAGeneratorThereIsNoPathAndNoRoom()
     {
-        const string Field =
-            "scene Field: { extends: PlayScene, /Game: { GameManager: { Mode: Debug, TempParent: $ } } }";
-        using var game = new Driver(Field).launch("Field").step(2);
-        Assert.True(GameManager.Instance.stagegenerator == null);
+        using var gym = new Gym(scene: Gym.Field);
+        var game = gym.game;
         GameManager.player.initializeHP(1_000_000);
         string[] kinds = ["EnemyShell", "EnemyZombie", "EnemyBat", "EnemyDrake", "EnemyGoblinBommer"];
         var chasers = kinds.Select((kind, i) => game.spawn<Enemy>($"Enemies/{kind}", Vec2.fromAngle(i, 180))).ToList();

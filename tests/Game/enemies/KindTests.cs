@@ -117,7 +117,9 @@ public sealed class KindTests : IDisposable
     {
         var bat = meetIn(State.Attack, "EnemyBatR", 100);
         gym.game.step(35);
-        Assert.Single(Gym.all<BulletBeam>());
+        var beam = Assert.Single(Gym.all<BulletBeam>());
+        bat.put(bat.position + Vec2.up * 20);
+        Assert.Equal(8, beam.position.lengthXY(bat.cog), 0.1f);
         bat.hit(damage, dpDamage: bat.maxDP);
         gym.game.waitUntil(() => Gym.all<BulletBeam>().Count == 0, 20);
     }

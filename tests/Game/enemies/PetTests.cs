@@ -46,6 +46,41 @@ public sealed class PetTests
     }
 
     [Fact]
+    public void ItsSupportSoftensBlows_AndShowsOverTheHero_WhileItIsNear()
+    {
+        using var gym = new Gym().withSturdyHero();
+        var foe = gym.dummy(40);
+        foe.level = 50;
+        int lossFromABlow()
+        {
+            gym.hero.resetHP();
+            gym.strike(foe);
+            gym.game.step(30);
+            gym.hero.put(Vec2.zero);
+            return gym.hero.maxHP - gym.hero.hp;
+        }
+        int[] icons() =>
+            [
+                .. gym
+                    .hero.node.getAllInChildren<SpriteSelector>()
+                    .Where(icon => icon.isVisible)
+                    .Select(icon => icon.index),
+            ];
+        gym.bag.armor = GameManager.table.createArmor(ArmorData.Category.Middle, 50, ItemData.ItemType.Armor, default);
+        int alone = lossFromABlow();
+
+        var record = skilledIn(PetSkills.AttackSupport, PetSkills.DefenceSupport);
+        record.level = 20;
+        var pet = gym.meet<Enemy>("EnemySlime", -40, prepare: each => each.petWork = record);
+        Assert.Equal([0, 1], icons());
+        Assert.InRange(lossFromABlow(), 1, alone - 1);
+
+        pet.put(new Vec2(-200, 100));
+        gym.game.step();
+        Assert.Empty(icons());
+    }
+
+    [Fact]
     public void ABoarReachesItsFindEvenWithLongStrides()
     {
         using var gym = new Gym(fps: 30);

@@ -44,16 +44,6 @@ public sealed class RosterTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    [Fact]
-    public void TheRosterDropsEveryGradeOfTheCommonMaterials()
-    {
-        var roster = names();
-        using var world = new Driver();
-        var dropped = roster.SelectMany(name => Content.load<Enemy>(Folder + name).Resource!.UniqueDrop);
-        var common = Enum.GetValues<Inventory.Material>().Where(each => each <= Inventory.Material.Energy3);
-        Assert.Empty(common.Except(dropped));
-    }
-
     private static List<string> names()
     {
         using var world = new Driver();

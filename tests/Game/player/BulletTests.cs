@@ -135,6 +135,43 @@ public class BulletTests
         Assert.True(arrow == null && boomerang == null);
     }
 
+    [Fact]
+    public void withoutAGeneratorNothingMeetsAWall()
+    {
+        using var gym = new Gym(scene: Gym.Field);
+        Assert.True(gym.run.stagegenerator == null);
+        var from = new Vec2(100, 100);
+        var block = fire<Bullet>(gym, "EnemyIceBlock", from);
+        block.targetPos = from;
+        var beam = fire<BulletBeam>(gym, "EnemyBeam", from);
+        var punch = fire<Bullet>(gym, "TestPunch", from, owner: gym.dummy(from.x, from.y));
+
+        gym.game.step(30);
+        Assert.Equal(beam.SizeX, beam.cachedCollisionController.attackCapsuleSizeXow);
+        Assert.Equal(from.x + 96, punch.position.x, 1f);
+        gym.game.waitUntil(() => block.isState(BulletIceBlock.State.Finish));
+        Assert.Equal(from.x + 320, block.position.x, 1f);
+    }
+
+    [Theory]
+    [InlineData(60, 64, 0.5f)]
+    [InlineData(30, 64, 1)]
+    [InlineData(60, 128, 1)]
+    [InlineData(60, 129, 0)]
+    [InlineData(60, 0, 0)]
+    public void aTornadoPullsHardestAtItsRim(int fps, float distance, float pull)
+    {
+        using var gym = new Gym(fps);
+        gym.hero.noDamageTimer = float.MaxValue;
+        var tornado = fire<BulletTornade>(gym, "KrakenWhirlpool", new Vec2(200, 0));
+        gym.game.waitUntil(() => tornado.force == 1, 45);
+
+        tornado.position = new Vec2(distance, 0);
+        gym.game.step();
+
+        Assert.Equal(pull, gym.hero.position.x, 0.001f);
+    }
+
     [Theory]
     [InlineData(Bullet.EvadeType.None, true, false)]
     [InlineData(Bullet.EvadeType.Evade, false, false)]

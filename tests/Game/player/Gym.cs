@@ -7,12 +7,14 @@ namespace tests.player;
 /// <summary>The real game in a bare hall: the hero at the origin facing right, a wall far to the right, fire to the left.</summary>
 internal sealed class Gym : IDisposable
 {
+    /// <summary>A scene to use in place of the hall: it has no stage generator, and so no tiles, rooms or walls.</summary>
+    public const string Field = "Field";
     public const float WallX = 320;
     public static readonly Vec2 FireTile = new(-304, 16);
 
-    public Gym(int fps = 60)
+    public Gym(int fps = 60, string scene = "Gym")
     {
-        game = new Driver(File.ReadAllText(Fixtures.gym)).launch("Gym").step(2);
+        game = new Driver(File.ReadAllText(Fixtures.gym)).launch(scene).step(2);
         Time.frameRate = fps;
         SystemManager.Instance.applySkill();
         Array.Fill(SystemManager.Instance.skillData.artsLevel, 1);

@@ -25,7 +25,7 @@ public sealed class LibraryBaker
         {
             foreach (var run in MasterTable.runsOf(stage).Where(run => run.difficulty <= Difficulty.Hard))
             {
-                foreach (var enemy in run.isBossStage ? bossOf(run) : inhabitantsOf(run))
+                foreach (var enemy in monstersOf(run))
                     note(enemy, stage, run);
             }
         }
@@ -41,6 +41,10 @@ public sealed class LibraryBaker
         var entries = Entry.unpack(File.ReadAllBytes(entriesFile)).Concat(Entry.parse(library.pictures(), Pictures));
         File.WriteAllBytes(entriesFile, Entry.pack([.. entries]));
     }
+
+    /// <summary>The template of every monster that a run can bring.</summary>
+    public static IEnumerable<Enemy> monstersOf(SystemManager.StageSetting run) =>
+        run.isBossStage ? bossOf(run) : inhabitantsOf(run);
 
     public byte[] file()
     {

@@ -57,6 +57,22 @@ public static class PreparedGame
         tellStory(system.scenario, level);
     }
 
+    /// <summary>Swaps the sword for a plain weapon of another kind, art and all. A rune keeps it as the second, to earn magic.</summary>
+    public static void arm(SystemManager system, WeaponData.Category kind)
+    {
+        var inventory = InventoryManager.inventory;
+        if (Player.isRune(kind))
+            inventory.weapons[1] = inventory.weapons[0];
+        inventory.weapons[0] = null;
+        if (kind != WeaponData.Category.Bare)
+            inventory.items.Add(
+                inventory.weapons[0] = SystemManager.table.createWeapon(kind, system.level, Rarity.Common)
+            );
+        if (system.skillData.artsLevel[(int)WeaponData.Category.Sword] > 0)
+            system.userData.setSkill(Array.FindIndex(skillList, skill => skill.type == SkillType.BareArts + (int)kind));
+        system.applySkill();
+    }
+
     private static void buySkills(SystemManager system, int level)
     {
         foreach (var (type, levelsPerStep, most) in Purchases)

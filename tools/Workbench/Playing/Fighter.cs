@@ -10,6 +10,7 @@ public sealed class Fighter(Hands hands, Walker walker)
 {
     private const float DrinksBelow = 0.4f;
     private const float ShotReach = 140;
+    private const float ShortShotReach = 80;
     private const float ThreatGap = 40;
     private const int FramesBetweenTaps = 4;
     private const int FramesBeforeChangingTack = 240;
@@ -30,6 +31,10 @@ public sealed class Fighter(Hands hands, Walker walker)
 
     private static Player hero => GameManager.player;
     private static bool isTapFrame => Time.frameCount % FramesBetweenTaps == 0;
+
+    /// <summary>A rune in the first hand is rested while a shot would leave too little for a guard.</summary>
+    private static bool isShortOfMagic =>
+        Player.isRune(hero.inventory.getWeaponCategory(0)) && hero.mp < Player.MPBlock + hero.getRuneMP(0);
 
     public static bool isHurtable(Character target) =>
         !target.isDead && target.cachedCollisionController is { isDamageRegistered: true, isRunning: true };
@@ -74,8 +79,8 @@ public sealed class Fighter(Hands hands, Walker walker)
             walker.head(way.rotated(tack % 4 < 2 ? app.Math.PIDIV2 : -app.Math.PIDIV2));
             return;
         }
-        var slot = walker.isBarred || tack % 2 == 1 ? 1 : 0;
-        var isShot = reachOf(slot) == ShotReach;
+        var slot = walker.isBarred || tack % 2 == 1 || isShortOfMagic ? 1 : 0;
+        var isShot = reachOf(slot) >= ShortShotReach;
         var reach = isShot && !Pathfinder.canSee(hero.cog, body.p0) ? GameDef.BlockSizeF : reachOf(slot) + body.radius;
         var feet = body.p0 - (hero.cog - hero.position);
         if (way.length > reach && !walker.goTo(feet, reach - 4) && !walker.isBarred)
@@ -96,6 +101,7 @@ public sealed class Fighter(Hands hands, Walker walker)
             WeaponData.Category.Bare or WeaponData.Category.Dagger => 22,
             WeaponData.Category.Sword or WeaponData.Category.Hammer => 32,
             WeaponData.Category.Spear or WeaponData.Category.Whip => 44,
+            WeaponData.Category.IceRune or WeaponData.Category.Boomerang => ShortShotReach,
             _ => ShotReach,
         };
 

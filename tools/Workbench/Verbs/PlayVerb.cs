@@ -18,6 +18,7 @@ internal sealed class PlayVerb : Verb
     private readonly Option<bool> isSturdy,
         isIdle;
     private readonly Option<string> shots;
+    private readonly Option<WeaponData.Category> weapon;
 
     public PlayVerb()
         : base("play", "Lets the bot play one run")
@@ -29,6 +30,7 @@ internal sealed class PlayVerb : Verb
         runs = option("--runs", "Plays this many seeds, counting up; the figures are their means", 1);
         fps = option("--fps", "Steps a second", Time.FullFrameRate).AcceptOnlyFromAmong("30", "60");
         hero = option("--hero", "The hero's level. By default the recommended one", 0);
+        weapon = option("--weapon", "The kind of the hero's first weapon", WeaponData.Category.Sword);
         isSturdy = option("--sturdy", "Keeps the hero's hit points full", false);
         isIdle = option("--idle", "The hero stands still", false);
         shots = option<string>("--shots", "A folder for pictures: now and then, and of each new state of a boss");
@@ -72,6 +74,8 @@ internal sealed class PlayVerb : Verb
         );
         var level = given.GetValue(hero) is > 0 and var asked ? asked : setting.recommendedLevel;
         driver.newGame(level).useFrameRate(given.GetValue(fps));
+        if (given.GetValue(weapon) is var kind and not WeaponData.Category.Sword)
+            PreparedGame.arm(driver.system, kind);
         var bot = new Bot(driver) { isSturdy = given.GetValue(isSturdy), isIdle = given.GetValue(isIdle) };
         var watch = new RunWatch(
             driver,

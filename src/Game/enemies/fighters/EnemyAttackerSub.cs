@@ -1,5 +1,3 @@
-using app.bullet;
-
 namespace app;
 
 /// <summary>Lunges, and strikes where the lunge ends.</summary>
@@ -85,14 +83,5 @@ public class EnemyAttackerSubR : EnemyAttackerSub
             bulletPool = new ObjectPool(Bullets[MainBullet]!, GameManager.temp);
     }
 
-    private void createBullet()
-    {
-        if (bulletPool == null)
-            return;
-        var bullet = bulletPool.request<Bullet>(GameManager.temp);
-        bullet.position = cog + Vec2.fromAngle(moveDirection);
-        bullet.aim(moveDirection);
-        bullet.owner = this;
-        bullet.level = level;
-    }
+    private void createBullet() => shootFrom(bulletPool, moveDirection, ahead: 1);
 }

@@ -34,7 +34,7 @@ public class EnemyBatR : EnemyBat
     private void createBullet()
     {
         releaseBeam();
-        beam = beamPool.request<BulletBeam>(GameManager.temp);
+        beam = beamPool.request<BulletBeam>(node);
         beam.owner = this;
         beam.level = level;
         beam.position = cog + (getTargetPosition() - cog).normalized * MuzzleDistance;

@@ -1,5 +1,3 @@
-using app.bullet;
-
 namespace app;
 
 /// <summary>A living turret that shoots a ring of bullets.</summary>
@@ -53,12 +51,7 @@ public class EnemyIso : Enemy
 
     private void createBullet()
     {
-        for (int i = 0; straightPool != null && i < DIV_BULLET; i++)
-        {
-            var bullet = straightPool.request<BulletStraight>(GameManager.temp);
-            bullet.position = cog;
-            bullet.aim(i * Math.PI2 / DIV_BULLET);
-            bullet.level = level;
-        }
+        for (int i = 0; i < DIV_BULLET; i++)
+            shootFrom(straightPool, i * Math.PI2 / DIV_BULLET);
     }
 }

@@ -26,7 +26,6 @@ public class EnemyAngel : StrongEnemy
     }
 
     private const float CentreHeight = 32;
-    private const float FightRange = 5;
     private const float AttackInterval = 30;
     private const float WaveChance = 0.33f;
     private const int Feathers = 5;
@@ -99,22 +98,12 @@ public class EnemyAngel : StrongEnemy
 
     private void updateWait()
     {
-        if (!isFind)
-            return;
-        if (getPlayerDistance() >= FightRange.block())
-        {
-            setState(EOState.Run);
-            return;
-        }
-        attackTimer += deltaTime;
-        if (attackTimer < AttackInterval)
-            return;
-        attackTimer = 0;
-        setState(
-            AppRandom.freeRandom.check(WaveChance) ? EOState.AttackAStart
-            : AppRandom.freeRandom.check(0.5) ? EOState.AttackBStart
-            : EOState.AttackCStart
-        );
+        if (isFind && closeInOrCountUp(AttackInterval))
+            setState(
+                AppRandom.freeRandom.check(WaveChance) ? EOState.AttackAStart
+                : AppRandom.freeRandom.check(0.5) ? EOState.AttackBStart
+                : EOState.AttackCStart
+            );
     }
 
     private void updateRun() => pursue();

@@ -57,7 +57,6 @@ public class EnemyOgre : StrongEnemy
     public static readonly int TackleTurn = Animator.hash(nameof(TackleTurn));
 
     private const float CentreHeight = 24;
-    private const float FightRange = 5;
     private const float ClubRange = 2;
     private const float AttackInterval = 60;
     private const int MostExtraTackles = 2;
@@ -135,18 +134,8 @@ public class EnemyOgre : StrongEnemy
 
     private void updateWait()
     {
-        if (!isFind)
-            return;
-        if (getPlayerDistance() >= FightRange.block())
-        {
-            setState(EOState.Run);
-            return;
-        }
-        attackTimer += deltaTime;
-        if (attackTimer < AttackInterval)
-            return;
-        attackTimer = 0;
-        setState(chooseAttack());
+        if (isFind && closeInOrCountUp(AttackInterval))
+            setState(chooseAttack());
     }
 
     private EOState chooseAttack()

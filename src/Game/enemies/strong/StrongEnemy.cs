@@ -3,6 +3,7 @@ namespace app;
 /// <summary>A floor's champion. It outlives the killing blow by two seconds, and then leaves a chest.</summary>
 public abstract class StrongEnemy : Enemy
 {
+    private const float FightRange = 5;
     private const float ShadowSize = 48;
     private const float RumbleAmplitude = 1.5f;
     private const float RumbleSeconds = 0.2f;
@@ -40,6 +41,21 @@ public abstract class StrongEnemy : Enemy
             .keepWeight(WeightTable.NoPush)
             .add(new NoTerrainHit())
             .addFinalizer(leaveWall);
+
+    /// <summary>Runs after a player who is far off. While he is near, true once in every <paramref name="interval"/> frames.</summary>
+    protected bool closeInOrCountUp(float interval)
+    {
+        if (getPlayerDistance() >= FightRange.block())
+        {
+            setState(State.Run);
+            return false;
+        }
+        attackTimer += deltaTime;
+        if (attackTimer < interval)
+            return false;
+        attackTimer = 0;
+        return true;
+    }
 
     protected override void start()
     {

@@ -34,7 +34,7 @@ public partial class Player
     public float getRuneMP(int weaponIndex) =>
         inventory.hasWeaponSkills(WeaponData.Skills.Half, weaponIndex) ? HalfRuneShotCost : RuneShotCost;
 
-    private static bool isRune(WeaponData.Category kind) =>
+    public static bool isRune(WeaponData.Category kind) =>
         kind is >= WeaponData.Category.RuneStart and <= WeaponData.Category.RuneEnd;
 
     /// <summary>One roll of the hero's attack power, with arms or with magic.</summary>
