@@ -82,6 +82,8 @@ public sealed class ArenaTests
         Assert.Equal(RunOutcome.Won, new Bot(game) { isSturdy = true }.play());
         Assert.Equal(ArenaWaveController.MaxWave, run.arenaWave);
         Assert.True(run.arenaRestTime > 0);
+        var earned = Enum.Parse<Achievement.Flag>($"Arena{difficulty}");
+        game.waitUntil(() => game.system.achievement.checkFlag(earned));
     }
 
     private static ArenaWaveController waves(Driver game) => game.find<ArenaWaveController>();

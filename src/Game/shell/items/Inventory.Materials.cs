@@ -66,7 +66,7 @@ public partial class Inventory
 
     public ushort getMaterialNum(Material materialType) => materials[(int)materialType];
 
-    public bool isMaxMaterial(Material materialType) => getMaterialNum(materialType) == ushort.MaxValue;
+    public bool isMaxMaterial(Material materialTYpe) => getMaterialNum(materialTYpe) == ushort.MaxValue;
 
     /// <summary>Picks one up, and says so in the battle log.</summary>
     public void addMaterial(Material materialType)
