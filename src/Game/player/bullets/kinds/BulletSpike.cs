@@ -11,6 +11,8 @@ public class BulletSpike : Bullet
     public override void initialize()
     {
         base.initialize();
+        // A pooled one comes back red from its last glow.
+        cachedSprite.color = Color.white;
         requestShadow();
         shadow!.setSize(0);
         shadow.setDrawPriority(-1);

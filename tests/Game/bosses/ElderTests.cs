@@ -1,0 +1,97 @@
+using app;
+using app.bullet;
+using app.manager;
+using workbench;
+using static app.GameDef;
+using HandState = app.ForestBossHand.FBState;
+using State = app.EnemyForestBoss.FBState;
+
+namespace tests;
+
+public sealed class ElderTests
+{
+    private const string Sweeps = "PressLR_A PressLR_B PressRL_A PressRL_B";
+
+    [Theory]
+    [InlineData(1, "CreateRootEasy HandChaseLR HandChaseRL SeedLR SeedRL")]
+    [InlineData(0.6f, $"CreateRootEasy CreateSpikeNormal {Sweeps} SeedLR SeedRL")]
+    [InlineData(0.2f, $"CreateRootHard CreateSpikeHard HandChaseLR HandChaseRL {Sweeps} SeedLR SeedRL")]
+    public void hisAttacksFollowHisWounds(float life, string attacks)
+    {
+        using var driver = meet(out var elder);
+        elder.hp = (int)(elder.maxHP * life);
+        SortedSet<string> seen = [];
+        for (var decision = 0; decision < 400; decision++)
+        {
+            elder.thinkTable.reset();
+            elder.thinkTable.level = elder.getThinkLevel();
+            elder.thinkTable.execute();
+            seen.Add(elder.currentState!.name);
+        }
+        Assert.Equal(attacks, string.Join(' ', seen));
+    }
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(30)]
+    public void aStompLandsWhereTheHeroStoodAndTheHandFliesHomeEveryTime(int frameRate)
+    {
+        using var driver = meet(out var elder, frameRate);
+        var (hand, hero) = (elder.HandL, GameManager.player);
+        elder.enabled = false;
+        for (var stomp = 0; stomp < 2; stomp++)
+        {
+            hero.resetHP();
+            var spot = hero.position = new Vec2(-60, -160);
+            hand.setChase();
+            driver.waitUntil(() => !hero.isMaxHp);
+            Assert.Equal((spot, spot), (hand.position, hand.shadow!.node.position));
+            driver.waitUntil(() => hand.isState(HandState.Wait));
+            Assert.Equal(hand.initPosition, hand.position);
+        }
+    }
+
+    [Theory]
+    [InlineData(60, false, -140, true)]
+    [InlineData(60, true, -140, false)]
+    [InlineData(60, true, -204, true)]
+    [InlineData(30, true, -204, true)]
+    public void aSweepHitsAllAlongItsLaneAndNowhereElse(int frameRate, bool isFar, float heroY, bool isHit)
+    {
+        using var driver = meet(out var elder, frameRate);
+        var (hand, hero) = (elder.HandR, GameManager.player);
+        elder.enabled = false;
+        for (var x = -160; x <= 160; x += 16)
+        {
+            hero.resetHP();
+            hand.pattern = isFar;
+            hand.setPress();
+            driver.waitUntil(() => hand.isState(HandState.Press));
+            hero.position = new Vec2(x, heroY);
+            driver.waitUntil(() => hand.isState(HandState.Wait));
+            Assert.Equal((x, isHit), (x, !hero.isMaxHp));
+        }
+    }
+
+    [Fact]
+    public void aBurrFallsInItsOwnColourEvenAfterItHasBurstOnce()
+    {
+        using var driver = meet(out var elder);
+        var pool = new ObjectPool(elder.SpikePrefab, null);
+        elder.enabled = false;
+        var burr = pool.request<BulletSpike>(GameManager.objectPoolParent);
+        burr.owner = elder;
+        driver.waitUntil(() => !burr.node.active);
+
+        Assert.Same(burr, pool.request<BulletSpike>(GameManager.objectPoolParent));
+        Assert.Equal(Color.white, burr.cachedSprite.color);
+    }
+
+    private static Driver meet(out EnemyForestBoss elder, int frameRate = Time.FullFrameRate)
+    {
+        var driver = new Driver().useFrameRate(frameRate).startRun(StageName.ForestBoss, Difficulty.Easy);
+        elder = driver.find<EnemyForestBoss>();
+        elder.setState(State.Wait, true);
+        return driver;
+    }
+}
