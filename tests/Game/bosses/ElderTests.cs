@@ -4,7 +4,6 @@ using app.manager;
 using workbench;
 using static app.GameDef;
 using HandState = app.ForestBossHand.FBState;
-using State = app.EnemyForestBoss.FBState;
 
 namespace tests;
 
@@ -66,7 +65,7 @@ public sealed class ElderTests
             hero.resetHP();
             hand.pattern = isFar;
             hand.setPress();
-            driver.waitUntil(() => hand.isState(HandState.Press));
+            driver.waitUntil(() => hand.isState(HandState.PressWait));
             hero.position = new Vec2(x, heroY);
             driver.waitUntil(() => hand.isState(HandState.Wait));
             Assert.Equal((x, isHit), (x, !hero.isMaxHp));
@@ -89,9 +88,11 @@ public sealed class ElderTests
 
     private static Driver meet(out EnemyForestBoss elder, int frameRate = Time.FullFrameRate)
     {
-        var driver = new Driver().useFrameRate(frameRate).startRun(StageName.ForestBoss, Difficulty.Easy);
+        var driver = new Driver()
+            .newGame(level: 10)
+            .useFrameRate(frameRate)
+            .startRun(StageName.ForestBoss, Difficulty.Easy);
         elder = driver.find<EnemyForestBoss>();
-        elder.setState(State.Wait, true);
         return driver;
     }
 }
