@@ -30,7 +30,7 @@ public abstract partial class GameModel
     }
 
     private const int FlipByNegativeScale = 1;
-    private const int FlipByPositiveScale = 2;
+    protected const int FlipByPositiveScale = 2;
 
     /// <summary>The angle that the actor faces and moves along.</summary>
     public float moveDirection { get; set; }

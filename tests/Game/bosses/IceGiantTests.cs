@@ -1,0 +1,64 @@
+using app;
+using app.bullet;
+using app.manager;
+using engine;
+using workbench;
+using static app.EnemyIce;
+using static app.GameDef;
+
+namespace tests;
+
+public sealed class IceGiantTests
+{
+    [Theory]
+    [InlineData(EIState.AttackBCombo_1, 1)]
+    [InlineData(EIState.AttackBCombo_3, 3)]
+    public void aComboEndsAfterItsTackles(EIState combo, int expected)
+    {
+        using var driver = enter(combo, out var giant);
+        var (tackles, wasTackling) = (0, false);
+        driver.waitUntil(
+            () =>
+            {
+                GameManager.player.resetHP();
+                bool isTackling = giant.isState(EIState.AttackB);
+                tackles += isTackling && !wasTackling ? 1 : 0;
+                wasTackling = isTackling;
+                return giant.isState(EIState.Wait);
+            },
+            900
+        );
+        Assert.Equal(expected, tackles);
+    }
+
+    [Fact]
+    public void aStaggerTakesTheBallOutOfHisHand()
+    {
+        using var driver = enter(EIState.AttackDStart, out var giant);
+        driver.waitUntil(() => giant.iceBall != null, 60);
+        var ball = giant.iceBall!;
+        giant.setDamageState();
+        driver.step(2);
+        Assert.False(ball.node.active);
+    }
+
+    [Fact]
+    public void aThrownBallComesBackOffTheWallAsThreeShards()
+    {
+        using var driver = enter(EIState.AttackDStart, out _);
+        driver.waitUntil(() => shards().Count > 0, 300);
+        Assert.Equal([-45, 0, 45], shards().Select(shard => MathF.Round(shard.moveDirection / 1f.rad())).Order());
+        Assert.All(shards(), shard => Assert.InRange(shard.position.x, -184, -178));
+
+        static List<BulletStraight> shards() => World.findAll<BulletStraight>().FindAll(shot => shot.owner is EnemyIce);
+    }
+
+    private static Driver enter(EIState state, out EnemyIce giant)
+    {
+        var driver = new Driver().startRun(StageName.IceCaveBoss, Difficulty.Easy);
+        giant = driver.find<EnemyIce>();
+        driver.step(2);
+        giant.setState(state);
+        return driver;
+    }
+}
