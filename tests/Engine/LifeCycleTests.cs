@@ -43,6 +43,14 @@ public sealed class LifeCycleTests : ProbeWorld
     }
 
     [Fact]
+    public void enablingWhatIsEnabledDoesNotActivateItAheadOfTheOthersCreation()
+    {
+        Content.define("template a: { Probe: , /b: { Probe: } }");
+        Content.load<Probe>("a").instantiate(prepare: copy => copy.then = _ => copy.enabled = true);
+        expectCalls("a.create b.create a.on b.on");
+    }
+
+    [Fact]
     public void destructionWaitsForTheFrameToEndAndThenReadsAsNone()
     {
         var a = spawn("template a: { /b: { Probe: { value: 7 } }, /never: { active: false, Probe: } }");

@@ -18,6 +18,8 @@ public abstract class Component : SceneObject
         get;
         set
         {
+            if (field == value)
+                return;
             field = value;
             if (node is not null)
                 refresh();
