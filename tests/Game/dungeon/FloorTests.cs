@@ -69,6 +69,19 @@ public sealed class FloorTests
         }
     }
 
+    // The order of a floor's draws leans on this, and it is the runtime's generator that decides it.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void aRangeTakesOneDrawHoweverNarrow(int span)
+    {
+        var (drawn, skipped) = (new Random(5), new Random(5));
+        AppRandom.range(drawn, 0, span);
+        skipped.NextDouble();
+        Assert.Equal(skipped.Next(), drawn.Next());
+    }
+
     [Fact]
     public void noWayIsAnEmptyPath()
     {
