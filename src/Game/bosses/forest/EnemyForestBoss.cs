@@ -37,6 +37,9 @@ public sealed partial class EnemyForestBoss : StageBoss
     private const float ShudderReach = 0.1f * GameDef.BlockSizeF;
     private const float ShudderFrames = 15;
 
+    public static readonly int FANI_Wait2Down = Animator.hash("Wait2Down");
+    public static readonly int FANI_Down2Wait = Animator.hash("Down2Wait");
+
     private static readonly Vec2 Mouth = new(0, -72);
     private static readonly int FANI_Wait = Animator.hash("Wait");
     private static readonly int FANI_Damage = Animator.hash("Damage");
