@@ -26,7 +26,8 @@ internal sealed class CrashVerb : Verb
             .Range(0, count)
             .Select(i => new CrashTrial(folder.CreateSubdirectory($"{i}").FullName, display, given.GetValue(seed) + i))
             .ToList();
-        Parallel.For(0, count, i => trials[i].run((given.GetValue(kills) + i) / count));
+        var running = trials.Select((trial, i) => Task.Run(() => trial.run((given.GetValue(kills) + i) / count)));
+        Task.WhenAll(running).GetAwaiter().GetResult();
 
         report["killsSurvived"] = trials.Sum(trial => trial.killsSurvived);
         report["savesCutShort"] = trials.Sum(trial => trial.savesCutShort);
