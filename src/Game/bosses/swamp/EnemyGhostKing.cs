@@ -132,10 +132,11 @@ public sealed partial class EnemyGhostKing : StageBoss
         {
             if (!chain.node.active)
                 continue;
-            chain.node.tweenScaleY(0, RetractFrames).onComplete(chain.kill);
 
-            // It is the script that makes a chain hurt.
-            chain.currentState = null;
+            // This takes the place of the chain's own script, which is what makes it hurt.
+            var retraction = new Sequence().add(chain.node.tweenScaleY(0, RetractFrames)).add(new bullet.action.Kill());
+            chain.currentState = new ActorState(chain).add(retraction);
+            chain.currentState.start();
         }
         chains.Clear();
     }
