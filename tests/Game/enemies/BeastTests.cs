@@ -120,7 +120,7 @@ public sealed class BeastTests : IDisposable
         gym.hero.put(new Vec2(20, 0));
         gym.game.waitUntil(isOpen, 3);
         gym.hero.put(new Vec2(0, 0));
-        gym.game.waitUntil(() => Gym.all<BulletFireball>().Count == 1);
+        gym.game.waitUntil(() => Gym.all<BulletFlameCloud>().Count == 1);
         gym.hero.put(new Vec2(-100, 100));
         gym.game.waitUntil(() => !isOpen(), 200);
     }
