@@ -32,7 +32,11 @@ public sealed class Outfitter(Driver driver)
     {
         if (!isCrowded && findUpgrade(spares) == null)
             return;
-        driver.step(FramesForTheBagToOpen).tap(Key.Escape).step();
+        driver.step(FramesForTheBagToOpen);
+        // The run may have ended meanwhile, and then Escape means something else.
+        if (GameManager.player == null || Widgets.topWindow != null)
+            return;
+        driver.tap(Key.Escape).step();
         if (World.find<GuiInventory>() is not { } bag)
             return;
         while (findUpgrade(spares) is var (item, slot))
