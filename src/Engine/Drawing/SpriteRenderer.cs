@@ -4,11 +4,20 @@ namespace engine;
 [Shorthand(nameof(sprite))]
 public class SpriteRenderer : Renderer
 {
+    private const float KeptOfOwnColors = 0.6f;
+    private const float GlowOfTint = 0.25f;
+
     public Sprite? sprite;
     public Color color = Color.white;
     public bool flipX;
     public bool flipY;
     public Blend blend;
+
+    /// <summary>
+    /// A strong tint washes over the picture and makes it glow. Otherwise it multiplies it, so that pure red leaves
+    /// little to see of anything green or blue.
+    /// </summary>
+    public bool tintsSoftly;
 
     /// <summary>The drawn size, apart from the node's scale; none for the picture's own.</summary>
     public Vec2? size;
@@ -37,6 +46,19 @@ public class SpriteRenderer : Renderer
         lastDrawnAt = place.origin;
         place = place with { origin = place.origin + slip };
         var stretch = size is { } drawn ? new Vec2(drawn.x / shown.width, drawn.y / shown.height) : Vec2.one;
-        list.sprite(shown, place.scaled(stretch), color, blend);
+        if (tintsSoftly && (color.r != color.g || color.g != color.b))
+            drawWashed(list, shown, place.scaled(stretch));
+        else
+            list.sprite(shown, place.scaled(stretch), color, blend);
+    }
+
+    private void drawWashed(DrawList list, Sprite shown, in Affine place)
+    {
+        var (r, g, b, a) = color;
+        var floor = MathF.Max(r, MathF.Max(g, b)) * KeptOfOwnColors;
+        list.sprite(shown, place, new Color(MathF.Max(r, floor), MathF.Max(g, floor), MathF.Max(b, floor), a), blend);
+
+        var grey = MathF.Min(r, MathF.Min(g, b));
+        list.sprite(shown, place, new Color(r - grey, g - grey, b - grey, a * GlowOfTint), Blend.Add);
     }
 }

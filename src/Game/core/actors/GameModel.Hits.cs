@@ -92,9 +92,10 @@ public abstract partial class GameModel
 
     private void paint(Color color)
     {
+        var isPassing = color != originalColor;
         if (cachedSprite != null)
-            cachedSprite.color = color;
+            (cachedSprite.color, cachedSprite.tintsSoftly) = (color, isPassing);
         foreach (var sprite in LinkedSprites)
-            sprite.color = color;
+            (sprite.color, sprite.tintsSoftly) = (color, isPassing);
     }
 }

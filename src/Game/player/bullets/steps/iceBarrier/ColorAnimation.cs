@@ -11,6 +11,7 @@ public class ColorAnimation(Color from, Color to, float duration) : BulletAction
     {
         base.start();
         timer = 0;
+        cachedBullet.cachedSprite.tintsSoftly = true;
     }
 
     public override void update()
