@@ -36,8 +36,7 @@ public sealed class GUIPetSkillButton : Component
         if (pet == null || MessageBox == null)
             return;
         var percent = MasterTable.getPetSkillValue(skill, pet.getSkillRank(skill), pet.level) * 100;
-        MessageBox.node.active = true;
-        MessageBox.enableOK();
+        MessageBox.tell();
         MessageBox.text = getText(Category.ItemCommentary, FirstSkillRow + (int)skill).Replace("[x]", $"{percent:0.0}");
     }
 

@@ -25,6 +25,8 @@ public abstract class OldGod : StageBoss
         base.start();
         takeShadow(ShadowWidth);
         shadow!.setDrawPriority(ShadowOrder);
+        // The room has no one boss for the gauge to follow, so each form takes it over as it appears.
+        (EnemyManager.Instance.lastHitEnemy, EnemyManager.Instance.lastHitHP) = (this, hpRate);
         if (!isVeryHard)
             return;
         initializeDP(VeryHardDurability);

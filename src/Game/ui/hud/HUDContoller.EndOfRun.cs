@@ -132,8 +132,7 @@ public partial class HUDContoller
             offerContinue();
             return;
         }
-        MBContinueFail.node.active = true;
-        MBContinueFail.enableOK();
+        MBContinueFail.tell();
     }
 
     private void doErrorContinue()

@@ -147,7 +147,7 @@ public class GUIResult : Component
         this.watch(() => system.isAuthed, onSignInChanged);
         this.listen(ButtonRegister.clicked, () => onRegisterButtonClicked(score));
         this.listen(ButtonLeaderboard.clicked, system.showLeaderboard);
-        this.listen(MBLeaderboard.ButtonOK.clicked, () => MBLeaderboard.node.active = false);
+        MBLeaderboard.closeOnOK();
     }
 
     private void payReward()

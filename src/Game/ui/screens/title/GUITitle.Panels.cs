@@ -20,7 +20,7 @@ public partial class GUITitle
     public void initCloudSave()
     {
         CloudSave.text = message(RestoreQuestionRow);
-        ask(CloudSave);
+        CloudSave.ask();
     }
 
     public void onCloudSaveExecuted()
@@ -49,8 +49,7 @@ public partial class GUITitle
     public void onRankingDisp()
     {
         buttons.interactable(false);
-        show(Ranking);
-        Ranking.enableOK();
+        Ranking.tell();
         Ranking.text = "読み込み中";
         loadRanking().forget();
     }
@@ -112,8 +111,7 @@ public partial class GUITitle
     private void openNotice()
     {
         hide(NoticeButton);
-        show(MBNotice);
-        MBNotice.enableOK();
+        MBNotice.tell();
     }
 
     private void closeNotice()

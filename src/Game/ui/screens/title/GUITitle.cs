@@ -110,7 +110,7 @@ public partial class GUITitle : Component
         if (!system.scenario.isScenario(ScenarioFlag.Tutorial) && !isDebugSkip)
             system.gotoOpening();
         else if (system.hasSuspendData() && MBSuspend != null)
-            ask(MBSuspend);
+            MBSuspend.ask();
         else
             system.startGame();
     }
@@ -122,7 +122,7 @@ public partial class GUITitle : Component
             if (system.configuration.autoAim <= 0)
             {
                 hide(StartButton);
-                ask(AutoAim);
+                AutoAim.ask();
                 AutoAim.enableOK();
                 return;
             }
@@ -199,12 +199,6 @@ public partial class GUITitle : Component
             control.node.active = false;
     }
 
-    private static void ask(GUIMessageBox box)
-    {
-        show(box);
-        box.enableYesNo();
-    }
-
     private static string message(int row) => TextManager.getText(TextManager.Category.Message, row);
 
     private static void markAutoAimAsked()
@@ -231,7 +225,7 @@ public partial class GUITitle : Component
     {
         if (Registration.text.Length == 0)
             return;
-        ask(NameConfirm);
+        NameConfirm.ask();
         NameConfirm.text = message(NameQuestionRow).Replace("[n]", Registration.text);
     }
 

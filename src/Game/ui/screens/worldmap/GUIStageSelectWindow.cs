@@ -73,8 +73,7 @@ public sealed class GUIStageSelectWindow : Component
     public void onArenaClicked(StageSetting setting)
     {
         currentSetting = setting;
-        MBArena.node.active = true;
-        MBArena.enableYesNo();
+        MBArena.ask();
         MBArena.text = getText(Category.Message, ArenaQuestionRow);
         MBArenaReward.text = describeRewards(setting.difficulty);
     }
@@ -87,7 +86,7 @@ public sealed class GUIStageSelectWindow : Component
         foreach (var (tab, button) in Buttons.Index())
             this.listen(button.clicked, () => setupPage((Difficulty)tab));
         this.listen(MBArena.ButtonYes.clicked, onArenaStart);
-        this.listen(MBArena.ButtonNo.clicked, () => MBArena.node.active = false);
+        this.listen(MBArena.ButtonNo.clicked, MBArena.close);
     }
 
     protected override void onBegin()
