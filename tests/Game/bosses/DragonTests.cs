@@ -106,6 +106,26 @@ public sealed class DragonTests : IDisposable
         driver.step();
     }
 
+    [Theory]
+    [InlineData(DRState.AttackHandRL)]
+    [InlineData(DRState.Disappear)]
+    public void whatHisHandsAndSideHeadThrowIsOfHisLevel(DRState state)
+    {
+        attack(state, until: () => World.find<Bullet>() != null);
+        Assert.All(World.findAll<Bullet>(), shot => Assert.Equal(dragon.level, shot.level));
+    }
+
+    [Fact]
+    public void aBitesLaneShowsUntilHeDives()
+    {
+        var lane = dragon.node.require<StateCue>().Target;
+        Assert.False(lane.active);
+        attack(DRState.AttackBiteHomingStart, until: () => dragon.stateTimer > 1);
+        Assert.True(lane.active);
+        driver.waitUntil(() => dragon.isState(DRState.AttackBiteHoming));
+        Assert.False(lane.active);
+    }
+
     [Fact]
     public void theSideHeadSpitsNineShotsCannotKillHimAndBringsHimBack()
     {

@@ -53,6 +53,26 @@ public sealed class IceGiantTests
         static List<BulletStraight> shards() => World.findAll<BulletStraight>().FindAll(shot => shot.owner is EnemyIce);
     }
 
+    [Fact]
+    public void aRowOfBarriersGlidesToItsPointsAndStrikesThere()
+    {
+        using var driver = enter(EIState.AttackE_0, out var giant);
+        List<Vec2> struck = [];
+        driver.waitUntil(
+            () =>
+            {
+                GameManager.player.resetHP();
+                var striking = World
+                    .findAll<BulletIceBarrier>()
+                    .Where(ice => ice.isState(BulletIceBarrier.State.Attack));
+                struck.AddRange([.. striking.Select(ice => ice.position).Except(struck)]);
+                return struck.Count == giant.BarrierPositions0.Length;
+            },
+            400
+        );
+        Assert.Equal(giant.BarrierPositions0, struck, (point, place) => point.lengthXY(place) < 0.01f);
+    }
+
     private static Driver enter(EIState state, out EnemyIce giant)
     {
         var driver = new Driver().startRun(StageName.IceCaveBoss, Difficulty.Easy);

@@ -80,6 +80,20 @@ public sealed class OldGodTests
         }
     }
 
+    [Fact]
+    public void theBombSlamLaysBombsOnTheFloorAlone()
+    {
+        using var driver = new Driver().startRun(StageName.SanctuaryBoss, Difficulty.Easy);
+        var god = beatFirstForm(driver);
+        god.position = new Vec2(0, -16);
+        god.setState(EnemyOldGodB.EOState.AttackFEnd);
+        driver.step(40);
+
+        // Of the third ring only the two at the sides fit the hall, and none of the fourth.
+        var distances = World.findAll<BulletDelayExplosion>().Select(bomb => bomb.position.lengthXY(god.position));
+        Assert.Equal([32, 32, 32, 32, 96, 96, 96, 96, 160, 160], distances.Select(each => MathF.Round(each)).Order());
+    }
+
     private static EnemyOldGodB beatFirstForm(Driver driver)
     {
         var first = driver.find<EnemyOldGodA>();

@@ -67,7 +67,7 @@ public sealed partial class EnemyQueen
         createChase(cutting);
         createBlasts();
 
-        Sequence quickPunches(bool isLR) => createPunchCombo(isLR, LongDelay, ShortDelay);
+        Sequence quickPunches(bool isLR) => createPunchCombo(isLR, PunchGap, QuickPunchGap);
     }
 
     private ActorState createAttack(EQState state) => createState(state).addThinkFinishedEvent(gotoWait);

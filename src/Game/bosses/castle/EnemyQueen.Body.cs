@@ -17,6 +17,8 @@ public sealed partial class EnemyQueen
     /// <summary>Along the beam, which points down: it starts this far above her centre, at her brow.</summary>
     private const float BeamOffset = -92;
     private const float PunchWindUpFrames = 70;
+    private const float PunchGap = 60;
+    private const float QuickPunchGap = 30;
 
     private static readonly int AttackBeam = Animator.hash("AttackBeam");
     private static readonly int AttackR = Animator.hash("AttackR");
@@ -70,8 +72,8 @@ public sealed partial class EnemyQueen
         seqBeam = createBeam();
         seqAttackR = createPunch(AttackR, HandR, attackREffect);
         seqAttackL = createPunch(AttackL, HandL, attackLEffect);
-        seqAttackLRCombo = createPunchCombo(isLR: true, LongDelay, LongDelay);
-        seqAttackRLCombo = createPunchCombo(isLR: false, LongDelay, LongDelay);
+        seqAttackLRCombo = createPunchCombo(isLR: true, PunchGap, PunchGap);
+        seqAttackRLCombo = createPunchCombo(isLR: false, PunchGap, PunchGap);
         seqBeamCombo = new Sequence().wait(TravelFrames).add(seqBeam);
     }
 

@@ -6,6 +6,7 @@ public sealed partial class EnemyQueen
     private static class Group
     {
         public const int AimedShots = 0;
+        public const int Barrier = 1;
         public const int Lines = 3;
         public const int Whirls = 4;
         public const int Blasts = 5;
@@ -38,6 +39,9 @@ public sealed partial class EnemyQueen
         var sweepA = choice(EQState.StraightA).count(Group.Sweeps, ShortRest);
         var sweepB = choice(EQState.StraightB).count(Group.Sweeps, ShortRest);
         var sweepC = choice(EQState.StraightC).count(Group.Sweeps, ShortRest);
+
+        // Ready for a pool, but in none.
+        _ = choice(EQState.Barrier).count(Group.Barrier, ShortRest);
 
         var asleep = addPool(0);
         foreach (var attack in new[] { shotsA, shotsB, lineA, lineC, orbitA, orbitB, sweepA })

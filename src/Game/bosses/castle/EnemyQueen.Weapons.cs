@@ -69,7 +69,7 @@ public sealed partial class EnemyQueen
     {
         foreach (var blade in blades)
         {
-            blade.requestSpriteAnimationWithSacle(BeamSprite, -Math.PIDIV2);
+            blade.requestSpriteAnimationWithScale(BeamSprite, -Math.PIDIV2, posX: 0, table: 0, scale: 1);
             blade.setSpriteAnimationPosition(BeamSprite, blade.position);
         }
     }

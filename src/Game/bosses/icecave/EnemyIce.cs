@@ -99,8 +99,7 @@ public sealed partial class EnemyIce : StageBoss
         if (!isVeryHard)
             return;
         initializeDP(VeryHardDP);
-        maxHP *= 2;
-        resetHP();
+        initializeHP(2 * maxHP);
         attackRate = 2;
     }
 

@@ -120,7 +120,7 @@ public sealed partial class EnemyOldGodB : OldGod
     protected override void onCreate()
     {
         base.onCreate();
-        scaleFlipMode = 1;
+        scaleFlipMode = FlipByNegativeScale;
         cogOffset = 32;
         isNoTerrainHit = true;
         createStates<EOState>();

@@ -86,6 +86,7 @@ public sealed class EnemyDragonHand : Enemy
         {
             var smash = smashPool.request<Bullet>(GameManager.temp);
             smash.owner = owner;
+            smash.level = SystemManager.Instance.bossLevel;
             smash.position = position + Palm;
             smash.aim(-(i + 1) * Math.PIDIV4);
             created.Add(smash);

@@ -85,6 +85,7 @@ public sealed class EnemyDragonHeadSide : Enemy
     {
         var flame = flamePool.request<Bullet>(GameManager.temp);
         flame.owner = this;
+        flame.level = Dragon.level;
         flame.position = position + Mouth;
         flame.aim(0);
     }

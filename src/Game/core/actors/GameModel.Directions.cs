@@ -29,7 +29,7 @@ public abstract partial class GameModel
         Max,
     }
 
-    private const int FlipByNegativeScale = 1;
+    protected const int FlipByNegativeScale = 1;
     protected const int FlipByPositiveScale = 2;
 
     /// <summary>The angle that the actor faces and moves along.</summary>
