@@ -63,14 +63,14 @@ public class FigureBakerTests
     [InlineData("a red.2 box 0,0 4x2/green.2 box 5,0 8x8 in a", "rrrg rrrg")]
     [InlineData("red.2 box 0,0 2x2/  green.2 box 1,0 2x2 under", "rrg rrg")]
     [InlineData("red grid g=green/  2.g/  .k.", "r.g .k.")]
-    public void ShapesCoverExactlyTheirPixels(string lines, string expected)
+    public void shapesCoverExactlyTheirPixels(string lines, string expected)
     {
         var baked = bakeLast($"figure a:\n  outline: none\n  shapes: |\n    {lines.Replace("/", "\n    ")}\n");
         Assert.Equal(expected, baked.rows("Still"));
     }
 
     [Fact]
-    public void PosesTurnChildrenAboutTheirParentAndKeepTheOrigin()
+    public void posesTurnChildrenAboutTheirParentAndKeepTheOrigin()
     {
         var baked = bakeLast(
             """
@@ -89,7 +89,7 @@ public class FigureBakerTests
     }
 
     [Fact]
-    public void InBetweensKeepTheWrittenLengthAndViewsPickTheirOwnPose()
+    public void inBetweensKeepTheWrittenLengthAndViewsPickTheirOwnPose()
     {
         var baked = bakeLast(
             """
@@ -112,7 +112,7 @@ public class FigureBakerTests
     }
 
     [Fact]
-    public void AnHeirChangesPartsAndRampsAndIsBakedAgainWithItsParent()
+    public void anHeirChangesPartsAndRampsAndIsBakedAgainWithItsParent()
     {
         const string Family = """
             figure parent:
@@ -141,7 +141,7 @@ public class FigureBakerTests
     [InlineData("clips", "Wait: 4 hed 0,1", "no part 'hed'")]
     [InlineData("clips", "Wait = Wait", "no clip 'Wait'")]
     [InlineData("tiles", "Wall: steep red rock", "the form must be")]
-    public void ASlipIsReportedOnItsOwnLine(string key, string line, string cause)
+    public void aSlipIsReportedOnItsOwnLine(string key, string line, string cause)
     {
         var yaml = $"figure a:\n  stills: head red box 0,0 2x2\n  {key}: |\n    # A remark.\n\n    {line}\n";
         var fault = Assert.Throws<ContentException>(() => bakeLast(yaml));
@@ -156,7 +156,7 @@ public class FigureBakerTests
     [InlineData("RO", "gr gg")]
     [InlineData("TO", "gg rg")]
     [InlineData("CC", "rr rr")]
-    public void ATileShowsFloorOnTheSidesThatItsSlotNames(string slot, string leftRightTopBottom)
+    public void aTileShowsFloorOnTheSidesThatItsSlotNames(string slot, string leftRightTopBottom)
     {
         var rows = bakeLast(
                 "figure a:\n  tiles: |\n    Ground: floor green plain\n    Path: patch red plain; bank green rock\n"

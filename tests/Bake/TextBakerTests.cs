@@ -26,7 +26,7 @@ public sealed class TextBakerTests : IDisposable
     [InlineData("Message", 0, "Index negative.")]
     [InlineData("System", 3, "c\nd")]
     [InlineData("System", 4, "Index overflow")]
-    public void RowsFromManyFilesLandOnTheirNumbers(string table, int index, string expected)
+    public void rowsFromManyFilesLandOnTheirNumbers(string table, int index, string expected)
     {
         var rows = bake(
             table,
@@ -39,7 +39,7 @@ public sealed class TextBakerTests : IDisposable
     }
 
     [Fact]
-    public void TheGameFindsNamesCommentariesAndLabelsInItsLanguage()
+    public void theGameFindsNamesCommentariesAndLabelsInItsLanguage()
     {
         TextManager.initialize();
         TextManager.language = TextManager.Language.Spanish;
@@ -58,7 +58,7 @@ public sealed class TextBakerTests : IDisposable
     [InlineData("System:\n  two: a | b | c | d | e", "row number")]
     [InlineData("Labels:\n  2: a | b | c | d | e", "named after its screen")]
     [InlineData("Sistem:\n  2: a | b | c | d | e", "no table 'Sistem'")]
-    public void ABadRowIsRefusedWithItsPlace(string entry, string cause)
+    public void aBadRowIsRefusedWithItsPlace(string entry, string cause)
     {
         var fault = Assert.Throws<ContentException>(() =>
             bake("System", "texts System: {1: [a, b, c, d, e]}", $"texts {entry}")

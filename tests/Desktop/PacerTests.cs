@@ -13,14 +13,14 @@ public sealed class PacerTests
     [InlineData(75)]
     [InlineData(144)]
     [InlineData(1000)]
-    public void AnyDisplayGetsSixtyStepsASecond(int hertz)
+    public void anyDisplayGetsSixtyStepsASecond(int hertz)
     {
         var pacer = new Pacer();
         Assert.InRange(Enumerable.Range(0, hertz * 10).Sum(_ => pacer.stepsFor(1.0 / hertz, Step)), 598, 601);
     }
 
     [Fact]
-    public void JitterNeitherDropsNorDoublesAStep()
+    public void jitterNeitherDropsNorDoublesAStep()
     {
         var pacer = new Pacer();
         Assert.All(
@@ -30,7 +30,7 @@ public sealed class PacerTests
     }
 
     [Fact]
-    public void AStallIsNotCaughtUp()
+    public void aStallIsNotCaughtUp()
     {
         var pacer = new Pacer();
         Assert.InRange(pacer.stepsFor(60, Step), 1, 3);

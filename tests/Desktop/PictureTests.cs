@@ -10,7 +10,7 @@ public sealed class PictureTests
     [InlineData("1024x576")]
     [InlineData("1333x701")]
     [InlineData("800x600")]
-    public void NeighboursMeetWithoutASeam(string size)
+    public void neighboursMeetWithoutASeam(string size)
     {
         var blocks =
             from x in Enumerable.Range(-10, 20)
@@ -26,7 +26,7 @@ public sealed class PictureTests
     }
 
     [Fact]
-    public void TheFilterDarkensLampsBrightenAndEffectsStayClear()
+    public void theFilterDarkensLampsBrightenAndEffectsStayClear()
     {
         var picture = shoot(
             """

@@ -24,7 +24,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
-    public void TapsClicksTextAndResizingArrive_WithNoSoundDevice()
+    public void tapsClicksTextAndResizingArriveWithNoSoundDevice()
     {
         using var game = open("CaveRoom", File.ReadAllText(Fixtures.caveRoom), ("ALSOFT_DRIVERS", "none"));
         game.waitFor("screen (1024, 576)");
@@ -58,7 +58,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
-    public void ANewPlayerGetsFromTheFirstStartIntoTheTutorial()
+    public void aNewPlayerGetsFromTheFirstStartIntoTheTutorial()
     {
         using var game = new Running(
             [.. Running.program("Workbench"), "window", desktop.Product.FirstScene, "--echo", "--data-dir", folder],
@@ -90,7 +90,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
-    public void AGameKilledWhileItSavesStartsAgainWithItsProgress()
+    public void aGameKilledWhileItSavesStartsAgainWithItsProgress()
     {
         var trial = new CrashTrial(folder, display, seed: 1);
         trial.run(kills: 2);
@@ -98,14 +98,14 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
-    public void TheTuneAndAnEffectReachTheSoundDevice()
+    public void theTuneAndAnEffectReachTheSoundDevice()
     {
         var (tune, effect) = (record("cave", seconds: 2), record("explosion", seconds: 0.2));
         Assert.True(tune >= 2 && effect >= 0.2, $"heard {tune} s of the tune and {effect} s of the effect");
     }
 
     [Fact]
-    public void ACrashNamesItsLogFile()
+    public void aCrashNamesItsLogFile()
     {
         using var game = open("Broken", "scene Broken: { NoSuchThing: {} }", ("ALSOFT_DRIVERS", "null"));
         var log = Path.Combine(folder, "errors.log");
@@ -115,7 +115,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
-    public void ABadSettingsFileStopsTheGameBeforeItTouchesASave()
+    public void aBadSettingsFileStopsTheGameBeforeItTouchesASave()
     {
         var settings = Path.Combine(folder, "settings.json");
         File.WriteAllText(settings, "{ nonsense");
@@ -128,7 +128,7 @@ public sealed class WindowTests : IDisposable
     [Theory]
     [InlineData(null)]
     [InlineData(":987")]
-    public void WithNoDisplayTheGameSaysSoAndFails(string? missing)
+    public void withNoDisplayTheGameSaysSoAndFails(string? missing)
     {
         using var game = new Running(
             [.. Running.program("Ninedeep"), "--data-dir", folder],

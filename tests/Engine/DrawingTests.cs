@@ -5,7 +5,7 @@ namespace tests;
 public sealed class DrawingTests
 {
     [Fact]
-    public void QuadsGoByLayerOrderHeightAndAge_AndUnseenOnesAreDropped()
+    public void quadsGoByLayerOrderHeightAndAgeAndUnseenOnesAreDropped()
     {
         using var world = new Driver();
         SpriteRenderer add(float id, SortingLayer layer, int order, float y)
@@ -29,7 +29,7 @@ public sealed class DrawingTests
     }
 
     [Fact]
-    public void ClippingCutsThePictureWithTheQuad()
+    public void clippingCutsThePictureWithTheQuad()
     {
         using var world = new Driver();
         var list = new DrawList();
@@ -47,7 +47,7 @@ public sealed class DrawingTests
     }
 
     [Fact]
-    public void AnImageEffectRunsWithNoWindow_UntilItIsSwitchedOff()
+    public void anImageEffectRunsWithNoWindowUntilItIsSwitchedOff()
     {
         using var world = new Driver();
         var effect = new Node("camera").add<Camera>().node.add<CountingEffect>();
@@ -63,7 +63,7 @@ public sealed class DrawingTests
     }
 
     [Fact]
-    public void GlyphsSitOnTheBaseline_AndAMissingOneStillTakesRoom()
+    public void glyphsSitOnTheBaselineAndAMissingOneStillTakesRoom()
     {
         Assert.Equal(new Area(0, 0, 7, 11), Font.normal.glyph('A')!.bounds);
         Assert.Equal(-2, Font.normal.glyph('g')!.bounds.y);

@@ -1,4 +1,4 @@
-namespace tests.objects;
+namespace tests;
 
 public sealed class LifeCycleTests : ProbeWorld
 {

@@ -19,7 +19,7 @@ public sealed class ParticleTests : IDisposable
     [Theory]
     [InlineData(60, 21)]
     [InlineData(30, 11)]
-    public void PlaysAtOnce_UntilItsChildrenAreDoneToo(int frameRate, int steps)
+    public void playsAtOnceUntilItsChildrenAreDoneToo(int frameRate, int steps)
     {
         Time.frameRate = frameRate;
         var burst = world.spawn<ParticleSystem>("Burst");
@@ -29,7 +29,7 @@ public sealed class ParticleTests : IDisposable
     }
 
     [Fact]
-    public void StoppingLetsParticlesLiveOut_ButAHitStopHoldsThem()
+    public void stoppingLetsParticlesLiveOutButAHitStopHoldsThem()
     {
         var stream = world.spawn<ParticleSystem>("Stream");
         world.step(100);
@@ -42,7 +42,7 @@ public sealed class ParticleTests : IDisposable
     }
 
     [Fact]
-    public void APooledEffectComesBackEmptyAndStartsAgain()
+    public void aPooledEffectComesBackEmptyAndStartsAgain()
     {
         var stream = world.spawn<ParticleSystem>("Stream");
         world.step(30);
@@ -55,7 +55,7 @@ public sealed class ParticleTests : IDisposable
     [InlineData(0, 1, 40, 0)]
     [InlineData(0, -1, -40, 0)]
     [InlineData(90, 1, 0, -40)]
-    public void FlightFollowsTheStartRotationAndTheMirror(float clockwiseDegrees, float scaleX, float x, float y)
+    public void flightFollowsTheStartRotationAndTheMirror(float clockwiseDegrees, float scaleX, float x, float y)
     {
         var shot = world.spawn<ParticleSystem>("Shot");
         shot.play();
@@ -67,7 +67,7 @@ public sealed class ParticleTests : IDisposable
     }
 
     [Fact]
-    public void MovingAndDrawingAllocateNothing()
+    public void movingAndDrawingAllocateNothing()
     {
         world.spawn<ParticleSystem>("Stream");
         world.spawn<ParticleSystem>("Stream").node.add<Camera>();

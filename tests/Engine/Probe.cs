@@ -1,4 +1,4 @@
-namespace tests.objects;
+namespace tests;
 
 /// <summary>Writes down every callback that it gets, and has one field of each sort that content can set.</summary>
 public class Probe : Component

@@ -13,7 +13,7 @@ public sealed class LocalServiceTests : IDisposable
     public void Dispose() => saves.Dispose();
 
     [Fact]
-    public void RankingsAndHistoriesAreFilteredOrderedAndLimited()
+    public void rankingsAndHistoriesAreFilteredOrderedAndLimited()
     {
         var system = saves.begin(coins: 1);
         for (var run = 0; run < 40; run++)
@@ -41,7 +41,7 @@ public sealed class LocalServiceTests : IDisposable
     }
 
     [Fact]
-    public void ADamagedStoreFailsEveryCallAndTheGamePlaysOn()
+    public void aDamagedStoreFailsEveryCallAndTheGamePlaysOn()
     {
         File.WriteAllText(saves.pathOf(Store.FileName), new string('x', 5000));
         var system = saves.begin(coins: 5);
@@ -58,7 +58,7 @@ public sealed class LocalServiceTests : IDisposable
     }
 
     [Fact]
-    public void AchievementsAndScoresAreKeptAndListed()
+    public void achievementsAndScoresAreKeptAndListed()
     {
         var system = saves.begin(coins: 1);
         system.achievement.killCount = Achievement.MassacreS - 1;
@@ -89,7 +89,7 @@ public sealed class LocalServiceTests : IDisposable
     [Theory]
     [InlineData(false, CompletionState.Completed)]
     [InlineData(true, CompletionState.Skipped)]
-    public void ARestAnswersOnce(bool getsUp, CompletionState expected)
+    public void aRestAnswersOnce(bool getsUp, CompletionState expected)
     {
         List<CompletionState> answers = [];
         saves.begin(coins: 1).Adv.doRewarded(answers.Add);
@@ -112,14 +112,14 @@ public sealed class LocalServiceTests : IDisposable
     [InlineData("""{"saveKey": "00112233445566770011223344556677"}""", "should differ")]
     [InlineData("""{"manualAddress": "file:///bin/sh"}""", "http or https")]
     [InlineData("""{"salt": 3}""", "in quotes")]
-    public void ABadSettingsFileSaysWhatIsWrong(string json, string complaint)
+    public void aBadSettingsFileSaysWhatIsWrong(string json, string complaint)
     {
         File.WriteAllText(saves.pathOf(Settings.FileName), json);
         Assert.Contains(complaint, Assert.Throws<SettingsException>(() => new Platform(saves.pathOf(""))).Message);
     }
 
     [Fact]
-    public void AnEncryptedTextComesBackWithZerosForItsHyphens()
+    public void anEncryptedTextComesBackWithZerosForItsHyphens()
     {
         saves.boot();
         Assert.Equal("九0deep", Encryption.DecryptString(Encryption.EncryptString("九-deep")));

@@ -38,7 +38,7 @@ public sealed class TimeClientTests : IDisposable
     [InlineData(200, "1000", 4, "1002")]
     [InlineData(500, "1000", 0, "no value")]
     [InlineData(200, "soon", 0, "no call")]
-    public void TheAnswerIsCorrectedByHalfTheRoundTrip(int status, string body, int roundTrip, string expected)
+    public void theAnswerIsCorrectedByHalfTheRoundTrip(int status, string body, int roundTrip, string expected)
     {
         var request = ask();
         using (var client = server.AcceptTcpClient())
@@ -56,7 +56,7 @@ public sealed class TimeClientTests : IDisposable
     }
 
     [Fact]
-    public void AServerThatIsDownGivesNoValue()
+    public void aServerThatIsDownGivesNoValue()
     {
         server.Stop();
         finish(ask());
@@ -64,7 +64,7 @@ public sealed class TimeClientTests : IDisposable
     }
 
     [Fact]
-    public void AServerThatNeverAnswersHoldsUpNeitherTheGameNorItsSaves()
+    public void aServerThatNeverAnswersHoldsUpNeitherTheGameNorItsSaves()
     {
         game.newGame().system.requestSave(false, AppSaveData.SaveOption.Normal);
         game.step(3);

@@ -5,7 +5,7 @@ namespace tests;
 public sealed class CheckTests
 {
     [Fact]
-    public void EveryFaultIsReportedOnce_WithItsPlace()
+    public void everyFaultIsReportedOnceWithItsPlace()
     {
         using var world = new Driver(
             """
@@ -26,7 +26,7 @@ public sealed class CheckTests
     }
 
     [Fact]
-    public void ALoggedErrorFailsADrivenRun_EvenWithTheLogOff()
+    public void aLoggedErrorFailsADrivenRunEvenWithTheLogOff()
     {
         using var world = new Driver();
         Log.enabled = false;

@@ -10,7 +10,7 @@ public sealed class EveryTemplateTests
     private static readonly string[] AlreadyRunning = ["SystemManager", "Managers", "SoundManagers", "Player"];
 
     [Fact]
-    public void EachCanBeSpawnedInADungeon_Stepped_Drawn_AndDestroyed()
+    public void eachCanBeSpawnedInADungeonSteppedDrawnAndDestroyed()
     {
         var faults = templateNames().Except(AlreadyRunning).SelectMany(firstErrorOf).ToList();
         Assert.True(faults.Count == 0, string.Join("\n\n", faults));

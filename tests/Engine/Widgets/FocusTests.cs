@@ -1,4 +1,4 @@
-namespace tests.widgets;
+namespace tests;
 
 public sealed class FocusTests : WidgetWorld
 {

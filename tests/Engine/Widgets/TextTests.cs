@@ -1,6 +1,6 @@
 using workbench;
 
-namespace tests.widgets;
+namespace tests;
 
 public sealed class TextTests
 {

@@ -1,6 +1,6 @@
 using workbench;
 
-namespace tests.widgets;
+namespace tests;
 
 /// <summary>A window of controls over a HUD, with a box that can open over both.</summary>
 public abstract class WidgetWorld : IDisposable

@@ -2,7 +2,7 @@ using app;
 using app.manager;
 using static app.Scenario.ScenarioFlag;
 
-namespace tests.village;
+namespace tests;
 
 public class BaseTests
 {

@@ -2,7 +2,7 @@ using app;
 using app.manager;
 using EnemyCategory = app.manager.EnemyManager.EnemyCategory;
 
-namespace tests.village;
+namespace tests;
 
 public class FarmTests
 {
@@ -14,7 +14,7 @@ public class FarmTests
     private static LinkedList<Enemy> models => EnemyManager.Instance.enemyWorks;
 
     [Fact]
-    public void APetIsFoundNamedTakenAlongAndReleased()
+    public void aPetIsFoundNamedTakenAlongAndReleased()
     {
         using var village = visit(Shop);
         Assert.Equal(EnemyCategory.Slime, farm.newPet!.category);
@@ -37,7 +37,7 @@ public class FarmTests
     }
 
     [Fact]
-    public void SearchesCostFiveOldCoinsEachAndAFullFarmTakesNoMore()
+    public void searchesCostFiveOldCoinsEachAndAFullFarmTakesNoMore()
     {
         using var village = visit(Shop, oldCoins: 14);
         var game = village.game;
@@ -60,7 +60,7 @@ public class FarmTests
     }
 
     [Fact]
-    public void ARestEarnsASearchEveryTenMinutes()
+    public void aRestEarnsASearchEveryTenMinutes()
     {
         using var village = visit(Shop);
         var first = farm.newPet;
@@ -76,7 +76,7 @@ public class FarmTests
     }
 
     [Fact]
-    public void TheLargestFarmHoldsTenOfTheLongestNamesAndEveryKindRoamsInsideTheFence()
+    public void theLargestFarmHoldsTenOfTheLongestNamesAndEveryKindRoamsInsideTheFence()
     {
         using var village = visit(Shop, oldCoins: 500);
         (village.system.userData.farmLevel, village.system.userData.coins) = (7, 300_000);
@@ -102,7 +102,7 @@ public class FarmTests
     }
 
     [Fact]
-    public void ASeedAlwaysFindsTheSamePetWithTwoSkills()
+    public void aSeedAlwaysFindsTheSamePetWithTwoSkills()
     {
         using var village = visit(Shop);
         (EnemyCategory kind, string ranks) find(int seed)
@@ -117,7 +117,7 @@ public class FarmTests
     }
 
     [Fact]
-    public void KeysAloneSwapTheCompanionReleaseOnePetAndLeaveEveryBox()
+    public void keysAloneSwapTheCompanionReleaseOnePetAndLeaveEveryBox()
     {
         using var village = visit(Shop, oldCoins: 5);
         var game = village.game;

@@ -4,7 +4,7 @@ using static app.GameDef;
 using EnemyCategory = app.manager.EnemyManager.EnemyCategory;
 using Flag = app.Scenario.ScenarioFlag;
 
-namespace tests.village;
+namespace tests;
 
 public class LibraryTests
 {
@@ -22,7 +22,7 @@ public class LibraryTests
     private static GUIEnemyLibrary library(Driver game) => game.find<GUIEnemyLibrary>();
 
     [Fact]
-    public void TheCavesMonstersAppearAfterItsBoss()
+    public void theCavesMonstersAppearAfterItsBoss()
     {
         using var village = new Village();
         var game = village.game.enter("EnemyLibrary").step().tap(Key.Enter);
@@ -52,7 +52,7 @@ public class LibraryTests
     }
 
     [Fact]
-    public void AtTheEndEveryBossRoomsBossIsShownAndEveryPictureFitsItsFrame()
+    public void atTheEndEveryBossRoomsBossIsShownAndEveryPictureFitsItsFrame()
     {
         using var game = new Driver().newGame(level: 100).enter("EnemyLibrary").step();
         var rooms = MasterTable.allSettings.Where(run => run.isBossStage).Select(run => $"{run.stageName}").Distinct();
@@ -69,7 +69,7 @@ public class LibraryTests
     }
 
     [Fact]
-    public void ANewInhabitantReachesTheFileByItself()
+    public void aNewInhabitantReachesTheFileByItself()
     {
         using var game = new Driver(
             """
@@ -83,7 +83,7 @@ public class LibraryTests
     }
 
     [Theory, MemberData(nameof(badFiles))]
-    public void ABadFileIsRejectedBeforeAnyEntryIsMade(string fault, int[] numbers)
+    public void aBadFileIsRejectedBeforeAnyEntryIsMade(string fault, int[] numbers)
     {
         using var game = new Driver().enter("EnemyLibrary").step();
         var before = entries(game).Count;

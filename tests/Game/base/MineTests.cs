@@ -3,7 +3,7 @@ using services;
 using static app.Scenario.ScenarioFlag;
 using Material = app.Inventory.Material;
 
-namespace tests.village;
+namespace tests;
 
 public class MineTests
 {

@@ -3,14 +3,14 @@ using app.gui;
 using app.manager;
 using static app.GameDef;
 
-namespace tests.village;
+namespace tests;
 
 public class SkillTreeTests
 {
     private const string Yes = "VarietyStore/Confirm/Box/Answers/Yes";
 
     [Fact]
-    public void WhatIsLearntIsPaidOnceKeptAndUsedInARun()
+    public void whatIsLearntIsPaidOnceKeptAndUsedInARun()
     {
         using var village = open(coins: 4000);
         learn(village, "Potions");
@@ -40,7 +40,7 @@ public class SkillTreeTests
     [Theory]
     [InlineData(499, 0, "Not enough coins.")]
     [InlineData(999_999, 4, "You have mastered this.")]
-    public void ALineThatIsTooDearOrCompleteCannotBeBought(int coins, int owned, string reason)
+    public void aLineThatIsTooDearOrCompleteCannotBeBought(int coins, int owned, string reason)
     {
         using var village = open(coins, system => own(system, 40, owned));
         village.game.click("Tree/Stamina").click("VarietyStore/Learn");
@@ -50,7 +50,7 @@ public class SkillTreeTests
     }
 
     [Fact]
-    public void ASecondRunExtendsCompleteLinesAndAGapEndsTheCount()
+    public void aSecondRunExtendsCompleteLinesAndAGapEndsTheCount()
     {
         using var village = open(
             coins: 0,
@@ -67,7 +67,7 @@ public class SkillTreeTests
     }
 
     [Fact]
-    public void OnlyTheLastSkillEarnsTheAchievement()
+    public void onlyTheLastSkillEarnsTheAchievement()
     {
         using var village = open(coins: 2_000_000);
         foreach (var line in village.game.node("Tree").getAllInChildren<GUISkillTreeButton>())
@@ -83,7 +83,7 @@ public class SkillTreeTests
     }
 
     [Fact]
-    public void APadAloneBacksOutOfTheQuestionThenBuys()
+    public void aPadAloneBacksOutOfTheQuestionThenBuys()
     {
         using var village = open(coins: 500);
         var game = village.game.tap(Key.PadA);

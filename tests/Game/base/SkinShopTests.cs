@@ -1,12 +1,12 @@
 using app;
 using app.manager;
 
-namespace tests.village;
+namespace tests;
 
 public class SkinShopTests
 {
     [Fact]
-    public void ASkinIsBoughtThenWornAndStaysOn()
+    public void aSkinIsBoughtThenWornAndStaysOn()
     {
         using var village = open(oldCoins: 100);
         var (game, user) = (village.game, village.system.userData);
@@ -27,7 +27,7 @@ public class SkinShopTests
     }
 
     [Fact]
-    public void OneCoinShortOnlyTheFreeSkinsCanBeWornByKeys()
+    public void oneCoinShortOnlyTheFreeSkinsCanBeWornByKeys()
     {
         using var village = open(oldCoins: 99);
         var game = village.game.click("Skins/Knight").click("CustomizeShop/Buy");

@@ -1,6 +1,6 @@
 using workbench;
 
-namespace tests.village;
+namespace tests;
 
 internal static class Steering
 {

@@ -3,7 +3,7 @@ using app.manager;
 using workbench;
 using Flag = app.Scenario.ScenarioFlag;
 
-namespace tests.village;
+namespace tests;
 
 /// <summary>The real village on a fresh save, which a test may move on before the scene opens.</summary>
 internal sealed class Village : IDisposable

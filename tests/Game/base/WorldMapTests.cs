@@ -3,7 +3,7 @@ using app.manager;
 using static app.GameDef;
 using static app.Scenario.ScenarioFlag;
 
-namespace tests.village;
+namespace tests;
 
 public class WorldMapTests
 {

@@ -16,14 +16,7 @@ public sealed class BossRoomTests
     public static TheoryData<StageName> rooms()
     {
         using var content = new Driver();
-        return
-        [
-            .. MasterTable
-                .allSettings.Where(each => each.isBossStage)
-                .Select(each => each.stageName)
-                .Where(room => Scenes.exists($"{room}")) // PENDING
-                .Distinct(),
-        ];
+        return [.. MasterTable.allSettings.Where(each => each.isBossStage).Select(each => each.stageName).Distinct()];
     }
 
     [Theory]

@@ -1,7 +1,6 @@
 using app;
 using app.bullet;
 using app.manager;
-using tests.enemies;
 using workbench;
 using static app.EnemyDragon;
 using static app.GameDef;

@@ -4,7 +4,7 @@ using workbench;
 using ActorState = app.gamemodel.action.State;
 using Step = app.gamemodel.action.Action;
 
-namespace tests.core;
+namespace tests;
 
 /// <summary>A character with no mind of its own: a test gives it states and reads what hit it.</summary>
 public sealed class Puppet : Character

@@ -1,7 +1,7 @@
 using app;
 using static app.EasingLerps;
 
-namespace tests.core;
+namespace tests;
 
 public sealed class GeometryTests
 {

@@ -1,7 +1,7 @@
 using app;
 using static app.CollisionContoller.DamageData;
 
-namespace tests.core;
+namespace tests;
 
 public sealed class HitTests : ActorWorld
 {

@@ -1,6 +1,6 @@
 using app;
 
-namespace tests.core;
+namespace tests;
 
 public sealed class InputTests : ActorWorld
 {

@@ -3,7 +3,7 @@ using app.character.action;
 using app.gamemodel.action;
 using Step = app.gamemodel.action.Action;
 
-namespace tests.core;
+namespace tests;
 
 public sealed class MovementTests : ActorWorld
 {

@@ -5,7 +5,7 @@ using app.gamemodel.action;
 using app.manager;
 using Step = app.gamemodel.action.Action;
 
-namespace tests.core;
+namespace tests;
 
 /// <summary>What the framework does through the run manager. The puppets play far from the real hero.</summary>
 public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)

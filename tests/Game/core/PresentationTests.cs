@@ -3,7 +3,7 @@ using app;
 using app.gamemodel.action;
 using app.manager;
 
-namespace tests.core;
+namespace tests;
 
 public sealed class PresentationTests() : ActorWorld(content: Extras)
 {

@@ -1,7 +1,7 @@
 using app;
 using app.manager;
 
-namespace tests.core;
+namespace tests;
 
 /// <summary>The small components that designers put on labels, panels and props.</summary>
 public sealed class SceneryTests() : ActorWorld("Managed", Props)

@@ -3,7 +3,7 @@ using app.gamemodel.action;
 using Step = app.gamemodel.action.Action;
 using Timer = app.gamemodel.action.Timer;
 
-namespace tests.core;
+namespace tests;
 
 public sealed class StateTests : ActorWorld
 {

@@ -1,7 +1,7 @@
 using app;
-using static tests.core.Puppet.State;
+using static tests.Puppet.State;
 
-namespace tests.core;
+namespace tests;
 
 public sealed class ThinkTests : ActorWorld
 {

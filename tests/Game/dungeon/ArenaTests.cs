@@ -1,7 +1,6 @@
 using app;
 using app.gui;
 using app.manager;
-using tests.village;
 using workbench;
 using static app.GameDef;
 using static app.Scenario.ScenarioFlag;

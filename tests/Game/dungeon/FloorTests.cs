@@ -24,10 +24,6 @@ public sealed class FloorTests
     public void everythingOnAFloorCanBeWalkedTo(StageName stage, int variation)
     {
         using var driver = new Driver();
-        Assert.SkipWhen(
-            Content.find<MapChipResource>(GameManager.chipSetPath(stage, variation)) == null,
-            "no chip set"
-        ); // PENDING
         driver.startRun(stage, Difficulty.Hard, variation);
         var shapes = new HashSet<MapchipController.RoomType>();
         for (var seed = 0; seed < (stage == StageName.Cave ? 400 : 40); seed++)

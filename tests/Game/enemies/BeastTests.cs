@@ -1,10 +1,9 @@
 using app;
 using app.bullet;
 using app.manager;
-using tests.player;
-using static tests.enemies.Fights;
+using static tests.Fights;
 
-namespace tests.enemies;
+namespace tests;
 
 /// <summary>What sets the rushers, the casters and the large kinds apart. They stand to the hero's right.</summary>
 public sealed class BeastTests : IDisposable
@@ -18,7 +17,7 @@ public sealed class BeastTests : IDisposable
     [InlineData("EnemyWizardR")]
     [InlineData("EnemyCrystal")]
     [InlineData("EnemyIceWarriorR")]
-    public void WhatNeedsSightDoesNotAttackThroughAWall(string kind)
+    public void whatNeedsSightDoesNotAttackThroughAWall(string kind)
     {
         // The hall has only its outer wall, so the hero is held inside that.
         var behindTheWall = new Vec2(Gym.WallX + 24, 0);
@@ -37,7 +36,7 @@ public sealed class BeastTests : IDisposable
     }
 
     [Fact]
-    public void AWizardHealsAQuarter_OfItselfAndOfThoseNearIt()
+    public void aWizardHealsAQuarterOfItselfAndOfThoseNearIt()
     {
         var (near, far) = (gym.dummy(100, 90), gym.dummy(100, -110));
         var wizard = gym.meet<EnemyWizard>("EnemyWizard", 100);
@@ -50,7 +49,7 @@ public sealed class BeastTests : IDisposable
     }
 
     [Fact]
-    public void OnlyTheWormsTailTakesFullDamage_AndItsBodyGoesWithIt()
+    public void onlyTheWormsTailTakesFullDamageAndItsBodyGoesWithIt()
     {
         var worm = gym.meet<EnemyWorm>("EnemyWorm", 190);
         worm.initializeHP(1000);
@@ -78,7 +77,7 @@ public sealed class BeastTests : IDisposable
     [Theory]
     [InlineData(-300, 90, 91, false)]
     [InlineData(100, 20, 45, true)]
-    public void TheWormChargesForASecondAndAHalf_OrUntilItHits_ThenRests(float heroX, int least, int most, bool hits)
+    public void theWormChargesForASecondAndAHalfOrUntilItHitsThenRests(float heroX, int least, int most, bool hits)
     {
         var worm = gym.meet<EnemyWorm>("EnemyWorm", 190);
         gym.hero.put(new Vec2(heroX, 100));
@@ -97,7 +96,7 @@ public sealed class BeastTests : IDisposable
     }
 
     [Fact]
-    public void TheMantisAimsItsSecondDashAnew()
+    public void theMantisAimsItsSecondDashAnew()
     {
         var mantis = gym.meet<EnemySpeeder>("EnemySpeeder", 70);
         gym.game.waitUntil(() => mantis.isState(EnemySpeeder.ECState.AttackEnd));
@@ -110,7 +109,7 @@ public sealed class BeastTests : IDisposable
     }
 
     [Fact]
-    public void ALurkerIsOutOfReachUntilTheHeroComesNear_AndHidesWhenHeLeaves()
+    public void aLurkerIsOutOfReachUntilTheHeroComesNearAndHidesWhenHeLeaves()
     {
         var lurker = gym.meet<EnemyLava>("EnemyLavaAnimal", 100);
         bool isOpen() => lurker.cachedCollisionController.isDamageRegistered;
@@ -126,7 +125,7 @@ public sealed class BeastTests : IDisposable
     }
 
     [Fact]
-    public void AnEarthshakersBodyCanBeKickedClearBeforeItBursts()
+    public void anEarthshakersBodyCanBeKickedClearBeforeItBursts()
     {
         var idol = gym.meet<EnemyShockWave>("EnemyShockWave", 40);
         var bystander = gym.dummy(120);
@@ -140,7 +139,7 @@ public sealed class BeastTests : IDisposable
     }
 
     [Fact]
-    public void AGolemsArmShowsOnlyWhileItsFistIsOut()
+    public void aGolemsArmShowsOnlyWhileItsFistIsOut()
     {
         var golem = gym.meet<EnemyGolem>("EnemyGolem", 90);
         Assert.False(golem.PunchB.enabled);
@@ -154,7 +153,7 @@ public sealed class BeastTests : IDisposable
     }
 
     [Fact]
-    public void ATreeSnaresAHeroWhoIsNear_AndThrowsASeedAtOneWhoIsHeld()
+    public void aTreeSnaresAHeroWhoIsNearAndThrowsASeedAtOneWhoIsHeld()
     {
         gym.meet<EnemyWood>("EnemyTree", 80);
         gym.game.waitUntil(() => gym.hero.isTempStatusOld(Character.CharacterTempStatus.Detention), 70);
@@ -170,7 +169,7 @@ public sealed class BeastTests : IDisposable
     [InlineData("EnemyGhostHorse", null, 1)]
     [InlineData("EnemyRoyalKnight", null, 1)]
     [InlineData("EnemyAngel", null, 1)]
-    public void AStrongKindLiesForTwoSeconds_ThenLeavesOnlyAChest(string kind, GameManager.GameMode? mode, int chests)
+    public void aStrongKindLiesForTwoSecondsThenLeavesOnlyAChest(string kind, GameManager.GameMode? mode, int chests)
     {
         gym.run.Mode = mode ?? gym.run.Mode;
         var enemy = gym.meet<Enemy>(kind, 200);
@@ -184,7 +183,7 @@ public sealed class BeastTests : IDisposable
     [Theory]
     [InlineData(CollisionData.Attribute.JustGuard, EnemyOgre.EOState.Wait)]
     [InlineData(CollisionData.Attribute.None, EnemyOgre.EOState.TackleLoop)]
-    public void OnlyAParryStopsTheOgresTackle(CollisionData.Attribute attribute, EnemyOgre.EOState after)
+    public void onlyAParryStopsTheOgresTackle(CollisionData.Attribute attribute, EnemyOgre.EOState after)
     {
         var ogre = gym.meet<EnemyOgre>("EnemyOgre", 150);
         ogre.setState(EnemyOgre.EOState.TackleLoop);
@@ -193,7 +192,7 @@ public sealed class BeastTests : IDisposable
     }
 
     [Fact]
-    public void AnOgreStruckDownOverAWallLandsWhereItWasLeaping()
+    public void anOgreStruckDownOverAWallLandsWhereItWasLeaping()
     {
         gym.hero.put(new Vec2(0, 200));
         var ogre = gym.meet<EnemyOgre>("EnemyOgre", 100, 200);
@@ -206,7 +205,7 @@ public sealed class BeastTests : IDisposable
     }
 
     [Fact]
-    public void AWallEndsTheHorsesCharge_AndLeavesItUpright()
+    public void aWallEndsTheHorsesChargeAndLeavesItUpright()
     {
         gym.hero.put(new Vec2(Gym.WallX - 14, 30));
         var horse = gym.meet<EnemyHorse>("EnemyGhostHorse", Gym.WallX - 60);
@@ -218,7 +217,7 @@ public sealed class BeastTests : IDisposable
     }
 
     [Fact]
-    public void TheRoyalKnightFallsWhereTheHeroStood_AndItsSwordGoesWithIt()
+    public void theRoyalKnightFallsWhereTheHeroStoodAndItsSwordGoesWithIt()
     {
         var knight = gym.meet<EnemyKnightLoad>("EnemyRoyalKnight", 200);
         knight.setState(EnemyKnightLoad.EOState.AttackDStart);

@@ -1,16 +1,15 @@
 using app;
 using app.manager;
-using tests.player;
 using workbench;
 using static app.Enemy;
 
-namespace tests.enemies;
+namespace tests;
 
 /// <summary>What all enemies share, tried on the goblin.</summary>
 public sealed class EnemyTests
 {
     [Fact]
-    public void ItNoticesWithinItsRange_AndGivesUpLongAfterLosingThePlayer()
+    public void itNoticesWithinItsRangeAndGivesUpLongAfterLosingThePlayer()
     {
         using var gym = new Gym();
         var plant = gym.meet<Enemy>("EnemyPlant", 200);
@@ -33,7 +32,7 @@ public sealed class EnemyTests
     }
 
     [Fact]
-    public void AnEmptiedGaugeStaggersOnce_AndTheHudKeepsTheRateBeforeTheHit()
+    public void anEmptiedGaugeStaggersOnceAndTheHudKeepsTheRateBeforeTheHit()
     {
         using var gym = new Gym();
         var goblin = gym.meet<Enemy>("EnemyGoblin", 300);
@@ -51,7 +50,7 @@ public sealed class EnemyTests
     [InlineData(CollisionData.Attribute.Fire, Character.BadStatus.Fire)]
     [InlineData(CollisionData.Attribute.Ice, Character.BadStatus.Ice)]
     [InlineData(CollisionData.Attribute.Thunder, Character.BadStatus.Thunder)]
-    public void ElementsBuildUpAndShow(CollisionData.Attribute element, Character.BadStatus status)
+    public void elementsBuildUpAndShow(CollisionData.Attribute element, Character.BadStatus status)
     {
         using var gym = new Gym();
         var goblin = gym.meet<Enemy>("EnemyGoblin", 300);
@@ -68,7 +67,7 @@ public sealed class EnemyTests
     }
 
     [Fact]
-    public void AnEliteHasItsOwnNumbers_AndHealsOnlyOnceItHasLostThePlayer()
+    public void anEliteHasItsOwnNumbersAndHealsOnlyOnceItHasLostThePlayer()
     {
         using var gym = new Gym().withSturdyHero();
         var plain = gym.meet<Enemy>("EnemyPlant", -250);
@@ -90,7 +89,7 @@ public sealed class EnemyTests
     }
 
     [Fact]
-    public void AKeyHolderOpensTheExit_EvenIfItIsNotKilled()
+    public void aKeyHolderOpensTheExitEvenIfItIsNotKilled()
     {
         using var gym = new Gym();
         var holder = gym.meet<Enemy>("EnemyGoblin", 300, prepare: each => each.hasKey = true);
@@ -103,7 +102,7 @@ public sealed class EnemyTests
     [Theory]
     [InlineData("EnemyGoblin")]
     [InlineData("EnemyShell")]
-    public void ItFollowsThePlayerThroughDoorsAndRoundTrees(string kind)
+    public void itFollowsThePlayerThroughDoorsAndRoundTrees(string kind)
     {
         for (int seed = 1; seed <= 6; seed++)
         {
@@ -120,7 +119,7 @@ public sealed class EnemyTests
     [InlineData("EnemyTreasureKeeper")]
     [InlineData("EnemyGoblinShielder")]
     [InlineData("EnemyGoblinBommer")]
-    public void TheTimidRunToAnotherRoom(string kind)
+    public void theTimidRunToAnotherRoom(string kind)
     {
         using var game = new Driver(seed: 2).startRun(GameDef.StageName.Cave);
         var hero = GameManager.player;
@@ -142,7 +141,7 @@ public sealed class EnemyTests
     }
 
     [Fact]
-    public void WithoutAGeneratorThereIsNoPathAndNoRoom()
+    public void withoutAGeneratorThereIsNoPathAndNoRoom()
     {
         using var gym = new Gym(scene: Gym.Field);
         var game = gym.game;

@@ -1,8 +1,7 @@
 using app;
 using app.manager;
-using tests.player;
 
-namespace tests.enemies;
+namespace tests;
 
 /// <summary>Ways of setting up and steering a fight in the <see cref="Gym"/>.</summary>
 internal static class Fights

@@ -1,10 +1,9 @@
 using app;
 using app.bullet;
-using tests.player;
 using static app.Enemy;
-using static tests.enemies.Fights;
+using static tests.Fights;
 
-namespace tests.enemies;
+namespace tests;
 
 /// <summary>What sets each of the ordinary kinds apart. They stand to the hero's right.</summary>
 public sealed class KindTests : IDisposable
@@ -20,7 +19,7 @@ public sealed class KindTests : IDisposable
     [InlineData("EnemyGoblinShielder", FromTheLeft, CollisionData.Attribute.Poison, false)]
     [InlineData("EnemyKnight", FromTheLeft, CollisionData.Attribute.None, true)]
     [InlineData("EnemyKnight", FromTheLeft, CollisionData.Attribute.JustGuard, false)]
-    public void AShieldBlocksPlainBlowsFromTheFront(
+    public void aShieldBlocksPlainBlowsFromTheFront(
         string kind,
         float from,
         CollisionData.Attribute attribute,
@@ -36,7 +35,7 @@ public sealed class KindTests : IDisposable
     [Theory]
     [InlineData("EnemyGoblinShielder", "WaitRB", false)]
     [InlineData("EnemyKnight", "WaitNS_R", true)]
-    public void ABreakingShieldTakesTheWholeBlow_AndOnlyTheKnightFightsOn(string kind, string bareClip, bool fightsOn)
+    public void aBreakingShieldTakesTheWholeBlowAndOnlyTheKnightFightsOn(string kind, string bareClip, bool fightsOn)
     {
         var bearer = gym.meet<Enemy>(kind, 50);
         bearer.setTargetDirection();
@@ -50,7 +49,7 @@ public sealed class KindTests : IDisposable
     [Theory]
     [InlineData("EnemyGoblinShielder", true)]
     [InlineData("EnemyKnight", false)]
-    public void OnlyTheShielderGuardsWhileItWindsUp(string kind, bool isBlocked)
+    public void onlyTheShielderGuardsWhileItWindsUp(string kind, bool isBlocked)
     {
         var bearer = meetIn(State.AttackWait, kind, 50);
         bearer.addTempStatus(bearer.characterTempStatusOld);
@@ -59,7 +58,7 @@ public sealed class KindTests : IDisposable
     }
 
     [Fact]
-    public void TheBombSlimeLeavesNothingBehind()
+    public void theBombSlimeLeavesNothingBehind()
     {
         var bomb = gym.meet<Enemy>("EnemySlimeBomb", 36);
         gym.game.waitUntil(() => bomb == null);
@@ -69,7 +68,7 @@ public sealed class KindTests : IDisposable
     }
 
     [Fact]
-    public void TheZombieSpeedsUpInItsLunge_UntilItIsStaggered()
+    public void theZombieSpeedsUpInItsLungeUntilItIsStaggered()
     {
         var zombie = meetIn(State.Attack, "EnemyZombie", 200);
         gym.game.step(20);
@@ -79,7 +78,7 @@ public sealed class KindTests : IDisposable
     }
 
     [Fact]
-    public void TheFrogWakesMonstersThatCannotSeeThePlayer()
+    public void theFrogWakesMonstersThatCannotSeeThePlayer()
     {
         var sleeper = gym.meet<Enemy>("EnemyGoblin", 290);
         meetIn(State.AttackWait, "EnemyFrog", 50);
@@ -88,7 +87,7 @@ public sealed class KindTests : IDisposable
     }
 
     [Fact]
-    public void TheAnemoneShootsSixWays_AndItsShotsGoWithIt()
+    public void theAnemoneShootsSixWaysAndItsShotsGoWithIt()
     {
         var anemone = meetIn(State.Attack, "EnemyAnemone", 120);
         Assert.Equal(
@@ -101,7 +100,7 @@ public sealed class KindTests : IDisposable
     }
 
     [Fact]
-    public void TheIceGhostsTwoShotsCloseInOnThePlayer()
+    public void theIceGhostsTwoShotsCloseInOnThePlayer()
     {
         meetIn(State.Attack, "EnemyIceGhost", 110);
         var shots = Gym.all<Bullet>();
@@ -113,7 +112,7 @@ public sealed class KindTests : IDisposable
     [Theory]
     [InlineData(1)]
     [InlineData(1_000_000)]
-    public void TheBeamEndsWhenItsBatIsStaggeredOrKilled(float damage)
+    public void theBeamEndsWhenItsBatIsStaggeredOrKilled(float damage)
     {
         var bat = meetIn(State.Attack, "EnemyBatR", 100);
         gym.game.step(35);
@@ -128,7 +127,7 @@ public sealed class KindTests : IDisposable
     [InlineData("EnemyGoblinBommer", 100, 100)]
     [InlineData("EnemyGoblinBommer", 200, 128)]
     [InlineData("EnemyIceGoblin", 100, 64)]
-    public void ABombFliesAtThePlayer_ButNoFartherThanItsThrowerCanThrow(string kind, float distance, float thrown)
+    public void aBombFliesAtThePlayerButNoFartherThanItsThrowerCanThrow(string kind, float distance, float thrown)
     {
         var bomber = gym.meet<Enemy>(kind, distance);
         bomber.put(new Vec2(distance, 0));
@@ -138,7 +137,7 @@ public sealed class KindTests : IDisposable
     }
 
     [Fact]
-    public void ALungeTurnsByARightAngleAtMost_AndTheWarlordsWaveFollowsIt()
+    public void aLungeTurnsByARightAngleAtMostAndTheWarlordsWaveFollowsIt()
     {
         var warlord = gym.meet<Enemy>("EnemyGoblinWarriorR", 80);
         gym.game.waitUntil(warlord.isAttacking);
@@ -148,7 +147,7 @@ public sealed class KindTests : IDisposable
     }
 
     [Fact]
-    public void TheJellyfishReachesOnlyAsFarAsItsRing()
+    public void theJellyfishReachesOnlyAsFarAsItsRing()
     {
         var jelly = (EnemyJerryFish)meetIn(State.Attack, "EnemyJerryFish", 60);
         Assert.InRange(jelly.attackRange, 0, 0.1f);
@@ -160,7 +159,7 @@ public sealed class KindTests : IDisposable
     }
 
     [Fact]
-    public void TheSentryBouncesOffWalls_AndFliesFromABlow()
+    public void theSentryBouncesOffWallsAndFliesFromABlow()
     {
         var sentry = gym.meet<Enemy>("EnemyRuinGuarder", Gym.WallX - 40);
         gym.game.step(60);
@@ -170,7 +169,7 @@ public sealed class KindTests : IDisposable
     }
 
     [Fact]
-    public void TheWatcherIsDrivenBackABlockByABlow()
+    public void theWatcherIsDrivenBackABlockByABlow()
     {
         var watcher = gym.meet<Enemy>("EnemyBoundSphereR", 150);
         gym.game.step(30);
@@ -181,7 +180,7 @@ public sealed class KindTests : IDisposable
     }
 
     [Fact]
-    public void TheKeeperTakesItsTreasureAwayAfterTenSeconds()
+    public void theKeeperTakesItsTreasureAwayAfterTenSeconds()
     {
         var keeper = gym.meet<Enemy>("EnemyTreasureKeeper", 80);
         Assert.InRange(gym.game.waitUntil(() => keeper == null, 700), 625, 635);

@@ -5,7 +5,7 @@ using static app.GameDef;
 using static app.MasterTable;
 using Material = app.Inventory.Material;
 
-namespace tests.enemies;
+namespace tests;
 
 /// <summary>Sets what the village's crafts take against what the campaign's floors and bosses give.</summary>
 public sealed class MaterialTests
@@ -13,7 +13,7 @@ public sealed class MaterialTests
     private const int Chests = 200;
 
     [Fact]
-    public void EveryMaterialThatARecipeOrTheForgeTakes_CanBeFound()
+    public void everyMaterialThatARecipeOrTheForgeTakesCanBeFound()
     {
         using var game = new Driver().newGame();
         var found = allSettings.Where(run => run.stageName != StageName.Arena).SelectMany(droppedIn).Concat(inChests());

@@ -1,10 +1,9 @@
 using app;
 using app.manager;
-using tests.player;
 using workbench;
 using static app.MasterTable;
 
-namespace tests.enemies;
+namespace tests;
 
 public sealed class PetTests
 {
@@ -12,7 +11,7 @@ public sealed class PetTests
 
     [Theory]
     [MemberData(nameof(kinds))]
-    public void ItFollows_DigsUpEveryFind_AndNeitherFightsNorIsHurt(EnemyManager.EnemyCategory kind)
+    public void itFollowsDigsUpEveryFindAndNeitherFightsNorIsHurt(EnemyManager.EnemyCategory kind)
     {
         using var game = new Driver().startRun(GameDef.StageName.Cave);
         var hero = GameManager.player;
@@ -32,7 +31,7 @@ public sealed class PetTests
     }
 
     [Fact]
-    public void ItHealsOnce_FromHalfDown_AndOnlyNearBy()
+    public void itHealsOnceFromHalfDownAndOnlyNearBy()
     {
         using var gym = new Gym();
         gym.hero.initializeHP(1000);
@@ -46,7 +45,7 @@ public sealed class PetTests
     }
 
     [Fact]
-    public void ItsSupportSoftensBlows_AndShowsOverTheHero_WhileItIsNear()
+    public void itsSupportSoftensBlowsAndShowsOverTheHeroWhileItIsNear()
     {
         using var gym = new Gym().withSturdyHero();
         var foe = gym.dummy(40);
@@ -81,7 +80,7 @@ public sealed class PetTests
     }
 
     [Fact]
-    public void ABoarReachesItsFindEvenWithLongStrides()
+    public void aBoarReachesItsFindEvenWithLongStrides()
     {
         using var gym = new Gym(fps: 30);
         var boar = gym.meet<Enemy>("EnemyBoar", 100, prepare: each => each.petWork = skilledIn(PetSkills.FindCoin));
@@ -91,7 +90,7 @@ public sealed class PetTests
     }
 
     [Fact]
-    public void OnTheFarmABirdStaysWhereItWasPut()
+    public void onTheFarmABirdStaysWhereItWasPut()
     {
         using var gym = new Gym();
         gym.run.Mode = GameManager.GameMode.Farm;

@@ -1,8 +1,7 @@
 using app;
-using tests.player;
 using workbench;
 
-namespace tests.enemies;
+namespace tests;
 
 /// <summary>Takes every template in the Enemies folder through a whole fight.</summary>
 public sealed class RosterTests
@@ -27,7 +26,7 @@ public sealed class RosterTests
     [Theory]
     [InlineData(60)]
     [InlineData(30)]
-    public void EachKindNotices_Warns_Hurts_Staggers_Dies_AndDrops(int fps)
+    public void eachKindNoticesWarnsHurtsStaggersDiesAndDrops(int fps)
     {
         var faults = new List<string>();
         foreach (var name in names())

@@ -1,15 +1,14 @@
 using app;
 using app.bullet;
 using app.manager;
-using tests.player;
 using workbench;
 
-namespace tests.enemies;
+namespace tests;
 
 public sealed class TrapTests
 {
     [Fact]
-    public void ArrowsGetOutOfTheWallsOfRealRooms_WhicheverWayTheyFace()
+    public void arrowsGetOutOfTheWallsOfRealRoomsWhicheverWayTheyFace()
     {
         var facings = new HashSet<GameModel.Direction>();
         for (int seed = 1; facings.Count < 4; seed++)
@@ -29,7 +28,7 @@ public sealed class TrapTests
     }
 
     [Fact]
-    public void SpikesHurtOnlyWhileTheyAreUp()
+    public void spikesHurtOnlyWhileTheyAreUp()
     {
         using var gym = new Gym().withSturdyHero();
         gym.meet<TrapSpike>("TrapSpike", 0);
@@ -43,7 +42,7 @@ public sealed class TrapTests
     [Theory]
     [InlineData(CollisionData.Attribute.None)]
     [InlineData(CollisionData.Attribute.Poison)]
-    public void EachHitPutsTheFlameOutAfresh_AndNoneHarmsIt(CollisionData.Attribute attribute)
+    public void eachHitPutsTheFlameOutAfreshAndNoneHarmsIt(CollisionData.Attribute attribute)
     {
         using var gym = new Gym();
         var trap = gym.meet<TrapFlame>("TrapFlame", 200);
@@ -62,7 +61,7 @@ public sealed class TrapTests
     [InlineData(100, 33, false)]
     [InlineData(193, 0, false)]
     [InlineData(-1, 0, false)]
-    public void WaterCarriesThePlayerAlongItsLane(float ahead, float aside, bool isCarried)
+    public void waterCarriesThePlayerAlongItsLane(float ahead, float aside, bool isCarried)
     {
         using var gym = new Gym();
         var trap = gym.meet<TrapWaterHall>("TrapWaterHall", ahead, aside, each => each.moveDirection = MathF.PI);
@@ -76,7 +75,7 @@ public sealed class TrapTests
     [Theory]
     [InlineData(60)]
     [InlineData(30)]
-    public void TheSawGoesRightRoundItsRoom_OuterCornersToo(int fps)
+    public void theSawGoesRightRoundItsRoomOuterCornersToo(int fps)
     {
         const string Hall = """
             scene Hall:
@@ -107,7 +106,7 @@ public sealed class TrapTests
     }
 
     [Fact]
-    public void SawsKeepRunningInRealRooms()
+    public void sawsKeepRunningInRealRooms()
     {
         for (int seed = 1; seed <= 4; seed++)
         {

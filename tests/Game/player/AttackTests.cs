@@ -4,7 +4,7 @@ using app.manager;
 using Kind = app.WeaponData.Category;
 using Skills = app.WeaponData.Skills;
 
-namespace tests.player;
+namespace tests;
 
 public class AttackTests
 {

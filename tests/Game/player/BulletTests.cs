@@ -2,7 +2,7 @@ using app;
 using app.bullet;
 using app.manager;
 
-namespace tests.player;
+namespace tests;
 
 public class BulletTests
 {

@@ -1,7 +1,7 @@
 using app;
 using app.manager;
 
-namespace tests.player;
+namespace tests;
 
 public class DefenceTests
 {

@@ -2,7 +2,7 @@ using app;
 using app.manager;
 using workbench;
 
-namespace tests.player;
+namespace tests;
 
 /// <summary>The real game in a bare hall: the hero at the origin facing right, a wall far to the right, fire to the left.</summary>
 internal sealed class Gym : IDisposable

@@ -2,7 +2,7 @@ using app;
 using app.manager;
 using Mode = app.DropItem.PickupMode;
 
-namespace tests.player;
+namespace tests;
 
 public class PickupTests
 {

@@ -1,7 +1,5 @@
 using app;
 using services;
-using tests.items;
-using tests.village;
 using workbench;
 using static app.Achievement;
 using Accessory = app.AccessoryData.Accessory;
@@ -15,7 +13,7 @@ public sealed class AchievementTests
     [InlineData(MassacreS, Flag.DefeatS)]
     [InlineData(MassacreM, Flag.DefeatM)]
     [InlineData(MassacreL, Flag.DefeatL)]
-    public void ACountOfKillsIsEarnedOnTheKillThatReachesIt(int kills, Flag earned)
+    public void aCountOfKillsIsEarnedOnTheKillThatReachesIt(int kills, Flag earned)
     {
         using var game = new Driver().newGame().step(5);
         var record = game.system.achievement;
@@ -29,7 +27,7 @@ public sealed class AchievementTests
     }
 
     [Fact]
-    public void SpentCoinsCountAndARefusedReportIsMadeAgain()
+    public void spentCoinsCountAndARefusedReportIsMadeAgain()
     {
         using var game = new Driver().newGame().step(5);
         var (user, record, service) = (game.system.userData, game.system.achievement, Platform.current.gameService);
@@ -46,7 +44,7 @@ public sealed class AchievementTests
     }
 
     [Fact]
-    public void TheWorkshopBuildsEveryKindOfOrbAndTheLastEarnsIt()
+    public void theWorkshopBuildsEveryKindOfOrbAndTheLastEarnsIt()
     {
         using var village = new Village(system => PreparedGame.advanceTo(system, 75));
         Array.Fill(Belongings.bag.materials, (ushort)999);

@@ -14,7 +14,7 @@ public sealed class BalanceTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void AnEvenFightTakesTheSameHitsAtEveryLevel()
+    public void anEvenFightTakesTheSameHitsAtEveryLevel()
     {
         Assert.Equal((46, 155L, 3), (table.getHP(2), table.getExp(2), table.getCoin(2)));
         foreach (var level in (int[])[1, 2, 40, 100, 200])
@@ -26,7 +26,7 @@ public sealed class BalanceTests : IDisposable
     }
 
     [Fact]
-    public void EachCurveFlattensAtItsOwnLevel()
+    public void eachCurveFlattensAtItsOwnLevel()
     {
         Assert.Equal(1.18, table.expBase[40] / table.expBase[39], 0.0001);
         Assert.Equal(1.06, table.expBase[41] / table.expBase[40], 0.0001);
@@ -37,7 +37,7 @@ public sealed class BalanceTests : IDisposable
     }
 
     [Fact]
-    public void SkillIDsAndCampaignCellsAreWhereSavesExpectThem()
+    public void skillIDsAndCampaignCellsAreWhereSavesExpectThem()
     {
         Assert.Equal(100, skillCount);
         Assert.Equal(
@@ -67,7 +67,7 @@ public sealed class BalanceTests : IDisposable
     }
 
     [Fact]
-    public void ASeedFixesAChestAndItsLootKeepsToTheRules()
+    public void aSeedFixesAChestAndItsLootKeepsToTheRules()
     {
         var loot = Enumerable.Range(0, 2000).Select(open).ToList();
         var gear = loot.Select(items => Assert.IsType<DropItemData>(items[0]).item).ToList();
@@ -97,7 +97,7 @@ public sealed class BalanceTests : IDisposable
     }
 
     [Fact]
-    public void AnEnemyWithoutAMaterialOfItsOwnDropsTheSameOtherwise()
+    public void anEnemyWithoutAMaterialOfItsOwnDropsTheSameOtherwise()
     {
         game.startRun(GameDef.StageName.Cave);
         var withheld = 0;
@@ -114,7 +114,7 @@ public sealed class BalanceTests : IDisposable
     }
 
     [Fact]
-    public void WornGearAddsUpAndLeavesWithItsItem()
+    public void wornGearAddsUpAndLeavesWithItsItem()
     {
         var inventory = InventoryManager.inventory;
         for (var slot = 0; slot < 2; slot++)
@@ -133,7 +133,7 @@ public sealed class BalanceTests : IDisposable
     }
 
     [Fact]
-    public void AnItemWithoutAnIconTakesAFallbackAndLosesNoOtherItem()
+    public void anItemWithoutAnIconTakesAFallbackAndLosesNoOtherItem()
     {
         var chest = new Storage
         {
@@ -159,7 +159,7 @@ public sealed class BalanceTests : IDisposable
     }
 
     [Fact]
-    public void SkillsAreCountedAfreshEachTime()
+    public void skillsAreCountedAfreshEachTime()
     {
         var skills = game.system.skillData;
         foreach (var id in (int[])[0, 1, 53, 90])
@@ -175,7 +175,7 @@ public sealed class BalanceTests : IDisposable
     [InlineData(1, 0, 127, 3, 127)]
     [InlineData(19, 17000, 1000, 20, 17614)]
     [InlineData(20, 17614, int.MaxValue, 20, 17614)]
-    public void APetLevelsUpAsFarAsItsExperienceGoes(int level, int exp, int gain, int newLevel, int newExp)
+    public void aPetLevelsUpAsFarAsItsExperienceGoes(int level, int exp, int gain, int newLevel, int newExp)
     {
         var pet = new PetData.Work { level = level, exp = exp };
         pet.addExp(gain);

@@ -10,7 +10,7 @@ public sealed class FlowTests : IDisposable
     public void Dispose() => saves.Dispose();
 
     [Fact]
-    public void ADungeonLeadsToItsBossWhoIsResumedAfterACrash()
+    public void aDungeonLeadsToItsBossWhoIsResumedAfterACrash()
     {
         var system = saves.begin(coins: 1, level: 20);
         saves.game.startRun(StageName.Cave, Difficulty.Normal);
@@ -33,7 +33,7 @@ public sealed class FlowTests : IDisposable
     }
 
     [Fact]
-    public void ASecondRunStartsUpAgainWithTheHeroButNotTheStoryOrTheSuspendedRun()
+    public void aSecondRunStartsUpAgainWithTheHeroButNotTheStoryOrTheSuspendedRun()
     {
         var system = saves.begin(coins: 900, level: 60);
         system.suspendData = new();
@@ -55,7 +55,7 @@ public sealed class FlowTests : IDisposable
     }
 
     [Fact]
-    public void GravesAreLaidOnceAndOnlyForThisFloor()
+    public void gravesAreLaidOnceAndOnlyForThisFloor()
     {
         var system = saves.begin(coins: 1);
         saves.game.startRun(StageName.Cave);

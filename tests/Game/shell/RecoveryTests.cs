@@ -14,7 +14,7 @@ public sealed class RecoveryTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void ASaveCutShortAtAnyOperationLeavesTheOldProgressOrTheNew(bool isImmediate)
+    public void aSaveCutShortAtAnyOperationLeavesTheOldProgressOrTheNew(bool isImmediate)
     {
         HashSet<int> outcomes = [];
         for (var goodOperations = 0; ; goodOperations++)
@@ -37,7 +37,7 @@ public sealed class RecoveryTests : IDisposable
     }
 
     [Fact]
-    public void ARecoveryCutShortAtAnyOperationLosesNothing()
+    public void aRecoveryCutShortAtAnyOperationLosesNothing()
     {
         for (var goodOperations = 0; ; goodOperations++)
         {
@@ -61,7 +61,7 @@ public sealed class RecoveryTests : IDisposable
     [InlineData("short image")]
     [InlineData("blank image")]
     [InlineData("unknown item")]
-    public void ADamagedFileIsSetAsideAndTheGameStartsFromItsTwin(string how)
+    public void aDamagedFileIsSetAsideAndTheGameStartsFromItsTwin(string how)
     {
         saves.begin(coins: 777);
         var damaged = damage(Main, how);
@@ -74,7 +74,7 @@ public sealed class RecoveryTests : IDisposable
     }
 
     [Fact]
-    public void AMissingFileIsRestoredButNotTrustedForUploads()
+    public void aMissingFileIsRestoredButNotTrustedForUploads()
     {
         saves.begin(coins: 777);
         File.Delete(saves.pathOf(Main));
@@ -88,7 +88,7 @@ public sealed class RecoveryTests : IDisposable
     }
 
     [Fact]
-    public void ADamagedFileWithoutATwinGivesANewGameWithNoneOfItsRecords()
+    public void aDamagedFileWithoutATwinGivesANewGameWithNoneOfItsRecords()
     {
         saves.begin(coins: 777, level: 30);
         var damaged = damage(Main, "unknown item");
@@ -104,7 +104,7 @@ public sealed class RecoveryTests : IDisposable
     }
 
     [Fact]
-    public void TwoDamagedCopiesGiveTheErrorModeOnceWhichReportsAndWritesNothing()
+    public void twoDamagedCopiesGiveTheErrorModeOnceWhichReportsAndWritesNothing()
     {
         saves.begin(coins: 777);
         damage(Main, "noise");
@@ -126,7 +126,7 @@ public sealed class RecoveryTests : IDisposable
     [Theory]
     [InlineData(true, PlayMode.Title)]
     [InlineData(false, PlayMode.Error)]
-    public void AFileThatIsOnlyOutOfReachIsNeverTouched(bool isTwinSound, PlayMode expected)
+    public void aFileThatIsOnlyOutOfReachIsNeverTouched(bool isTwinSound, PlayMode expected)
     {
         saves.begin(coins: 777);
         if (!isTwinSound)
@@ -146,7 +146,7 @@ public sealed class RecoveryTests : IDisposable
     [InlineData("noise")]
     [InlineData("empty")]
     [InlineData("sixth language")]
-    public void ADamagedConfigGivesTheFirstStartDefaults(string how)
+    public void aDamagedConfigGivesTheFirstStartDefaults(string how)
     {
         saves.begin(coins: 1).setBGMVolume(-1);
         saves.system.saveConfigValue();
@@ -167,7 +167,7 @@ public sealed class RecoveryTests : IDisposable
     [InlineData(9, 4, false)] // difficulty
     [InlineData(32, 0, false)] // floor
     [InlineData(46, 0, false)] // hit points
-    public void OnlyAPossibleRunIsOfferedForResuming(int offset, byte value, bool isOffered)
+    public void onlyAPossibleRunIsOfferedForResuming(int offset, byte value, bool isOffered)
     {
         saves.begin(coins: 777);
         var image = suspendedRun();
@@ -186,7 +186,7 @@ public sealed class RecoveryTests : IDisposable
     }
 
     [Fact]
-    public void MutatedImagesEitherLoadAndSaveAgainOrAreRefusedAsDamaged()
+    public void mutatedImagesEitherLoadAndSaveAgainOrAreRefusedAsDamaged()
     {
         var system = saves.begin(coins: 777, level: 30);
         system.petData.works.Add(new() { name = "Mochi", uniqueID = 1 });

@@ -15,7 +15,7 @@ public sealed class SavingTests : IDisposable
     public void Dispose() => saves.Dispose();
 
     [Fact]
-    public void TheFilesHaveTheirSizesCipherAndOffsets()
+    public void theFilesHaveTheirSizesCipherAndOffsets()
     {
         var system = saves.begin(coins: 1, level: 12);
         (system.userData.gameMode, system.achievement.killCount, system.scenario.playTime) = (2, 55, 9.5);
@@ -74,7 +74,7 @@ public sealed class SavingTests : IDisposable
     }
 
     [Fact]
-    public void OldVersionsLoadWithoutPetsAndWithTheirOwnSuspendSlot()
+    public void oldVersionsLoadWithoutPetsAndWithTheirOwnSuspendSlot()
     {
         saves.begin(coins: 1).petData.works.Add(new());
         saves.save(50);
@@ -92,7 +92,7 @@ public sealed class SavingTests : IDisposable
     }
 
     [Fact]
-    public void RequestsThatMeetARunningWriteAreJoinedAndRetried()
+    public void requestsThatMeetARunningWriteAreJoinedAndRetried()
     {
         var system = saves.begin(coins: 1);
         World.host.answerFrames = 10;
@@ -109,7 +109,7 @@ public sealed class SavingTests : IDisposable
     }
 
     [Fact]
-    public void AScenarioSaveLeavesTheOtherSectionsAlone()
+    public void aScenarioSaveLeavesTheOtherSectionsAlone()
     {
         var system = saves.begin(coins: 1);
         system.userData.coins = 2;
@@ -126,7 +126,7 @@ public sealed class SavingTests : IDisposable
     [InlineData("quit")]
     [InlineData("reset")]
     [InlineData("tutorial")]
-    public void RunningAndQueuedSavesAreFinishedBefore(string ending)
+    public void runningAndQueuedSavesAreFinishedBefore(string ending)
     {
         var system = saves.begin(coins: 1);
         World.host.answerFrames = 100;
@@ -144,7 +144,7 @@ public sealed class SavingTests : IDisposable
     }
 
     [Fact]
-    public void TheTutorialsRecordsAreNeverWrittenAndThePetIsFoundAgainAfterIt()
+    public void theTutorialsRecordsAreNeverWrittenAndThePetIsFoundAgainAfterIt()
     {
         var system = saves.begin(coins: 1);
         system.petData.works.Add(new() { uniqueID = 8 });
@@ -167,7 +167,7 @@ public sealed class SavingTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void DeletingTheSuspendFileGivesUpItsWriteAndLeavesItUsable(bool isImmediate)
+    public void deletingTheSuspendFileGivesUpItsWriteAndLeavesItUsable(bool isImmediate)
     {
         var system = saves.begin(coins: 1);
         system.saveSuspend(isImmediate);
@@ -181,7 +181,7 @@ public sealed class SavingTests : IDisposable
     }
 
     [Fact]
-    public void AWriteThatNeverEndsIsFatalAfterTwentySeconds()
+    public void aWriteThatNeverEndsIsFatalAfterTwentySeconds()
     {
         var system = saves.begin(coins: 1);
         World.host.answerFrames = int.MaxValue;
@@ -193,7 +193,7 @@ public sealed class SavingTests : IDisposable
     }
 
     [Fact]
-    public void AnUnwritableFolderEndsOnTheFatalErrorScreenWithItsReason()
+    public void anUnwritableFolderEndsOnTheFatalErrorScreenWithItsReason()
     {
         // A folder inside a file is refused even to an administrator.
         File.WriteAllText(saves.pathOf("wall"), "");
@@ -214,7 +214,7 @@ public sealed class SavingTests : IDisposable
     [InlineData(300, "locked", false)]
     [InlineData(300, "disk full", false)]
     [InlineData(300, "signed out", false)]
-    public void ARestoreTellsTheTruthAndSurvivesLaterSaves(int playedSeconds, string condition, bool isRestored)
+    public void aRestoreTellsTheTruthAndSurvivesLaterSaves(int playedSeconds, string condition, bool isRestored)
     {
         var system = saves.begin(coins: 500);
         byte[] backup = condition switch
@@ -248,7 +248,7 @@ public sealed class SavingTests : IDisposable
     }
 
     [Fact]
-    public void TheBackupMadeAtSignInRescuesAGameWhoseCopiesAreBothDamaged()
+    public void theBackupMadeAtSignInRescuesAGameWhoseCopiesAreBothDamaged()
     {
         saves.begin(coins: 1).scenario.playTime = 400;
         saves.save(500);
@@ -270,7 +270,7 @@ public sealed class SavingTests : IDisposable
     }
 
     [Fact]
-    public void AGameWithLessPlayNeverReplacesTheBackup()
+    public void aGameWithLessPlayNeverReplacesTheBackup()
     {
         var system = saves.begin(coins: 1);
         system.saveGame(new SavedGame(saveFileName), [1, 2, 3], TimeSpan.FromHours(1));
@@ -287,7 +287,7 @@ public sealed class SavingTests : IDisposable
     [Theory]
     [InlineData(359, 5)]
     [InlineData(-86400, 0)]
-    public void PetsGainAPointForEachWholeMinuteAwayAndOfPlay(int secondsAway, int gained)
+    public void petsGainAPointForEachWholeMinuteAwayAndOfPlay(int secondsAway, int gained)
     {
         var system = saves.begin(coins: 1);
         system.petData.works.Add(new() { exp = 10, lastTime = system.currentTime - secondsAway });

@@ -31,7 +31,7 @@ public sealed class ThreadedSavingTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void ASaveThatMeetsASlowWriteFollowsIt(bool isQuitting)
+    public void aSaveThatMeetsASlowWriteFollowsIt(bool isQuitting)
     {
         saves.save(2, isImmediate: false);
         disk.waitForWriter();
@@ -50,7 +50,7 @@ public sealed class ThreadedSavingTests : IDisposable
     }
 
     [Fact]
-    public void ARunThatEndsDuringItsWriteIsNotBroughtBackByIt()
+    public void aRunThatEndsDuringItsWriteIsNotBroughtBackByIt()
     {
         saves.game.startRun(StageName.Cave);
         system.saveSuspend(false);

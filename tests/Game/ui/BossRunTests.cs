@@ -5,7 +5,7 @@ using workbench;
 using static app.GameDef;
 using static app.Scenario.ScenarioFlag;
 
-namespace tests.ui;
+namespace tests;
 
 /// <summary>The screens round a boss fight, over more than one start of the game.</summary>
 public sealed class BossRunTests : IDisposable
@@ -19,7 +19,7 @@ public sealed class BossRunTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void aKilledGameResumesAtTheBoss_WhereTheSecondDeathLeadsToTheRetry()
+    public void aKilledGameResumesAtTheBossWhereTheSecondDeathLeadsToTheRetry()
     {
         folder.boot().startRun(StageName.Cave).descendTo(5);
         GameManager.Instance.requestExit = true;

@@ -2,7 +2,7 @@ using app;
 using app.gui;
 using services;
 
-namespace tests.ui;
+namespace tests;
 
 public sealed class EndOfRunTests : HudWorld
 {

@@ -1,6 +1,6 @@
 using app;
 
-namespace tests.ui;
+namespace tests;
 
 public sealed class HudTests : HudWorld
 {

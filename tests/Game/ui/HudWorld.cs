@@ -2,7 +2,7 @@ using app;
 using app.manager;
 using workbench;
 
-namespace tests.ui;
+namespace tests;
 
 /// <summary>The first floor of the cave, just begun.</summary>
 public abstract class HudWorld : IDisposable

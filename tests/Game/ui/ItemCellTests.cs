@@ -1,7 +1,7 @@
 using app;
 using app.gui;
 
-namespace tests.ui;
+namespace tests;
 
 public sealed class ItemCellTests : HudWorld
 {

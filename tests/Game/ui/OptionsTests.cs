@@ -2,7 +2,7 @@ using app;
 using workbench;
 using Flag = app.Configuration.Flag;
 
-namespace tests.ui;
+namespace tests;
 
 public sealed class OptionsTests : IDisposable
 {
@@ -22,7 +22,7 @@ public sealed class OptionsTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void EachOptionActsAtOnce_AndIsRememberedOnceTheScreenCloses()
+    public void eachOptionActsAtOnceAndIsRememberedOnceTheScreenCloses()
     {
         Assert.True(BaseManager.Instance.isPaused);
         game.tap(Key.Left).tap(Key.Down).tap(Key.Right);
@@ -56,7 +56,7 @@ public sealed class OptionsTests : IDisposable
     }
 
     [Fact]
-    public void TheGuardAreaShowsOnlyForTheStick_WhichAFixedStickRulesOut()
+    public void theGuardAreaShowsOnlyForTheStickWhichAFixedStickRulesOut()
     {
         Assert.False(options.GuardArea.node.active);
         choose(options.GuardType, 0);
@@ -66,7 +66,7 @@ public sealed class OptionsTests : IDisposable
     }
 
     [Fact]
-    public void ANameIsNeverEmptyNorLongerThanTwelve()
+    public void aNameIsNeverEmptyNorLongerThanTwelve()
     {
         game.click(options.Name).type("abcdefghijklmnop").tap(Key.Enter);
         Assert.Equal("Robinabcdefg", game.system.userName);
@@ -75,7 +75,7 @@ public sealed class OptionsTests : IDisposable
     }
 
     [Fact]
-    public void ResetLaysThePadOutAgainAndSaves()
+    public void resetLaysThePadOutAgainAndSaves()
     {
         var onHud = game.node("Hud/Pad/AttackA");
         game.click(options.ButtonLayout!).step().click(options.Layout.Buttons[1]!);
@@ -90,7 +90,7 @@ public sealed class OptionsTests : IDisposable
     [Theory]
     [InlineData(TextManager.Language.Japanease, "ja")]
     [InlineData(TextManager.Language.Vietnamese, "en")]
-    public void TheManualThatOpensIsThere(TextManager.Language language, string page)
+    public void theManualThatOpensIsThere(TextManager.Language language, string page)
     {
         TextManager.language = language;
         game.click(options.Manual).step(25).tap(Key.Enter);
@@ -99,7 +99,7 @@ public sealed class OptionsTests : IDisposable
     }
 
     [Fact]
-    public void TheServicesListsOpenOverTheOptions()
+    public void theServicesListsOpenOverTheOptions()
     {
         game.click(options.Achievement).step(20).find<AchievementList>();
         game.tap(Key.Escape).click(options.Ranking).step(20).find<Leaderboards>();

@@ -1,12 +1,12 @@
 using app;
 using workbench;
 
-namespace tests.ui;
+namespace tests;
 
 public sealed class StoryTests
 {
     [Fact]
-    public void LeftAloneTheOpeningShowsItsWholeStory_ThenStartsTheTutorial()
+    public void leftAloneTheOpeningShowsItsWholeStoryThenStartsTheTutorial()
     {
         using var game = new Driver().enter("Opening");
         var story = game.find<GUIOpening>();
@@ -17,7 +17,7 @@ public sealed class StoryTests
     }
 
     [Fact]
-    public void AnEarlySkipStillFadesToBlack()
+    public void anEarlySkipStillFadesToBlack()
     {
         using var game = new Driver().enter("Opening");
         var story = game.find<GUIOpening>();
@@ -26,7 +26,7 @@ public sealed class StoryTests
     }
 
     [Fact]
-    public void TheEndingOffersTheTitleOnlyOnceItsCaptionShows()
+    public void theEndingOffersTheTitleOnlyOnceItsCaptionShows()
     {
         using var game = new Driver().enter("Ending");
         var story = game.find<GUIOpening>();

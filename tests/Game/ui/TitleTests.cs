@@ -2,7 +2,7 @@ using app;
 using workbench;
 using static app.GameDef;
 
-namespace tests.ui;
+namespace tests;
 
 public sealed class TitleTests : IDisposable
 {
@@ -16,7 +16,7 @@ public sealed class TitleTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void AFirstStartSavesNothingUntilTheNameIsConfirmed_ThenKeepsNameAndLanguage()
+    public void aFirstStartSavesNothingUntilTheNameIsConfirmedThenKeepsNameAndLanguage()
     {
         launch("pt");
         Assert.Equal("Novo jogo", title.NewGameButton.node.getInChildren<Text>()!.text);
@@ -42,7 +42,7 @@ public sealed class TitleTests : IDisposable
     [Theory]
     [InlineData(true, "MainScene")]
     [InlineData(false, "Base")]
-    public void SubmitAsksAboutASuspendedRun_AndDoesNothingUnderABox(bool resumes, string scene)
+    public void submitAsksAboutASuspendedRunAndDoesNothingUnderABox(bool resumes, string scene)
     {
         folder.boot().startRun(StageName.Cave).descendTo(2).step(5);
         launch();
@@ -63,7 +63,7 @@ public sealed class TitleTests : IDisposable
     [Theory]
     [InlineData(10, false)]
     [InlineData(1000, true)]
-    public void ABrokenSaveOffersOnlyTheBackup(int secondsPlayed, bool isRestored)
+    public void aBrokenSaveOffersOnlyTheBackup(int secondsPlayed, bool isRestored)
     {
         folder.begin(coins: 77).scenario.playTime = secondsPlayed;
         folder.save(coins: 77);
@@ -84,7 +84,7 @@ public sealed class TitleTests : IDisposable
     }
 
     [Fact]
-    public void TheBackupReplacesASoundGameAndItsSuspendedRun()
+    public void theBackupReplacesASoundGameAndItsSuspendedRun()
     {
         folder.begin(coins: 77).scenario.playTime = 300;
         folder.save(coins: 77);
@@ -103,7 +103,7 @@ public sealed class TitleTests : IDisposable
     }
 
     [Fact]
-    public void EveryPanelClosesOnOneCancel_AndTheNoticeIsNewOnlyOnce()
+    public void everyPanelClosesOnOneCancelAndTheNoticeIsNewOnlyOnce()
     {
         folder.begin(coins: 0);
         launch();

@@ -3,12 +3,12 @@ using app.manager;
 using workbench;
 using Flag = app.Configuration.Flag;
 
-namespace tests.ui;
+namespace tests;
 
 public sealed class TutorialTests
 {
     [Fact]
-    public void ANewPlayerReachesTheVillage_AndOnlyOnceGoesThroughTheTutorial()
+    public void aNewPlayerReachesTheVillageAndOnlyOnceGoesThroughTheTutorial()
     {
         using var folder = new SaveFolder();
         var game = new Driver(dataFolder: folder.pathOf("")).launch();
@@ -23,7 +23,7 @@ public sealed class TutorialTests
     [Theory]
     [InlineData(Flag.FPS60)]
     [InlineData(Flag.ButtonGuard | Flag.CustomGuard)]
-    public void AVeteranReplaysItAsABeginner_AndGetsEverythingBack(Flag options)
+    public void aVeteranReplaysItAsABeginnerAndGetsEverythingBack(Flag options)
     {
         using var game = new Driver().newGame(level: 30);
         var before = (game.system.level, game.system.skillData.mp, InventoryManager.inventory.items.Count);
@@ -39,7 +39,7 @@ public sealed class TutorialTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void ThePadAloneEquipsTheBowFirst_AndCannotLeaveTheBagHalfWay(bool isArmorFirst)
+    public void thePadAloneEquipsTheBowFirstAndCannotLeaveTheBagHalfWay(bool isArmorFirst)
     {
         using var game = new Driver().enter("Tutorial");
         var tutorial = game.find<GUITutorial>();
@@ -63,7 +63,7 @@ public sealed class TutorialTests
     }
 
     [Fact]
-    public void TheMouseAloneGetsThroughTheLessonsOfTheYard()
+    public void theMouseAloneGetsThroughTheLessonsOfTheYard()
     {
         using var game = new Driver().enter("Tutorial");
         var tutorial = game.find<GUITutorial>();
@@ -93,7 +93,7 @@ public sealed class TutorialTests
     }
 
     [Fact]
-    public void KeysOfLessonsToComeDoNothing()
+    public void keysOfLessonsToComeDoNothing()
     {
         using var game = new Driver().enter("Tutorial");
         var hero = game.step(5).find<Player>();

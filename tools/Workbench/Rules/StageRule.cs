@@ -18,10 +18,6 @@ internal sealed class StageRule : Rule
         var dungeons = MasterTable.allSettings.Where(each => !each.isBossStage && each.stageName != StageName.Arena);
         foreach (var setting in dungeons)
         {
-            // PENDING: drop this test once all nine stages have their content.
-            if (!Content.entries.Any(entry => entry.name.StartsWith($"Stages/{setting.stageName}/")))
-                continue;
-
             var path = GameManager.chipSetPath(setting.stageName, setting.stageVariation);
             if (require<MapChipResource>(content, path) is { } chips)
                 checkChips(content, chips);

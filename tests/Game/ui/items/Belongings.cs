@@ -1,11 +1,10 @@
 using app;
 using app.gui;
 using app.manager;
-using tests.village;
 using workbench;
 using Material = app.Inventory.Material;
 
-namespace tests.items;
+namespace tests;
 
 /// <summary>Prepares and reads what the player owns, and works the controls that the item screens share.</summary>
 internal static class Belongings

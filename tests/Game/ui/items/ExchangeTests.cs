@@ -1,10 +1,9 @@
 using app;
-using tests.village;
 using workbench;
 using static app.Inventory.Material;
-using static tests.items.Belongings;
+using static tests.Belongings;
 
-namespace tests.items;
+namespace tests;
 
 public sealed class ExchangeTests
 {

@@ -1,12 +1,11 @@
 using app;
 using app.gui;
-using tests.village;
 using workbench;
 using static app.ItemData;
-using static tests.items.Belongings;
+using static tests.Belongings;
 using Accessory = app.AccessoryData.Accessory;
 
-namespace tests.items;
+namespace tests;
 
 /// <summary>What holds for all five screens.</summary>
 public sealed class ItemScreenTests

@@ -1,13 +1,12 @@
 using app;
 using app.gui;
 using app.manager;
-using tests.village;
 using workbench;
 using static app.Inventory.Material;
-using static tests.items.Belongings;
+using static tests.Belongings;
 using Accessory = app.AccessoryData.Accessory;
 
-namespace tests.items;
+namespace tests;
 
 public sealed class ShopTests
 {

@@ -1,11 +1,10 @@
 using app;
 using app.gui;
-using tests.village;
 using static app.ItemData;
-using static tests.items.Belongings;
+using static tests.Belongings;
 using Accessory = app.AccessoryData.Accessory;
 
-namespace tests.items;
+namespace tests;
 
 public sealed class StorageTests
 {
