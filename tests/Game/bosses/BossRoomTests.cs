@@ -5,7 +5,7 @@ using static app.GameDef;
 
 namespace tests;
 
-/// <summary>What holds in every boss room. A room joins by having a scene.</summary>
+/// <summary>What holds in every boss room.</summary>
 public sealed class BossRoomTests
 {
     private const int LongestFight = 10 * 60 * Time.FullFrameRate;

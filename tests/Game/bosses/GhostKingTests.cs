@@ -52,6 +52,22 @@ public sealed class GhostKingTests
     }
 
     [Fact]
+    public void aGhostUnfoldsAlsoWhenItComesBackFromItsPool()
+    {
+        using var driver = meet(out var king);
+        for (var use = 0; use < 2; use++)
+        {
+            king.setState(EOState.AttackE, true);
+            var ghost = king.ghosts[^1];
+            driver.step(3);
+            Assert.InRange(ghost.node.localScale.y, 0.01f, 0.7f);
+            driver.step(12);
+            Assert.Equal(Vec2.one, ghost.node.localScale);
+            king.ghosts.ForEach(each => each.kill());
+        }
+    }
+
+    [Fact]
     public void theGhostsThatStillStandTurnIntoHomingShots()
     {
         using var driver = meet(out var king);

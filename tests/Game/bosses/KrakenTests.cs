@@ -77,6 +77,15 @@ public sealed class KrakenTests
         Assert.False(kraken.isState(ESState.Wait));
     }
 
+    [Fact]
+    public void itsTentaclesGoWithIt()
+    {
+        using var driver = meet(out var kraken);
+        kraken.setDieStatus(GameManager.player);
+        driver.waitUntil(() => kraken == null);
+        Assert.Empty(World.findAll<EnemyTentacle>());
+    }
+
     private static Driver meet(out EnemySquid kraken, int frameRate = Time.FullFrameRate)
     {
         var driver = new Driver().newGame(25).useFrameRate(frameRate).startRun(StageName.SeaBoss, Difficulty.Easy);

@@ -46,6 +46,9 @@ public sealed partial class EnemySquid
         addEvenPool(0, left, right, fewBubbles, leftRow, rightRow);
         addEvenPool(1, both, manyBubbles, whirlpool, leftRow, rightRow);
         addEvenPool(EnragedLevel, rightCombo, leftCombo, manyBubbles, whirlpool, bothRows);
+
+        // No pool draws it.
+        thinkTable.add(choice(ESState.StingerEasy).once(Group.Stingers));
     }
 
     private void addEvenPool(int levelCap, params think.State[] candidates)

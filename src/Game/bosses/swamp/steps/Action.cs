@@ -13,6 +13,7 @@ public abstract class Action : EnemyAction
 {
     private const float FadeFrames = 20;
     private const float HoverFrames = 60;
+    private const float UnfoldFrames = 10;
 
     private static readonly OwnSound Appear = new(0, 13);
 
@@ -24,6 +25,12 @@ public abstract class Action : EnemyAction
             .add(new RequestSE(Appear))
             .add(bullet.cachedSprite.tweenColor(Color.white, FadeFrames))
             .wait(HoverFrames);
+
+    /// <summary>The opening of a script that grows from flat. It flattens in the bullet's first frame, whose start resets the scale.</summary>
+    protected static Sequence unfold(Bullet bullet) =>
+        new Sequence()
+            .add(() => bullet.node.localScale = Vec2.right, isAlways: true)
+            .add(bullet.node.tweenScaleY(1, UnfoldFrames));
 
     /// <summary>Starts the bullet's script. One that comes back from its pool keeps the script of its first use.</summary>
     protected void run(Bullet bullet)

@@ -53,7 +53,6 @@ public sealed class CreateBoomerang : Action
 public sealed class CreateGhost(Spot[] works) : Action
 {
     private const int Hitbox = 6;
-    private const float UnfoldFrames = 10;
 
     public override void start()
     {
@@ -73,8 +72,7 @@ public sealed class CreateGhost(Spot[] works) : Action
 
     protected override void writeScript(Bullet bullet, ActorState script) =>
         script.add(
-            new Sequence()
-                .add(bullet.node.tweenScaleY(1, UnfoldFrames))
+            unfold(bullet)
                 .together(
                     new Funk(() => bullet.isBulletStatus(Bullet.BulletStatus.DamageHit)),
                     new RequestCollision(Hitbox, always: true)

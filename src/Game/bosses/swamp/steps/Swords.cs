@@ -52,7 +52,6 @@ public sealed class CreateSwordsB : Action
 {
     private const int Count = 4;
     private const float Spacing = 100;
-    private const float GrowFrames = 10;
     private const float AimFrames = 60;
     private const float FlightFrames = 50;
 
@@ -90,8 +89,7 @@ public sealed class CreateSwordsB : Action
     protected override void writeScript(Bullet bullet, ActorState script) =>
         script
             .add(
-                new Sequence()
-                    .add(bullet.node.tweenScaleY(1, GrowFrames))
+                unfold(bullet)
                     .add(new HomingRotation())
                     .addAwaiter(() => launch)
                     .add(new MoveStraight(10.block(), FlightFrames))
