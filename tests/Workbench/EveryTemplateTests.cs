@@ -9,10 +9,13 @@ public sealed class EveryTemplateTests
     /// <summary>Every run already has one of each of these, and can have no second.</summary>
     private static readonly string[] AlreadyRunning = ["SystemManager", "Managers", "SoundManagers", "Player"];
 
+    /// <summary>These run on the arena's clock and countdown, and are played there by the arena's tests.</summary>
+    private static readonly string[] ArenaWaves = ["Arena/Easy", "Arena/Normal", "Arena/Hard"];
+
     [Fact]
     public void eachCanBeSpawnedInADungeonSteppedDrawnAndDestroyed()
     {
-        var faults = templateNames().Except(AlreadyRunning).SelectMany(firstErrorOf).ToList();
+        var faults = templateNames().Except([.. AlreadyRunning, .. ArenaWaves]).SelectMany(firstErrorOf).ToList();
         Assert.True(faults.Count == 0, string.Join("\n\n", faults));
     }
 

@@ -60,6 +60,8 @@ public static class World
         using var mainThread = MainThread.enter();
         Time.advance();
         Input.beginStep();
+        // A scene has to have begun before its buttons can be pressed.
+        toBegin.drain();
         Widgets.handleInput();
         MainThread.pump();
         toBegin.drain();

@@ -50,8 +50,14 @@ public static class Widgets
         try
         {
             TextField.editing.orNone()?.takeKeys();
+            var isSubmitted = Input.isDown(Control.Submit);
+            // A press may open a window, which has to cover the rest before a second press of the same step is heard.
             Pointer.step();
+            if (Input.isDown(Key.Mouse) || Input.isUp(Key.Mouse))
+                arrange();
             Focus.step();
+            if (isSubmitted)
+                arrange();
             pressShortcut();
         }
         catch (Exception fault)

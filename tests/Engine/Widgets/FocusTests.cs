@@ -29,6 +29,20 @@ public sealed class FocusTests : WidgetWorld
         Assert.Null(Focus.current);
     }
 
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Mouse)]
+    public void aSecondPressInTheSameStepGoesToTheWindowThatTheFirstOpened(Key opener)
+    {
+        tap("Right");
+        if (opener == Key.Mouse)
+            world.pointAt(the<Button>("C").bounds.center).hold(opener).step().release(opener);
+        else
+            world.hold(opener);
+        world.hold(Key.Escape).step();
+        Assert.Equal((true, false), (isOpen("Menu"), isOpen("Box")));
+    }
+
     [Fact]
     public void theListFollowsTheFocusWhichSurvivesTheLossOfItsCell()
     {

@@ -134,7 +134,9 @@ public sealed class BossRoomTests
         var chest = Assert.Single(World.findAll<TreasureBox>());
         var music = BgmManager.Instance.Audio;
         Assert.Equal(("victory", true), (music.clip?.name, music.isPlaying));
+        var damage = bot.damageTaken;
         playUntil(bot, () => game.isCleared, "the hero to leave");
+        Assert.Equal(damage, bot.damageTaken);
         Assert.True(chest == null || chest.isDead, "the chest was out of reach");
     }
 

@@ -23,8 +23,7 @@ public sealed class FloorTests
     [MemberData(nameof(stages))]
     public void everythingOnAFloorCanBeWalkedTo(StageName stage, int variation)
     {
-        using var driver = new Driver();
-        driver.startRun(stage, Difficulty.Hard, variation);
+        using var driver = new Driver().startRun(stage, Difficulty.Hard, variation);
         var shapes = new HashSet<MapchipController.RoomType>();
         for (var seed = 0; seed < (stage == StageName.Cave ? 400 : 40); seed++)
         {

@@ -57,6 +57,45 @@ public static class PreparedGame
         tellStory(system.scenario, level);
     }
 
+    /// <summary>Adds something of everything: gear in the bag and the chest, orbs, materials and a pet.</summary>
+    public static void enrich(SystemManager system)
+    {
+        const int Orbs = 3;
+        var (table, bag) = (SystemManager.table, InventoryManager.inventory);
+        for (var i = 0; i < 32; i++)
+        {
+            var (rarity, level) = ((Rarity)(i % 5), 20 + 3 * i);
+            (i < 18 && bag.count + Orbs < bag.maxCount ? bag.items : system.storage.items).Add(
+                i % 2 == 0
+                    ? table.generateRandomWeapon(rarity, (WeaponData.Category)(1 + i / 2 % 10), level)
+                    : table.generateRandomArmor(rarity, (ArmorData.Category)(1 + i % 3), level)
+            );
+        }
+        AccessoryData orb(AccessoryData.Accessory kind, Rarity rarity)
+        {
+            var made = new AccessoryData(ItemType.Accessory, rarity, kind);
+            bag.items.Add(made);
+            return made;
+        }
+        bag.setAccessory(0, orb(AccessoryData.Accessory.Queen, Rarity.Epic));
+        orb(AccessoryData.Accessory.Life, Rarity.Common).isLocked = true;
+        orb(AccessoryData.Accessory.Elemental, Rarity.Legendary);
+        for (var material = 0; material < (int)Inventory.Material.Num; material++)
+            bag.materials[material] = (ushort)(1 + material * 37 % 140);
+
+        var pet = new PetData.Work
+        {
+            name = "Marshmallows",
+            level = 12,
+            exp = 5400,
+            uniqueID = 1,
+        };
+        pet.setupSkill(0, 3);
+        pet.setupSkill((PetSkills)3, 1);
+        system.petData.works.Add(pet);
+        system.takePet(pet);
+    }
+
     /// <summary>Swaps the sword for a plain weapon of another kind, art and all. A rune keeps it as the second, to earn magic.</summary>
     public static void arm(SystemManager system, WeaponData.Category kind)
     {

@@ -1,3 +1,4 @@
+using app;
 using app.manager;
 
 namespace workbench;
@@ -37,7 +38,14 @@ public sealed class Monkey(Driver driver, int seed)
 
     private readonly Random random = new(seed);
 
-    private static bool isHeldUp => Widgets.topWindow != null || (GameManager.exists && GameManager.Instance.isPaused);
+    /// <summary>Something is in the way of play, shown or not, that has to end by itself or at a key.</summary>
+    public static bool isHeldUp =>
+        Widgets.topWindow != null
+        || (BaseManager.exists && BaseManager.Instance.isPaused)
+        || (
+            GameManager.player != null
+            && (GameManager.Instance.isPaused || GameManager.Instance.isResult || GameManager.player.isDead)
+        );
 
     /// <summary>One thing, which takes a few steps.</summary>
     public void meddle()
@@ -76,7 +84,7 @@ public sealed class Monkey(Driver driver, int seed)
 
     public T pick<T>(IReadOnlyList<T> choices) => choices[random.Next(choices.Count)];
 
-    private void letGo()
+    public void letGo()
     {
         foreach (var key in AllKeys)
             driver.release(key);

@@ -16,7 +16,8 @@ internal sealed class PlayVerb : Verb
         fps,
         hero;
     private readonly Option<bool> isSturdy,
-        isIdle;
+        isIdle,
+        isAll;
     private readonly Option<string> shots;
     private readonly Option<WeaponData.Category> weapon;
 
@@ -26,6 +27,7 @@ internal sealed class PlayVerb : Verb
         stage = option("--stage", "A dungeon, a boss room or the arena", StageName.Cave);
         difficulty = option("--difficulty", "The stage's difficulty", Difficulty.Easy);
         variation = option("--variation", "The stage's variation", 0);
+        isAll = option("--all", "Plays every stage, difficulty and variation in turn", false);
         seed = option("--seed", "The seed of everything random", 1);
         runs = option("--runs", "Plays this many seeds, counting up; the figures are their means", 1);
         fps = option("--fps", "Steps a second", Time.FullFrameRate).AcceptOnlyFromAmong("30", "60");
@@ -39,7 +41,10 @@ internal sealed class PlayVerb : Verb
     public override void run(ParseResult given, Report report)
     {
         var seeds = Enumerable.Range(given.GetValue(seed), int.Max(given.GetValue(runs), 1));
-        var results = seeds.Select(each => play(given, each, report)).ToArray();
+        var settings = given.GetValue(isAll)
+            ? MasterTable.allSettings
+            : [PreparedGame.findRun(given.GetValue(stage), given.GetValue(difficulty), given.GetValue(variation))];
+        var results = settings.SelectMany(_ => seeds, (setting, each) => play(given, setting, each, report)).ToArray();
         report["won"] = results.Count(result => result.isWon);
         report["frames"] = results.Sum(result => result.frames);
         report["errors"] = results.Count(result => result.hadError);
@@ -64,14 +69,9 @@ internal sealed class PlayVerb : Verb
         RunWatch watch
     );
 
-    private Result play(ParseResult given, int runSeed, Report report)
+    private Result play(ParseResult given, SystemManager.StageSetting setting, int runSeed, Report report)
     {
         using var driver = new Driver(seed: runSeed);
-        var setting = PreparedGame.findRun(
-            given.GetValue(stage),
-            given.GetValue(difficulty),
-            given.GetValue(variation)
-        );
         var level = given.GetValue(hero) is > 0 and var asked ? asked : setting.recommendedLevel;
         driver.newGame(level).useFrameRate(given.GetValue(fps));
         if (given.GetValue(weapon) is var kind and not WeaponData.Category.Sword)
@@ -94,11 +94,12 @@ internal sealed class PlayVerb : Verb
         {
             fault = error.Message;
         }
+        var name = $"{setting.stageName} {setting.stageVariation} {setting.difficulty}, seed {runSeed}";
         Console.Error.WriteLine(
-            $"seed {runSeed}: {fault ?? "Won"} ({Time.elapsed:0} s, {bot.damageTaken:0.0} lives of damage)"
+            $"{name}: {fault ?? "Won"} ({Time.elapsed:0} s, {bot.damageTaken:0.0} lives of damage)"
         );
         if (fault != null)
-            report.fail($"seed {runSeed}: {fault.Split('\n')[0]}");
+            report.fail($"{name}: {fault.Split('\n')[0]}");
         return new(
             fault == null,
             outcome == null,

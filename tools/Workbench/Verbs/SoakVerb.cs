@@ -5,7 +5,7 @@ namespace workbench;
 /// <summary>Random keys and clicks across scenes and screens.</summary>
 internal sealed class SoakVerb : Verb
 {
-    private const int VisitsBetweenReports = 20;
+    private const int VisitsBetweenReports = 50;
 
     private static readonly int[] HeroLevels = [1, 12, 35, 70];
 
@@ -24,11 +24,11 @@ internal sealed class SoakVerb : Verb
     public override void run(ParseResult given, Report report)
     {
         using var driver = new Driver(seed: given.GetValue(seed));
-        driver.newGame(HeroLevels[int.Abs(given.GetValue(seed)) % HeroLevels.Length]);
         var watch = new RunWatch(driver);
         var soak = new Soak(driver, given.GetValue(seed));
         try
         {
+            soak.begin(HeroLevels[int.Abs(given.GetValue(seed)) % HeroLevels.Length]);
             while (Time.frameCount < given.GetValue(frames))
             {
                 soak.visitSomewhere();
@@ -46,7 +46,10 @@ internal sealed class SoakVerb : Verb
         report["frames"] = Time.frameCount;
         report["errors"] = report.isOk ? 0 : 1;
         report["visits"] = soak.visits;
-        report["growthKb"] = soak.growth >> 10;
+        report["growthKb"] = soak.leaks.growth >> 10;
+        report["keptScenes"] = soak.leaks.mostKeptScenes;
+        report["windowsOpened"] = soak.windowsOpened.Count;
+        report["windowsMissed"] = string.Join(' ', soak.windowsMissed);
         report["hash"] = watch.hash;
     }
 }

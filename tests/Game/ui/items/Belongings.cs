@@ -58,32 +58,7 @@ internal static class Belongings
     {
         PreparedGame.advanceTo(system, 60);
         system.userData.gameMode = UserData.SecondRunMode;
-        for (var i = 0; i < 32; i++)
-        {
-            var (rarity, level) = ((ItemData.Rarity)(i % 5), 20 + 3 * i);
-            (i < 18 ? bag.items : chest).Add(
-                i % 2 == 0
-                    ? SystemManager.table.generateRandomWeapon(rarity, (WeaponData.Category)(1 + i / 2 % 10), level)
-                    : SystemManager.table.generateRandomArmor(rarity, (ArmorData.Category)(1 + i % 3), level)
-            );
-        }
-        bag.setAccessory(0, carried(orb(AccessoryData.Accessory.Queen, ItemData.Rarity.Epic)));
-        carried(orb(AccessoryData.Accessory.Life)).isLocked = true;
-        carried(orb(AccessoryData.Accessory.Elemental, ItemData.Rarity.Legendary));
-        for (Material material = 0; material < Material.Num; material++)
-            hold((material, 1 + (int)material * 37 % 140));
-
-        var pet = new PetData.Work
-        {
-            name = "Marshmallows",
-            level = 12,
-            exp = 5400,
-            uniqueID = 1,
-        };
-        pet.setupSkill(0, 3);
-        pet.setupSkill((MasterTable.PetSkills)3, 1);
-        system.petData.works.Add(pet);
-        system.takePet(pet);
+        PreparedGame.enrich(system);
     }
 
     /// <summary>Every control that the topmost window shows.</summary>
