@@ -39,7 +39,7 @@ public sealed class GhostKingTests
     public void aChainHurtsOnceItHasFadedInUnlessAStaggerRetractsIt(bool isStaggered)
     {
         using var driver = meet(out var king);
-        placeHero(new Vec2(-150, -14));
+        hero.put(new Vec2(-150, -14));
         king.setState(EOState.ComboChain_Sword);
         driver.step(85);
         Assert.True(hero.isMaxHp);
@@ -73,7 +73,7 @@ public sealed class GhostKingTests
         using var driver = meet(out var king);
         king.setState(EOState.AttackE);
         Assert.Equal([false, false, false, true, true, true], king.ghosts.Select(ghost => ghost.cachedSprite.flipX));
-        placeHero(king.ghosts[0].position + new Vec2(-36, 8));
+        hero.put(king.ghosts[0].position + new Vec2(-36, 8));
         driver.step(20).tap(Key.D).step(30);
         Assert.Equal(5, king.ghostPool.count);
 
@@ -114,12 +114,6 @@ public sealed class GhostKingTests
         driver.step(65);
         Assert.False(hero.isMaxHp);
         Assert.Equal(0, king.swordPoolB.count);
-    }
-
-    private static void placeHero(Vec2 position)
-    {
-        hero.position = position;
-        hero.warp(position);
     }
 
     private static Driver meet(out EnemyGhostKing king, int frameRate = Time.FullFrameRate)

@@ -134,11 +134,7 @@ public sealed class QueenTests : IDisposable
     private void enter(Difficulty difficulty) =>
         queen = driver.startRun(StageName.CastleBoss, difficulty).find<EnemyQueen>();
 
-    private static void approach()
-    {
-        hero.position = BeforeTheThrone;
-        hero.warp(BeforeTheThrone);
-    }
+    private static void approach() => hero.put(BeforeTheThrone);
 
     private void beginBattle()
     {

@@ -20,7 +20,7 @@ public sealed class RunTests : IDisposable
     {
         removeEnemies();
         game.hasExitKey = false;
-        moveHero(driver.find<Exit>().position);
+        hero.put(driver.find<Exit>().position);
         driver.step(200);
         Assert.Equal(1, GameManager.floor);
 
@@ -143,13 +143,13 @@ public sealed class RunTests : IDisposable
         var item = driver.find<DropWeapon>();
         foreach (var (from, key) in new[] { (new Vec2(-82, 20), Key.Down), (new Vec2(20, -84), Key.Left) })
         {
-            moveHero(room.node.position + from);
+            hero.put(room.node.position + from);
             driver.hold(key).step(90).release(key);
         }
         Assert.True(item != null);
 
         user.coins = stand.targetCoin;
-        moveHero(room.node.position + new Vec2(-12, -66));
+        hero.put(room.node.position + new Vec2(-12, -66));
         driver.waitUntil(() => stand.isDisposed, 130);
         Assert.Equal(0, user.coins);
         driver.hold(Key.Left).waitUntil(() => item == null, 200);
@@ -166,7 +166,7 @@ public sealed class RunTests : IDisposable
         var room = enter(name);
         var thing = room.node.getInChildren<StageObject>()!;
         GameManager.inventory.portionCount = 0;
-        moveHero(room.node.position + new Vec2(0, -84));
+        hero.put(room.node.position + new Vec2(0, -84));
         driver.hold(Key.Up).waitUntil(() => ReferenceEquals(game.selectedInteractable, thing), 90);
         driver.release(Key.Up).waitUntil(() => thing.interacted, 160);
 
@@ -192,12 +192,6 @@ public sealed class RunTests : IDisposable
     }
 
     private static CollisionContoller.DamageData blow() => new() { damage = 5, coll = new CollisionData() };
-
-    private static void moveHero(Vec2 position)
-    {
-        hero.position = position;
-        hero.warp(position);
-    }
 
     private void removeEnemies()
     {

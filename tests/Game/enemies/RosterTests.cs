@@ -1,5 +1,6 @@
 using app;
 using workbench;
+using EnemyCategory = app.manager.EnemyManager.EnemyCategory;
 
 namespace tests;
 
@@ -41,6 +42,18 @@ public sealed class RosterTests
             }
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void everyKindIsMetInSomeStage()
+    {
+        using var game = new Driver().newGame();
+        var met = MasterTable
+            .allSettings.Where(run => run.stageName != GameDef.StageName.Arena)
+            .SelectMany(bake.LibraryBaker.monstersOf)
+            .Select(monster => monster.Resource!.Category);
+
+        Assert.Empty(Enum.GetValues<EnemyCategory>().Except([EnemyCategory.None, EnemyCategory.Max]).Except(met));
     }
 
     private static List<string> names()

@@ -75,7 +75,7 @@ public class DefenceTests
     {
         using var gym = new Gym();
         int burn = int.Max((int)(gym.hero.maxHP * 0.03f), 1);
-        gym.hero.warp(gym.hero.position = Gym.FireTile);
+        gym.hero.put(Gym.FireTile);
 
         gym.game.step(40);
         Assert.Equal(gym.hero.maxHP - 2 * burn, gym.hero.hp);

@@ -99,11 +99,7 @@ public sealed class Mine : Component
         }
     }
 
-    public void onError()
-    {
-        MBoxError.node.active = true;
-        MBoxError.enableOK();
-    }
+    public void onError() => MBoxError.tell();
 
     public void doError() => BaseManager.Instance.close(MBoxError.node);
 

@@ -97,7 +97,7 @@ public sealed partial class EnemyAttackerKing : StageBoss
             .addSetupEvent(() => targetPos = playerPosition)
             .addThinkEvent(updateRun)
             .add(new PlayAnimation(AnimationHashes.Run) { noWaitFinish = true })
-            .add(new RequestCameraShake(1.5f, 0.2f) { always = true })
+            .add(Shake.rumble())
             .add(new RequestCommonSE(Sfx.Stomp) { loopTimer = 16, always = true })
             .add(new Chase(AnimationHashes.Run, 1.5f.block()))
             .addThinkFinishedEvent(think);

@@ -120,7 +120,7 @@ public sealed partial class EnemyIce : StageBoss
         createState(EIState.Run)
             .addSetupEvent(updateRun)
             .addThinkEvent(updateRun)
-            .add(new RequestCameraShake(1.5f, 0.2f) { always = true })
+            .add(Shake.rumble())
             .repeatSound(Sfx.Stomp, 24)
             .add(new Chase(AnimationHashes.Run, param.ChaseRange.block()))
             .addThinkFinishedEvent(gotoWait);

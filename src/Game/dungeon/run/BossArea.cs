@@ -137,8 +137,7 @@ public sealed class BossArea : Component
 
     private void showMessage(GUIMessageBox message)
     {
-        message.node.active = true;
-        message.enableOK();
+        message.tell();
         game.requestPause();
         this.listen(
             message.ButtonOK.clicked,

@@ -57,7 +57,7 @@ public class EnemyHorse : StrongEnemy
         createSharedStates(updateWait, EOState.Die);
         createRun(updateRun)
             .repeatSound(Sfx.Stomp, 12)
-            .add(rumble())
+            .add(Shake.rumble())
             .add(new Chase(AnimationHashes.Run, StandRange.block()));
         createCharge();
         createJump();
@@ -135,7 +135,7 @@ public class EnemyHorse : StrongEnemy
 
     private void updateRun() => pursue();
 
-    // The whole figure turns with the charge, so for now its origin is its middle.
+    // The whole figure turns with the charge, so its origin moves to its middle meanwhile.
     private void setupAttackA()
     {
         setupTargetDirection();

@@ -77,7 +77,7 @@ public class EnemyOgre : StrongEnemy
         base.onCreate();
         cogOffset = CentreHeight;
         createSharedStates(updateWait, EOState.Die);
-        createRun(updateRun).add(rumble()).add(new Chase(AnimationHashes.Run, 3.block()));
+        createRun(updateRun).add(Shake.rumble()).add(new Chase(AnimationHashes.Run, 3.block()));
         createClubBlows();
         createJump();
         createTackle();
@@ -117,7 +117,7 @@ public class EnemyOgre : StrongEnemy
         createWindUp(EOState.TackleStart, EOState.TackleLoop).addSetupEvent(setTargetDirection).play(TackleStart);
         createStrike(EOState.TackleLoop)
             .add(new RequestEffect(Effect.Dust, autoStop: true))
-            .add(rumble())
+            .add(Shake.rumble())
             .add(new PlayAnimation(TackleLoop) { noWaitFinish = true })
             .keepColliderAfter(10, Hitbox.Body)
             .add(new MoveStraight(4.block(), 60, EasingInOutType.EaseIn))

@@ -5,8 +5,6 @@ public abstract class StrongEnemy : Enemy
 {
     private const float FightRange = 5;
     private const float ShadowSize = 48;
-    private const float RumbleAmplitude = 1.5f;
-    private const float RumbleSeconds = 0.2f;
 
     private int dieState;
 
@@ -17,9 +15,6 @@ public abstract class StrongEnemy : Enemy
         base.onDie(owner);
         setState(dieState);
     }
-
-    /// <summary>A step that keeps the ground trembling throughout its state.</summary>
-    protected static RequestCameraShake rumble() => new(RumbleAmplitude, RumbleSeconds) { always = true };
 
     /// <summary>Makes the table, with the states Wait, Damage and <paramref name="die"/>.</summary>
     protected void createSharedStates<T>(System.Action updateWait, T die)

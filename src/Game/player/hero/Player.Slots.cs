@@ -70,6 +70,7 @@ public partial class Player
     {
         public static readonly OwnSound JustGuard = new(1, 2);
         public static readonly OwnSound Hurt = new(1, 3);
+        public static readonly OwnSound Fall = new(1, 4);
         public static readonly OwnSound Bomb = new(2, 0);
         public static readonly OwnSound Thrust = new(2, 2);
         public static readonly OwnSound Ice = new(2, 3);

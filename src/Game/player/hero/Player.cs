@@ -215,6 +215,7 @@ public partial class Player : Character
         if (isTutorial)
             return;
         base.onDie(owner);
+        requestSE(Voice.Fall);
         GameManager.Instance.isGameOver = true;
     }
 }

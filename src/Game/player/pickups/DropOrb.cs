@@ -16,6 +16,7 @@ public class DropOrb : DropItem
     protected override void onPickup()
     {
         GameManager.inventory.addMaterial(type);
+        SEManager.RequestSE(SEManager.SEType.ItemGet);
         saveAtHome();
     }
 }

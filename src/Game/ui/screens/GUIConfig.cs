@@ -45,8 +45,7 @@ public class GUIConfig : Component
 
     public void showManual()
     {
-        ManualMessage.node.active = true;
-        ManualMessage.enableYesNo();
+        ManualMessage.ask();
     }
 
     public void openURL()

@@ -19,7 +19,7 @@ public class BulletOldGodCyclone : BulletTornade
         createState(State.Loop)
             .wait(RageFrames)
             .add(new RequestCommonSE(Sfx.Beam) { loopTimer = 20, always = true })
-            .add(new RequestCameraShake(1.5f, 0.2f) { always = true })
+            .add(Shake.rumble())
             .keepCollider(Hitbox)
             .then(State.Erase);
         createState(State.Erase)

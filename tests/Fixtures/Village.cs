@@ -36,7 +36,7 @@ internal sealed class Village : IDisposable
         SystemManager.Instance.scenario.setProgress(flag, progress);
     }
 
-    public static void placeHero(Vec2 position) => GameManager.player.warp(GameManager.player.position = position);
+    public static void placeHero(Vec2 position) => GameManager.player.put(position);
 
     public ButtonInteractable approach(string path)
     {
