@@ -35,6 +35,14 @@ public class SkillTreeTests
         Assert.Equal(2, GameManager.inventory.portionCount);
         run.tap(Key.W);
         Assert.True(hero.mp < 2.5f * Player.MPBlock, "the art should have used a block");
+
+        for (var potionsLeft = 1; potionsLeft >= 0; potionsLeft--)
+        {
+            run.step(120);
+            hero.hp = hero.maxHP / 2;
+            run.tap(Key.E).step(60);
+            Assert.Equal(potionsLeft, GameManager.inventory.portionCount);
+        }
     }
 
     [Theory]
@@ -79,7 +87,8 @@ public class SkillTreeTests
             }
         }
         Assert.True(village.system.achievement.checkFlag(Achievement.Flag.PurchaseAllItems));
-        Assert.All(village.system.skillData.artsLevel, level => Assert.Equal(1, level));
+        Assert.All(village.system.skillData.artsLevel[1..], level => Assert.Equal(1, level));
+        Assert.Equal(0, village.system.skillData.artsLevel[(int)WeaponData.Category.Bare]);
     }
 
     [Fact]

@@ -7,6 +7,21 @@ namespace tests;
 public class TalkTests
 {
     [Fact]
+    public void aShopkeepersGreetingFollowsTheStoryAndCostsNoPress()
+    {
+        using var village = new Village();
+        village.approach("sage");
+        Assert.StartsWith("Wisdom", village.words);
+        village.game.tap(Key.Enter);
+        Assert.True(village.isShown("VarietyStore"));
+        Assert.Null(village.words);
+
+        Village.reach(Scenario.ScenarioFlag.MainScenario03_Ruin);
+        village.game.tap(Key.Escape).step(2);
+        Assert.StartsWith("The tree", village.words);
+    }
+
+    [Fact]
     public void aPageIsTypedThenCompletedThenTurned()
     {
         using var village = new Village(system => system.userName = "Ada");

@@ -56,6 +56,41 @@ public sealed class OptionsTests : IDisposable
     }
 
     [Fact]
+    public void theMixerTheScreenAndTheStickFollowAtOnceAndAgainAfterARestart()
+    {
+        game.tap(Key.Left).tap(Key.Down).tap(Key.Right);
+        game.click(options.HiRes).click(options.FixPad).click(options.HidePad).click(options.FPS60).step(2);
+        assertEffects();
+
+        game.tap(Key.Escape).step(2);
+        folder.restart();
+        folder.game.startRun(GameDef.StageName.Cave).step(2);
+        assertEffects();
+
+        void assertEffects()
+        {
+            Assert.Equal(-4, Mixer.getDecibels(AudioBus.Music), 0.01);
+            Assert.Equal(0.4, Mixer.getDecibels(AudioBus.Effects), 0.01);
+            Assert.Equal((Screen.ArtWidth, 30), (Screen.width, Time.frameRate));
+            var stick = folder
+                .game.node("Hud")
+                .subtree()
+                .Select(each => each.get<Joystick>())
+                .First(each => each != null)!;
+            Assert.Equal((true, false), (stick.isFixed, stick.StickImg0.enabled));
+        }
+    }
+
+    [Fact]
+    public void theResolutionChangesOnTheTitleToo()
+    {
+        using var title = new Driver().newGame().enter("Title");
+        title.press(title.node("Title/Menu/OptionsButton").require<Button>()).step(2);
+        title.click(title.find<GUIConfig>().HiRes).step(2);
+        Assert.Equal(Screen.ArtWidth, Screen.width);
+    }
+
+    [Fact]
     public void theGuardAreaShowsOnlyForTheStickWhichAFixedStickRulesOut()
     {
         Assert.False(options.GuardArea.node.active);

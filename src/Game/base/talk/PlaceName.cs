@@ -17,7 +17,7 @@ public sealed class PlaceName : Component, IValidated
 
     protected override void onFrame()
     {
-        if (ButtonInteractableManager.Instance.nearest == prompt && !prompt.initialized)
+        if (ButtonInteractableManager.Instance.nearest == prompt && (prompt.IsAuto || !prompt.initialized))
             GameManager.Instance.setCommonMessage(GameManager.player.position, TextManager.getText(Key), CaptionFrames);
     }
 }

@@ -99,7 +99,7 @@ public sealed class GameCamera : Component
             SystemManager.Instance.onConfigurationChanged -= onResolustionChanged;
     }
 
-    private static void onResolustionChanged(Configuration config)
+    public static void onResolustionChanged(Configuration config)
     {
         Log.info("resolution changed");
         var system = SystemManager.Instance;

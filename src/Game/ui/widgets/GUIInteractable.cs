@@ -7,10 +7,14 @@ public sealed class GUIInteractable : Component
     {
         Small,
         Middle,
+
+        /// <summary>Two short lines, said in passing.</summary>
+        Greeting,
     }
 
     private static readonly Vec2 SmallExtent = new(100, 50);
     private static readonly Vec2 MiddleExtent = new(350, 75);
+    private static readonly Vec2 GreetingExtent = new(220, 58);
 
     public Text Text = null!;
     public Button Button = null!;
@@ -39,9 +43,14 @@ public sealed class GUIInteractable : Component
     public void reflesh()
     {
         var isSmall = size == Size.Small;
-        node.rect().size = isSmall ? SmallExtent : MiddleExtent;
+        node.rect().size = size switch
+        {
+            Size.Small => SmallExtent,
+            Size.Greeting => GreetingExtent,
+            _ => MiddleExtent,
+        };
         (SmallLook.active, MiddleLook.active) = (isSmall, !isSmall);
-        Text.align = isSmall ? Anchor.center : Anchor.topLeft;
+        Text.align = size == Size.Middle ? Anchor.topLeft : Anchor.center;
     }
 }
 
