@@ -53,7 +53,11 @@ public sealed class RosterTests
             .SelectMany(bake.LibraryBaker.monstersOf)
             .Select(monster => monster.Resource!.Category);
 
-        Assert.Empty(Enum.GetValues<EnemyCategory>().Except([EnemyCategory.None, EnemyCategory.Max]).Except(met));
+        // The generator adds the treasure keeper to any stage: no floor lists it.
+        Assert.Equal(
+            [EnemyCategory.None, EnemyCategory.TreasureKeeper, EnemyCategory.Max],
+            Enum.GetValues<EnemyCategory>().Except(met)
+        );
     }
 
     private static List<string> names()
