@@ -145,12 +145,16 @@ public sealed class Bot
             framesSpentOn.Clear();
         lookedWith = hero;
         exit = World.find<Exit>();
-        loot =
-        [
-            .. World.findAll<TreasureBox>(),
-            .. World.findAll<DropItem>().Where(drop => drop is not (DropHeal or DropPortion)),
-        ];
+        loot = [.. World.findAll<TreasureBox>(), .. World.findAll<DropItem>().Where(isOfUse)];
     }
+
+    private static bool isOfUse(DropItem drop) =>
+        drop switch
+        {
+            DropHeal => !hero.isMaxHp,
+            DropPortion => !hero.isMaxPortion,
+            _ => true,
+        };
 
     private bool isWorthTrying(Component thing) =>
         framesSpentOn.GetValueOrDefault(thing) < (thing is DropItem ? Patience / 6 : Patience);

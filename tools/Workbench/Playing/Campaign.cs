@@ -102,10 +102,12 @@ public sealed class Campaign(int seed, bool isSturdy, Action<string> tell) : IDi
     private bool playScene(string name, int recommendedLevel)
     {
         var (level, start) = (driver.system.level, Time.elapsed);
+        var hero = app.manager.GameManager.player;
+        var kit = $"attack {hero.getWeaponAttack(false), 2}, defence {hero.getDefence(), 2}, {hero.portionNum} potions";
         var bot = new Bot(driver) { isSturdy = isSturdy, tendsGear = true };
         var outcome = bot.play();
         tell(
-            $"{name, -14} level {level, 2} of {recommendedLevel, 2} -> {driver.system.level, 2}  {outcome, -4} {Time.elapsed - start, 4:0} s  {bot.damageTaken:0.0} lives"
+            $"{name, -14} level {level, 2} of {recommendedLevel, 2} -> {driver.system.level, 2}  {outcome, -4} {Time.elapsed - start, 4:0} s  {bot.damageTaken, 4:0.0} lives  {kit}"
         );
         if (outcome == RunOutcome.NeverEnded)
             throw new DriverException($"{name} never ended. {bot.describeStandstill()}");

@@ -12,6 +12,10 @@ public sealed class Outfitter(Driver driver)
     private const int RoomToKeep = 4;
     private const int FramesForTheBagToOpen = 40;
 
+    /// <summary>What a point of each is worth on armour, in points of defence.</summary>
+    private const float WorthOfAttack = 0.8f,
+        WorthOfSpeed = 0.2f;
+
     /// <summary>What the bot likes in each slot of the bag, in their order: a blade, something to shoot, and armour.</summary>
     private static readonly Predicate<ItemData>[] Tastes =
     [
@@ -50,7 +54,7 @@ public sealed class Outfitter(Driver driver)
         driver.press(bag.ExitButton).step();
     }
 
-    /// <summary>Sells what is spare and buys one thing that is better than what is worn. Leaves the shop.</summary>
+    /// <summary>Sells what is spare and buys whatever is better than what is worn. Leaves the shop.</summary>
     public void trade(GUIShop shop)
     {
         if (spares.Any())
@@ -59,12 +63,26 @@ public sealed class Outfitter(Driver driver)
                 .press(shop.SellAllButton)
                 .press(shop.SellAllWindow.ButtonYes)
                 .press(shop.BuyPageButton);
-        if (findUpgrade(GameManager.Instance.shopList.Where(item => item.price <= coins)) is var (wanted, _))
-            driver.click(cellOf(wanted, shop.Store)).press(shop.ExecuteButton).press(shop.BuyWindow.ButtonYes);
+        for (var slot = 0; slot < Tastes.Length; slot++)
+            if (bestFor(slot, GameManager.Instance.shopList.Where(item => item.price <= coins)) is { } wanted)
+                pay(shop, cellOf(wanted, shop.Store));
         driver.press(shop.ExitButton).step();
     }
 
-    /// <summary>Learns potions, bag room and stamina, cheapest first, for as long as the coins last. Leaves the tree.</summary>
+    /// <summary>Forges the blade and the armour that are worn, cheapest first, while the ore lasts. Leaves the shop.</summary>
+    public void forge(GUIShop shop)
+    {
+        driver.press(shop.ForgePageButton).step();
+        EquipmentData?[] gear = [inventory.weapons[0], inventory.armor, inventory.helm, inventory.boots];
+        while (gear.OfType<EquipmentData>().Where(isWorthForging).MinBy(item => item.forgeCount) is { } next)
+            pay(shop, cellOf(next, shop.Player));
+        driver.press(shop.ExitButton).step();
+
+        static bool isWorthForging(EquipmentData item) =>
+            !item.isMaxForge && ForgeCost.of(item) is { hasMaterials: true } cost && cost.coins <= coins;
+    }
+
+    /// <summary>Learns what keeps him alive and bag room, cheapest first, for as long as the coins last. Leaves the tree.</summary>
     public void learn(GUISkillTree tree)
     {
         var lines = tree
@@ -74,6 +92,7 @@ public sealed class Outfitter(Driver driver)
                     is MasterTable.SkillType.Portion
                         or MasterTable.SkillType.Inventory
                         or MasterTable.SkillType.Stamina
+                        or MasterTable.SkillType.Guts
             );
         while (lines.Where(line => !line.isMaxLevel && line.price <= coins).MinBy(line => line.price) is { } next)
         {
@@ -84,17 +103,35 @@ public sealed class Outfitter(Driver driver)
         driver.press(tree.ExitButton).step();
     }
 
+    private void pay(GUIShop shop, GuiItem cell) =>
+        driver.click(cell).press(shop.ExecuteButton).press(shop.BuyWindow.ButtonYes);
+
     private static (ItemData item, int slot)? findUpgrade(IEnumerable<ItemData> offers)
     {
-        ItemData?[] worn = [.. inventory.weapons, inventory.armor, inventory.helm, inventory.boots];
-        foreach (var (slot, suits) in Tastes.Index())
-            if (
-                offers.Where(item => suits(item) && !item.isCursed).MaxBy(item => item.power) is { } best
-                && best.power > (worn[slot]?.power ?? -1)
-            )
+        for (var slot = 0; slot < Tastes.Length; slot++)
+            if (bestFor(slot, offers) is { } best)
                 return (best, slot);
         return null;
     }
+
+    /// <summary>None if no offer beats what is worn there.</summary>
+    private static ItemData? bestFor(int slot, IEnumerable<ItemData> offers)
+    {
+        ItemData?[] worn = [.. inventory.weapons, inventory.armor, inventory.helm, inventory.boots];
+        return offers
+            .Where(item => Tastes[slot](item) && !item.isCursed && worthOf(item) > worthOf(worn[slot]))
+            .MaxBy(worthOf);
+    }
+
+    /// <summary>A weapon's attack counts against the plain one of its kind, and armour's weight counts against it.</summary>
+    private static float worthOf(ItemData? item) =>
+        item switch
+        {
+            WeaponData weapon => weapon.attack
+                / GameManager.table.createWeapon(weapon.category, 1, Rarity.Common).attack,
+            ArmorData piece => piece.defence + piece.attack * WorthOfAttack + piece.moveSpeed * WorthOfSpeed,
+            _ => float.MinValue,
+        };
 
     private static GuiItem cellOf(ItemData item, Node list) =>
         list.getAllInChildren<GuiItem>().Single(cell => cell.data == item);

@@ -24,6 +24,9 @@ public sealed class RunWatch
 
     public string hash => $"{state:x16}";
 
+    /// <summary>For how long a boss has stood, without its death and the walk to the gate.</summary>
+    public double bossSeconds { get; private set; }
+
     /// <summary>By the boss's class, the states that it was seen in.</summary>
     public Dictionary<Type, SortedDictionary<int, string>> bossStates { get; } = [];
 
@@ -48,6 +51,8 @@ public sealed class RunWatch
                 state = (state ^ (uint)value) * 1099511628211;
             if (character.isBoss)
                 noteState(character);
+            if (character is StageBoss { isDead: false })
+                bossSeconds = Time.elapsed;
         }
         if (
             pictureFolder != null

@@ -33,6 +33,8 @@ public sealed class Traveller(Driver driver)
         outfitter.tendBag();
         use("sage");
         outfitter.learn(driver.find<GUISkillTree>());
+        use("grocer");
+        outfitter.forge(driver.find<GUIShop>());
     }
 
     /// <summary>From anywhere in the village to the first frame of a run.</summary>

@@ -49,6 +49,8 @@ internal sealed class PlayVerb : Verb
         report["frames"] = results.Sum(result => result.frames);
         report["errors"] = results.Count(result => result.hadError);
         report["seconds"] = (int)results.Average(result => result.seconds);
+        if (results.Any(result => result.watch.bossSeconds > 0))
+            report["fightSeconds"] = (int)results.Average(result => result.watch.bossSeconds);
         report["damage"] = float.Round(results.Average(result => result.damage), 2);
         report["levelsGained"] = double.Round(results.Average(result => result.levelsGained), 1);
         report["hash"] = string.Join(' ', results.Select(result => result.watch.hash).Take(3));
