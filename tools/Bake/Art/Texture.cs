@@ -19,6 +19,8 @@ internal sealed record Texture(string name, Vector2 size)
         ["leaves"] = (new(6), leaves),
         ["bricks"] = (new(16, 8), (p, size, noise, _) => courses(p, size, noise, 0.5f)),
         ["paving"] = (new(16), (p, size, noise, _) => courses(p, size, noise, 0)),
+        ["flags"] = (new(32), flags),
+        ["damask"] = (new(16), damask),
         ["checker"] = (new(16), checker),
         ["planks"] = (new(32, 5), planks),
         ["boards"] = (new(5, 32), (p, size, noise, _) => planks(new(-p.Y, -p.X), new(size.Y, size.X), noise, 0)),
@@ -110,6 +112,36 @@ internal sealed record Texture(string name, Vector2 size)
         if (inside.Y >= size.Y - 1 || (inside.X < 1 && size.Y > 5))
             return tone + 0.7f;
         return size.Y > 5 && (inside.Y < 2 || noise.other(4).smooth(p, new(3, 2)) > 0.82f) ? tone - 0.35f : tone;
+    }
+
+    /// <summary>Each square is cut into four unequal flagstones, so squares of any seed fit together.</summary>
+    private static float flags(Vector2 p, Vector2 size, Noise noise, float phase)
+    {
+        var (inside, _) = course(p, size, noise, 0);
+        float cut(int salt) => MathF.Round(size.X * (0.3f + 0.4f * noise.hash(salt, 0)));
+        int row = inside.Y < cut(0) ? 0 : 1;
+        float joint = row == 0 ? cut(1) : size.X - cut(1);
+        int column = inside.X < joint ? 0 : 1;
+        Vector2 low = new(column * joint, row * cut(0)),
+            high = new(column == 0 ? joint : size.X, row == 0 ? cut(0) : size.Y);
+        Vector2 fromLow = inside - low,
+            toHigh = high - inside;
+        bool isCorner = float.Min(fromLow.X + 1, toHigh.X) < 2 && float.Min(fromLow.Y, toHigh.Y + 1) < 2;
+        if (fromLow.Y < 1 || toHigh.X < 1 || isCorner)
+            return Joint;
+        float tone = MathF.Round(noise.hash(column, row + 1) * 3 - 1.5f) * 0.2f;
+        return tone + (toHigh.Y < 1 || fromLow.X < 1 ? 0.6f : dirt(p, new(8), noise, phase));
+    }
+
+    /// <summary>A woven lattice with a lozenge in each mesh.</summary>
+    private static float damask(Vector2 p, Vector2 size, Noise noise, float phase)
+    {
+        Vector2 fromMiddle = Vector2.Abs(course(p, size, noise, 0).inside - size / 2);
+        float steps = fromMiddle.X + fromMiddle.Y;
+        return steps < 2.5f ? 1.4f
+            : MathF.Abs(steps - size.X / 2) < 0.6f ? -1
+            : steps > size.X - 2.5f ? 0.7f
+            : 0;
     }
 
     private static float checker(Vector2 p, Vector2 size, Noise noise, float phase) =>

@@ -35,11 +35,23 @@ internal enum Sides
 /// <summary>A ramp with a wrapping texture, around a tone.</summary>
 internal sealed record Surface(Ramp ramp, Texture texture, float? tone, float? contrast, float? depth, int seed)
 {
+    /// <summary>How far the land bulges into the middle of a tile whose edge this is.</summary>
+    public float wave { get; init; }
+
     public Noise noise => new(TileSet.Block, seed);
 
     /// <summary>Masonry keeps a straight edge; rock and foliage a ragged one.</summary>
     public bool isBuilt =>
-        texture.name is "bricks" or "paving" or "checker" or "planks" or "boards" or "shingles" or "plain";
+        texture.name
+            is "bricks"
+                or "paving"
+                or "flags"
+                or "damask"
+                or "checker"
+                or "planks"
+                or "boards"
+                or "shingles"
+                or "plain";
 
     public static Surface read(Words words, Palette palette)
     {
@@ -51,7 +63,8 @@ internal sealed record Surface(Ramp ramp, Texture texture, float? tone, float? c
                 words.take("contrast") ? surface with { contrast = words.number() }
                 : words.take("depth") ? surface with { depth = words.number() }
                 : words.take("seed") ? surface with { seed = (int)words.number() }
-                : throw words.missing("contrast, depth, seed or ';'");
+                : words.take("wave") ? surface with { wave = words.number() }
+                : throw words.missing("contrast, depth, seed, wave or ';'");
         return surface;
     }
 
@@ -66,6 +79,9 @@ internal sealed record TileSet(string name, TileForm form, Surface main, Surface
     public const int FloorVariants = 6;
     private const int FlowPictures = 8;
     private const int FlowPictureFrames = 10;
+
+    /// <summary>A band along the edge: a wall's coping, a pool's kerb or shore.</summary>
+    public Surface? rim { get; init; }
 
     /// <summary>The chip set's slots, in the order of their <see cref="Sides"/>.</summary>
     private static readonly string[] Slots =
@@ -109,12 +125,13 @@ internal sealed record TileSet(string name, TileForm form, Surface main, Surface
             var set = new TileSet(name, form, Surface.read(clauses[0], palette), null, ground);
             foreach (Words clause in clauses[1..])
                 set =
-                    clause.take("top") || clause.take("bank") || clause.take("stones")
+                    clause.take("rim") ? set with { rim = Surface.read(clause, palette) }
+                    : clause.take("top") || clause.take("bank") || clause.take("stones")
                         ? set with
                         {
                             second = Surface.read(clause, palette),
                         }
-                        : throw clause.missing("top, bank or stones");
+                    : throw clause.missing("top, bank, rim or stones");
             sets.Add(set);
         }
         return sets;
