@@ -13,6 +13,7 @@ public sealed class Bot
     private const int SpareLives = 100;
     private const int Patience = 900;
     private const int FramesBetweenLooks = 15;
+    private const int FramesATryAtTheExit = 450;
 
     private readonly Driver driver;
     private readonly Hands hands;
@@ -22,6 +23,8 @@ public sealed class Bot
     private Player? lookedWith;
     private List<Component> loot = [];
     private Exit? exit;
+    private Vec2 entrance;
+    private int framesAtTheExit;
 
     public Bot(Driver driver)
     {
@@ -134,15 +137,28 @@ public sealed class Bot
         }
         framesSpentOn[aim] = aim is Enemy && fighter.framesInVain == 0 ? 0 : framesSpentOn.GetValueOrDefault(aim) + 1;
         if (aim is Character target)
-            fighter.attack(target);
-        else if (!walker.goTo(aim.node.position, ExitReach) && walker.isStuck)
+            fighter.attack(target, entrance);
+        else if (!walker.goTo(aim is Exit ? placeToWait() : aim.node.position, ExitReach) && walker.isStuck)
             fighter.swing();
+    }
+
+    /// <summary>Knocked off the exit again and again, it tries one side of it after another, and the foes it gave up on.</summary>
+    private Vec2 placeToWait()
+    {
+        var middle = exit!.node.position;
+        if (Vec2.distance(hero.position, middle) < FoeRange && ++framesAtTheExit % FramesATryAtTheExit == 0)
+            framesSpentOn.Clear();
+        var tries = framesAtTheExit / FramesATryAtTheExit;
+        return tries == 0 ? middle : middle + (Vec2.right * ExitReach).rotated(tries * 2);
     }
 
     private void lookAround()
     {
         if (lookedWith != hero)
+        {
             framesSpentOn.Clear();
+            (entrance, framesAtTheExit) = (hero.position, 0);
+        }
         lookedWith = hero;
         exit = World.find<Exit>();
         loot = [.. World.findAll<TreasureBox>(), .. World.findAll<DropItem>().Where(isOfUse)];
@@ -171,7 +187,7 @@ public sealed class Bot
     private bool isUpon(Enemy foe) =>
         foe.isFind
         && foe.getPlayerDistance() < (foe == aim ? 2 * FoeRange : FoeRange)
-        && (foe == aim || Pathfinder.canSee(hero.cog, foe.cog));
+        && (foe == aim || framesAtTheExit > FramesATryAtTheExit || Pathfinder.canSee(hero.cog, foe.cog));
 
     // What it is already after counts as nearer than it is, or it would dither between two.
     private Component? nearest(IEnumerable<Component> things) =>

@@ -59,7 +59,8 @@ public sealed class Fighter(Hands hands, Walker walker)
         return true;
     }
 
-    public void attack(Character target)
+    /// <param name="refuge">Where to fall back to, to draw a foe out.</param>
+    public void attack(Character target, Vec2 refuge)
     {
         framesInVain = target == foe && target.hp == foeHP ? framesInVain + 1 : 0;
         (foe, foeHP) = (target, target.hp);
@@ -74,6 +75,12 @@ public sealed class Fighter(Hands hands, Walker walker)
 
         // Blows that come to nothing call for the other weapon, and for another side.
         var (tack, sinceTack) = int.DivRem(framesInVain, FramesBeforeChangingTack);
+        // A ghost that is content inside the rock has to be led out of it.
+        if (tack % 3 == 2 && target is { isNoTerrainHit: true, isBoss: false })
+        {
+            walker.goTo(refuge, GameDef.BlockSizeF);
+            return;
+        }
         if (tack > 0 && sinceTack < FramesToCircle && way.length < ShotReach)
         {
             walker.head(way.rotated(tack % 4 < 2 ? app.Math.PIDIV2 : -app.Math.PIDIV2));

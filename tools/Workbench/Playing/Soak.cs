@@ -76,7 +76,7 @@ public sealed class Soak
         if (!isRun)
             driver.enter(monkey.pick(Places));
         else if (monkey.pick([.. MasterTable.allSettings]) is var run)
-            driver.startRun(run.stageName, run.difficulty, run.stageVariation);
+            startRun(run);
         stay(isRun && monkey.pick([true, false]) ? helpTowardsVictory : moveToAPrompt);
 
         // The tutorial plays on records of its own, which only its end or a restart puts back.
@@ -86,6 +86,16 @@ public sealed class Soak
             return;
         leaks.weigh();
         checkSaves();
+    }
+
+    /// <summary>In a dungeon, goes down to a floor with a shop or the like, if it has one.</summary>
+    private void startRun(SystemManager.StageSetting run)
+    {
+        driver.startRun(run.stageName, run.difficulty, run.stageVariation);
+        if (game.Mode != GameManager.GameMode.Normal)
+            return;
+        while (GameManager.floor < game.maxFloor && World.findAll<StageObject>().TrueForAll(each => each is Exit))
+            driver.descendTo(GameManager.floor + 1);
     }
 
     private void stay(System.Action beforeEachTurn)
