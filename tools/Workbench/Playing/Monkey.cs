@@ -65,6 +65,13 @@ public sealed class Monkey(Driver driver, int seed)
         deed();
     }
 
+    /// <summary>Clicks on in the open window, keeping off the way out, so as to get to the boxes behind its buttons.</summary>
+    public void rummage()
+    {
+        clickSomething(each => each is not Button button || !button.input.Contains(Control.Cancel));
+        driver.step(random.Next(4) == 0 ? random.Next(30) : 0);
+    }
+
     /// <summary>Backs out of whatever holds the game up, as a lost player would. Fails if nothing does it.</summary>
     public void leaveScreens()
     {
@@ -74,7 +81,9 @@ public sealed class Monkey(Driver driver, int seed)
         {
             if (tries == TriesToLeave)
                 throw new DriverException($"No way out of '{Widgets.topWindow?.node.path ?? "a pause"}' in '{scene}'");
-            if (random.Next(3) == 0)
+            if (TextField.editing != null)
+                driver.type("Bo").tap(Key.Enter);
+            else if (random.Next(3) == 0)
                 clickSomething();
             else
                 driver.tap(pick<Key>([Key.Escape, Key.Escape, Key.Enter]));
@@ -91,13 +100,17 @@ public sealed class Monkey(Driver driver, int seed)
         driver.step();
     }
 
-    private void clickSomething()
+    private void clickSomething() => clickSomething(_ => true);
+
+    private void clickSomething(Func<Selectable, bool> isWanted)
     {
         var window = Widgets.topWindow;
         var targets = Widgets
             .shown.OfType<Selectable>()
             .Where(each => each.isRunning && each.interactable && (window == null || each.window == window))
             .ToArray();
+        if (targets.Any(isWanted))
+            targets = [.. targets.Where(isWanted)];
         if (targets.Length > 0)
             driver.release(Key.Mouse).click(pick(targets));
         driver.step();

@@ -94,7 +94,7 @@ public sealed class Soak
         driver.startRun(run.stageName, run.difficulty, run.stageVariation);
         if (game.Mode != GameManager.GameMode.Normal)
             return;
-        while (GameManager.floor < game.maxFloor && World.findAll<StageObject>().TrueForAll(each => each is Exit))
+        while (GameManager.floor < game.maxFloor && !specialObjects().Any())
             driver.descendTo(GameManager.floor + 1);
     }
 
@@ -104,8 +104,14 @@ public sealed class Soak
         for (var turn = 0; turn < TurnsAVisit; turn++)
         {
             beforeEachTurn();
+            var isNosy = monkey.pick([true, false]);
             for (var end = Time.frameCount + FramesATurn; Time.frameCount < end; )
-                monkey.meddle();
+            {
+                if (isNosy && Widgets.topWindow != null)
+                    monkey.rummage();
+                else
+                    monkey.meddle();
+            }
         }
         monkey.leaveScreens();
         driver.step(FramesToSettle).waitUntil(() => SystemManager.initialized && Scenes.current != SceneNames.Loading);
@@ -139,13 +145,16 @@ public sealed class Soak
     // Without the scene's name, for the boss rooms all have the same windows.
     private static string nameOf(Window window) => window.node.path.Split('/', 2)[^1];
 
+    private static IEnumerable<StageObject> specialObjects() =>
+        World.findAll<StageObject>().Where(each => each is not Exit);
+
     private static void placeHero(Vec2 position) => GameManager.player.warp(GameManager.player.position = position);
 
     // Random keys would hardly ever walk as far as a shop.
     private void moveToAPrompt()
     {
         monkey.letGo();
-        List<Component> prompts = [.. World.findAll<ButtonInteractable>(), .. World.findAll<StageObject>()];
+        List<Component> prompts = [.. World.findAll<ButtonInteractable>(), .. specialObjects()];
         if (!isHeroFree || prompts.Count == 0)
             return;
         var prompt = monkey.pick(prompts);
