@@ -11,11 +11,13 @@ public sealed class SoakTests
     [InlineData(70)]
     public void aShortSoakFindsNothing(int level)
     {
-        using var driver = new Driver(seed: level);
-        var soak = new Soak(driver, seed: level);
+        using var soak = new Soak(seed: level);
         soak.begin(level);
         while (soak.visits < 20)
             soak.visitSomewhere();
+        while (soak.resumedRuns == 0 && soak.visits < 30)
+            soak.visitAfterAKill();
+        Assert.Equal(1, soak.resumedRuns);
         Assert.True(soak.windowsOpened.Count >= 10, $"It only opened {string.Join(' ', soak.windowsOpened)}");
     }
 

@@ -4,13 +4,15 @@ using app.manager;
 namespace workbench;
 
 /// <summary>Sets a monkey loose on scene after scene. Fails on a logged error, a screen without a way out, a leak or a spoilt save.</summary>
-public sealed class Soak
+public sealed class Soak(int seed) : IDisposable
 {
     private const int TurnsAVisit = 8;
     private const int FramesATurn = 300;
     private const int FramesToSettle = 10;
     private const int FramesToUseAnObject = 160;
     private const int VisitsBetweenWeighings = 10;
+    private const int FramesBetweenDrawings = 13;
+    private const int OldCoins = 900;
 
     private static readonly string[] Places =
     [
@@ -22,6 +24,7 @@ public sealed class Soak
         SceneNames.Base,
         SceneNames.Farm,
         SceneNames.Farm,
+        SceneNames.Farm,
         SceneNames.Title,
         SceneNames.Title,
         SceneNames.Tutorial,
@@ -30,24 +33,19 @@ public sealed class Soak
         SceneNames.Ending,
     ];
 
-    private readonly Driver driver;
-    private readonly Monkey monkey;
+    private readonly DirectoryInfo saves = Directory.CreateTempSubdirectory("ninedeep-");
+    private readonly RunWatch watch = new();
+    private readonly DrawList drawing = new();
     private readonly SortedSet<string> windowsMet = [];
+    private Monkey monkey = null!;
+    private int launches;
 
-    public Soak(Driver driver, int seed)
-    {
-        this.driver = driver;
-        monkey = new Monkey(driver, seed);
-        leaks = new LeakWatch(driver);
-        driver.stepped += () =>
-        {
-            if (Widgets.topWindow is { } window)
-                windowsOpened.Add(nameOf(window));
-        };
-    }
-
+    public Driver driver { get; private set; } = null!;
+    public long frames { get; private set; }
+    public string hash => watch.hash;
+    public int resumedRuns { get; private set; }
     public int visits { get; private set; }
-    public LeakWatch leaks { get; }
+    public LeakWatch leaks { get; private set; } = null!;
     public HashSet<string> windowsOpened { get; } = [];
 
     /// <summary>Those of the scenes visited that the monkey has not got into.</summary>
@@ -56,28 +54,37 @@ public sealed class Soak
     private static SystemManager system => SystemManager.Instance;
     private static GameManager game => GameManager.Instance;
     private static bool isHeroFree => GameManager.player != null && !Monkey.isHeldUp;
+    private static bool isInARun => isHeroFree && system.playMode == SystemManager.PlayMode.Game;
 
     /// <summary>Meddles with a first start, and then takes over the records of a player of some level.</summary>
     public void begin(int level)
     {
-        driver.launch().step();
+        launch();
+        leaks = new LeakWatch(driver);
         stay(moveToAPrompt);
         startAgain();
         PreparedGame.begin(system);
         PreparedGame.advanceTo(system, level);
         if (level > 1)
+        {
             PreparedGame.enrich(system);
+            InventoryManager.inventory.materials[(int)Inventory.Material.OldCoin] = OldCoins;
+        }
         system.requestSave(true, AppSaveData.SaveOption.Normal);
     }
 
     public void visitSomewhere()
     {
-        var isRun = monkey.pick([true, false]);
-        if (!isRun)
+        if (monkey.pick([true, false]))
+        {
             driver.enter(monkey.pick(Places));
-        else if (monkey.pick([.. MasterTable.allSettings]) is var run)
-            startRun(run);
-        stay(isRun && monkey.pick([true, false]) ? helpTowardsVictory : moveToAPrompt);
+            stay(moveToAPrompt);
+        }
+        else
+        {
+            startAnyRun();
+            stay(monkey.pick<System.Action>([moveToAPrompt, helpTowardsVictory]));
+        }
 
         // The tutorial plays on records of its own, which only its end or a restart puts back.
         if (system.isTutorial)
@@ -88,9 +95,60 @@ public sealed class Soak
         checkSaves();
     }
 
-    /// <summary>In a dungeon, goes down to a floor with a shop or the like, if it has one.</summary>
-    private void startRun(SystemManager.StageSetting run)
+    /// <summary>Kills the game in the middle of a run, and goes on with the run if the next start offers it. Leaks go unseen from then on.</summary>
+    public void visitAfterAKill()
     {
+        if (system.isTutorial)
+            startAgain();
+        startAnyRun();
+        var beforeEachTurn = monkey.pick<System.Action>([moveToAPrompt, helpTowardsVictory]);
+        for (var turns = monkey.pick([1, 2, 4]); turns > 0; turns--)
+            takeTurn(beforeEachTurn);
+        var wasInARun = isInARun;
+        driver.step(FramesToSettle);
+        wasInARun &= isInARun;
+        driver.Dispose();
+
+        launch();
+        var title = driver.find<GUITitle>();
+        var canResume = system.hasSuspendData();
+        if (wasInARun && !canResume)
+            throw new DriverException("A run was lost when the game was killed");
+        driver.press(title.StartButton);
+        if (canResume)
+        {
+            driver.press(title.MBSuspend!.ButtonYes);
+            resumedRuns++;
+        }
+        driver.waitUntil(() => GameManager.player != null);
+        stay(beforeEachTurn);
+        visits++;
+    }
+
+    public void Dispose() => saves.Delete(recursive: true);
+
+    private void launch()
+    {
+        var launchSeed = seed * 1000 + launches++;
+        driver = new Driver(seed: launchSeed, dataFolder: saves.FullName);
+        monkey = new Monkey(driver, launchSeed);
+        watch.follow(driver);
+        driver.stepped += look;
+        driver.launch().step();
+    }
+
+    private void look()
+    {
+        if (++frames % FramesBetweenDrawings == 0)
+            drawing.collect();
+        if (Widgets.topWindow is { } window)
+            windowsOpened.Add(nameOf(window));
+    }
+
+    /// <summary>In a dungeon, goes down to a floor with a shop or the like, if it has one.</summary>
+    private void startAnyRun()
+    {
+        var run = monkey.pick([.. MasterTable.allSettings]);
         driver.startRun(run.stageName, run.difficulty, run.stageVariation);
         if (game.Mode != GameManager.GameMode.Normal)
             return;
@@ -102,19 +160,22 @@ public sealed class Soak
     {
         windowsMet.UnionWith(World.findAll<Window>(includeInactive: true).Select(nameOf));
         for (var turn = 0; turn < TurnsAVisit; turn++)
-        {
-            beforeEachTurn();
-            var isNosy = monkey.pick([true, false]);
-            for (var end = Time.frameCount + FramesATurn; Time.frameCount < end; )
-            {
-                if (isNosy && Widgets.topWindow != null)
-                    monkey.rummage();
-                else
-                    monkey.meddle();
-            }
-        }
+            takeTurn(beforeEachTurn);
         monkey.leaveScreens();
         driver.step(FramesToSettle).waitUntil(() => SystemManager.initialized && Scenes.current != SceneNames.Loading);
+    }
+
+    private void takeTurn(System.Action first)
+    {
+        first();
+        var isNosy = monkey.pick([true, false]);
+        for (var end = Time.frameCount + FramesATurn; Time.frameCount < end; )
+        {
+            if (isNosy && Widgets.topWindow != null)
+                monkey.rummage();
+            else
+                monkey.meddle();
+        }
     }
 
     private void startAgain()

@@ -6,6 +6,7 @@ namespace workbench;
 internal sealed class SoakVerb : Verb
 {
     private const int VisitsBetweenReports = 50;
+    private const double ShareInOneLaunch = 0.85;
 
     private static readonly int[] HeroLevels = [1, 12, 35, 70];
 
@@ -23,17 +24,18 @@ internal sealed class SoakVerb : Verb
 
     public override void run(ParseResult given, Report report)
     {
-        using var driver = new Driver(seed: given.GetValue(seed));
-        var watch = new RunWatch(driver);
-        var soak = new Soak(driver, given.GetValue(seed));
+        using var soak = new Soak(given.GetValue(seed));
         try
         {
             soak.begin(HeroLevels[int.Abs(given.GetValue(seed)) % HeroLevels.Length]);
-            while (Time.frameCount < given.GetValue(frames))
+            while (soak.frames < given.GetValue(frames))
             {
-                soak.visitSomewhere();
+                if (soak.frames < given.GetValue(frames) * ShareInOneLaunch)
+                    soak.visitSomewhere();
+                else
+                    soak.visitAfterAKill();
                 if (soak.visits % VisitsBetweenReports == 0)
-                    Console.Error.WriteLine($"{Time.frameCount} frames, {soak.visits} visits");
+                    Console.Error.WriteLine($"{soak.frames} frames, {soak.visits} visits");
             }
         }
         catch (DriverException fault)
@@ -41,15 +43,16 @@ internal sealed class SoakVerb : Verb
             Console.Error.WriteLine(fault.Message);
             report.fail(fault.Message.Split('\n')[0]);
             if (given.GetValue(picture) is { } file)
-                driver.screenshot(file);
+                soak.driver.screenshot(file);
         }
-        report["frames"] = Time.frameCount;
+        report["frames"] = soak.frames;
         report["errors"] = report.isOk ? 0 : 1;
         report["visits"] = soak.visits;
+        report["resumedRuns"] = soak.resumedRuns;
         report["growthKb"] = soak.leaks.growth >> 10;
         report["keptScenes"] = soak.leaks.mostKeptScenes;
         report["windowsOpened"] = soak.windowsOpened.Count;
         report["windowsMissed"] = string.Join(' ', soak.windowsMissed);
-        report["hash"] = watch.hash;
+        report["hash"] = soak.hash;
     }
 }
