@@ -21,8 +21,6 @@ public sealed class Binding
 
     public bool isEmpty => calls.Length == 0 && raised == null;
 
-    public void clearListeners() => raised = null;
-
     public void invoke()
     {
         foreach (var call in calls)

@@ -37,8 +37,6 @@ public record struct Vec2(float x, float y) : IContentValue<Vec2>
 
     public static float distance(Vec2 a, Vec2 b) => (a - b).length;
 
-    public static float sqrDistance(Vec2 a, Vec2 b) => (a - b).sqrLength;
-
     /// <summary>Stops at both ends.</summary>
     public static Vec2 lerp(Vec2 a, Vec2 b, float t) => a + (b - a) * Maths.clamp01(t);
 

@@ -14,9 +14,6 @@ public static class NodeTweens
     public static Tween tween(this Node node, Func<Color> read, Action<Color> write, Color to, float frames) =>
         new ValueTween<Color>(node, frames, read, (from, t) => write(Color.lerp(from, to, t)));
 
-    public static Tween tweenPosition(this Node node, Vec2 to, float frames) =>
-        node.tween(() => node.position, value => node.position = value, to, frames);
-
     public static Tween tweenX(this Node node, float to, float frames) =>
         node.tween(() => node.position.x, x => node.position = new(x, node.position.y), to, frames);
 
@@ -25,12 +22,6 @@ public static class NodeTweens
 
     public static Tween tweenLocalPosition(this Node node, Vec2 to, float frames) =>
         node.tween(() => node.localPosition, value => node.localPosition = value, to, frames);
-
-    public static Tween tweenLocalX(this Node node, float to, float frames) =>
-        node.tween(() => node.localPosition.x, x => node.localPosition = new(x, node.localPosition.y), to, frames);
-
-    public static Tween tweenLocalY(this Node node, float to, float frames) =>
-        node.tween(() => node.localPosition.y, y => node.localPosition = new(node.localPosition.x, y), to, frames);
 
     public static Tween tweenScale(this Node node, Vec2 to, float frames) =>
         node.tween(() => node.localScale, value => node.localScale = value, to, frames);

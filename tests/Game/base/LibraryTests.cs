@@ -16,7 +16,10 @@ public class LibraryTests
             { "stage", [2, 0, 0, 1, 0, 10, 0] },
             { "negative stage", [2, 0, 0, 1, 0, -1, 0] },
             { "four drops", [2, 0, 0, 1, 0, 0, 4, 0, 0, 0, 0] },
-            { "a kind too many", [55, .. new int[2 * 54], 1, 0, 0, 0] },
+            {
+                "a kind too many",
+                [EnemyLibraryFile.KindCount + 1, .. new int[2 * EnemyLibraryFile.KindCount], 1, 0, 0, 0]
+            },
         };
 
     private static GUIEnemyLibrary library(Driver game) => game.find<GUIEnemyLibrary>();

@@ -38,8 +38,6 @@ public sealed class Image : Graphic, IMeasured
     /// <summary>What the state of a control shows in place of the picture.</summary>
     internal Sprite? stateSprite { get; set; }
 
-    public void setNativeSize() => rect.size = sprite?.size ?? rect.size;
-
     public float naturalWidth() => sprite?.width ?? 0;
 
     public float naturalHeight(float width) => sprite?.height ?? 0;

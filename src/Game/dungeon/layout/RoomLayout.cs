@@ -4,7 +4,6 @@ namespace app;
 public sealed class RoomLayout : Component, IValidated
 {
     private const char Floor = '.';
-    private const char Wall = '#';
     private const char VariedWall = '!';
     private const char Hazard = '~';
     private const char Tree = 'T';

@@ -1,6 +1,6 @@
 namespace app;
 
-/// <summary>A hazard that stands where it was built and runs one cycle for ever. It cannot be hit.</summary>
+/// <summary>A hazard that stands where it was built and runs one cycle for ever. Most cannot be hit.</summary>
 public abstract class Trap : Enemy
 {
     protected override void onCreate()
