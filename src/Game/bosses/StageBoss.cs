@@ -108,15 +108,6 @@ public abstract class StageBoss : Enemy
         return true;
     }
 
-    protected void takeShadow(float width)
-    {
-        requestShadow();
-        shadow!.setBaseSize(width);
-        shadow.setSize(1);
-    }
-
-    protected void placeShadow() => shadow.orNone()?.node.position = position;
-
     /// <summary>Rumbles until the boss is removed, or the result is disposed.</summary>
     protected IDisposable startDeathRumble() =>
         this.everySeconds(RumbleSeconds, static () => SEManager.RequestSE(Sfx.DeathRumble));

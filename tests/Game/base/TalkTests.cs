@@ -101,11 +101,7 @@ public class TalkTests
     }
 
     [Theory]
-    [InlineData("ja")]
-    [InlineData("en")]
-    [InlineData("pt")]
-    [InlineData("es")]
-    [InlineData("vi")]
+    [MemberData(nameof(Fixtures.languages), MemberType = typeof(Fixtures))]
     public void everyPageFitsTheBubbleAtFullSize(string language)
     {
         using var village = new Village(language: language);

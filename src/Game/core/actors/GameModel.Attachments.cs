@@ -119,5 +119,14 @@ public abstract partial class GameModel
         shadow = null;
     }
 
+    protected void takeShadow(float width)
+    {
+        requestShadow();
+        shadow!.setBaseSize(width);
+        shadow.setSize(1);
+    }
+
+    protected void placeShadow() => shadow.orNone()?.node.position = position;
+
     protected virtual void onCreateBullet(int bulletID, Bullet bullet) { }
 }

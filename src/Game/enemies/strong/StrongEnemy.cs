@@ -55,16 +55,14 @@ public abstract class StrongEnemy : Enemy
     protected override void start()
     {
         base.start();
-        requestShadow();
-        shadow!.setBaseSize(ShadowSize);
-        shadow.setSize(1);
+        takeShadow(ShadowSize);
         setState(State.Wait);
     }
 
     protected override void onLateFrame()
     {
         base.onLateFrame();
-        shadow.orNone()?.node.position = position;
+        placeShadow();
         if (isTempStatus(CharacterTempStatus.DieTriggered))
             subStatus(CharacterStatus.DieEnd);
     }

@@ -119,11 +119,7 @@ public sealed class ItemScreenTests
     }
 
     [Theory]
-    [InlineData("ja")]
-    [InlineData("en")]
-    [InlineData("pt")]
-    [InlineData("es")]
-    [InlineData("vi")]
+    [MemberData(nameof(Fixtures.languages), MemberType = typeof(Fixtures))]
     public void whatTheCodeWritesFits(string language)
     {
         using var village = new Village(growRich, language);
