@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Threading;
 using workbench;
 
 namespace tests;

@@ -1,4 +1,3 @@
-using System.Threading;
 using workbench;
 
 namespace tests;

@@ -1,6 +1,5 @@
 using app;
 using app.gui;
-using app.manager;
 using workbench;
 using Material = app.Inventory.Material;
 

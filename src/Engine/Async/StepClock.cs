@@ -1,4 +1,3 @@
-using System.Threading;
 using R3;
 
 namespace engine;

@@ -1,5 +1,3 @@
-using System.Threading;
-
 namespace engine;
 
 /// <summary>What a routine can await: frames, simulated seconds or a condition. Each ends in a later frame.</summary>

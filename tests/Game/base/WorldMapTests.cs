@@ -1,5 +1,4 @@
 using app;
-using app.manager;
 using static app.GameDef;
 using static app.Scenario.ScenarioFlag;
 

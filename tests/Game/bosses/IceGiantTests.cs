@@ -1,7 +1,6 @@
 using app;
 using app.bullet;
 using app.manager;
-using engine;
 using workbench;
 using static app.EnemyIce;
 using static app.GameDef;

@@ -1,5 +1,4 @@
 using app;
-using app.manager;
 
 namespace tests;
 

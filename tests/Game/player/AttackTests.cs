@@ -1,6 +1,5 @@
 using app;
 using app.bullet;
-using app.manager;
 using Kind = app.WeaponData.Category;
 using Skills = app.WeaponData.Skills;
 

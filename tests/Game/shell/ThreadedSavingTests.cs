@@ -1,4 +1,3 @@
-using System.Threading;
 using app;
 using services;
 using static app.GameDef;

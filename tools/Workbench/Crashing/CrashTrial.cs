@@ -1,4 +1,3 @@
-using System.Threading;
 using desktop;
 
 namespace workbench;

@@ -1,5 +1,4 @@
 using app;
-using app.gui;
 using app.manager;
 
 namespace workbench;

@@ -1,5 +1,3 @@
-using app.bullet;
-
 namespace app;
 
 /// <summary>Brings the chosen difficulty's waves into the arena scene.</summary>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using app.bullet;
 using Channel = app.manager.DeltaTimeController.Type;
 
 namespace app;

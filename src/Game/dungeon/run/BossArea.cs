@@ -1,4 +1,3 @@
-using app.gui;
 using static app.GameDef;
 
 namespace app;

@@ -1,4 +1,3 @@
-using System.Threading;
 using services;
 
 namespace app;
