@@ -70,7 +70,10 @@ public static class Launcher
         // Probing for a Wayland that is not there prints an error of its own.
         if (OperatingSystem.IsLinux() && !hasVariable("WAYLAND_DISPLAY"))
             Sdl.setHint(Sdl.VideoDriverHint, "x11,offscreen");
-        var window = new MainWindow(start);
+
+        // Opening a window takes a good part of the start, and touches nothing of the world.
+        var preparing = Task.Run(prepareFirstScene);
+        var window = new MainWindow(preparing, start);
 
         // A display that is named but does not answer: the window library would carry on unseen.
         if (Sdl.videoDriver is "offscreen" or "dummy")
@@ -81,6 +84,12 @@ public static class Launcher
         // Only after a good run: a graphics driver can hang when closed early, and the crash would go unreported.
         window.Dispose();
         return 0;
+    }
+
+    private static void prepareFirstScene()
+    {
+        Content.load<Node>(app.SystemManager.Template);
+        Content.load<Node>(Product.FirstScene);
     }
 
     /// <summary>A second signal is left to end the process, in case it hangs.</summary>

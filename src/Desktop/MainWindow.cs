@@ -12,6 +12,7 @@ internal sealed class MainWindow : Game
     /// <summary>The share of the display that the window may take at first; the rest is for its frame and the panels.</summary>
     private const float DisplayShare = 0.9f;
 
+    private readonly Task preparing;
     private readonly Action start;
     private readonly Pacer pacer = new();
     private readonly Stopwatch sinceLastUpdate = new();
@@ -21,9 +22,10 @@ internal sealed class MainWindow : Game
     private Speaker? speaker;
     private bool isMinimised;
 
-    public MainWindow(Action start)
+    /// <param name="preparing">Work on another thread, which has the world to itself until the window is open.</param>
+    public MainWindow(Task preparing, Action start)
     {
-        this.start = start;
+        (this.preparing, this.start) = (preparing, start);
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         var fitting =
             DisplayShare * MathF.Min((float)display.Width / Screen.ArtWidth, (float)display.Height / Screen.ArtHeight);
@@ -44,9 +46,10 @@ internal sealed class MainWindow : Game
     protected override void Initialize()
     {
         base.Initialize();
+        speaker = Speaker.open();
+        preparing.GetAwaiter().GetResult();
         painter = new Painter(GraphicsDevice);
         devices = new InputDevices(Window);
-        speaker = Speaker.open();
         followWindowSize();
         start();
         sinceLastUpdate.Start();

@@ -8,23 +8,36 @@ internal sealed class Painter
 {
     private readonly GraphicsDevice device;
     private readonly DrawList list = new();
+    private readonly Sheets sheets;
     private readonly QuadBatch batch;
     private readonly FilterPass filterPass;
     private readonly Surface picture;
     private readonly Surface oversizedWorld;
     private readonly Surface enlarged;
+    private long? sceneChangeFrame = Time.frameCount;
 
     public Painter(GraphicsDevice device)
     {
         this.device = device;
-        batch = new QuadBatch(device);
+        sheets = new Sheets(device);
+        batch = new QuadBatch(device, sheets);
         filterPass = new FilterPass(device, batch);
         (picture, oversizedWorld, enlarged) = (new(device), new(device), new(device));
+        Scenes.changing += () => sceneChangeFrame = Time.frameCount;
     }
 
     /// <summary>Draws the world as it stands into a window of the given size; no target means the real window.</summary>
     public void paint(Point window, RenderTarget2D? target = null)
     {
+        // Not on the frame of the change: a scene makes its floor and its actors in its first step.
+        if (Time.frameCount > sceneChangeFrame)
+        {
+            sceneChangeFrame = null;
+            sheets.prepareScene();
+
+            // Now, behind the fade. Otherwise the first collection in play would have the whole new scene to move.
+            GC.Collect();
+        }
         list.collect();
         if (list.filter != null)
             filterPass.drawLight(list.filter, list.lights, list.lightView);

@@ -4,7 +4,7 @@ using Microsoft.Xna.Framework.Graphics;
 namespace desktop;
 
 /// <summary>Sends textured quads to the device, as many at a time as share a texture.</summary>
-internal sealed class QuadBatch(GraphicsDevice device)
+internal sealed class QuadBatch(GraphicsDevice device, Sheets sheets)
 {
     private const int Capacity = 2048;
 
@@ -18,7 +18,6 @@ internal sealed class QuadBatch(GraphicsDevice device)
         select (short)(quad * 4 + corner),
     ];
 
-    private readonly Sheets sheets = new(device);
     private readonly SpriteEffect effect = new(device);
     private readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[Capacity * 4];
     private int count;

@@ -1,4 +1,3 @@
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace engine;
@@ -10,16 +9,13 @@ public sealed class DesignerAttribute : Attribute;
 /// <summary>A field or property that holds designer data.</summary>
 internal sealed class DesignerMember
 {
-    private const int CopiesBeforeCompiling = 30;
-
     private static readonly Dictionary<Type, DesignerMember[]> known = [];
     private static readonly Dictionary<Type, bool> records = [];
     private static readonly NullabilityInfoContext nullability = new();
 
     private readonly MemberInfo member;
-    private Action<object, object>? compiledCopy;
-    private int copies;
     private bool? mustBeSet;
+    private bool? isPlain;
 
     private DesignerMember(MemberInfo member)
     {
@@ -38,6 +34,8 @@ internal sealed class DesignerMember
             && (
                 member is FieldInfo info ? nullability.Create(info) : nullability.Create((PropertyInfo)member)
             ).ReadState == NullabilityState.NotNull;
+
+    private bool isPlainValue => isPlain ??= holdsNoReference(type);
 
     public static DesignerMember[] of(Type type)
     {
@@ -73,25 +71,7 @@ internal sealed class DesignerMember
             ((PropertyInfo)member).SetValue(owner, value);
     }
 
-    // Reflection boxes every number it moves. Compiling avoids that but is slow, so only busy members earn it.
-    public void copy(object from, object to)
-    {
-        if (compiledCopy != null)
-            compiledCopy(from, to);
-        else
-            set(to, Copier.copyValue(get(from)));
-        if (++copies == CopiesBeforeCompiling && isPlainValue(type) && !member.DeclaringType!.IsValueType)
-            compiledCopy = compileCopy();
-    }
+    public void copy(object from, object to) => set(to, isPlainValue ? get(from) : Copier.copyValue(get(from)));
 
-    private static bool isPlainValue(Type type) => type.IsValueType && of(type).All(each => each.type.IsValueType);
-
-    private Action<object, object> compileCopy()
-    {
-        ParameterExpression from = Expression.Parameter(typeof(object)),
-            to = Expression.Parameter(typeof(object));
-        Expression on(Expression owner) =>
-            Expression.MakeMemberAccess(Expression.Convert(owner, member.DeclaringType!), member);
-        return Expression.Lambda<Action<object, object>>(Expression.Assign(on(to), on(from)), from, to).Compile();
-    }
+    private static bool holdsNoReference(Type type) => type.IsValueType && of(type).All(each => each.type.IsValueType);
 }

@@ -10,6 +10,8 @@ namespace app;
 [RunOrder(Begin = Order.Begin.SystemManager)]
 public partial class SystemManager : Singleton<SystemManager>
 {
+    public const string Template = "SystemManager";
+
     public enum PlayMode
     {
         /// <summary>There is no game yet: the title offers a new one.</summary>
@@ -72,7 +74,7 @@ public partial class SystemManager : Singleton<SystemManager>
     }
 
     [StartHook]
-    public static void Init() => Content.load<Node>("SystemManager").instantiate().outlivesScene = true;
+    public static void Init() => Content.load<Node>(Template).instantiate().outlivesScene = true;
 
     public void initializeMasterTable(DifficultySettingResource difficulty) =>
         table = new MasterTable(MasterTable, difficulty);
