@@ -12,7 +12,7 @@ for system in "$@"; do
   dotnet publish src/Desktop -c Release -r "$system" --self-contained -v q --nologo -o "$out" \
     --artifacts-path artifacts/publishing -p:Publishing=true -p:PublishReadyToRun=true -p:DebugType=embedded
   cp -R artifacts/baked "$out/baked"
-  cp README.md docs/THIRD-PARTY.txt "$out"
-  [ ! -d docs/manual ] || cp -R docs/manual "$out/manual"
+  cp -R README.md docs/licences "$out"
+  mv "$out/baked/fonts/LICENSE.txt" "$out/licences/Galmuri.txt"
   echo "$out"
 done
