@@ -1,29 +1,29 @@
-using System.Diagnostics;
 using app;
 using app.manager;
 
 namespace workbench;
 
-/// <summary>Building the largest floor of the Cave, enemies and shop stock included.</summary>
+/// <summary>Building the largest floor of every dungeon, enemies and shop stock included.</summary>
 internal sealed class FloorBuildBenchmark : Benchmark
 {
-    private const int Floors = 60;
+    private const int Floors = 30;
 
-    public override IEnumerable<Result> measure()
+    public override IEnumerable<Result> measure() =>
+        [worst("floorBuildMs", 30, dungeons.Select(run => ($"{run.stageName}", meanMs(run))))];
+
+    private static double meanMs(SystemManager.StageSetting run)
     {
-        using var driver = new Driver().startRun(GameDef.StageName.Cave, GameDef.Difficulty.Hard);
-        warmUp(() => build(driver));
-        return [new("floorBuildMs", Enumerable.Range(0, Floors).Average(_ => build(driver)), 30)];
+        using var game = enterHeaviestPart(run);
+        warmUp(() => build(game));
+        return Enumerable.Range(0, Floors).Average(_ => build(game));
     }
 
-    private static double build(Driver driver)
+    private static double build(Driver game)
     {
-        SystemManager.Instance.gameSeed++;
-        GameManager.floor = GameManager.Instance.maxFloor - 1;
-        var start = Stopwatch.GetTimestamp();
-        GameManager.Instance.reflesh();
-        var spent = Stopwatch.GetElapsedTime(start);
-        driver.step();
-        return spent.TotalMilliseconds;
+        game.system.gameSeed++;
+        GameManager.floor--;
+        var cost = Cost.of(GameManager.Instance.reflesh);
+        game.step();
+        return cost.milliseconds;
     }
 }

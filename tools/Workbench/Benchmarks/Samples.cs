@@ -5,29 +5,37 @@ namespace workbench;
 /// <summary>The time and the memory that each go of some work took.</summary>
 public sealed class Samples
 {
-    private readonly List<double> milliseconds = [];
-    private long bytes;
+    private readonly List<Cost> costs = [];
 
-    public double meanMs => milliseconds.Average();
-    public double meanBytes => (double)bytes / milliseconds.Count;
+    public double meanMs => costs.Average(each => each.milliseconds);
+    public double meanBytes => costs.Average(each => each.bytes);
 
     public static Samples of(Action work, int times)
     {
         var samples = new Samples();
         for (; times > 0; times--)
-            samples.take(work);
+            samples.add(Cost.of(work));
         return samples;
     }
 
-    public void take(Action work)
-    {
-        var (allocated, started) = (GC.GetAllocatedBytesForCurrentThread(), Stopwatch.GetTimestamp());
-        work();
-        var elapsed = Stopwatch.GetElapsedTime(started);
-        bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
-        milliseconds.Add(elapsed.TotalMilliseconds);
-    }
+    public void add(Cost cost) => costs.Add(cost);
 
     public double percentileMs(double percent) =>
-        milliseconds.Order().ElementAt((int)((milliseconds.Count - 1) * percent / 100));
+        costs.Select(each => each.milliseconds).Order().ElementAt((int)((costs.Count - 1) * percent / 100));
+}
+
+/// <summary>Time on the clock, and memory allocated by this thread.</summary>
+public readonly record struct Cost(double milliseconds, long bytes)
+{
+    public static Cost soFar =>
+        new(Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency, GC.GetAllocatedBytesForCurrentThread());
+
+    public static Cost of(Action work)
+    {
+        var before = soFar;
+        work();
+        return soFar - before;
+    }
+
+    public static Cost operator -(Cost a, Cost b) => new(a.milliseconds - b.milliseconds, a.bytes - b.bytes);
 }

@@ -55,18 +55,7 @@ public sealed partial class Driver
         var run = PreparedGame.findRun(stage, difficulty, variation);
         if (!SystemManager.initialized)
             newGame(run.recommendedLevel);
-        system.scenario.addSenario(run.activeSenario);
-        system.scenario.setProgress(run.activeSenario, run.progress);
-
-        int bossLevel = difficulty == Difficulty.VeryHard ? system.level : run.bossLevel;
-        app.manager.GameManager.resetPlayerParameter();
-        system.setupStage(run);
-        if (stage == StageName.Arena)
-            system.startArena(run);
-        else if (run.isBossStage)
-            system.startBossBattleFromBase($"{stage}", bossLevel);
-        else
-            system.startGame(bossLevel);
+        PreparedGame.start(system, run);
         return arriveAt(system.nextSceneName);
     }
 

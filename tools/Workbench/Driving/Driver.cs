@@ -50,8 +50,9 @@ public sealed partial class Driver : IDisposable
         Content.define(content);
     }
 
-    /// <summary>Raised after each step, for whatever watches a run.</summary>
-    public event Action? stepped;
+    /// <summary>Raised before and after each step, for whatever watches a run.</summary>
+    public event Action? stepping,
+        stepped;
 
     public string dataFolder { get; }
     public List<string> openedAddresses { get; } = [];
@@ -85,6 +86,7 @@ public sealed partial class Driver : IDisposable
     {
         for (; count > 0; count--)
         {
+            stepping?.Invoke();
             World.step();
             throwIfErrors();
             stepped?.Invoke();

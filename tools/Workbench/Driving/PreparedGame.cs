@@ -34,6 +34,10 @@ public static class PreparedGame
             (run.stageName, run.difficulty, run.stageVariation) == (stage, difficulty, variation)
         ) ?? throw new DriverException($"The campaign has no {stage}, variation {variation}, on {difficulty}");
 
+    /// <summary>Of each dungeon, each boss and the arena, the run that is meant for the highest level.</summary>
+    public static IEnumerable<SystemManager.StageSetting> hardestRuns =>
+        allSettings.GroupBy(run => run.stageName).Select(runs => runs.MaxBy(run => run.recommendedLevel)!);
+
     /// <summary>What the title and the tutorial do for a new player.</summary>
     public static void begin(SystemManager system)
     {
@@ -94,6 +98,23 @@ public static class PreparedGame
         pet.setupSkill((PetSkills)3, 1);
         system.petData.works.Add(pet);
         system.takePet(pet);
+    }
+
+    /// <summary>Opens a run and sets out on it, as the world map does.</summary>
+    public static void start(SystemManager system, SystemManager.StageSetting run)
+    {
+        system.scenario.addSenario(run.activeSenario);
+        system.scenario.setProgress(run.activeSenario, run.progress);
+
+        int bossLevel = run.difficulty == Difficulty.VeryHard ? system.level : run.bossLevel;
+        app.manager.GameManager.resetPlayerParameter();
+        system.setupStage(run);
+        if (run.stageName == StageName.Arena)
+            system.startArena(run);
+        else if (run.isBossStage)
+            system.startBossBattleFromBase($"{run.stageName}", bossLevel);
+        else
+            system.startGame(bossLevel);
     }
 
     /// <summary>Swaps the sword for a plain weapon of another kind, art and all. A rune keeps it as the second, to earn magic.</summary>

@@ -19,9 +19,11 @@ internal sealed class BenchVerb : Verb
             .ToList();
         if (chosen.Count == 0)
             report.fail("no benchmark has such a name");
-        foreach (var (key, value, limit) in chosen.SelectMany(each => each.measure()))
+        foreach (var (key, value, limit, place) in chosen.SelectMany(each => each.measure()))
         {
-            Console.WriteLine($"{key, -24} {value, 10:0.###}   at most {limit}{(value > limit ? "   MISSED" : "")}");
+            Console.WriteLine(
+                $"{key, -24} {value, 10:0.###}   at most {limit, -6} {place}{(value > limit ? "   MISSED" : "")}"
+            );
             report[key] = double.Round(value, 3);
             if (value > limit)
                 report.fail($"{key} is over {limit}");
