@@ -89,10 +89,8 @@ public sealed class Campaign(int seed, bool isSturdy, Action<string> tell) : IDi
 
     private void fight(StageSetting run)
     {
-        if (
-            playScene($"{run.stageName} {run.stageVariation}", run.recommendedLevel)
-            && app.manager.GameManager.player == null
-        )
+        var scene = Scenes.current;
+        if (playScene($"{run.stageName} {run.stageVariation}", run.recommendedLevel) && Scenes.current != scene)
         {
             traveller.waitForRun();
             playScene(Scenes.current, run.bossLevel);
