@@ -1,5 +1,4 @@
 using app;
-using app.manager;
 using workbench;
 
 namespace tests;
@@ -57,13 +56,5 @@ public sealed class SoakTests
             }
         });
         Assert.Contains(complaint, fault.Message);
-    }
-
-    [Fact]
-    public void aKeyInTheFirstStepOfASceneFindsItReady()
-    {
-        using var driver = new Driver().newGame().load(SceneNames.Base);
-        driver.tap(Key.Escape);
-        Assert.True(GameManager.player != null);
     }
 }

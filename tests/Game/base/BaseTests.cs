@@ -1,11 +1,20 @@
 using app;
 using app.manager;
+using workbench;
 using static app.Scenario.ScenarioFlag;
 
 namespace tests;
 
 public class BaseTests
 {
+    [Fact]
+    public void aKeyInTheVeryFirstStepFindsTheVillageReady()
+    {
+        using var driver = new Driver().newGame().load(SceneNames.Base);
+        driver.tap(Key.Escape);
+        Assert.True(BaseManager.Instance.Inventory.isRunning);
+    }
+
     [Theory]
     [InlineData("grocer", "WeaponShop")]
     [InlineData("smith", "OrbShop")]

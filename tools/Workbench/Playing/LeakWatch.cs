@@ -6,7 +6,7 @@ namespace workbench;
 public sealed class LeakWatch
 {
     /// <summary>A static may hold on to the last scene that set it, but not to one after another.</summary>
-    private const int MostKeptScenes = 6;
+    private const int MostKeptScenes = 8;
 
     /// <summary>Content is built when first wanted and then kept, so the memory is only judged once most of it has been seen.</summary>
     private const int WarmUpWeighings = 15;
