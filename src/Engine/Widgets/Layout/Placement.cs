@@ -9,7 +9,9 @@ public readonly record struct Anchor(float x, float y) : IContentValue<Anchor>
     public static Anchor topLeft => new(0, 1);
     public static Anchor bottomLeft => new(0, 0);
 
-    public static Anchor read(Doc doc) => named(doc.text, doc);
+    /// <summary>A name, or [x, y] in shares of the size.</summary>
+    public static Anchor read(Doc doc) =>
+        doc.isList && Vec2.read(doc) is var at ? new(at.x, at.y) : named(doc.text, doc);
 
     internal static Anchor named(string word, Doc place) =>
         word switch

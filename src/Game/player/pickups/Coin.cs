@@ -33,7 +33,11 @@ public class Coin : DropItem
     {
         int worth = (int)(GameManager.inventory.orbCoinRate * num);
         int amount = int.Max(SystemManager.Instance.isManiacMode ? worth : worth / 2, 1);
-        GameManager.Instance.pushBattleLog(amount + TextManager.getText(TextManager.Category.System, CurrencyText));
+        string unit =
+            amount == 1
+                ? TextManager.getText("coins.one")
+                : TextManager.getText(TextManager.Category.System, CurrencyText);
+        GameManager.Instance.pushBattleLog(amount + unit);
         SystemManager.Instance.userData.addCoin((uint)amount);
         SEManager.RequestSE(SEManager.SEType.CoinGet);
         saveAtHome();
