@@ -26,11 +26,15 @@ public sealed class Fighter(Hands hands, Walker walker)
     private Character? foe;
     private int foeHP;
 
-    /// <summary>How long the present foe has gone unhurt.</summary>
+    /// <summary>How long the present foe has gone unhurt, in 60ths of a second.</summary>
     public int framesInVain { get; private set; }
 
     private static Player hero => GameManager.player;
-    private static bool isTapFrame => Time.frameCount % FramesBetweenTaps == 0;
+
+    /// <summary>Game time in 60ths of a second: the bot keeps one rhythm at either frame rate.</summary>
+    private static long beat => Time.frameCount * (long)Time.deltaFrames;
+
+    private static bool isTapFrame => beat % FramesBetweenTaps == 0;
 
     /// <summary>A rune in the first hand is rested while a shot would leave too little for a guard.</summary>
     private static bool isShortOfMagic =>
@@ -50,7 +54,7 @@ public sealed class Fighter(Hands hands, Walker walker)
             swing();
             return true;
         }
-        if (Time.frameCount % AttentionCycle > AttentionSpan || findThreat() is not { } threat)
+        if (beat % AttentionCycle > AttentionSpan || findThreat() is not { } threat)
             return false;
         var away = hero.cog - threat.cog;
         var canGuard = hero.mp >= Player.MPBlock;
@@ -62,7 +66,7 @@ public sealed class Fighter(Hands hands, Walker walker)
     /// <param name="refuge">Where to fall back to, to draw a foe out.</param>
     public void attack(Character target, Vec2 refuge)
     {
-        framesInVain = target == foe && target.hp == foeHP ? framesInVain + 1 : 0;
+        framesInVain = target == foe && target.hp == foeHP ? framesInVain + (int)Time.deltaFrames : 0;
         (foe, foeHP) = (target, target.hp);
         if (!isHurtable(target))
         {
