@@ -27,6 +27,7 @@ public sealed class Puppet : Character
     public int hitsTaken { get; private set; }
     public int lastPartHit { get; private set; }
     public int deaths { get; private set; }
+    public int switches { get; private set; }
     public bool showsHits { get; set; }
 
     public override CharacterParameterResource? characterParameter => Parameter;
@@ -51,6 +52,12 @@ public sealed class Puppet : Character
     }
 
     public override void onDie(GameModel? owner) => deaths++;
+
+    protected override void onStateCanceled()
+    {
+        base.onStateCanceled();
+        switches++;
+    }
 
     protected override void onCreate()
     {

@@ -131,7 +131,16 @@ public sealed class StateTests : ActorWorld
         var hero = spawnHero(0, 14, "Solid");
         var victim = spawnEnemy(20, 14, "Solid");
         victim.initializeHP(int.MaxValue);
-        victim.everyFrame = () => victim.move((hero.position - victim.position).limitedTo(3) + Vec2.down);
+        var table = thinkingBetweenTwoStates(victim);
+        victim.everyFrame = () =>
+        {
+            victim.move((hero.position - victim.position).limitedTo(3) + Vec2.down);
+            victim.targetPos = hero.position;
+            table.update(victim.deltaTime);
+            table.updateThinkTimer(victim.deltaTime);
+            if (table.isThinkable)
+                table.execute();
+        };
         hero.createState(Puppet.State.Second)
             .add(
                 new Sequence()
@@ -148,11 +157,32 @@ public sealed class StateTests : ActorWorld
             .then(Puppet.State.Second);
         game.step(300);
 
-        int hitsBefore = victim.hitsTaken;
+        var (hitsBefore, switchesBefore) = (victim.hitsTaken, victim.switches);
         long before = GC.GetAllocatedBytesForCurrentThread();
         game.step(300);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.True(victim.hitsTaken > hitsBefore);
+        Assert.True(victim.hitsTaken > hitsBefore && victim.switches > switchesBefore);
+    }
+
+    /// <summary>A table that sends the actor now into a state made of many kinds of steps, now into a pause.</summary>
+    private static app.think.Manager thinkingBetweenTwoStates(Puppet actor)
+    {
+        actor.createState(Puppet.State.First).wait(20);
+        actor
+            .createState(Puppet.State.Third)
+            .add(new ActionHolder().add(new MoveStraight(20, 10)).add(new ChangeRotationZ(90), 5))
+            .add(new Parabola(20, 16))
+            .add(new app.character.action.ApplyKnockBack())
+            .add(new app.character.action.AddTempStatus(Character.CharacterTempStatus.Attack))
+            .add(new Sequence().add(new LerpPosition(8)).wait(4).add(new SmoothMover(4, useTargetPos: true)))
+            .conditional(new MoveAcceleration(1, 3, 12), () => actor.hp > 0);
+        var table = new app.think.Manager(actor);
+        table.add(
+            new app.think.Random()
+                .add(new app.think.State(Puppet.State.Third).timer(0, 40).setThinkTimer(50), 2)
+                .add(new app.think.State(Puppet.State.First).setThinkTimer(20), 1)
+        );
+        return table;
     }
 
     /// <summary>A step that logs its calls and finishes after some updates.</summary>
