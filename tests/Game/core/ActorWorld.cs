@@ -20,6 +20,7 @@ public sealed class Puppet : Character
     public const int Swing = 1;
     public const int Aura = 2;
     public const int Venom = 3;
+    public const int Lunge = 4;
 
     public CharacterParameterResource? Parameter;
 
@@ -28,6 +29,7 @@ public sealed class Puppet : Character
     public int lastPartHit { get; private set; }
     public int deaths { get; private set; }
     public int switches { get; private set; }
+    public int finishings { get; private set; }
     public bool showsHits { get; set; }
 
     public override CharacterParameterResource? characterParameter => Parameter;
@@ -59,6 +61,12 @@ public sealed class Puppet : Character
         switches++;
     }
 
+    protected override void onStateFinished()
+    {
+        base.onStateFinished();
+        finishings++;
+    }
+
     protected override void onCreate()
     {
         base.onCreate();
@@ -88,6 +96,7 @@ public abstract class ActorWorld : IDisposable
                 - { BaseDamage: 10, Shapes: [{ p1: [40, 0], radius: 8 }] }
                 - { Duration: 0, Attr: NoRot, Shapes: [{ radius: 60 }] }
                 - { Attr: Poison, Shapes: [{ radius: 60 }] }
+                - { Attr: FlipOnly, Shapes: [{ p1: [40, 0], radius: 8 }] }
 
         template Solid:
           extends: Puppet

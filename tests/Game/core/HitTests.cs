@@ -74,6 +74,26 @@ public sealed class HitTests : ActorWorld
         Assert.Equal(hits, enemy.hitsTaken);
     }
 
+    /// <summary>Without a sprite of its own an actor reports the opposite of the last flip it was given.</summary>
+    [Theory]
+    [InlineData(0, true, true)]
+    [InlineData(0, false, false)]
+    [InlineData(1, true, false)]
+    [InlineData(1, false, true)]
+    [InlineData(2, true, false)]
+    [InlineData(2, false, true)]
+    public void aFlipOnlyShapeTurnsWithTheFlipAndNotWithTheHeading(int scaleFlipMode, bool flag, bool strikesLeft)
+    {
+        var (left, right) = (spawnEnemy(-20), spawnEnemy(20));
+        if (scaleFlipMode > 0)
+            hero.cachedSprite = null!;
+        hero.scaleFlipMode = scaleFlipMode;
+        hero.moveDirection = MathF.PI / 2;
+        hero.flipSplite(flag);
+        strike(Puppet.Lunge);
+        Assert.Equal((strikesLeft, !strikesLeft), (left.hitsTaken == 1, right.hitsTaken == 1));
+    }
+
     [Fact]
     public void whatIsSwitchedOffIsNoTarget()
     {

@@ -25,6 +25,23 @@ public sealed class StateTests : ActorWorld
     }
 
     [Fact]
+    public void aFinishedStateIsReportedTwiceAFrameUntilTheActorSwitches()
+    {
+        string thoughts = "";
+        actor.run(new Timer(2)).addThinkEvent(() => thoughts += "t").addThinkFinishedEvent(() => thoughts += "f");
+        actor.stateFinishEvent = () => thoughts += "e";
+        List<int> reports = [];
+        for (int frame = 0; frame < 4; frame++)
+        {
+            game.step();
+            reports.Add(actor.finishings);
+        }
+
+        Assert.Equal([0, 2, 4, 6], reports);
+        Assert.Equal("ttefefe", thoughts);
+    }
+
+    [Fact]
     public void onlyAForcedSwitchRestartsTheRunningState()
     {
         actor.run(noted("a", 9)).addSetupEvent(() => log.Add("setup")).addFinalizer(() => log.Add("finalize"));
