@@ -145,6 +145,22 @@ public class AttackTests
         Assert.True(gym.hero.mp > 0);
     }
 
+    [Theory]
+    [InlineData(Key.Left, Key.Down, true)]
+    [InlineData(Key.Right, Key.Down, false)]
+    [InlineData(Key.Left, Key.Left, true)]
+    public void theWhipsWhirlWalksWhereTheArrowsPointAndFacesThatWay(Key across, Key other, bool mirrored)
+    {
+        using var gym = new Gym();
+        gym.equip(Kind.Whip);
+
+        gym.game.tap(Key.W).hold(across).hold(other).step(30);
+
+        Assert.True(gym.hero.isState(Player.State.WhipArts0));
+        Assert.Equal(mirrored, gym.hero.isFlip);
+        Assert.Equal(across == Key.Left ? -1 : 1, MathF.Sign(gym.hero.position.x));
+    }
+
     [Fact]
     public void theAimPrefersTheSmallestTurnEvenAcrossTheLeftAxis()
     {

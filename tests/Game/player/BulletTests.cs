@@ -188,11 +188,13 @@ public class BulletTests
         Assert.Equal((swallowed, broken), (arrow == null, eraser.broken));
     }
 
-    [Fact]
-    public void aLobDisposedInFlightLeavesNoMarkerOrShadow()
+    [Theory]
+    [InlineData("EnemyBomb")]
+    [InlineData("QueenBlast")]
+    public void aBulletDisposedBeforeItLandsLeavesNoMarkerOrShadow(string template)
     {
         using var gym = new Gym();
-        var pool = new ObjectPool(Content.load<Bullet>("EnemyBomb"), GameManager.temp);
+        var pool = new ObjectPool(Content.load<Bullet>(template), GameManager.temp);
         pool.request<Bullet>(GameManager.temp).targetPos = new Vec2(200, 0);
         gym.game.step(10);
         Assert.Single(Gym.all<BulletWarning>());

@@ -18,6 +18,16 @@ public partial class Player
         flipSplite(MathF.Abs(moveDirection) > Math.PIDIV2);
     }
 
+    /// <summary>The four-way facing. Of the diagonals, both upper ones count as up, the lower left as left, the lower right as down.</summary>
+    public static Direction fourWay(float angle) =>
+        angle.normalizeRad() switch
+        {
+            >= Math.PIDIV4 and <= 3 * Math.PIDIV4 => Direction.Up,
+            >= 3 * Math.PIDIV4 or <= -3 * Math.PIDIV4 => Direction.Left,
+            <= -Math.PIDIV4 => Direction.Down,
+            _ => Direction.Right,
+        };
+
     private bool checkActions() => checkGuard() || checkAttack() || checkArts();
 
     private void updateWait()
@@ -39,7 +49,7 @@ public partial class Player
     private void updateRunCore()
     {
         face(input.inputDirection);
-        direction = getDirection();
+        direction = fourWay(moveDirection);
         if (knockBack <= 0)
             position += Vec2.fromAngle(moveDirection, getSpeed() * deltaTime);
         setFootStep(astar == null ? CustomTile.TileAttribute.Ground : astar.getAttribute(position));

@@ -55,7 +55,7 @@ public class WhipArts : app.player.action.Action
             return;
         timer += PoseEvery;
         hero.setAttackAnimation();
-        hero.flipSplite(hero.getDirection() == GameModel.Direction.Left);
+        hero.flipSplite(Player.fourWay(hero.moveDirection) == GameModel.Direction.Left);
     }
 
     public override void end() => cachedPlayer.motionSpeed = 1;
