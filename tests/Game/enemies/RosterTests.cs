@@ -13,6 +13,9 @@ public sealed class RosterTests
     private const int LongestStagger = 300;
     private const int FramesAtEachSpot = 200;
 
+    /// <summary>Right, up and down: left is right mirrored.</summary>
+    private static readonly float[] Facings = [0, MathF.PI / 2, -MathF.PI / 2];
+
     /// <summary>Where the hero stands in turn, from the enemy: each kind reaches one of them.</summary>
     private static readonly Vec2[] Spots =
     [
@@ -39,6 +42,49 @@ public sealed class RosterTests
             catch (Exception fault)
             {
                 faults.Add($"{name}: {fault.Message}");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>A fight reaches only some states, and in only some facings: here each state is entered in each.</summary>
+    [Fact]
+    public void everyStateOfEveryKindHasTheClipsThatItPlays()
+    {
+        var faults = new List<string>();
+        foreach (var name in names())
+        {
+            using var gym = new Gym().withSturdyHero();
+            var enemy = gym.meet<Enemy>(name, 80);
+            void enterEach()
+            {
+                var table = enemy.states!;
+                foreach (float facing in Facings)
+                    for (int id = 0; id < table.Length; id++)
+                    {
+                        if (enemy == null)
+                            return;
+                        if (table[id] == null)
+                            continue;
+                        gym.hero.put(enemy.position + Vec2.fromAngle(facing, 40));
+                        enemy.moveDirection = facing;
+                        var errors = gym.game.errorsOf(() =>
+                        {
+                            enemy.setState(id, forceOverwrite: true);
+                            gym.game.step(40);
+                        });
+                        faults.AddRange(
+                            errors.Distinct().Select(error => $"{name} in {enemy.getStateName(id)}: {error}")
+                        );
+                    }
+            }
+            enterEach();
+            if (enemy is EnemyKnightSword knight)
+            {
+                knight.setState(Enemy.State.Wait, forceOverwrite: true);
+                knight.hit(float.MaxValue, knight.moveDirection + MathF.PI);
+                Assert.True(knight.isShieldBreak());
+                enterEach();
             }
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
