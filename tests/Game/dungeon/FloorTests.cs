@@ -99,6 +99,9 @@ public sealed class FloorTests
             Assert.Empty(path);
         }
         Assert.Null(generator.getRoom(nowhere));
+
+        game.registerIcon(new Node("stray") { position = nowhere }, IconData.Type.Shop);
+        Assert.False(generator.iconData.Last().isDiscovered);
     }
 
     private static void build(int gameSeed, int floor)

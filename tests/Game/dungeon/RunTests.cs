@@ -53,12 +53,15 @@ public sealed class RunTests : IDisposable
     [Fact]
     public void aPauseFreezesEverythingThatMoves()
     {
+        var slime = Content.load<Enemy>("Enemies/EnemySlime").instantiate(hero.position + new Vec2(70, 0), game.stage);
         game.createCoin(hero.position + new Vec2(0, 90), 1, DropItem.PickupMode.None);
+        game.createPortion(hero.position + new Vec2(-30, 60));
         var arrow = game.createArrow();
         arrow.position = hero.position + new Vec2(0, 40);
         driver.hold(Key.Left).step(2);
-        var movers = World.findAll<PooledObject>();
-        List<Vec2> places() => [.. movers.Select(each => each.node.position)];
+        List<Node> movers = [hero.node, slime.node, .. World.findAll<DropItem>().Select(each => each.node)];
+        movers.AddRange(World.findAll<PooledObject>().Select(each => each.node));
+        List<Vec2> places() => [.. movers.Select(each => each.position)];
 
         game.requestPause();
         game.requestPause();
@@ -67,7 +70,8 @@ public sealed class RunTests : IDisposable
         Assert.Equal(before, places());
         game.resume();
         driver.step(5);
-        Assert.NotEqual(before, places());
+        Assert.NotEqual(before[0], hero.position);
+        Assert.NotEqual(before[1], slime.position);
     }
 
     [Fact]
@@ -172,7 +176,7 @@ public sealed class RunTests : IDisposable
 
         var called = game.stage.getAllInChildren<Enemy>();
         Assert.Equal(thing is Arena or EnemyGate, called.Count > 0);
-        Assert.All(called, enemy => Assert.Equal(game.baseLevel, enemy.level));
+        Assert.All(called, enemy => Assert.Equal((game.baseLevel, true), (enemy.level, enemy.randomSeed != 0)));
     }
 
     [Theory]

@@ -157,7 +157,11 @@ public sealed partial class GameManager : Singleton<GameManager>
         base.onRemove();
     }
 
-    private static int fullHP() => (int)(table.getHP(system.level) * inventory.orbHPRate);
+    // A product beyond the range of an int, or not a number, gives the lowest int.
+    private static int fullHP() =>
+        table.getHP(system.level) * inventory.orbHPRate is var hp and >= int.MinValue and < int.MaxValue
+            ? (int)hp
+            : int.MinValue;
 
     private static void saveSystem() => system.requestSave(true, AppSaveData.SaveOption.Normal);
 
