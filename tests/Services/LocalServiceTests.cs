@@ -86,6 +86,21 @@ public sealed class LocalServiceTests : IDisposable
         Assert.Equal(Enum.GetValues<Achievement.Flag>(), list.Entries.Select(entry => entry.Flag));
     }
 
+    [Fact]
+    public void withoutSigningInARestoreAndAScoreAnswerFalse()
+    {
+        var system = saves.begin(coins: 1);
+        Platform.current.gameService = new Platform(saves.pathOf("")).gameService;
+        List<bool> answers = [];
+
+        system.onCloudSaveFinished = answers.Add;
+        system.openSavedGame(save: false);
+        system.registerArenaScore(10, answers.Add);
+        game.step(3);
+
+        Assert.Equal([false, false], answers);
+    }
+
     [Theory]
     [InlineData(false, CompletionState.Completed)]
     [InlineData(true, CompletionState.Skipped)]

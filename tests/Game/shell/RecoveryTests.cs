@@ -77,9 +77,12 @@ public sealed class RecoveryTests : IDisposable
     public void aMissingFileIsRestoredButNotTrustedForUploads()
     {
         saves.begin(coins: 777);
+        var system = saves.restart();
+        Assert.True(system.isDataLoadSucceeded);
         File.Delete(saves.pathOf(Main));
 
-        var system = saves.restart();
+        system.resetGame();
+        saves.game.step(5);
 
         Assert.Equal(
             (PlayMode.Title, 777, false),
@@ -157,6 +160,22 @@ public sealed class RecoveryTests : IDisposable
 
         Assert.Equal((0f, (byte)TextManager.Language.Portuguese), (options.bgmVolume, options.language));
         Assert.Equal((Configuration.Flag)4201 | Configuration.Flag.ResetPotionLayout, options.flag);
+    }
+
+    [Theory]
+    [InlineData("empty")]
+    [InlineData("truncated")]
+    [InlineData("noise")]
+    public void aDamagedSuspendFileOffersNoRunAndIsDeleted(string how)
+    {
+        saves.begin(coins: 777);
+        saves.encrypt("Suspend.json", suspendedRun());
+        damage("Suspend.json", how);
+
+        var system = saves.restart();
+
+        Assert.Equal((PlayMode.Title, false, 777), (system.playMode, system.hasSuspendData(), system.userData.coins));
+        Assert.Empty(Directory.GetFiles(saves.game.dataFolder, "Suspend*"));
     }
 
     [Theory]
@@ -253,7 +272,7 @@ public sealed class RecoveryTests : IDisposable
         bytes = how switch
         {
             "empty" => [],
-            "truncated" => bytes[..4096],
+            "truncated" => bytes[..(bytes.Length / 2)],
             "noise" => new Random(1).GetItems<byte>([1, 77, 130, 254], bytes.Length),
             "short image" => cipher.encrypt(image[..^8]),
             "blank image" => cipher.encrypt(new byte[image.Length]),
