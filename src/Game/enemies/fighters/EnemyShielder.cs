@@ -52,7 +52,7 @@ public class EnemyShielder : Enemy
             .add(new RequestCollision(MainAttack))
             .add(showStrike)
             .addThinkFinishedEvent(() => noChaseTimer = 0);
-        createState(ESState.Escape).add(new Chase(RunB, CloseRange)).then(ESState.Wait);
+        createState(ESState.Escape).add(new Chase(RunB, CloseRange)).addThinkEvent(updateEscape).then(ESState.Wait);
         createState(ESState.WaitB).loop(WaitB).addThinkEvent(updateWaitB);
         createState(ESState.DamageB).play(DamageB).wait(60).then(ESState.WaitB);
     }
@@ -85,6 +85,9 @@ public class EnemyShielder : Enemy
     }
 
     private void updateRun() => pursue();
+
+    /// <summary>Once it has fled, nothing turns it back before it arrives.</summary>
+    private void updateEscape() { }
 
     private void updateWaitB()
     {

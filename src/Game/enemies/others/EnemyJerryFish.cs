@@ -14,6 +14,9 @@ public class EnemyJerryFish : Enemy
 
     public SpriteRenderer Ring = null!;
 
+    /// <summary>How far the ring has grown, on both axes.</summary>
+    private Vec2 ringScale;
+
     private float ringTimer;
     private float ringColorTimer;
 
@@ -48,7 +51,7 @@ public class EnemyJerryFish : Enemy
     }
 
     private void setupRun(float range) =>
-        createRun(updateRun).add(new Chase(AnimationHashes.Wait, range.block())).addThinkFinishedEvent(onTraceFinished);
+        createRun(updateRun).add(new Chase(AnimationHashes.Wait, range.block())).addThinkFinishedEvent(onRunFinished);
 
     private void updateWait()
     {
@@ -60,6 +63,12 @@ public class EnemyJerryFish : Enemy
 
     private void updateRun() => pursue();
 
+    private void onRunFinished()
+    {
+        setState(State.Wait);
+        onTraceFinished();
+    }
+
     private void updateRing()
     {
         if (isTempStatus(CharacterTempStatus.Attack))
@@ -68,7 +77,8 @@ public class EnemyJerryFish : Enemy
             ringColorTimer += deltaTime;
             attackRange = ringTimer / RingTime;
             Ring.node.active = true;
-            Ring.node.localScale = Vec2.one * attackRange;
+            ringScale = Vec2.one * attackRange;
+            Ring.node.localScale = ringScale;
             Ring.color = Color.lerp(Color.white, Charged, (ringColorTimer.sin() + 1) / 2);
             return;
         }

@@ -32,7 +32,13 @@ public class EnemyFlyer : Enemy
         createWait(updateWait).add(new Endless());
         createRun(updateRun)
             .add(new Chase(MultiAnimationHashes.Run, PetChaseRange.block()))
-            .addThinkFinishedEvent(onTraceFinished);
+            .addThinkFinishedEvent(finishRun);
+    }
+
+    public void finishRun()
+    {
+        setState(State.Wait);
+        onTraceFinished();
     }
 
     private void updateWait()

@@ -19,9 +19,7 @@ public class EnemySlime : Enemy
         createStateHash<State>();
         createWait(updateWait).loop(AnimationHashes.Wait);
         createStagger(60).play(AnimationHashes.Damage).knockBack();
-        createRun(updateRun)
-            .add(new Chase(MultiAnimationHashes.Run, CloseRange))
-            .addThinkFinishedEvent(onTraceFinished);
+        createRun(updateRun).add(new Chase(MultiAnimationHashes.Run, CloseRange)).addThinkFinishedEvent(onRunFinished);
         createWindUp(24).play(MultiAnimationHashes.AttackWaitS).keepStatus(CharacterTempStatus.NoKnockBack);
         createStrike().play(MultiAnimationHashes.Attack).add(blowAfter(6)).keepStatus(CharacterTempStatus.NoKnockBack);
     }
@@ -38,6 +36,13 @@ public class EnemySlime : Enemy
             followAsPet();
         else if (isFind || isTutorial)
             approachOrStrike(param.ChaseRange, param.AttackTiming);
+    }
+
+    /// <summary>Back to waiting; a pet that was tracing a find digs it up.</summary>
+    private void onRunFinished()
+    {
+        setState(State.Wait);
+        onTraceFinished();
     }
 
     private void updateRun()

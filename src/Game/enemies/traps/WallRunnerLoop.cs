@@ -59,9 +59,15 @@ public class Loop : EnemyAction
             return;
         var tile = grid.getBaseTilePosition(cachedEnemy.position);
         int bits = grid.getDirectionBit(tile);
-        dir = setupNext(bits);
-        next = grid.tileToWorld(tile + RoomGenerator.Steps[(int)dir]);
-        oldBit = bits;
+        setDirection(grid, tile, setupNext(bits), bits);
+    }
+
+    /// <summary>Heads for the centre of the neighbour on that side.</summary>
+    private void setDirection(AStarController grid, Vec2Int tile, Direction d, int b)
+    {
+        next = grid.tileToWorld(tile + RoomGenerator.Steps[(int)d]);
+        dir = d;
+        oldBit = b;
     }
 
     private Direction setupNext(int bits)
