@@ -74,4 +74,15 @@ public sealed class ContentTests : ProbeWorld
             Assert.Contains(cause, fault.cause);
         }
     }
+
+    [Theory]
+    [InlineData("template a:\n  Probe: { value: 1\n  /b: {}\n", 3, "never closed")]
+    [InlineData("template a:\n  Probe: \"one\n", 2, "quoted scalar")]
+    [InlineData("template a:\n\tProbe: {}\n", 1, "tab")]
+    public void unreadableYamlNamesItsPlace(string yaml, int line, string cause)
+    {
+        var fault = Assert.Throws<ContentException>(() => Content.define(yaml, "test.yaml"));
+        Assert.Equal(("test.yaml", line), (fault.file, fault.line));
+        Assert.Contains(cause, fault.cause);
+    }
 }

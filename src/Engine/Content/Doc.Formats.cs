@@ -8,15 +8,21 @@ public sealed partial class Doc
 {
     public static Doc parse(string yaml, string file)
     {
+        var scanner = new Scanner(new StringReader(yaml));
         try
         {
-            var parser = new Parser(new StringReader(yaml));
+            var parser = new Parser(scanner);
             parser.Consume<StreamStart>();
             return parser.TryConsume<DocumentStart>(out _) ? parse(parser, file, []) : new Doc(file, 1, "");
         }
         catch (YamlException fault)
         {
             throw new ContentException(file, (int)fault.Start.Line, fault.Message);
+        }
+        catch (InvalidOperationException)
+        {
+            // The scanner gives up this way, without a place, on a bracket that the file never closes.
+            throw new ContentException(file, (int)scanner.CurrentPosition.Line, "a '{' or '[' is never closed");
         }
     }
 
