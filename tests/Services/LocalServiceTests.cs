@@ -1,4 +1,5 @@
 using app;
+using Microsoft.Data.Sqlite;
 using services;
 using workbench;
 
@@ -40,10 +41,23 @@ public sealed class LocalServiceTests : IDisposable
         Assert.NotEqual(system.objectID, game.answerOf(LeaderboardManager.RegisterUser()));
     }
 
-    [Fact]
-    public void aDamagedStoreFailsEveryCallAndTheGamePlaysOn()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void aDamagedOrLockedStoreFailsEveryCallAndTheGamePlaysOn(bool isLocked)
     {
-        File.WriteAllText(saves.pathOf(Store.FileName), new string('x', 5000));
+        using var other = new SqliteConnection($"Data Source={saves.pathOf(Store.FileName)};Pooling=false");
+        if (isLocked)
+        {
+            other.Open();
+            using var command = other.CreateCommand();
+            command.CommandText = "PRAGMA locking_mode = EXCLUSIVE; BEGIN EXCLUSIVE;";
+            command.ExecuteNonQuery();
+        }
+        else
+        {
+            File.WriteAllText(saves.pathOf(Store.FileName), new string('x', 5000));
+        }
         var system = saves.begin(coins: 5);
 
         bool? registered = null;
