@@ -31,6 +31,9 @@ public sealed class FloorTests
             shapes.UnionWith(generator.roomList.Select(room => room.roomType));
             var enemies = game.stage.getAllInChildren<Enemy>();
             var holder = Assert.Single(enemies, enemy => enemy.hasKey);
+            var elites = enemies.Where(enemy => enemy.isElite).ToList();
+            Assert.Equal(game.stageProfile!.Floors[GameManager.floor - 1].Elites.Length > 0 ? 1 : 0, elites.Count);
+            Assert.All(elites, elite => Assert.Same(elite.ResourceElite, elite.param));
             var chests = game.stage.getAllInChildren<TreasureBox>();
             Assert.InRange(chests.Count, 3, 6);
 
