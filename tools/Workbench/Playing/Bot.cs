@@ -100,9 +100,9 @@ public sealed class Bot
             player.hp = player.maxHP * SpareLives;
         var before = player.hp;
         driver.step();
-        // Healing cuts the spare lives off, which is no damage.
-        if (player.hp != player.maxHP)
-            damageTaken += float.Max(0, before - player.hp) / player.maxHP;
+        // A heal cuts the spare lives off to one life, which is no damage: only what went after it in the step is.
+        var lost = isSturdy && player.hp <= player.maxHP ? player.maxHP - player.hp : before - player.hp;
+        damageTaken += float.Max(0, lost) / player.maxHP;
         if (isSturdy)
             player.resetHP();
     }
