@@ -18,16 +18,19 @@ public sealed class LifeCycleTests : ProbeWorld
         expectCalls("c.begin b.frame a.frame c.frame a.late c.late b.late");
     }
 
-    [Fact]
-    public void somethingMadeDuringAFrameBeginsBeforeItsFirstCallback()
+    [Theory]
+    [InlineData("Probe", "a.late b.late")]
+    [InlineData("EarlyProbe", "b.late a.late")]
+    public void somethingMadeDuringAFrameBeginsBeforeItsFirstCallback(string maker, string late)
     {
-        spawn("template a: { Probe: }").require<Probe>().then = call =>
+        // Made by an earlier class, it joins a group that is still to run in this very frame.
+        spawn($"template a: {{ {maker}: }}").require<Probe>().then = call =>
         {
             if (call == "frame")
                 new Node("b").add<Probe>();
         };
         World.step();
-        expectCalls("a.create a.on a.begin a.frame b.create b.on b.begin a.late b.late");
+        expectCalls($"a.create a.on a.begin a.frame b.create b.on b.begin {late}");
     }
 
     [Fact]
