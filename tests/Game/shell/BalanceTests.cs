@@ -1,7 +1,9 @@
 using app;
 using workbench;
+using static app.AccessoryData.Accessory;
 using static app.ItemData;
 using static app.MasterTable;
+using Flag = app.Configuration.Flag;
 
 namespace tests;
 
@@ -190,4 +192,90 @@ public sealed class BalanceTests : IDisposable
             DropMaterialData found => $"{found.material}",
             _ => $"{((DropHealData)drop).type}",
         };
+
+    [Fact]
+    public void fixedTablesAnswerAtTheirEdges()
+    {
+        int[] price = [-1, -1, -1, -1];
+        table.getForgePrice(40, 7, price);
+        Assert.Equal([-1, -1, -1, -1], price);
+        table.getForgePrice(40, 4, price);
+        Assert.Equal([table.getCoin(40) * 200, 25, 9, 2], price);
+
+        Assert.Equal((9, 64000), (table.getMaxPortionNum(), table.getPortionPrice(20)));
+        Assert.Equal(
+            (4f, 8f),
+            (table.getAccessoryParameter(Queen, Rarity.Epic), table.getAccessoryParameter(Strength, Rarity.Epic))
+        );
+        Assert.Equal(0, table.getAccessoryParameter(7, 7));
+        Assert.Equal(
+            (0.25f, 0f, 0.05f),
+            (MasterTable.getPetHealRate(1, 20), MasterTable.getPetHealRate(1, 21), MasterTable.getPetHealRate(1, 1))
+        );
+    }
+
+    [Theory]
+    [InlineData(1.5f, 256, 1f)]
+    [InlineData(-0.003f, 0, 0f)]
+    [InlineData(-0.004f, -1, -1 / 256f)]
+    [InlineData(-9f, -256, -1f)]
+    public void theGuardAreaIsKeptIn256ths(float value, short raw, float read)
+    {
+        game.system.setGuardArea(value);
+        Assert.Equal((raw, read), (game.system.configuration.guradAreaRaw, game.system.configuration.guradArea));
+    }
+
+    [Fact]
+    public void resetOptionsKeepTheGuardAndAimChoices()
+    {
+        var options = new Configuration
+        {
+            flag = Flag.AutoAimSemi | Flag.LiteMode | Flag.CustomPad | Flag.ResetPotionLayout,
+            language = 3,
+            notice = 5,
+        };
+        options.setDefault();
+        Assert.Equal(
+            (Flag.AutoAimSemi | Flag.AutoAim | Flag.FPS60 | Flag.HiRes | Flag.AutoAttack, 2),
+            (options.flag, options.autoAim)
+        );
+        Assert.Equal(((byte)3, (short)5, true), (options.language, options.notice, options.checkNotice()));
+    }
+
+    [Theory]
+    [InlineData(3725.9f, "01:02:05", "62:05:89")]
+    [InlineData(83.456f, "00:01:23", "01:23:45")]
+    [InlineData(0f, "00:00:00", "00:00:00")]
+    [InlineData(360000f, "100:00:00", "6000:00:00")]
+    public void playTimesReadAsClocks(float seconds, string time, string frames)
+    {
+        Assert.Equal((time, frames), (History.getPlayTimeString(seconds), History.getPlayTimeStringFrame(seconds)));
+    }
+
+    [Fact]
+    public void itemsAnswerTheirTextsAndPrices()
+    {
+        var weapon = table.createWeapon(WeaponData.Category.Sword, 1, Rarity.Legendary_3);
+        Assert.Equal((Rarity.Legendary, 7), (weapon.rarityIcon, weapon.detail.Count(c => c == '★')));
+        Assert.Equal(
+            ("", "+2", "+1"),
+            (
+                new AccessoryData(ItemType.Accessory, Rarity.Rare, Gold).textA,
+                new AccessoryData(ItemType.Accessory, Rarity.Legendary, Gold).textA,
+                new AccessoryData(ItemType.Accessory, Rarity.Uncommon, Strength).textA
+            )
+        );
+        var armor = table.createArmor(ArmorData.Category.Small, 1, ItemType.Armor, Rarity.Common);
+        Assert.Equal(
+            (1u, 30u),
+            (new AccessoryData(ItemType.Accessory, Rarity.Common, Strength).halfPrice, armor.halfPrice)
+        );
+        var hammer = table.createWeapon(WeaponData.Category.Hammer, 1, Rarity.Common);
+        hammer.skills = WeaponData.Skills.Quick | WeaponData.Skills.Heavy;
+        Assert.Equal(10, hammer.attackSpeed);
+        Assert.Equal(
+            ["Invalid item type.Consumable"],
+            game.errorsOf(() => Assert.Null(createItemData(ItemType.Consumable)))
+        );
+    }
 }
