@@ -44,7 +44,7 @@ public class EnemyAngel : StrongEnemy
             bulletHomingPool = new ObjectPool(Bullets[FeatherBullet]!, GameManager.temp);
         }
         createSharedStates(updateWait, EOState.Die);
-        createRun(updateRun).add(new Chase(AnimationHashes.Run, 3.block()));
+        createRun(updateRun).addSetupEvent(updateRun).add(new Chase(AnimationHashes.Run, 3.block()));
 
         createPose(EOState.AttackAStart, AnimationHashes.AttackAStart, 40, EOState.AttackA);
         createAttackB(EOState.AttackA, EOState.AttackA_01);

@@ -56,6 +56,7 @@ public class EnemyHorse : StrongEnemy
         cogOffset = COG;
         createSharedStates(updateWait, EOState.Die);
         createRun(updateRun)
+            .addSetupEvent(updateRun)
             .repeatSound(Sfx.Stomp, 12)
             .add(Shake.rumble())
             .add(new Chase(AnimationHashes.Run, StandRange.block()));

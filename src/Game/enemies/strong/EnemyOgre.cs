@@ -77,7 +77,10 @@ public class EnemyOgre : StrongEnemy
         base.onCreate();
         cogOffset = CentreHeight;
         createSharedStates(updateWait, EOState.Die);
-        createRun(updateRun).add(Shake.rumble()).add(new Chase(AnimationHashes.Run, 3.block()));
+        createRun(updateRun)
+            .addSetupEvent(updateRun)
+            .add(Shake.rumble())
+            .add(new Chase(AnimationHashes.Run, 3.block()));
         createClubBlows();
         createJump();
         createTackle();
