@@ -100,13 +100,14 @@ public sealed class EnemyTests
     }
 
     [Theory]
-    [InlineData("EnemyGoblin")]
-    [InlineData("EnemyShell")]
-    public void itFollowsThePlayerThroughDoorsAndRoundTrees(string kind)
+    [InlineData("EnemyGoblin", GameDef.StageName.Cave)]
+    [InlineData("EnemyShell", GameDef.StageName.Cave)]
+    [InlineData("EnemyGoblin", GameDef.StageName.Forest)]
+    public void itFollowsThePlayerThroughDoorsAndRoundTrees(string kind, GameDef.StageName stage)
     {
         for (int seed = 1; seed <= 6; seed++)
         {
-            using var game = new Driver(seed: seed).startRun(GameDef.StageName.Cave);
+            using var game = new Driver(seed: seed).startRun(stage);
             var chaser = game.spawn<Enemy>($"Enemies/{kind}", aloneNextDoor());
             chaser.param.LostRange = 100;
             chaser.forceFind();
