@@ -32,7 +32,7 @@ public static class Launcher
         }
         catch (SettingsException fault)
         {
-            return refuse(fault.Message.TrimEnd('.'));
+            return refuse(fault.Message);
         }
         catch (NoSuitableGraphicsDeviceException fault)
         {
@@ -103,7 +103,8 @@ public static class Launcher
 
     private static int refuse(string cause)
     {
-        Console.Error.WriteLine($"{Product.Name} cannot start: {cause}.");
+        // A cause may be a message that brings its own full stop.
+        Console.Error.WriteLine($"{Product.Name} cannot start: {cause.TrimEnd('.')}.");
         return Failed;
     }
 
