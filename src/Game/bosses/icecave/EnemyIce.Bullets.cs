@@ -48,9 +48,9 @@ public sealed partial class EnemyIce
 
     private void createIceBall()
     {
+        deleteIceBall();
         var ball = release<BulletIceBall>(iceBallPool, handLPosition);
         ball.enemyIce = this;
-        deleteIceBall();
         iceBall = ball;
     }
 
