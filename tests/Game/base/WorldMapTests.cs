@@ -107,6 +107,39 @@ public class WorldMapTests
         Assert.Empty(places.Except(reached));
     }
 
+    [Theory]
+    [InlineData(false, 5, 5, "")]
+    [InlineData(true, 5, 0, "Easy")]
+    [InlineData(true, 5, 5, "Easy")]
+    [InlineData(true, 6, 5, "Easy Hard")]
+    [InlineData(true, 6, 10, "Easy Hard VeryHard")]
+    public void theEndingOpensTheSanctuaryAndTheCastlesHardBossItsHardRuns(
+        bool isEnded,
+        int castle,
+        int sanctuary,
+        string tabs
+    )
+    {
+        using var village = openMap(() =>
+        {
+            for (var flag = MainScenario00_Cave; flag < MainScenario08_Sanctuary; flag++)
+                Village.reach(flag);
+            Village.reach(MainScenario06_Castle, castle);
+            if (!isEnded)
+                return;
+            Village.reach(MainSenarioEnd);
+            if (sanctuary > 0)
+                Village.reach(MainScenario08_Sanctuary, sanctuary);
+        });
+        Assert.Equal(isEnded, shownOnMap(village).Contains("Sanctuary"));
+        if (!isEnded)
+            return;
+
+        village.game.click("WorldMap/Sanctuary").step();
+        string[] difficulties = ["Easy", "Normal", "Hard", "VeryHard"];
+        Assert.Equal(tabs, string.Join(' ', difficulties.Where(tab => village.isShown($"Tabs/{tab}"))));
+    }
+
     /// <summary>As the result screen asks for it.</summary>
     private static Village openMap(System.Action moveStoryOn)
     {
