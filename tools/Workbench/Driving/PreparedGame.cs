@@ -91,7 +91,7 @@ public static class PreparedGame
         {
             name = "Marshmallows",
             level = 12,
-            exp = 5400,
+            exp = 4200,
             uniqueID = 1,
         };
         pet.setupSkill(0, 3);
