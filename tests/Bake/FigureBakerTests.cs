@@ -165,4 +165,17 @@ public class FigureBakerTests
             .Split(' ');
         Assert.Equal(leftRightTopBottom, $"{rows[16][0]}{rows[16][^1]} {rows[0][16]}{rows[^1][16]}");
     }
+
+    [Fact]
+    public void aSheetMatchesFoldersInsideTheContentOnly()
+    {
+        const string root = "/checkouts/enemies/content";
+        var sources = new Sources([
+            .. Entry.parse(Ramps, $"{root}/art/ramps.yaml"),
+            .. Entry.parse("figure Hero:\n  stills: head red box 0,0 2x2\n", $"{root}/hero/hero.yaml"),
+            .. Entry.parse("figure Slime:\n  stills: head green box 0,0 3x2\n", $"{root}/enemies/slime.yaml"),
+        ]);
+        Assert.Equal(Sheet.draw(sources, root, "Slime"), Sheet.draw(sources, root, "enemies"));
+        Assert.Equal(Sheet.draw(sources, root, "Hero"), Sheet.draw(sources, root, "hero/hero"));
+    }
 }

@@ -21,17 +21,24 @@ public sealed class Sheet
         right;
 
     /// <summary>
-    /// A PNG of the figures with the given names, or in the given files and folders of the content, separated by commas.
-    /// "Figure:Run" keeps only the clips that begin with Run. A zoom of 0 picks one that fits.
+    /// A PNG of the figures with the given names, or in the given files and folders of the content folder, separated
+    /// by commas. "Figure:Run" keeps only the clips that begin with Run. A zoom of 0 picks one that fits.
     /// </summary>
-    public static byte[] draw(Sources sources, string subjects, int zoom = 0, bool firstFramesOnly = false)
+    public static byte[] draw(
+        Sources sources,
+        string contentFolder,
+        string subjects,
+        int zoom = 0,
+        bool firstFramesOnly = false
+    )
     {
         List<Design> all = [.. FigureBaker.designs(sources)];
         var figures = subjects
             .Split(',')
             .Select(subject => subject.Split(':'))
             .SelectMany(subject =>
-                find(all, subject[0]).Select(design => (design, prefix: subject.ElementAtOrDefault(1) ?? ""))
+                find(all, contentFolder, subject[0])
+                    .Select(design => (design, prefix: subject.ElementAtOrDefault(1) ?? ""))
             )
             .Select(each =>
                 (
@@ -91,11 +98,13 @@ public sealed class Sheet
         return FigureBaker.encode(page);
     }
 
-    private static List<Design> find(List<Design> all, string subject)
+    private static List<Design> find(List<Design> all, string contentFolder, string subject)
     {
         string place = "/" + subject.Trim('/');
+        // Only the path inside the content counts: the folders above it may have any names.
+        string inside(Design design) => "/" + Path.GetRelativePath(contentFolder, design.file).Replace('\\', '/');
         bool isThere(Design design) =>
-            $"/{design.file}/".Contains($"{place}/") || $"/{design.file}".EndsWith($"{place}.yaml");
+            $"{inside(design)}/".Contains($"{place}/") || inside(design).EndsWith($"{place}.yaml");
         List<Design> found = all.FindAll(design => design.name == subject) is [_] named ? named : all.FindAll(isThere);
         return found.Count > 0
             ? found

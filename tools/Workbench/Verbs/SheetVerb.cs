@@ -32,6 +32,7 @@ internal sealed class SheetVerb : Verb
             return;
         var png = Sheet.draw(
             sources,
+            content,
             given.GetRequiredValue(subjects),
             given.GetValue(zoom),
             given.GetValue(firstOnly)
