@@ -13,6 +13,7 @@ public sealed class StageRuleTests
             StageProfileResource Stages/Sea/Sea_Hard:
               extends: Stages/Cave/Cave_Easy
               Floors: { 1: { Enemies: [[10, Enemies/EnemySlimeBomb]] } }
+            StageProfileResource Stages/Forest/Forest_Easy: { extends: Stages/Cave/Cave_Easy, Floors: { 0: { EnemyLevel: 10 }, 1: { EnemyLevel: 6 } } }
             template Arena/Easy:
               extends: ArenaWaves
               ArenaWaveController: { Waves: [{ Works: [[$a], [$b, 2], [$a]] }] }
@@ -29,8 +30,11 @@ public sealed class StageRuleTests
                 "an enemy enters twice",
                 "an enemy that is switched off",
                 "wave 1 waits for more enemies",
+                "Sea_Hard: floor 1 has EnemyLevel 1, outside 50 to 55",
+                "Forest_Easy: floor 2 has a lower EnemyLevel than the floor before it",
             ],
             cause => Assert.Contains(faults, fault => fault.Contains(cause))
         );
+        Assert.DoesNotContain(faults, fault => fault.Contains("Cave_Easy: floor"));
     }
 }

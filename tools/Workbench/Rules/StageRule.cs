@@ -13,15 +13,22 @@ internal sealed class StageRule : Rule
     /// <summary>Two rooms can become special ones, and the exit needs another.</summary>
     private const int FewestRooms = 3;
 
+    /// <summary>The campaign's cells that build floors from a chip set and a profile.</summary>
+    public static IEnumerable<SystemManager.StageSetting> dungeons =>
+        MasterTable.allSettings.Where(each => !each.isBossStage && each.stageName != StageName.Arena);
+
+    /// <summary>The name of the profile that a cell's floors are built from.</summary>
+    public static string profileName(SystemManager.StageSetting setting) =>
+        $"{GameManager.chipSetPath(setting.stageName, setting.stageVariation)}_{setting.difficulty}".Replace('\\', '/');
+
     public override void check(Inspection content)
     {
-        var dungeons = MasterTable.allSettings.Where(each => !each.isBossStage && each.stageName != StageName.Arena);
         foreach (var setting in dungeons)
         {
             var path = GameManager.chipSetPath(setting.stageName, setting.stageVariation);
             if (require<MapChipResource>(content, path) is { } chips)
                 checkChips(content, chips);
-            if (require<StageProfileResource>(content, $"{path}_{setting.difficulty}") is { } profile)
+            if (require<StageProfileResource>(content, profileName(setting)) is { } profile)
                 checkProfile(content, profile);
         }
     }
