@@ -36,7 +36,8 @@ public sealed partial class EnemyQueen
                 new Sequence()
                     .addAwaiter(checkStart)
                     .add(static () => GameManager.player.bindControl = true)
-                    .add(lightBlades, isParallel: true)
+                    .add(ShurikenL.ChildSprite.tweenColor(Color.white, BladeFadeInFrames), isParallel: true)
+                    .add(ShurikenR.ChildSprite.tweenColor(Color.white, BladeFadeInFrames), isParallel: true)
                     .addAwaiter(setCameraOffset, isParallel: true)
                     .add(resetShurikenColor)
                     .add(setupTile, isParallel: true)
@@ -47,13 +48,6 @@ public sealed partial class EnemyQueen
             )
             .addFinalizer(endOpening)
             .addThinkFinishedEvent(gotoWait);
-
-    /// <summary>The blades come out of the dark while the camera rises, and go on brightening after it has.</summary>
-    private void lightBlades()
-    {
-        ShurikenL.ChildSprite.tweenColor(Color.white, BladeFadeInFrames);
-        ShurikenR.ChildSprite.tweenColor(Color.white, BladeFadeInFrames);
-    }
 
     private void endOpening()
     {
