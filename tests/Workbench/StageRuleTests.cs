@@ -24,7 +24,7 @@ public sealed class StageRuleTests
         var faults = Inspection.ofAllContent().faults;
         Assert.All(
             [
-                "NextArea must be None or a boss",
+                "NextArea must be SeaBoss",
                 "floor 2 has no enemy that can carry the key",
                 "needs 10 waves",
                 "an enemy enters twice",

@@ -23,11 +23,21 @@ internal sealed class StageRule : Rule
 
     public override void check(Inspection content)
     {
+        var lastVariation = dungeons
+            .GroupBy(each => each.stageName)
+            .ToDictionary(stage => stage.Key, stage => stage.Max(each => each.stageVariation));
         foreach (var setting in dungeons)
         {
             var path = GameManager.chipSetPath(setting.stageName, setting.stageVariation);
             if (require<MapChipResource>(content, path) is { } chips)
+            {
                 checkChips(content, chips);
+                // The last variation of a stage leads to its boss; the others end the run.
+                var next =
+                    setting.stageVariation == lastVariation[setting.stageName] ? setting.stageName + 1 : StageName.None;
+                if (chips.NextArea != next)
+                    content.fault(chips, $"NextArea must be {next}");
+            }
             if (require<StageProfileResource>(content, profileName(setting)) is { } profile)
                 checkProfile(content, profile);
         }
@@ -44,9 +54,6 @@ internal sealed class StageRule : Rule
 
     private static void checkChips(Inspection content, MapChipResource chips)
     {
-        if (chips.NextArea != StageName.None && !chips.leadsToBoss)
-            content.fault(chips, "NextArea must be None or a boss");
-
         var isCave = chips.WallType == MapChipResource.ChipWallType.Cave;
         var shapes = Enumerable
             .Range(0, (int)RoomGenerator.Exit.All + 1 + (isCave ? 2 : 0))
