@@ -60,6 +60,16 @@ public class WayOutTests
             village.use("grocer");
             village.game.click("Tabs/Sell").pick(bag.items[^1]).click("Execute");
         },
+        ["WeaponShop/Detail"] = village =>
+        {
+            visit(village, "grocer").click("Tabs/Sell").pick(bag.items.First(hasSkills));
+            village.game.click(onTop<GUIItemInfo>().First(row => row.TextLeft.text.StartsWith('●')));
+        },
+        ["Chestbox/Detail"] = village =>
+        {
+            visit(village, "storage").pick(chest.First(hasSkills));
+            village.game.click(onTop<GUIItemInfo>().First(row => row.TextLeft.text.StartsWith('●')));
+        },
         ["WeaponShop/AskSellAll"] = village => visit(village, "grocer").click("Tabs/Sell").click("SellAll"),
         ["MineHaul"] = village => visit(village, "mine").click("MineBox/Box/Buttons/No"),
         ["MineError"] = village =>
@@ -109,6 +119,9 @@ public class WayOutTests
         village.use("farmer");
         return village.game.click(choice).step(Village.Guard);
     }
+
+    private static bool hasSkills(ItemData item) =>
+        item is WeaponData { skills: not 0 } or ArmorData { skills: not 0 } && !bag.isEquipped(item);
 
     private static Driver visit(Village village, string person)
     {
