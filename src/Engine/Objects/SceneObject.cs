@@ -26,6 +26,7 @@ public abstract class SceneObject
 public static class SceneObjectExtensions
 {
     /// <summary>A true null for a destroyed object.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static T? orNone<T>(this T? self)
         where T : SceneObject => self is { isDestroyed: false } ? self : null;
 

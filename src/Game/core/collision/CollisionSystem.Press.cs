@@ -66,19 +66,52 @@ public sealed partial class CollisionSystem
         b.push(overlap * -share);
     }
 
+    /// <summary>What the pass over every pair reads of a body, kept side by side so that the far pairs cost little.</summary>
+    private struct Spot
+    {
+        public Vec2 cog;
+        public float radius;
+        public int group;
+        public bool takesPart;
+    }
+
+    private Spot[] spots = [];
+
     private void pushBodiesApart()
     {
         press.RemoveAll(static body => body.dispose);
-        foreach (var body in press)
-            body.locate();
-
-        foreach (var a in press)
+        if (spots.Length < press.Count)
+            spots = new Spot[press.Count * 2];
+        for (var i = 0; i < press.Count; i++)
         {
-            if (a.weight < 0)
+            var body = press[i];
+            body.locate();
+            spots[i] = new Spot
+            {
+                cog = body.cog,
+                radius = body.radius,
+                group = body.group,
+                takesPart = body.weight >= 0,
+            };
+        }
+
+        for (var i = 0; i < press.Count; i++)
+        {
+            ref var a = ref spots[i];
+            if (!a.takesPart)
                 continue;
-            foreach (var b in press)
-                if (b != a && b.weight >= 0 && (a.group < 0 || a.group != b.group))
-                    pushApart(a, b);
+            for (var j = 0; j < press.Count; j++)
+            {
+                ref var b = ref spots[j];
+                if (j == i || !b.takesPart || (a.group >= 0 && a.group == b.group))
+                    continue;
+                // The same test that pushApart begins with, on the same numbers.
+                float reach = a.radius + b.radius;
+                if ((a.cog - b.cog).magnitudeXYSQ() > reach.sq())
+                    continue;
+                pushApart(press[i], press[j]);
+                (a.cog, b.cog) = (press[i].cog, press[j].cog);
+            }
         }
     }
 }
