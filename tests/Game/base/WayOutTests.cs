@@ -49,6 +49,7 @@ public class WayOutTests
     {
         ["PetList/ReleaseBox"] = village => atTheFarm(village, "FarmerBox/Box/Choices/No").click("PetRow/Release"),
         ["PetList/SkillBox"] = village => atTheFarm(village, "FarmerBox/Box/Choices/No").click("PetRow/SkillA"),
+        ["PetShop/SkillBox"] = village => atTheFarm(village, "FarmerBox/Box/Choices/Yes").click("Offer/SkillA"),
         ["PetShop/JoinBox"] = village => atTheFarm(village, "FarmerBox/Box/Choices/Yes").click("Adopt"),
         ["PetShop/ErrorBox"] = village =>
         {
@@ -71,6 +72,7 @@ public class WayOutTests
             village.game.click(onTop<GUIItemInfo>().First(row => row.TextLeft.text.StartsWith('●')));
         },
         ["WeaponShop/AskSellAll"] = village => visit(village, "grocer").click("Tabs/Sell").click("SellAll"),
+        ["MinerBox"] = village => village.use("miner"),
         ["MineHaul"] = village => visit(village, "mine").click("MineBox/Box/Buttons/No"),
         ["MineError"] = village =>
         {
