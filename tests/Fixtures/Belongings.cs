@@ -64,6 +64,14 @@ internal static class Belongings
     public static List<T> onTop<T>()
         where T : Component => Widgets.topWindow!.node.getAllInChildren<T>();
 
+    /// <summary>A running button of the topmost window, each kind of button as likely as another.</summary>
+    public static Button anyButton(Random random)
+    {
+        var kinds = onTop<Button>().Where(button => button.isRunning).GroupBy(button => button.node.name).ToList();
+        var kind = kinds[random.Next(kinds.Count)].ToList();
+        return kind[random.Next(kind.Count)];
+    }
+
     /// <summary>An item's cell in a list; the equipment slots come before those.</summary>
     public static GuiItem cellOf(ItemData item) => onTop<GuiItem>().Last(cell => cell.data == item);
 

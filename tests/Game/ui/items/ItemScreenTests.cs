@@ -164,13 +164,6 @@ public sealed class ItemScreenTests
     }
 
     /// <summary>The long lists would otherwise get nearly all the clicks.</summary>
-    private static Button anyButton(Random random)
-    {
-        var kinds = onTop<Button>().Where(button => button.isRunning).GroupBy(button => button.node.name).ToList();
-        var kind = kinds[random.Next(kinds.Count)].ToList();
-        return kind[random.Next(kind.Count)];
-    }
-
     private static IEnumerable<ItemData> framedItems() =>
         onTop<GuiItem>()
             .Where(cell => cell.Cursor.node.active && cell.Cursor.color == SystemManager.Instance.Color.CursorColors[0])
