@@ -140,6 +140,31 @@ public class WorldMapTests
         Assert.Equal(tabs, string.Join(' ', difficulties.Where(tab => village.isShown($"Tabs/{tab}"))));
     }
 
+    [Theory]
+    [InlineData(false, "Suggested level 15")]
+    [InlineData(true, "Suggested level 70")]
+    public void theHardestRunsHideTheirDepthAndMeetTheHeroAtHisOwnLevel(bool isManiac, string easyDepth)
+    {
+        using var village = openMap(() =>
+        {
+            for (var flag = MainScenario00_Cave; flag <= MainScenario08_Sanctuary; flag++)
+                Village.reach(flag);
+            Village.reach(MainSenarioEnd);
+            Village.reach(MainScenario07_IceCave, 6);
+            Village.reach(MainScenario08_Sanctuary, 10);
+            SystemManager.Instance.userData.gameMode = isManiac ? UserData.ManiacMode : 0;
+            SystemManager.Instance.userData.level = 42;
+        });
+        village.game.click("WorldMap/IceCave").step();
+        var hardest = Assert.Single(entries(village), entry => entry.node.active);
+        Assert.Equal(("Very Hard", "？？？"), (hardest.Difficulty.text, hardest.Depth.text));
+
+        village.game.click("Tabs/Easy");
+        Assert.Equal(easyDepth, entries(village).First(entry => entry.node.active).Depth.text);
+        village.game.click("Tabs/VeryHard").click(hardest);
+        Assert.Equal((StageName.IceCaveBoss, 42), (village.system.setting.stageName, village.system.bossLevel));
+    }
+
     /// <summary>As the result screen asks for it.</summary>
     private static Village openMap(System.Action moveStoryOn)
     {
