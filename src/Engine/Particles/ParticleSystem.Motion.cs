@@ -135,7 +135,8 @@ public sealed partial class ParticleSystem
     {
         if (particleCount == particles.Length)
         {
-            var expected = burst + (int)(rate * life.most / Time.FullFrameRate) + 1;
+            // A stream that is stopped and played again throws anew while its last particles still fly: room for two.
+            var expected = 2 * (burst + (int)(rate * life.most / Time.FullFrameRate) + 1);
             Array.Resize(ref particles, int.Min(most, int.Max(expected, particleCount * 2)));
         }
         particles[particleCount++] = particle;
