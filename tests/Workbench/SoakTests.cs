@@ -14,7 +14,8 @@ public sealed class SoakTests
         soak.begin(level);
         while (soak.visits < 20)
             soak.visitSomewhere();
-        while (soak.resumedRuns == 0 && soak.visits < 30)
+        // A hero of level 1 often falls before the kill, and a lost fight leaves nothing to resume: give it tries.
+        while (soak.resumedRuns == 0 && soak.visits < 60)
             soak.visitAfterAKill();
         Assert.Equal(1, soak.resumedRuns);
         Assert.True(soak.windowsOpened.Count >= 10, $"It only opened {string.Join(' ', soak.windowsOpened)}");
