@@ -47,6 +47,7 @@ public static class Launcher
 
     private static int play(string dataFolder, Action start)
     {
+        Allocator.returnLargeBlocks();
         World.reset(
             new Host
             {

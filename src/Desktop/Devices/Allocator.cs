@@ -1,0 +1,33 @@
+using System.Runtime.InteropServices;
+
+namespace desktop;
+
+/// <summary>The C library's allocator on Linux, from which a driver that draws without a graphics card takes its sheets.</summary>
+internal static class Allocator
+{
+    private const string Library = "libc.so.6";
+    private const int MapThresholdParameter = -3;
+    private const int LargeBlock = 128 * 1024;
+
+    /// <summary>
+    /// Has a freed large block go back to the system at once. Left to itself, the allocator raises the size that it
+    /// maps apart whenever such a block is freed, and keeps the ones below that in its heap for good: a sheet let go at
+    /// one scene change then held its memory through all the scenes after it.
+    /// </summary>
+    public static void returnLargeBlocks()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        try
+        {
+            mallopt(MapThresholdParameter, LargeBlock);
+        }
+        catch (Exception fault) when (fault is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Another C library, which keeps its own ways.
+        }
+    }
+
+    [DllImport(Library, EntryPoint = "mallopt")]
+    private static extern int mallopt(int parameter, int value);
+}
