@@ -27,6 +27,8 @@ public static class Photographer
 
     private static Studio openStudio()
     {
+        // The allocator of the real program, which the time of a frame depends on.
+        Allocator.returnLargeBlocks();
         if (OperatingSystem.IsLinux())
             Sdl.setHint(Sdl.VideoDriverHint, "offscreen");
         var game = new Game();
