@@ -72,7 +72,7 @@ public sealed partial class CollisionSystem
         public Vec2 cog;
         public float radius;
         public int group;
-        public bool takesPart;
+        public int index;
     }
 
     private Spot[] spots = [];
@@ -82,35 +82,37 @@ public sealed partial class CollisionSystem
         press.RemoveAll(static body => body.dispose);
         if (spots.Length < press.Count)
             spots = new Spot[press.Count * 2];
+        // Only the bodies that take part, in their order, so that the pairs come in the same order as over all bodies.
+        var count = 0;
         for (var i = 0; i < press.Count; i++)
         {
             var body = press[i];
             body.locate();
-            spots[i] = new Spot
-            {
-                cog = body.cog,
-                radius = body.radius,
-                group = body.group,
-                takesPart = body.weight >= 0,
-            };
+            if (body.weight >= 0)
+                spots[count++] = new Spot
+                {
+                    cog = body.cog,
+                    radius = body.radius,
+                    group = body.group,
+                    index = i,
+                };
         }
 
-        for (var i = 0; i < press.Count; i++)
+        for (var i = 0; i < count; i++)
         {
             ref var a = ref spots[i];
-            if (!a.takesPart)
-                continue;
-            for (var j = 0; j < press.Count; j++)
+            for (var j = 0; j < count; j++)
             {
                 ref var b = ref spots[j];
-                if (j == i || !b.takesPart || (a.group >= 0 && a.group == b.group))
+                if (j == i || (a.group >= 0 && a.group == b.group))
                     continue;
                 // The same test that pushApart begins with, on the same numbers.
                 float reach = a.radius + b.radius;
                 if ((a.cog - b.cog).magnitudeXYSQ() > reach.sq())
                     continue;
-                pushApart(press[i], press[j]);
-                (a.cog, b.cog) = (press[i].cog, press[j].cog);
+                var (first, second) = (press[a.index], press[b.index]);
+                pushApart(first, second);
+                (a.cog, b.cog) = (first.cog, second.cog);
             }
         }
     }
