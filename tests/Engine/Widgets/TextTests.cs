@@ -29,4 +29,17 @@ public sealed class TextTests
         (label.text, label.shrinks) = (text, shrinks);
         Assert.Equal(overflows, label.overflows);
     }
+
+    [Fact]
+    public void aLabelSizedByItsTextFollowsTheTextAndTheFont()
+    {
+        using var world = new Driver("template Label: { Rect: center 0 0 auto 16, Text: }");
+        var label = world.spawn<Text>("Label");
+        foreach (var (text, font) in new[] { ("ab", Font.normal), ("abcdef", Font.normal), ("abcdef", Font.tiny) })
+        {
+            (label.text, label.font) = (text, font);
+            world.step();
+            Assert.Equal(font.measure(text), label.rect.width);
+        }
+    }
 }

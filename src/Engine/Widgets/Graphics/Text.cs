@@ -32,6 +32,7 @@ public sealed class Text : Graphic, IMeasured
     private readonly List<LineBreaker.Line> lines = [];
     private (string text, Font font, Vec2 room) setFor;
     private (string text, Font font, float width, float height) measured;
+    private (string text, Font font, float width) unwrapped;
     private Font setIn = null!;
     private bool doesFit;
 
@@ -49,8 +50,12 @@ public sealed class Text : Graphic, IMeasured
 
     public float naturalWidth()
     {
-        LineBreaker.wrap(text, font, float.MaxValue, trialLines);
-        return widest(trialLines);
+        if ((text, font) != (unwrapped.text, unwrapped.font))
+        {
+            LineBreaker.wrap(text, font, float.MaxValue, trialLines);
+            unwrapped = (text, font, widest(trialLines));
+        }
+        return unwrapped.width;
     }
 
     public float naturalHeight(float width)
