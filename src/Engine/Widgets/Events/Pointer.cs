@@ -21,7 +21,7 @@ public static class Pointer
     {
         var shown = Widgets.shown;
         for (int i = shown.Count - 1, first = Widgets.firstInReach; i >= first; i--)
-            if (shown[i].isRunning && shown[i].visibleBounds.contains(point) && shown[i] is T match)
+            if (shown[i] is T { isRunning: true } match && match.visibleBounds.contains(point))
                 return match;
         return null;
     }
