@@ -219,6 +219,9 @@ public sealed partial class GameManager : Singleton<GameManager>
             reflesh();
             saveSystem();
             system.saveSuspend(true);
+            // Now, in the step of the warp, which changes the whole screen. Otherwise the first collection in play on the
+            // new floor would have all of it to move.
+            GC.Collect();
         }
         else if (chipInfo is { leadsToBoss: true })
         {
