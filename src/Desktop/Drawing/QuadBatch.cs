@@ -11,6 +11,9 @@ internal sealed class QuadBatch(GraphicsDevice device, Sheets sheets)
     /// <summary>In texels. Keeps the edge of a turned or stretched picture from showing its neighbour on the sheet.</summary>
     private const float Inset = 1 / 64f;
 
+    /// <summary>Up to this many pixels a texel, every pixel samples its texel at least an inset away from the edges.</summary>
+    private const int PixelsInTexelAtMost = 16;
+
     private static readonly short[] Indices =
     [
         .. from quad in Enumerable.Range(0, Capacity)
@@ -26,20 +29,26 @@ internal sealed class QuadBatch(GraphicsDevice device, Sheets sheets)
     public void draw(ReadOnlySpan<Quad> quads, Vec2 corner, Vec2 zoom, bool snaps = true, float strength = 1)
     {
         var shift = snaps ? round(corner * zoom) : corner * zoom;
-        while (quads.Length > 0)
+        var (batched, isSmooth) = ((Texture2D?)null, false);
+        foreach (ref readonly var quad in quads)
         {
-            var figure = quads[0].figure;
-            var texture = sheets.textureOf(figure);
-            for (; quads.Length > 0 && quads[0].figure == figure && count < Capacity; quads = quads[1..])
+            var place = new Affine(quad.place.xAxis * zoom, quad.place.yAxis * zoom, quad.place.origin * zoom);
+            if (snaps)
+                place = snapped(place);
+            // Either sheet gives the same pixels where whole texels are picked: the one being sent is kept.
+            var (texture, part) = (sheets.textureOf(quad.figure), quad.source);
+            if (texture != batched && snaps && picksWholeTexels(part, place))
+                (texture, part) = sheets.pageOf(quad.figure, part);
+            if (texture != batched || count == Capacity)
             {
-                ref readonly var quad = ref quads[0];
-                var place = new Affine(quad.place.xAxis * zoom, quad.place.yAxis * zoom, quad.place.origin * zoom);
-                if (snaps)
-                    place = snapped(place);
-                add(texture, quad.source, place with { origin = place.origin - shift }, tintOf(quad, strength));
+                if (batched != null)
+                    flush(batched, BlendState.AlphaBlend, isSmooth);
+                (batched, isSmooth) = (texture, quad.figure.stencil is { isSmooth: true });
             }
-            flush(texture, BlendState.AlphaBlend, figure.stencil is { isSmooth: true });
+            add(texture, part, place with { origin = place.origin - shift }, tintOf(quad, strength));
         }
+        if (batched != null)
+            flush(batched, BlendState.AlphaBlend, isSmooth);
     }
 
     /// <summary>Stretches a whole texture over the current viewport.</summary>
@@ -71,6 +80,30 @@ internal sealed class QuadBatch(GraphicsDevice device, Sheets sheets)
         var size = round(place.point(Vec2.one)) - origin;
         return Affine.at(origin).scaled(size);
     }
+
+    /// <summary>
+    /// Whether every pixel of an upright quad samples the middle part of a texel, well away from its edges: whole
+    /// texels, each shown as a whole number of pixels (or one texel stretched). Then the texel chosen is the same
+    /// wherever on the device the sheet lies.
+    /// </summary>
+    private static bool picksWholeTexels(Area source, in Affine place) =>
+        place.xAxis.y == 0
+        && place.yAxis.x == 0
+        && isWhole(source.x)
+        && isWhole(source.y)
+        && fillsWholePixels(source.width, place.xAxis.x)
+        && fillsWholePixels(source.height, place.yAxis.y);
+
+    private static bool fillsWholePixels(float texels, float pixels)
+    {
+        pixels = MathF.Abs(pixels);
+        if (!isWhole(texels) || texels < 1)
+            return false;
+        var perTexel = pixels / texels;
+        return texels == 1 || (isWhole(perTexel) && perTexel <= PixelsInTexelAtMost);
+    }
+
+    private static bool isWhole(float value) => value == MathF.Floor(value);
 
     // Just off the half, where pivots often lie and the two corners could round apart.
     private static Vec2 round(Vec2 v) => new(MathF.Floor(v.x + 0.51f), MathF.Floor(v.y + 0.51f));

@@ -6,10 +6,17 @@ namespace desktop;
 
 /// <summary>
 /// Keeps figures' sheets on the graphics device, with premultiplied alpha: those of a scene from its start, and any
-/// other from when it is first drawn.
+/// other from when it is first drawn. The scene's small sheets are also laid side by side on one page, so that
+/// pictures from several of them can be sent to the device together.
 /// </summary>
 internal sealed class Sheets(GraphicsDevice device)
 {
+    private const int PageWidth = 1024;
+    private const int PageHeightAtMost = 1024;
+
+    /// <summary>Larger sheets fill a page with few pictures.</summary>
+    private const int SideOnPageAtMost = 128;
+
     private const int BytesInPixel = 4;
 
     /// <summary>A smaller sheet takes little room, and is never let go.</summary>
@@ -19,6 +26,8 @@ internal sealed class Sheets(GraphicsDevice device)
     private const int ScenesKept = 2;
 
     private readonly Dictionary<Figure, int> largeSheetsLastWanted = [];
+    private readonly Dictionary<Figure, Point> onPage = [];
+    private Texture2D? page;
     private int scene;
 
     /// <summary>Reads whatever the new scene may show, so that nothing stalls a fight by appearing.</summary>
@@ -37,7 +46,14 @@ internal sealed class Sheets(GraphicsDevice device)
             figure.texture = upload(image);
         foreach (var figure in figures)
             textureOf(figure);
+        layPage(figures, missing, images);
     }
+
+    /// <summary>The page that holds the figure's sheet, and where the part lies on it; else its own sheet.</summary>
+    public (Texture2D texture, Area part) pageOf(Figure figure, Area part) =>
+        onPage.TryGetValue(figure, out var corner)
+            ? (page!, part with { x = part.x + corner.X, y = part.y + corner.Y })
+            : (textureOf(figure), part);
 
     public Texture2D textureOf(Figure figure) =>
         figure.stencil is { } stencil ? textureOf(figure, stencil) : textureFromFile(figure);
@@ -71,6 +87,53 @@ internal sealed class Sheets(GraphicsDevice device)
             stencil.markTaken();
         }
         return texture;
+    }
+
+    /// <summary>In rows, the tallest first. What does not fit is drawn from its own sheet.</summary>
+    private void layPage(HashSet<Figure> figures, Figure[] read, ImageResult[] images)
+    {
+        page?.Dispose();
+        onPage.Clear();
+        var sheets = new List<Figure>();
+        foreach (var figure in figures)
+            if (
+                figure is
+                { stencil: null, texture: Texture2D { Width: <= SideOnPageAtMost, Height: <= SideOnPageAtMost } }
+            )
+                sheets.Add(figure);
+        sheets.Sort(tallestFirst);
+        var (corner, rowHeight) = (Point.Zero, 0);
+        foreach (var figure in sheets)
+        {
+            var texture = (Texture2D)figure.texture!;
+            if (corner.X + texture.Width > PageWidth)
+                (corner, rowHeight) = (new Point(0, corner.Y + rowHeight), 0);
+            if (corner.Y + texture.Height > PageHeightAtMost)
+                break;
+            onPage[figure] = corner;
+            rowHeight = int.Max(rowHeight, texture.Height);
+            corner.X += texture.Width;
+        }
+        page = onPage.Count == 0 ? null : new Texture2D(device, PageWidth, corner.Y + rowHeight);
+        foreach (var (figure, at) in onPage)
+            copy(figure, at, read, images);
+    }
+
+    private static int tallestFirst(Figure a, Figure b)
+    {
+        var (tall, other) = ((Texture2D)a.texture!, (Texture2D)b.texture!);
+        return tall.Height != other.Height ? other.Height - tall.Height : string.CompareOrdinal(a.name, b.name);
+    }
+
+    /// <summary>From the file just read; otherwise back from the device.</summary>
+    private void copy(Figure figure, Point at, Figure[] read, ImageResult[] images)
+    {
+        var texture = (Texture2D)figure.texture!;
+        var index = Array.IndexOf(read, figure);
+        var pixels = index >= 0 ? images[index].Data : new byte[texture.Width * texture.Height * BytesInPixel];
+        if (index < 0)
+            texture.GetData(pixels);
+        page!.SetData(0, new Rectangle(at, new Point(texture.Width, texture.Height)), pixels, 0, pixels.Length);
     }
 
     private Texture2D blank(int size)
