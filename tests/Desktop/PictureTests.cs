@@ -44,18 +44,51 @@ public sealed class PictureTests
         Assert.True(corner.r > 150 && corner.g < 25, $"the corner is {corner}");
     }
 
+    /// <summary>
+    /// The first picture is taken before the renderer has prepared the scene, and so draws every figure from its own
+    /// sheet; the second one, a step later, draws the small ones from the scene's page where that picks the same texels.
+    /// </summary>
+    [Fact]
+    public void smallSheetsDrawTheSamePixelsFromTheScenesPage()
+    {
+        var (before, after) = shots(
+            """
+              /camera: { at: [0.25, -3.745], Camera: { size: 90 } }
+              /a: { at: [-40, 0], SpriteRenderer: "fan:Cheer" }
+              /b: { at: [-26, 1], SpriteRenderer: "fan_farmer:Back" }
+              /c: { at: [-12, 0], scale: [-1, 1], SpriteRenderer: "fan_lass:Cheer" }
+              /d: { at: [2, 0], turn: 33, SpriteRenderer: "fan:Back" }
+              /e: { at: [18, 0], scale: [1.37, 0.8], SpriteRenderer: "fan_farmer:Cheer" }
+              /f: { at: [34, 2], scale: [2, 1], SpriteRenderer: "fan_lass:Back" }
+              /g: { at: [-30, 24], SpriteRenderer: "fan_flag:Cheer" }
+              /h: { at: [10, 24], turn: -90, SpriteRenderer: "fan_flag:Back" }
+            """,
+            "1024x576",
+            twice: true
+        );
+        Assert.Equal(before.Data, after.Data);
+        Assert.Contains(after.Data, value => value != 0);
+    }
+
+    private static ImageResult read(string file) =>
+        ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlue);
+
     private static (int r, int g, int b) pixel(ImageResult picture, int x, int y)
     {
         var at = (y * picture.Width + x) * 3;
         return (picture.Data[at], picture.Data[at + 1], picture.Data[at + 2]);
     }
 
-    private static ImageResult shoot(string nodes, string size)
+    private static ImageResult shoot(string nodes, string size) => shots(nodes, size, twice: false).after;
+
+    /// <summary>Twice: also the picture that a step before the last one shows.</summary>
+    private static (ImageResult before, ImageResult after) shots(string nodes, string size, bool twice)
     {
         var folder = Directory.CreateTempSubdirectory("ninedeep-").FullName;
         try
         {
             var (content, file) = (Path.Combine(folder, "scene.yaml"), Path.Combine(folder, "shot.png"));
+            var first = Path.Combine(folder, "first.png");
             File.WriteAllText(content, $"scene Picture:\n{nodes}");
             using var shot = new Running([
                 .. Running.program("Workbench"),
@@ -68,9 +101,10 @@ public sealed class PictureTests
                 size,
                 "--out",
                 file,
+                .. twice ? (string[])["--do", $"shot {first}; wait 1"] : [],
             ]);
             Assert.True(shot.waitForExit() == 0, string.Join('\n', shot.lines));
-            return ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlue);
+            return (read(twice ? first : file), read(file));
         }
         finally
         {
