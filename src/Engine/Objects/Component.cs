@@ -6,7 +6,11 @@ public abstract class Component : SceneObject
     private bool isCreated;
     private bool isBegun;
 
-    protected Component() => type = ComponentType.of(GetType());
+    protected Component()
+    {
+        type = ComponentType.of(GetType());
+        hasBegun = !type.handles(Callback.Begin);
+    }
 
     public Node node { get; internal set; } = null!;
 
@@ -85,11 +89,12 @@ public abstract class Component : SceneObject
 
     internal void begin()
     {
-        isBegun = true;
+        (isBegun, hasBegun) = (true, true);
         call(Callback.Begin);
     }
 
-    internal bool hasBegun => isBegun || !type.handles(Callback.Begin);
+    /// <summary>Begun, or has no onBegin to wait for; kept in a field because the queues ask it of every member.</summary>
+    internal bool hasBegun { get; private set; }
 
     internal void call(Callback callback)
     {

@@ -21,9 +21,15 @@ internal sealed class RunQueue(Callback callback)
     {
         public readonly int order = order;
         public readonly List<Component?> members = [];
+
+        // Set when a member leaves, so that a run compacts only a group with a gap.
+        public bool hasGaps;
     }
 
     private readonly List<Group> groups = [];
+
+    // Counts the changes to the list of groups, so that a run looks its group up again only after one.
+    private int regroupings;
 
     public void add(Component component)
     {
@@ -38,11 +44,19 @@ internal sealed class RunQueue(Callback callback)
     {
         ref var slot = ref component.slots[(int)callback];
         if (slot != 0)
-            groupOf(component).members[slot - 1] = null;
+        {
+            var group = groupOf(component);
+            group.members[slot - 1] = null;
+            group.hasGaps = true;
+        }
         slot = 0;
     }
 
-    public void clear() => groups.Clear();
+    public void clear()
+    {
+        groups.Clear();
+        regroupings++;
+    }
 
     /// <summary>Calls each member once. One that joins its group meanwhile, or has not begun, waits for the next run.</summary>
     public void run()
@@ -50,11 +64,13 @@ internal sealed class RunQueue(Callback callback)
         for (var g = 0; g < groups.Count; g++)
         {
             var group = groups[g];
-            compact(group.members);
-            for (int i = 0, count = group.members.Count; i < count; i++)
-                if (group.members[i] is { hasBegun: true } component)
+            compact(group);
+            var (members, before) = (group.members, regroupings);
+            for (int i = 0, count = members.Count; i < count; i++)
+                if (members[i] is { hasBegun: true } component)
                     component.call(callback);
-            g = groups.IndexOf(group);
+            if (regroupings != before)
+                g = groups.IndexOf(group);
         }
     }
 
@@ -63,7 +79,8 @@ internal sealed class RunQueue(Callback callback)
     {
         for (var g = 0; g < groups.Count; g++)
         {
-            var members = groups[g].members;
+            var group = groups[g];
+            var members = group.members;
             if (members.Count == 0)
                 continue;
             for (var i = 0; i < members.Count; i++)
@@ -74,12 +91,17 @@ internal sealed class RunQueue(Callback callback)
                 component.begin();
             }
             members.Clear();
+            group.hasGaps = false;
             g = -1;
         }
     }
 
-    private void compact(List<Component?> members)
+    private void compact(Group group)
     {
+        if (!group.hasGaps)
+            return;
+        group.hasGaps = false;
+        var members = group.members;
         var kept = members.IndexOf(null);
         if (kept < 0)
             return;
@@ -100,7 +122,10 @@ internal sealed class RunQueue(Callback callback)
         while (at < groups.Count && groups[at].order < order)
             at++;
         if (at == groups.Count || groups[at].order != order)
+        {
             groups.Insert(at, new Group(order));
+            regroupings++;
+        }
         return groups[at];
     }
 }
