@@ -69,15 +69,21 @@ public sealed partial class ParticleSystem
     private void advance(float frames)
     {
         var kept = drag == 0 ? 1 : MathF.Pow(1 - drag, frames);
+        var pull = Vec2.down * (gravity * frames);
+        var flying = particles.AsSpan(0, particleCount);
         var alive = 0;
-        foreach (ref var particle in particles.AsSpan(0, particleCount))
+        for (var i = 0; i < flying.Length; i++)
         {
+            ref var particle = ref flying[i];
             if ((particle.age += frames) >= particle.life)
                 continue;
-            particle.velocity = (particle.velocity + Vec2.down * (gravity * frames)) * kept;
+            particle.velocity = (particle.velocity + pull) * kept;
             particle.position += particle.velocity * frames;
             particle.rotation += particle.spin * frames;
-            particles[alive++] = particle;
+            // The living close up over the dead; until one dies, each stays where it is.
+            if (alive != i)
+                flying[alive] = particle;
+            alive++;
         }
         particleCount = alive;
         if (isEmitting)
