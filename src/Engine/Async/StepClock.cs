@@ -27,11 +27,12 @@ internal static class StepClock
     /// <summary>Polls the watches and fires the timers that are due.</summary>
     public static void update()
     {
-        var count = work.Count;
+        var (count, ended) = (work.Count, false);
         for (var i = 0; i < count; i++)
             if (!goesOn(work[i]!))
-                work[i] = null;
-        work.RemoveAll(static item => item is null);
+                (work[i], ended) = (null, true);
+        if (ended)
+            work.RemoveAll(static item => item is null);
     }
 
     private static bool goesOn(IFrameRunnerWorkItem item)
