@@ -1,3 +1,4 @@
+using System.Globalization;
 using app;
 using app.character.action;
 using app.gamemodel.action;
@@ -94,6 +95,61 @@ public sealed class MovementTests : ActorWorld
         game.step();
         assertNear(new Vec2(leftEnd, 0), left.position);
         assertNear(new Vec2(rightEnd, 0), right.position);
+    }
+
+    /// <summary>
+    /// Rows of bodies of radius 12 along y = 0, each (x, weight, group), long enough to fill vectors of bodies and
+    /// leave some over. The ends are where the plain pass over every ordered pair puts them.
+    /// </summary>
+    private static readonly Dictionary<string, ((float x, float weight, int group)[] bodies, string ends)> Rows = new()
+    {
+        ["a row over two vectors and a remainder"] = (
+            [.. Enumerable.Range(0, 17).Select(k => (20f * k, 100f, -1))],
+            "-2 19 39.5 59.75 79.875 99.938 119.969 139.984 159.992 179.996 199.998 219.999 240 260 280 300 324"
+        ),
+        ["a pair across the end of a vector"] = (
+            [.. Enumerable.Range(0, 8).Select(k => (100f * k, 100f, -1)), (716, 100, -1)],
+            "0 100 200 300 400 500 600 696 720"
+        ),
+        ["the last body reaches back to the first"] = (
+            [.. Enumerable.Range(0, 8).Select(k => (100f * k, 100f, -1)), (10, 100, -1)],
+            "-7 100 200 300 400 500 600 700 17"
+        ),
+        ["a body pushed early in its scan meets a later vector"] = (
+            [
+                (16, 100, -1),
+                (0, WeightTable.Max, -1),
+                .. Enumerable.Range(2, 15).Select(k => k == 9 ? (44f, 100f, -1) : (100f * k, 100f, -1)),
+            ],
+            "23 -0 200 300 400 500 600 700 800 47 1000 1100 1200 1300 1400 1500 1600"
+        ),
+        ["a group never pushes itself, nor a body that takes no part"] = (
+            [.. Enumerable.Range(0, 10).Select(k => (10f * k, 100f, 3)), (95, 100, -1), (100, WeightTable.NoPush, -1)],
+            "0 10 20 30 40 50 60 70 75.5 82.75 106.75 100"
+        ),
+    };
+
+    public static TheoryData<string> rowNames => [.. Rows.Keys];
+
+    [Theory]
+    [MemberData(nameof(rowNames))]
+    public void bodiesInRowsPushApartAsOverEveryPair(string name)
+    {
+        var (bodies, ends) = Rows[name];
+        var nodes = bodies
+            .Select(body =>
+            {
+                var node = new Node("body") { position = new Vec2(body.x, 0) };
+                CollisionSystem.Instance.add(12, node, Vec2.zero, body.weight).group = body.group;
+                return node;
+            })
+            .ToList();
+        game.step();
+        Assert.Equal(
+            ends,
+            string.Join(" ", nodes.Select(node => node.position.x.ToString("0.###", CultureInfo.InvariantCulture)))
+        );
+        Assert.All(nodes, node => Assert.Equal(0, node.position.y));
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace app;
 
 public sealed partial class CollisionSystem
@@ -66,54 +68,86 @@ public sealed partial class CollisionSystem
         b.push(overlap * -share);
     }
 
-    /// <summary>What the pass over every pair reads of a body, kept side by side so that the far pairs cost little.</summary>
-    private struct Spot
-    {
-        public Vec2 cog;
-        public float radius;
-        public int group;
-        public int index;
-    }
-
-    private Spot[] spots = [];
+    // What the pass over every pair reads of the bodies that take part, side by side, so that far pairs are
+    // ruled out a vector of bodies at a time. indices point back into press.
+    private float[] xs = [];
+    private float[] ys = [];
+    private float[] radii = [];
+    private int[] groups = [];
+    private int[] indices = [];
 
     private void pushBodiesApart()
     {
         press.RemoveAll(static body => body.dispose);
-        if (spots.Length < press.Count)
-            spots = new Spot[press.Count * 2];
+        if (xs.Length < press.Count)
+            makeRoom(press.Count * 2);
         // Only the bodies that take part, in their order, so that the pairs come in the same order as over all bodies.
         var count = 0;
         for (var i = 0; i < press.Count; i++)
         {
             var body = press[i];
             body.locate();
-            if (body.weight >= 0)
-                spots[count++] = new Spot
-                {
-                    cog = body.cog,
-                    radius = body.radius,
-                    group = body.group,
-                    index = i,
-                };
+            if (body.weight < 0)
+                continue;
+            place(count, body.cog);
+            radii[count] = body.radius;
+            groups[count] = body.group;
+            indices[count++] = i;
         }
 
+        var lanes = Vector<float>.Count;
         for (var i = 0; i < count; i++)
         {
-            ref var a = ref spots[i];
-            for (var j = 0; j < count; j++)
+            // A vector of bodies that are all out of reach is passed over; any other is tested body by body, in order.
+            for (var j = 0; j < count; )
             {
-                ref var b = ref spots[j];
-                if (j == i || (a.group >= 0 && a.group == b.group))
+                if (j + lanes <= count && allOutOfReach(i, j))
+                {
+                    j += lanes;
                     continue;
-                // The same test that pushApart begins with, on the same numbers.
-                float reach = a.radius + b.radius;
-                if ((a.cog - b.cog).magnitudeXYSQ() > reach.sq())
-                    continue;
-                var (first, second) = (press[a.index], press[b.index]);
-                pushApart(first, second);
-                (a.cog, b.cog) = (first.cog, second.cog);
+                }
+                for (var end = System.Math.Min(j + lanes, count); j < end; j++)
+                    pushPair(i, j);
             }
         }
+    }
+
+    /// <summary>
+    /// Whether the exact test of pushPair fails for body i with every body of the vector from j: the same
+    /// subtractions, products and sums, lane by lane, so that it never rules out a pair that touches.
+    /// </summary>
+    private bool allOutOfReach(int i, int j)
+    {
+        if (!Vector.IsHardwareAccelerated)
+            return false;
+        var dx = new Vector<float>(xs[i]) - new Vector<float>(xs.AsSpan(j));
+        var dy = new Vector<float>(ys[i]) - new Vector<float>(ys.AsSpan(j));
+        var reach = new Vector<float>(radii[i]) + new Vector<float>(radii.AsSpan(j));
+        return Vector.GreaterThanAll(dx * dx + dy * dy, reach * reach);
+    }
+
+    private void pushPair(int i, int j)
+    {
+        if (j == i || (groups[i] >= 0 && groups[i] == groups[j]))
+            return;
+        // The same test that pushApart begins with, on the same numbers.
+        float reach = radii[i] + radii[j];
+        if (new Vec2(xs[i] - xs[j], ys[i] - ys[j]).magnitudeXYSQ() > reach.sq())
+            return;
+        var (first, second) = (press[indices[i]], press[indices[j]]);
+        pushApart(first, second);
+        place(i, first.cog);
+        place(j, second.cog);
+    }
+
+    private void place(int k, Vec2 cog) => (xs[k], ys[k]) = (cog.x, cog.y);
+
+    private void makeRoom(int size)
+    {
+        xs = new float[size];
+        ys = new float[size];
+        radii = new float[size];
+        groups = new int[size];
+        indices = new int[size];
     }
 }
