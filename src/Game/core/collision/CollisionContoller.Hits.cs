@@ -16,6 +16,9 @@ public sealed partial class CollisionContoller
 
     private readonly List<History> histories = [new(), new(), new(), new(), new()];
 
+    // Those whose time is not up. A free entry has no owner, so with none of these there is nothing to find.
+    private int liveHistories;
+
     /// <summary>Delivers a hit to this controller and on along its chain of listeners.</summary>
     public void damageHit(DamageData damage, CollisionData data, GameModel attackOwner, int partsID = OwnPartsID)
     {
@@ -36,10 +39,13 @@ public sealed partial class CollisionContoller
         var history = freeHistory();
         history.timer = timer.max(ShortestHistory);
         history.owner = g;
+        liveHistories++;
     }
 
     public bool containsHistory(GameModel g)
     {
+        if (liveHistories == 0)
+            return false;
         foreach (var history in histories)
             if (ReferenceEquals(history.owner, g))
                 return true;
@@ -58,6 +64,8 @@ public sealed partial class CollisionContoller
 
     private void updateHistories()
     {
+        if (liveHistories == 0)
+            return;
         foreach (var history in histories)
         {
             if (history.timer <= 0)
@@ -66,7 +74,10 @@ public sealed partial class CollisionContoller
             // On the attacker's time, so that a frozen swing does not land again and again.
             history.timer -= history.owner != null ? history.owner.deltaTime : deltaTime;
             if (history.timer <= 0)
+            {
                 history.owner = null;
+                liveHistories--;
+            }
         }
     }
 
@@ -78,21 +89,19 @@ public sealed partial class CollisionContoller
             GameManager.Instance.stagegenerator.orNone()?.getAster(position)?.reaping(capsule);
 
         var category = getCategory();
+        var hitsOwnSide = entry.hasAttribute(CollisionData.Attribute.FriendlyFire);
         var targets = CollisionSystem.Instance.controllers;
         for (int i = 0; i < targets.Count; i++)
-            if (targets[i].isOpenTo(cachedGameModel, category, entry))
+            if (targets[i].isOpenTo(cachedGameModel, category, hitsOwnSide))
                 testTarget(targets[i], capsule, entry, subData);
     }
 
-    private bool isOpenTo(GameModel attacker, GameModel.Category attackerCategory, CollisionData attack)
+    private bool isOpenTo(GameModel attacker, GameModel.Category attackerCategory, bool hitsOwnSide)
     {
         // A controller whose object is switched off, such as a bullet back in its pool, still holds its last shapes.
         if (!isDamageRegistered || isNoHit || !isRunning)
             return false;
-        if (
-            !attack.hasAttribute(CollisionData.Attribute.FriendlyFire)
-            && (side is not { } model || model.category == attackerCategory)
-        )
+        if (!hitsOwnSide && (side is not { } model || model.category == attackerCategory))
             return false;
         if (containsHistory(attacker))
             return false;
