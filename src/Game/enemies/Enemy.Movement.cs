@@ -126,9 +126,10 @@ public partial class Enemy
 
     private void skipReachedPoints()
     {
+        var place = position;
         for (int i = pathContainer.Count - 1; i >= pathIndex; i--)
         {
-            if (pathContainer[i].lengthXYSq(position) >= WalkingReach.sq())
+            if (pathContainer[i].lengthXYSq(place) >= WalkingReach.sq())
                 continue;
             pathIndex = i + 1;
             updateDestination();

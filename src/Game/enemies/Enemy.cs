@@ -158,9 +158,8 @@ public partial class Enemy : Character
             updatePet();
         if (param != null)
             setWeight(isPet ? WeightTable.NoPush : param.DefaultWeight);
-        if (stageGenerator != null)
-            astar = stageGenerator.getAster(position);
         updateSearch();
+        // Looks up the room, and with it the grid (onRoomFound).
         base.onFrame();
 
         if (isDeadEnd)
@@ -181,6 +180,10 @@ public partial class Enemy : Character
         setColor(new Color(fade, 1, fade));
         healTimer -= deltaTime;
     }
+
+    /// <summary>The grid of the room that it stands in; nothing earlier in the frame moves it or reads the grid.</summary>
+    protected override void onRoomFound(StageGenerator generator, StageGenerator.Room? room) =>
+        astar = generator.getAster(room);
 
     protected override void onRemove()
     {

@@ -142,6 +142,24 @@ public sealed class EnemyTests
     }
 
     [Fact]
+    public void itKnowsTheRoomAndTheGridThatItStandsInFromTheFrameItGetsThere()
+    {
+        using var game = new Driver(seed: 2).startRun(GameDef.StageName.Cave);
+        GameManager.player.initializeHP(1_000_000);
+        var floor = GameManager.Instance.stagegenerator!;
+        var plant = game.spawn<Enemy>("Enemies/EnemyPlant", aloneNextDoor());
+        game.step();
+        var next = floor.start!.links[0].room;
+        Assert.Same(next, plant.currentRoom);
+        Assert.Same(next.astar, plant.astar);
+
+        plant.put(floor.start.safeArea[0]);
+        game.step();
+        Assert.Same(floor.start, plant.currentRoom);
+        Assert.Same(floor.start.astar, plant.astar);
+    }
+
+    [Fact]
     public void withoutAGeneratorThereIsNoPathAndNoRoom()
     {
         using var gym = new Gym(scene: Gym.Field);

@@ -141,14 +141,19 @@ public abstract partial class Character : GameModel
 
     protected override void onStateCanceled() => stopCreatedEffects();
 
+    /// <summary>Runs in each frame that the room was looked up, with the floor and the room found, if any.</summary>
+    protected virtual void onRoomFound(StageGenerator generator, StageGenerator.Room? room) { }
+
     private void updateRoom()
     {
-        if (!GameManager.exists || GameManager.Instance.stagegenerator == null)
+        var generator = GameManager.exists ? GameManager.Instance.stagegenerator : null;
+        if (generator == null)
             return;
-        var room = GameManager.Instance.stagegenerator.getRoom(position);
+        var room = generator.getRoom(position);
         if (room != currentRoom)
             addTempStatus(CharacterTempStatus.RoomChanged);
         currentRoom = room;
+        onRoomFound(generator, room);
     }
 
     private void stopCreatedEffects()

@@ -1,21 +1,31 @@
+using System.Runtime.CompilerServices;
+
 namespace app;
 
 /// <summary>The base of the managers: the first of each kind registers itself.</summary>
 public abstract class Singleton<T> : Component
     where T : Singleton<T>
 {
-    static Singleton() => World.onReset(() => Instance = null!);
+    // Held as the base type: reading it then needs nothing of T, so that callers inline both reads below instead of
+    // asking the runtime for this type's statics at each one.
+    private static Singleton<T>? instance;
+
+    static Singleton() => World.onReset(() => instance = null);
 
     /// <summary>Null in a scene that has no such manager: where that can be, ask <see cref="exists"/> first.</summary>
-    public static T Instance { get; set; } = null!;
+    public static T Instance
+    {
+        get => Unsafe.As<T>(instance)!;
+        set => instance = value;
+    }
 
-    public static bool exists => Instance != null;
+    public static bool exists => instance != null;
 
     protected override void onCreate()
     {
         if (!exists)
-            Instance = (T)this;
+            instance = (T)this;
     }
 
-    protected override void onRemove() => Instance = null!;
+    protected override void onRemove() => instance = null;
 }

@@ -36,6 +36,9 @@ public sealed partial class StageGenerator
 
     public AStarController? getAster(Vec2 position) => customAstar != null ? customAstar : getRoom(position)?.astar;
 
+    /// <summary>The same as <see cref="getAster(Vec2)"/>, for the room already found at the position.</summary>
+    public AStarController? getAster(Room? room) => customAstar != null ? customAstar : room?.astar;
+
     public bool isSafe(Vec2 position)
     {
         var map = getRoom(position)?.astar;
