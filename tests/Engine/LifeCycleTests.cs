@@ -104,4 +104,25 @@ public sealed class LifeCycleTests : ProbeWorld
         Assert.True(Vec2.distance(b.position, new Vec2(3, 4)) < 1e-4f);
         Assert.Equal(Vec2.one, b.scale);
     }
+
+    [Fact]
+    public void aPositionFollowsEveryChangeAboveIt()
+    {
+        var a = spawn("template a: { /b: { /d: { at: [3, 4] } }, /c: { at: [10, 0] } }");
+        var (b, c, d) = (a.children[0], a.children[1], a.children[0].children[0]);
+        void expect(float x, float y) =>
+            Assert.True(Vec2.distance(d.position, new Vec2(x, y)) < 1e-4f, $"{d.position}");
+
+        expect(3, 4);
+        a.localPosition = new Vec2(1, 2);
+        expect(4, 6);
+        b.localRotation = MathF.PI / 2;
+        expect(-3, 5);
+        b.localScale = new Vec2(2, 1);
+        expect(-3, 8);
+        b.setParent(c, keepWorldPlace: false);
+        expect(7, 8);
+        d.localPosition = Vec2.zero;
+        expect(11, 2);
+    }
 }

@@ -1,12 +1,47 @@
+using System.Runtime.CompilerServices;
+
 namespace engine;
 
 public sealed partial class Node
 {
-    public Vec2 localPosition { get; set; }
-    public Vec2 localScale { get; set; } = Vec2.one;
+    // Counts the changes that may move a kept position: a new parent anywhere, or a new placement of a node with a
+    // position kept below it. A node's own new placement just drops its own.
+    private static long moves;
+
+    private Vec2 placed;
+    private long placedAt = -1;
+    private bool isKeptBelow;
+
+    public Vec2 localPosition
+    {
+        get;
+        set
+        {
+            field = value;
+            moved();
+        }
+    }
+
+    public Vec2 localScale
+    {
+        get;
+        set
+        {
+            field = value;
+            moved();
+        }
+    } = Vec2.one;
 
     /// <summary>Radians, counter-clockwise.</summary>
-    public float localRotation { get; set; }
+    public float localRotation
+    {
+        get;
+        set
+        {
+            field = value;
+            moved();
+        }
+    }
 
     /// <summary>From this node's own coordinates to the world's.</summary>
     public Affine toWorld
@@ -18,19 +53,32 @@ public sealed partial class Node
         }
     }
 
+    /// <summary>Kept until something changes it, because it is asked far more often than anything moves.</summary>
     public Vec2 position
     {
-        get
-        {
-            var point = localPosition;
-            for (var above = parent; above is not null; above = above.parent)
-            {
-                point *= above.localScale;
-                point = above.localPosition + (above.localRotation == 0 ? point : point.rotated(above.localRotation));
-            }
-            return point;
-        }
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => placedAt == moves ? placed : place();
         set => localPosition = parent is null ? value : parent.toLocal(value);
+    }
+
+    private Vec2 place()
+    {
+        var point = localPosition;
+        for (var above = parent; above is not null; above = above.parent)
+        {
+            above.isKeptBelow = true;
+            point *= above.localScale;
+            point = above.localPosition + (above.localRotation == 0 ? point : point.rotated(above.localRotation));
+        }
+        (placed, placedAt) = (point, moves);
+        return point;
+    }
+
+    private void moved()
+    {
+        placedAt = -1;
+        if (isKeptBelow)
+            (isKeptBelow, moves) = (false, moves + 1);
     }
 
     public float rotation

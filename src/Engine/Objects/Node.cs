@@ -75,6 +75,7 @@ public sealed partial class Node : SceneObject
     {
         parent = newParent.orNone();
         parent?.childList.Add(this);
+        moves++;
     }
 
     public bool isWithin(Node ancestor) => ReferenceEquals(this, ancestor) || (parent?.isWithin(ancestor) ?? false);
