@@ -3,8 +3,8 @@ namespace engine;
 /// <summary>A component that means something under a canvas.</summary>
 public abstract class Widget : Component
 {
-    /// <summary>What a node inherits from those above it.</summary>
-    internal record struct Setting(Affine toScreen, Area clip, float opacity, Window? window)
+    /// <summary>What a node inherits from those above it, besides its window. Plain numbers, which copy fast.</summary>
+    internal record struct Setting(Affine toScreen, Area clip, float opacity)
     {
         public float opacity = opacity;
     }
@@ -18,7 +18,7 @@ public abstract class Widget : Component
     public Area visibleBounds => bounds.shared(setting.clip);
 
     /// <summary>The nearest window at or above it.</summary>
-    public Window? window => setting.window;
+    public Window? window { get; internal set; }
 
     internal Setting setting { get; set; }
 

@@ -32,7 +32,7 @@ public static class Widgets
             if (!canvas.isNested)
                 canvas.coverScreen();
             var above = canvas.node.parent?.toWorld ?? Affine.identity;
-            visit(canvas.node, new Widget.Setting(above, Screen.safeArea, 1, null));
+            visit(canvas.node, new Widget.Setting(above, Screen.safeArea, 1), null);
         }
     }
 
@@ -66,10 +66,17 @@ public static class Widgets
         }
     }
 
-    internal static void add(Canvas canvas) =>
+    internal static void add(Canvas canvas)
+    {
         canvases.Insert(canvases.FindLastIndex(each => each.order <= canvas.order) + 1, canvas);
+        canvas.node.canvasCount++;
+    }
 
-    internal static void remove(Canvas canvas) => canvases.Remove(canvas);
+    internal static void remove(Canvas canvas)
+    {
+        if (canvases.Remove(canvas))
+            canvas.node.canvasCount--;
+    }
 
     private static int topWindowIndex() => shownList.FindLastIndex(widget => widget is Window { isRunning: true });
 
@@ -80,46 +87,43 @@ public static class Widgets
                 return;
     }
 
-    private static void visit(Node node, Widget.Setting setting)
+    private static void visit(Node node, Widget.Setting setting, Window? window)
     {
         var area = node.rect().area;
         setting.toScreen *= Affine.of(node.localPosition, node.localRotation, node.localScale);
         var first = shownList.Count;
         Layout? layout = null;
-        for (var i = 0; i < node.components.Count; i++)
+        foreach (var widget in node.widgets)
         {
-            if (node.components[i] is not Widget { isRunning: true } widget)
+            if (!widget.isRunning)
                 continue;
             widget.locate(setting.toScreen, area);
             widget.affect(ref setting);
             layout ??= widget as Layout;
             // A window comes before the rest of its node, which it must not cover.
-            shownList.Insert(widget is Window ? first : shownList.Count, widget);
+            if (widget is Window own)
+                shownList.Insert(first, window = own);
+            else
+                shownList.Add(widget);
         }
         for (var i = first; i < shownList.Count; i++)
         {
-            shownList[i].setting = setting;
-            shownList[i].onLayout();
+            var widget = shownList[i];
+            (widget.setting, widget.window) = (setting, window);
+            widget.onLayout();
         }
 
         layout?.arrange();
-        for (var i = 0; i < node.children.Count; i++)
+        var children = node.childNodes;
+        for (var i = 0; i < children.Count; i++)
         {
-            var child = node.children[i];
+            var child = children[i];
             if (!child.active)
                 continue;
             if (layout is null)
                 child.rect().settle(area);
-            if (!isCanvas(child))
-                visit(child, setting);
+            if (child.canvasCount == 0)
+                visit(child, setting, window);
         }
-    }
-
-    private static bool isCanvas(Node node)
-    {
-        foreach (var canvas in canvases)
-            if (ReferenceEquals(canvas.node, node))
-                return true;
-        return false;
     }
 }

@@ -22,6 +22,4 @@ public sealed class Window : Widget
     internal Area? lastFocus { get; set; }
 
     protected override void onDeactivate() => (focused, lastFocus) = (null, null);
-
-    internal override void affect(ref Setting setting) => setting.window = this;
 }

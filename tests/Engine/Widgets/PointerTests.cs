@@ -55,6 +55,22 @@ public sealed class PointerTests : WidgetWorld
     }
 
     [Fact]
+    public void aPopupCanvasKeepsItsPlaceAndComesOnceAfterTheRestWithItsWindowFirst()
+    {
+        world.click("Aim");
+        var (popup, window) = (world.node("Popup"), the<Window>("Popup"));
+        var shown = Widgets.shown.ToList();
+        var start = shown.IndexOf(window);
+        Assert.Equal(shown.Count, shown.Distinct().Count());
+        Assert.Equal([window, the<Canvas>("Popup"), the<Column>("Popup")], shown.Where(each => each.node == popup));
+        Assert.All(shown.Take(start), each => Assert.False(each.node.isWithin(popup)));
+        Assert.All(shown.Skip(start), each => Assert.Same(window, each.window));
+        Assert.Equal(the<Dropdown>("Aim").bounds.width, window.bounds.width);
+        world.click(popup.children[1]);
+        Assert.Equal(("semi", false), (the<Text>("Aim").text, isOpen("Popup")));
+    }
+
+    [Fact]
     public void aSteadyFrameAllocatesNothing()
     {
         world.pointAt(the<Button>("2").bounds.center).step(5);

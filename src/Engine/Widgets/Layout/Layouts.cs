@@ -7,7 +7,7 @@ public abstract class Layout : Widget, IMeasured
     public float spacing;
     public float padding;
 
-    protected IReadOnlyList<Node> children => node.children;
+    private protected List<Node> children => node.childNodes;
 
     public abstract float naturalWidth();
 

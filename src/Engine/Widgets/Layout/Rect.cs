@@ -80,7 +80,7 @@ public sealed class Rect : Component
     internal Vec2 measure(Vec2 room)
     {
         var content = place.width.basis == Extent.Basis.Content || place.height.basis == Extent.Basis.Content;
-        var measured = content ? findMeasured() : null;
+        var measured = content ? node.measured : null;
         var across =
             place.width.pixels
             + place.width.basis switch
@@ -124,15 +124,6 @@ public sealed class Rect : Component
         return new Area(-corner.x, -corner.y, extent.x, extent.y);
     }
 
-    /// <summary>The last one decides, so that a panel with a picture and a layout is as large as the layout.</summary>
-    private IMeasured? findMeasured()
-    {
-        for (var i = node.components.Count - 1; i >= 0; i--)
-            if (node.components[i] is IMeasured measured)
-                return measured;
-        return null;
-    }
-
     private Area parentArea()
     {
         if (
@@ -143,11 +134,4 @@ public sealed class Rect : Component
         var above = parent.rect();
         return above.areaOfSize(above.size).grown(-parent.get<Layout>()?.padding ?? 0);
     }
-}
-
-public sealed partial class Node
-{
-    private Rect? ownRect;
-
-    public Rect rect() => ownRect ??= get<Rect>() ?? add<Rect>();
 }
