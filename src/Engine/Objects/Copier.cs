@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Reflection;
 
 namespace engine;
 
@@ -9,6 +10,7 @@ namespace engine;
 internal static class Copier
 {
     private static readonly Dictionary<SceneObject, SceneObject> twins = [];
+    private static readonly Dictionary<Type, Func<IList, IList>> listMakers = [];
 
     public static T copy<T>(T original)
         where T : SceneObject
@@ -60,7 +62,7 @@ internal static class Copier
             case Array array:
                 return copyItems(array, (Array)array.Clone());
             case IList list:
-                return copyItems(list, (IList)Activator.CreateInstance(list.GetType(), list)!);
+                return copyItems(list, twinList(list));
             case var _ when DesignerMember.isRecord(value.GetType()):
                 var record = Activator.CreateInstance(value.GetType())!;
                 copyMembers(value, record);
@@ -69,6 +71,23 @@ internal static class Copier
                 return value;
         }
     }
+
+    /// <summary>A new list of the same class and items, from its copy constructor; a plain list's without reflection.</summary>
+    private static IList twinList(IList list)
+    {
+        var type = list.GetType();
+        if (!listMakers.TryGetValue(type, out var make))
+            listMakers[type] = make =
+                type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)
+                    ? typeof(Copier)
+                        .GetMethod(nameof(listOf), BindingFlags.NonPublic | BindingFlags.Static)!
+                        .MakeGenericMethod(type.GetGenericArguments())
+                        .CreateDelegate<Func<IList, IList>>()
+                    : items => (IList)Activator.CreateInstance(type, items)!;
+        return make(list);
+    }
+
+    private static IList listOf<T>(IList items) => new List<T>((List<T>)items);
 
     private static IList copyItems(IList from, IList to)
     {
