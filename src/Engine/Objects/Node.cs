@@ -107,6 +107,7 @@ public sealed partial class Node : SceneObject
     {
         component.node = this;
         componentList.Add(component);
+        forgetWidgets();
     }
 
     /// <summary>The first component of a class or interface.</summary>

@@ -4,9 +4,10 @@ namespace engine;
 public sealed partial class Node
 {
     private Rect? ownRect;
-    private Widget[] ownWidgets = [];
+
+    // None until they are asked for, and again whenever a component is added.
+    private Widget[]? ownWidgets;
     private IMeasured? ownMeasured;
-    private int gatheredFrom;
 
     /// <summary>How many canvases on it are running: the layout starts from each, and does not go down into it.</summary>
     internal int canvasCount { get; set; }
@@ -16,14 +17,7 @@ public sealed partial class Node
     internal List<Node> childNodes => childList;
 
     /// <summary>Its widgets in the order of its components, running or not.</summary>
-    internal Widget[] widgets
-    {
-        get
-        {
-            gather();
-            return ownWidgets;
-        }
-    }
+    internal Widget[] widgets => ownWidgets ?? gather();
 
     /// <summary>
     /// The last of its components that gives "auto" extents their size, so that a panel with a picture and a layout is
@@ -33,18 +27,17 @@ public sealed partial class Node
     {
         get
         {
-            gather();
+            if (ownWidgets is null)
+                gather();
             return ownMeasured;
         }
     }
 
-    // Components are only ever added, so a longer list is the only change to look for.
-    private void gather()
+    private void forgetWidgets() => ownWidgets = null;
+
+    private Widget[] gather()
     {
-        if (gatheredFrom == componentList.Count)
-            return;
-        gatheredFrom = componentList.Count;
-        ownWidgets = [.. componentList.OfType<Widget>()];
         ownMeasured = componentList.OfType<IMeasured>().LastOrDefault();
+        return ownWidgets = [.. componentList.OfType<Widget>()];
     }
 }

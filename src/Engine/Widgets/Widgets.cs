@@ -109,7 +109,8 @@ public static class Widgets
         for (var i = first; i < shownList.Count; i++)
         {
             var widget = shownList[i];
-            (widget.setting, widget.window) = (setting, window);
+            widget.setting = setting;
+            widget.window = window;
             widget.onLayout();
         }
 
