@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace app;
 
@@ -69,7 +70,7 @@ public sealed partial class CollisionSystem
     }
 
     // What the pass over every pair reads of the bodies that take part, side by side, so that far pairs are
-    // ruled out a vector of bodies at a time. indices point back into press.
+    // ruled out eight at a time. indices point back into press.
     private float[] xs = [];
     private float[] ys = [];
     private float[] radii = [];
@@ -79,8 +80,9 @@ public sealed partial class CollisionSystem
     private void pushBodiesApart()
     {
         press.RemoveAll(static body => body.dispose);
-        if (xs.Length < press.Count)
-            makeRoom(press.Count * 2);
+        // Room for a vector of eight read from the last body.
+        if (xs.Length < press.Count + Vector256<float>.Count)
+            makeRoom(press.Count * 2 + Vector256<float>.Count);
         // Only the bodies that take part, in their order, so that the pairs come in the same order as over all bodies.
         var count = 0;
         for (var i = 0; i < press.Count; i++)
@@ -95,35 +97,37 @@ public sealed partial class CollisionSystem
             indices[count++] = i;
         }
 
-        var lanes = Vector<float>.Count;
         for (var i = 0; i < count; i++)
         {
-            // A vector of bodies that are all out of reach is passed over; any other is tested body by body, in order.
-            for (var j = 0; j < count; )
-            {
-                if (j + lanes <= count && allOutOfReach(i, j))
-                {
-                    j += lanes;
-                    continue;
-                }
-                for (var end = System.Math.Min(j + lanes, count); j < end; j++)
-                    pushPair(i, j);
-            }
+            // After each body that may be in reach, the scan goes on from the next, with body i where that left it.
+            for (var j = nextInReach(i, 0, count); j < count; j = nextInReach(i, j + 1, count))
+                pushPair(i, j);
         }
     }
 
     /// <summary>
-    /// Whether the exact test of pushPair fails for body i with every body of the vector from j: the same
-    /// subtractions, products and sums, lane by lane, so that it never rules out a pair that touches.
+    /// The first body from j on that the exact test of pushPair may find within reach of body i, or count. It does
+    /// the same subtractions, products and sums, eight bodies at a time, so that it never passes over a pair that
+    /// touches.
     /// </summary>
-    private bool allOutOfReach(int i, int j)
+    private int nextInReach(int i, int j, int count)
     {
-        if (!Vector.IsHardwareAccelerated)
-            return false;
-        var dx = new Vector<float>(xs[i]) - new Vector<float>(xs.AsSpan(j));
-        var dy = new Vector<float>(ys[i]) - new Vector<float>(ys.AsSpan(j));
-        var reach = new Vector<float>(radii[i]) + new Vector<float>(radii.AsSpan(j));
-        return Vector.GreaterThanAll(dx * dx + dy * dy, reach * reach);
+        if (!Vector256.IsHardwareAccelerated)
+            return j;
+        var (x, y, radius) = (Vector256.Create(xs[i]), Vector256.Create(ys[i]), Vector256.Create(radii[i]));
+        for (; j < count; j += Vector256<float>.Count)
+        {
+            var (dx, dy) = (x - Vector256.Create(xs, j), y - Vector256.Create(ys, j));
+            var reach = radius + Vector256.Create(radii, j);
+            var inReach = ~Vector256.GreaterThan(dx * dx + dy * dy, reach * reach).ExtractMostSignificantBits() & 0xff;
+            // Body i itself is no pair.
+            if ((uint)(i - j) < Vector256<float>.Count)
+                inReach &= ~(1u << (i - j));
+            // Past count the lanes hold old numbers: a body found there means none before it.
+            if (inReach != 0)
+                return System.Math.Min(j + BitOperations.TrailingZeroCount(inReach), count);
+        }
+        return count;
     }
 
     private void pushPair(int i, int j)
