@@ -1,4 +1,6 @@
 using app;
+using bake;
+using StbImageSharp;
 using workbench;
 using static app.GameDef;
 using EnemyCategory = app.manager.EnemyManager.EnemyCategory;
@@ -85,6 +87,41 @@ public class LibraryTests
         Assert.Equal(Content.load<Enemy>("Enemies/EnemyBoar").Resource!.UniqueDrop, boar.materials);
     }
 
+    [Fact]
+    public void eachKindShowsTheTexelsOfItsOwnPictureFromTheLibrarysSheet()
+    {
+        using var game = new Driver().enter("EnemyLibrary").step();
+        var own = new LibraryBaker().pictures;
+        var data = library(game).Data;
+        Assert.Equal(
+            own.Keys.Select(kind => (int)kind).Order(),
+            data.Index().Where(each => each.Item?.Image != null).Select(each => each.Index)
+        );
+        foreach (var (kind, picture) in own)
+        {
+            var shown = data[(int)kind]!.Image!;
+            Assert.Equal(LibrarySheet.Name, shown.figure.name);
+            Assert.Equal((picture.size, picture.pivot, picture.border), (shown.size, shown.pivot, shown.border));
+            Assert.True(texels(picture).SequenceEqual(texels(shown)), $"{kind}");
+        }
+    }
+
+    [Fact]
+    public void aPictureGivenByKindWinsOverTheBakedOneAndKeepsTheRest()
+    {
+        var king = (int)EnemyCategory.CaveBoss;
+        using var game = new Driver(
+            $"scene Shelf: {{ extends: EnemyLibrary, /Library: {{ GUIEnemyLibrary: {{ Data: {{ {king}: {{ Image: bat:WaitD }} }} }} }} }}"
+        )
+            .newGame(level: 100)
+            .enter("Shelf")
+            .step();
+        var given = library(game).Data[king]!;
+        Assert.Equal(("bat", true, StageType.Cave), (given.Image!.figure.name, given.IsBoss, given.Stage));
+        Assert.Contains(entries(game), entry => entry.EnemyImage.sprite == given.Image);
+        Assert.Equal(LibrarySheet.Name, library(game).Data[(int)EnemyCategory.Slime]!.Image!.figure.name);
+    }
+
     [Theory, MemberData(nameof(badFiles))]
     public void aBadFileIsRejectedBeforeAnyEntryIsMade(string fault, int[] numbers)
     {
@@ -94,6 +131,19 @@ public class LibraryTests
         var thrown = Record.Exception(() => library(game).setup(file));
         Assert.True(thrown is IOException or InvalidDataException, $"{fault}: {thrown}");
         Assert.Equal(before, entries(game).Count);
+    }
+
+    /// <summary>The picture's pixels from its sheet's file, a clear pixel as nothing at all.</summary>
+    private static IEnumerable<byte> texels(Sprite picture)
+    {
+        var file = File.ReadAllBytes(Baked.path(Figure.sheetFile(picture.figure.name)));
+        var sheet = ImageResult.FromMemory(file, ColorComponents.RedGreenBlueAlpha);
+        return Enumerable
+            .Range(picture.y, picture.height)
+            .SelectMany(row =>
+                sheet.Data.AsSpan((row * sheet.Width + picture.x) * 4, picture.width * 4).ToArray().Chunk(4)
+            )
+            .SelectMany(texel => texel[3] == 0 ? new byte[4] : texel);
     }
 
     private static List<GUIEnemyLibraryElement> entries(Driver game) =>

@@ -34,17 +34,13 @@ public sealed class FigureBaker : Baker
         return png.ToArray();
     }
 
-    private static Output[] bake(Design design)
+    /// <summary>
+    /// Packs pictures onto one sheet, in rows, the tallest first and a gutter apart, and adds them to the figure as
+    /// its sprites. Returns the sheet and each picture's sprite.
+    /// </summary>
+    internal static (Picture sheet, Dictionary<Picture, Sprite> sprites) lay(Figure figure, IEnumerable<Cel> distinct)
     {
-        var reels = design.draw();
-        var figure = new Figure(design.name);
-        List<Cel> cels =
-        [
-            .. reels
-                .Values.SelectMany(reel => reel.cels)
-                .DistinctBy(cel => cel.picture)
-                .OrderByDescending(cel => cel.picture.height),
-        ];
+        List<Cel> cels = [.. distinct.OrderByDescending(cel => cel.picture.height)];
         int area = cels.Sum(cel => (cel.picture.width + Gutter) * (cel.picture.height + Gutter));
         int width = int.Max((int)MathF.Sqrt(area), cels.Max(cel => cel.picture.width));
         Dictionary<Picture, Sprite> sprites = [];
@@ -72,6 +68,18 @@ public sealed class FigureBaker : Baker
         foreach (var (picture, sprite) in sprites)
             sheet.draw(picture, sprite.x - picture.left, height - sprite.y - picture.height - picture.bottom);
         figure.sprites.AddRange(sprites.Values);
+        return (sheet, sprites);
+    }
+
+    /// <summary>The sheet and the list of sprites and clips, as the game reads them.</summary>
+    internal static Output[] files(Figure figure, Picture sheet) =>
+        [new(Figure.sheetFile(figure.name), encode(sheet)), new(Figure.clipsFile(figure.name), figure.pack())];
+
+    private static Output[] bake(Design design)
+    {
+        var reels = design.draw();
+        var figure = new Figure(design.name);
+        var (sheet, sprites) = lay(figure, reels.Values.SelectMany(reel => reel.cels).DistinctBy(cel => cel.picture));
         foreach (var (name, reel) in reels)
             figure.clips.Add(
                 new(
@@ -80,6 +88,6 @@ public sealed class FigureBaker : Baker
                     [.. reel.cels.Select(cel => new FigureClip.Frame(sprites[cel.picture], cel.duration))]
                 )
             );
-        return [new(Figure.sheetFile(design.name), encode(sheet)), new(Figure.clipsFile(design.name), figure.pack())];
+        return files(figure, sheet);
     }
 }

@@ -7,7 +7,8 @@ namespace bake;
 
 /// <summary>
 /// Works the monster library out from the campaign's stage profiles and boss rooms. It loads them as the game does,
-/// so it runs after the <see cref="Oven"/>. It writes the library file and adds one partial to the baked entries.
+/// so it runs after the <see cref="Oven"/>. It writes the library file and the <see cref="LibrarySheet"/>, and adds one
+/// partial to the baked entries.
 /// </summary>
 public sealed class LibraryBaker
 {
@@ -29,16 +30,26 @@ public sealed class LibraryBaker
                     note(enemy, stage, run);
             }
         }
+        for (var kind = (EnemyCategory)0; kind < EnemyCategory.Max; kind++)
+        {
+            if (modelOf(kind) is { } model && pictureOf(model) is { } picture)
+                pictures[kind] = picture;
+        }
     }
+
+    /// <summary>The picture that each kind shows, on its own figure's sheet.</summary>
+    public Dictionary<EnemyCategory, Sprite> pictures { get; } = [];
 
     public static void bake(string bakedFolder)
     {
         World.reset(new Host { assemblies = [typeof(Enemy).Assembly], dataFolder = bakedFolder });
         var library = new LibraryBaker();
         File.WriteAllBytes(Path.Combine(bakedFolder, EnemyLibraryFile.Name), library.file());
+        foreach (var (path, bytes) in LibrarySheet.bake(library.pictures))
+            File.WriteAllBytes(Path.Combine(bakedFolder, path), bytes);
 
         var entriesFile = Path.Combine(bakedFolder, Baked.EntriesFile);
-        var entries = Entry.unpack(File.ReadAllBytes(entriesFile)).Concat(Entry.parse(library.pictures(), Pictures));
+        var entries = Entry.unpack(File.ReadAllBytes(entriesFile)).Concat(Entry.parse(library.partial(), Pictures));
         File.WriteAllBytes(entriesFile, Entry.pack([.. entries]));
     }
 
@@ -53,7 +64,7 @@ public sealed class LibraryBaker
         return stream.ToArray();
     }
 
-    public string pictures()
+    public string partial()
     {
         var rows = Enumerable.Range(0, kinds.Length).Select(kind => $"      {kind}: {dataOf((EnemyCategory)kind)}\n");
         return $"partial {Pictures}:\n  GUIEnemyLibrary:\n    Data:\n{string.Concat(rows)}";
@@ -90,19 +101,9 @@ public sealed class LibraryBaker
     }
 
     /// <summary>The model's own picture, or that of its largest part if the root has none.</summary>
-    private static string? pictureOf(Enemy model)
-    {
-        var picture =
-            restingPicture(model.node)
-            ?? model.node.subtree().Select(restingPicture).MaxBy(part => part?.width * part?.height ?? 0);
-        return picture
-            ?.figure.clips.SelectMany(clip =>
-                clip.frames.Index()
-                    .Where(each => each.Item.sprite == picture)
-                    .Select(each => $"{picture.figure.name}:{clip.name}:{each.Index}")
-            )
-            .FirstOrDefault();
-    }
+    private static Sprite? pictureOf(Enemy model) =>
+        restingPicture(model.node)
+        ?? model.node.subtree().Select(restingPicture).MaxBy(part => part?.width * part?.height ?? 0);
 
     private static Sprite? restingPicture(Node part)
     {
@@ -128,12 +129,14 @@ public sealed class LibraryBaker
             kinds[(int)kind].materials = [.. drops.Concat([best, best]).Take(EnemyLibraryFile.DifficultyCount)];
     }
 
+    // The kind's plain template comes before whichever variant was met first.
+    private Enemy? modelOf(EnemyCategory kind) =>
+        (bosses.ContainsKey(kind) ? null : find<Enemy>($"Enemies/Enemy{kind}")) ?? models.GetValueOrDefault(kind);
+
     private string dataOf(EnemyCategory kind)
     {
         var isBoss = bosses.TryGetValue(kind, out var stage);
-        // The kind's plain template comes before whichever variant was met first.
-        var model = (isBoss ? null : find<Enemy>($"Enemies/Enemy{kind}")) ?? models.GetValueOrDefault(kind);
-        var picture = model is null ? null : pictureOf(model);
-        return $"{{ Image: {picture ?? "none"}, Stage: {stage}, IsBoss: {(isBoss ? "true" : "false")} }}";
+        var picture = pictures.ContainsKey(kind) ? LibrarySheet.pictureOf(kind) : "none";
+        return $"{{ Image: {picture}, Stage: {stage}, IsBoss: {(isBoss ? "true" : "false")} }}";
     }
 }
