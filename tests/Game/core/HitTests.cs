@@ -104,6 +104,33 @@ public sealed class HitTests : ActorWorld
         Assert.Equal(0, enemy.hitsTaken);
     }
 
+    /// <summary>Attacks pass over the targets on their own side, so a target that goes over must be seen at once.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void aTargetThatChangesSidesIsStruckByItsNewFoesInTheSameFrame(bool inAHitsHandler)
+    {
+        var (first, second, turncoat) = (spawnEnemy(20), spawnEnemy(300), spawnEnemy(320));
+        first.everyFrame = () => first.requestCollider(Puppet.Aura);
+        second.everyFrame = () => second.requestCollider(Puppet.Aura);
+        game.step(2);
+        Assert.Equal((1, 0), (hero.hitsTaken, turncoat.hitsTaken));
+
+        // Once the first attack of the frame has landed, or in the turncoat's own frame before the attacks.
+        var wentOver = -1L;
+        void goOver()
+        {
+            turncoat.localCategory = GameModel.Category.Player;
+            wentOver = wentOver < 0 ? Time.frameCount : wentOver;
+        }
+        if (inAHitsHandler)
+            first.cachedCollisionController.onAttackHit += (_, _, _) => goOver();
+        else
+            turncoat.everyFrame = goOver;
+        game.waitUntil(() => turncoat.hitsTaken > 0);
+        Assert.Equal(wentOver, Time.frameCount);
+    }
+
     [Theory]
     [InlineData(Puppet.Swing, Character.BadStatus.Ice, DamageFlag.None, 100, 89)]
     [InlineData(Puppet.Swing, Character.BadStatus.Thunder, DamageFlag.None, 100, 87)]

@@ -85,13 +85,36 @@ public sealed partial class CollisionContoller
     {
         var entry = entryAt(index);
         var capsule = getAttackCapsule(index);
+        var system = CollisionSystem.Instance;
         if (cachedGameModel.category == GameModel.Category.Player && GameManager.exists)
+        {
+            // What the hero's blow cuts through may leave things behind.
             GameManager.Instance.stagegenerator.orNone()?.getAster(position)?.reaping(capsule);
+            system.mayChangeSides();
+        }
 
         var category = getCategory();
         var hitsOwnSide = entry.hasAttribute(CollisionData.Attribute.FriendlyFire);
-        var targets = CollisionSystem.Instance.controllers;
-        for (int i = 0; i < targets.Count; i++)
+        var (targets, start) = (system.controllers, 0);
+        if (!hitsOwnSide)
+        {
+            // Those on the attack's own side are never open to it, so only the others are visited, until a hit's
+            // handlers may have changed sides; then the rest of the controllers in turn.
+            var (facing, changes) = (system.controllersFacing(category), system.changes);
+            start = targets.Count;
+            for (int k = 0; k < facing.Count; k++)
+            {
+                var i = facing[k];
+                if (targets[i].isOpenTo(cachedGameModel, category, hitsOwnSide))
+                    testTarget(targets[i], capsule, entry, subData);
+                if (system.changes != changes)
+                {
+                    start = i + 1;
+                    break;
+                }
+            }
+        }
+        for (int i = start; i < targets.Count; i++)
             if (targets[i].isOpenTo(cachedGameModel, category, hitsOwnSide))
                 testTarget(targets[i], capsule, entry, subData);
     }
@@ -115,6 +138,7 @@ public sealed partial class CollisionContoller
             var circle = target.getDamagCapsule(i);
             if (!capsule.intersectSphere(circle))
                 continue;
+            CollisionSystem.Instance.mayChangeSides();
 
             var way = target.cachedGameModel.cog - cachedGameModel.cog;
             damage.setup(entry, way.radZ(), subData);

@@ -52,7 +52,7 @@ public sealed partial class CollisionContoller : Component
     public Vec2 position => node.position;
     public float deltaTime => DeltaTimeController.getDeltaTime();
 
-    private GameModel? side => Owner.orNone() ?? cachedGameModel.orNone();
+    internal GameModel? side => Owner.orNone() ?? cachedGameModel.orNone();
 
     /// <summary>Makes an entry live for this frame or, when it has a duration, for that long.</summary>
     public void requestCollider(int index, object? subData = null)

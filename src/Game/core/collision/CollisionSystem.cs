@@ -35,9 +35,17 @@ public sealed partial class CollisionSystem : Singleton<CollisionSystem>
     /// <summary>In the order that attacks visit them.</summary>
     public List<CollisionContoller> controllers { get; } = [];
 
-    public void addContoller(CollisionContoller c) => controllers.Insert(c.Priority == 1 ? 0 : controllers.Count, c);
+    public void addContoller(CollisionContoller c)
+    {
+        controllers.Insert(c.Priority == 1 ? 0 : controllers.Count, c);
+        mayChangeSides();
+    }
 
-    public void removeController(CollisionContoller c) => controllers.Remove(c);
+    public void removeController(CollisionContoller c)
+    {
+        controllers.Remove(c);
+        mayChangeSides();
+    }
 
     public CollisionWork getWork() => works.TryPop(out var work) ? work : new CollisionWork();
 
