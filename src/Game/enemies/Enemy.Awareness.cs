@@ -19,7 +19,7 @@ public partial class Enemy
 
     public void forceFind() => searchState = SearchState.Find;
 
-    private void updateSearch()
+    private void updateSearch(Vec2 place)
     {
         if (param == null)
             return;
@@ -28,7 +28,7 @@ public partial class Enemy
             forceFind();
             return;
         }
-        float distanceSq = playerPosition.lengthXYSq(position);
+        float distanceSq = playerPosition.lengthXYSq(place);
         bool isInSight = distanceSq <= param.SearchRange.block().sq();
         switch (searchState)
         {

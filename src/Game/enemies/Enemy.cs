@@ -158,9 +158,11 @@ public partial class Enemy : Character
             updatePet();
         if (param != null)
             setWeight(isPet ? WeightTable.NoPush : param.DefaultWeight);
-        updateSearch();
+        // Nothing moves the enemy before its state runs, in the character's frame.
+        var place = position;
+        updateSearch(place);
         // Looks up the room, and with it the grid (onRoomFound).
-        base.onFrame();
+        frameFrom(place);
 
         if (isDeadEnd)
             node.destroy();
@@ -181,7 +183,7 @@ public partial class Enemy : Character
         healTimer -= deltaTime;
     }
 
-    /// <summary>The grid of the room that it stands in; nothing earlier in the frame moves it or reads the grid.</summary>
+    /// <summary>The grid of the room that it stands in; nothing earlier in the frame reads the grid.</summary>
     protected override void onRoomFound(StageGenerator generator, StageGenerator.Room? room) =>
         astar = generator.getAster(room);
 

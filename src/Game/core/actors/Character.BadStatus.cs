@@ -27,6 +27,9 @@ public abstract partial class Character
     public float badStatusTimer { get; set; }
     public float fireDamageTiming { get; set; }
 
+    /// <summary>Some build-up may be above 0; it is false only when none is, so that the ebb can be skipped.</summary>
+    private bool isBuildingUp;
+
     private bool isTough => isBoss || isStrong;
 
     public bool isBadStatus(BadStatus status) => badStatusTimer > 0 && badStatus == status;
@@ -36,6 +39,7 @@ public abstract partial class Character
         if (badStatusTimer > 0)
             return;
         badStatusValue[(int)status] += value;
+        isBuildingUp = true;
         if (badStatusValue[(int)status] >= BuildUpLimit)
             setBadStatus(status);
     }
@@ -57,9 +61,17 @@ public abstract partial class Character
     /// <summary>Lets the build-up ebb.</summary>
     public void updateBadStatusTimer()
     {
+        if (!isBuildingUp)
+            return;
+        isBuildingUp = false;
         foreach (ref float value in badStatusValue.AsSpan())
+        {
             if (value > 0)
+            {
                 value -= BuildUpDecay * deltaTime;
+                isBuildingUp |= value > 0;
+            }
+        }
     }
 
     private void updateBadStatus()

@@ -108,9 +108,12 @@ public abstract partial class Character : GameModel
             pressWork = CollisionSystem.Instance.add(body.PressRadius, node, body.PressOffset, body.DefaultWeight);
     }
 
-    protected override void onFrame()
+    protected override void onFrame() => frameFrom(position);
+
+    /// <summary>The frame of every character, from the place where it stands as the frame starts.</summary>
+    protected void frameFrom(Vec2 place)
     {
-        updateRoom();
+        updateRoom(place);
         base.onFrame();
         if (isTempStatus(CharacterTempStatus.PressOff))
             setWeight(WeightTable.NoPush);
@@ -144,12 +147,12 @@ public abstract partial class Character : GameModel
     /// <summary>Runs in each frame that the room was looked up, with the floor and the room found, if any.</summary>
     protected virtual void onRoomFound(StageGenerator generator, StageGenerator.Room? room) { }
 
-    private void updateRoom()
+    private void updateRoom(Vec2 place)
     {
         var generator = GameManager.exists ? GameManager.Instance.stagegenerator : null;
         if (generator == null)
             return;
-        var room = generator.getRoom(position);
+        var room = generator.getRoom(place);
         if (room != currentRoom)
             addTempStatus(CharacterTempStatus.RoomChanged);
         currentRoom = room;
