@@ -9,8 +9,11 @@ dotnet build tools/Bake -c Release -v q --nologo
 for system in "$@"; do
   out=artifacts/dist/ninedeep-$system
   rm -rf "$out"
+  # One composite image of the game and the runtime: the generic code that the game's own types need is compiled
+  # ahead too, instead of at every start.
   dotnet publish src/Desktop -c Release -r "$system" --self-contained -v q --nologo -o "$out" \
-    --artifacts-path artifacts/publishing -p:Publishing=true -p:PublishReadyToRun=true -p:DebugType=embedded
+    --artifacts-path artifacts/publishing -p:Publishing=true -p:PublishReadyToRun=true \
+    -p:PublishReadyToRunComposite=true -p:DebugType=embedded
   cp -R artifacts/baked "$out/baked"
   cp -R README.md docs/licences "$out"
   mv "$out/baked/fonts/LICENSE.txt" "$out/licences/Galmuri.txt"
