@@ -8,7 +8,10 @@ public sealed partial class CollisionSystem
     private long facingFrame = -1;
     private int facingChanges = -1;
 
-    /// <summary>Counts what may change a controller's side or the list: a hit's handlers, a controller that comes or goes.</summary>
+    /// <summary>
+    /// Counts what may change a controller's side or the list: a hit's handlers, the hero's blow leaving things
+    /// behind in the grass, a controller that comes or goes.
+    /// </summary>
     public int changes { get; private set; }
 
     public void mayChangeSides() => changes++;
