@@ -22,16 +22,7 @@ public abstract partial class GameModel : PooledObject
     public Category localCategory { get; set; } = Category.Enemy;
 
     /// <summary>The actor's side, which is its owner's when it has one.</summary>
-    public Category category
-    {
-        get
-        {
-            var model = this;
-            while (model.owner != null)
-                model = model.owner;
-            return model.localCategory;
-        }
-    }
+    public Category category => owner != null ? owner.category : localCategory;
 
     public int level { get; set; } = 1;
     public MasterTable table { get; set; } = null!;
