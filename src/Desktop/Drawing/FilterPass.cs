@@ -38,6 +38,12 @@ internal sealed class FilterPass(GraphicsDevice device, QuadBatch batch)
             batch.cover(Edges, BlendState.AlphaBlend, Color.black.withAlpha(filter.vignette));
     }
 
+    /// <summary>
+    /// A software device finishes a texture that was drawn into when it is first sampled, and with it everything sent
+    /// before. Sampled here, before the world, that is the light map alone.
+    /// </summary>
+    public void takeLight() => batch.sample(light.texture);
+
     public void apply(ScreenFilter filter)
     {
         batch.cover(light.texture, MultiplyTwice, isSmooth: true, Color.white);

@@ -68,7 +68,12 @@ internal sealed class Painter
     {
         if (list.background is { } background)
             device.Clear(new DeviceColor(background.r, background.g, background.b));
+        if (list.filter != null)
+            filterPass.takeLight();
         batch.draw(list.lit, list.view.min, Vec2.one * list.zoom);
+
+        // The device draws the world while the rest is sent.
+        Sdl.flushDrawing();
         if (list.filter != null)
             filterPass.apply(list.filter);
         batch.draw(list.unlit, list.view.min, Vec2.one * list.zoom);

@@ -60,6 +60,13 @@ internal sealed class QuadBatch(GraphicsDevice device, Sheets sheets)
         flush(texture, blend, isSmooth);
     }
 
+    /// <summary>Sends a quad of no size from a texture: it draws nothing, but the device takes the texture.</summary>
+    public void sample(Texture2D texture)
+    {
+        add(texture, new Area(0, 0, 1, 1), Affine.identity.scaled(Vec2.zero), default);
+        flush(texture, BlendState.AlphaBlend, isSmooth: false);
+    }
+
     public void cover(Sprite smooth, BlendState blend, Color tint) =>
         cover(sheets.textureOf(smooth.figure), blend, isSmooth: true, tint);
 
