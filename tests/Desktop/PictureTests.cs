@@ -70,6 +70,28 @@ public sealed class PictureTests
         Assert.Contains(after.Data, value => value != 0);
     }
 
+    /// <summary>An opaque outline is one stamp a letter, which must cover what the eight stamps around it did.</summary>
+    [Fact]
+    public void anOutlineCoversWhatEightStampsAroundTheLetterDid()
+    {
+        string[] fonts = ["normal", "small", "tiny"];
+        string label(string name, int x, int y, string font, string look) =>
+            $"  /ui/{name}: {{ Rect: center {x} {y} 300 20, Text: {{ text: \"Wq 1773/1773 |,.\", font: {font}, {look} }} }}";
+        var scene = "  /camera: { Camera: { background: \"808080\" } }\n  /ui: { Canvas: 0 }\n";
+        var outlined = fonts.Select((font, row) => label($"t{row}", 0, 30 * row, font, "outline: 120e1c"));
+        var stamped = fonts.SelectMany(
+            (font, row) =>
+                from dy in (int[])[-1, 0, 1]
+                from dx in (int[])[-1, 0, 1]
+                where (dx, dy) != (0, 0)
+                select label($"s{row}{dx + 1}{dy + 1}", dx, 30 * row + dy, font, "color: 120e1c")
+        );
+        var filled = fonts.Select((font, row) => label($"f{row}", 0, 30 * row, font, "color: ffffff"));
+        var picture = shoot(scene + string.Join('\n', outlined), "1024x576");
+        Assert.Equal(shoot(scene + string.Join('\n', stamped.Concat(filled)), "1024x576").Data, picture.Data);
+        Assert.Contains((0x12, 0x0e, 0x1c), Enumerable.Range(0, 1024).Select(x => pixel(picture, x, 288)));
+    }
+
     private static ImageResult read(string file) =>
         ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlue);
 

@@ -28,7 +28,7 @@ public sealed class Font : IContentValue<Font>
                 placeInFile[(char)code] = at;
     }
 
-    private readonly record struct Glyph(int advance, Sprite? sprite);
+    private readonly record struct Glyph(int advance, Sprite? sprite, Sprite? outline);
 
     public static Font normal => field ??= new Font("Galmuri11", ascent: 13, lineHeight: 16);
     public static Font small => field ??= new Font("Galmuri9", ascent: 11, lineHeight: 13);
@@ -63,6 +63,12 @@ public sealed class Font : IContentValue<Font>
     /// <summary>White, with its pivot at the pen on the baseline. None for a blank.</summary>
     public Sprite? glyph(char letter) => find(letter).sprite;
 
+    /// <summary>
+    /// What the glyph covers when it is stamped a texel away in each of the eight directions, as one picture: a
+    /// texel larger on every side, with its pivot where the glyph's lies.
+    /// </summary>
+    public Sprite? outlineOf(char letter) => find(letter).outline;
+
     private Glyph find(char letter)
     {
         if (glyphs.TryGetValue(letter, out var known))
@@ -80,21 +86,47 @@ public sealed class Font : IContentValue<Font>
         var (width, height) = (readNumber(ref at), readNumber(ref at));
         var (left, bottom) = (readNumber(ref at), readNumber(ref at));
         if (width == 0)
-            return new Glyph(advance, null);
+            return new Glyph(advance, null, null);
 
-        var corner = reserve(width, height);
+        var bits = new bool[width, height];
         var bitsInRow = (width + 7) / 8 * 8;
         skipPast("BITMAP"u8, ref at);
         for (var y = 0; y < height; y++)
         {
             var row = readNumber(ref at, 'X');
             for (var x = 0; x < width; x++)
-                sheet.paint(corner.x + x, corner.y + y, (row >> (bitsInRow - 1 - x)) & 1);
+                bits[x, y] = ((row >> (bitsInRow - 1 - x)) & 1) != 0;
         }
-        return new Glyph(
-            advance,
-            new Sprite(sheet.figure, corner.x, corner.y, width, height, new Vec2(-left, -bottom))
-        );
+        var pivot = new Vec2(-left, -bottom);
+        var corner = reserve(width, height);
+        for (var y = 0; y < height; y++)
+        for (var x = 0; x < width; x++)
+            sheet.paint(corner.x + x, corner.y + y, bits[x, y] ? 1 : 0);
+        var glyph = new Sprite(sheet.figure, corner.x, corner.y, width, height, pivot);
+
+        corner = reserve(width + 2, height + 2);
+        for (var y = -1; y <= height; y++)
+        for (var x = -1; x <= width; x++)
+            sheet.paint(corner.x + 1 + x, corner.y + 1 + y, coversNextTo(bits, x, y) ? 1 : 0);
+        var outline = new Sprite(sheet.figure, corner.x, corner.y, width + 2, height + 2, pivot + Vec2.one);
+        return new Glyph(advance, glyph, outline);
+    }
+
+    /// <summary>Whether a bit of the glyph lies beside this one, or corner to corner with it.</summary>
+    private static bool coversNextTo(bool[,] bits, int x, int y)
+    {
+        for (var dy = -1; dy <= 1; dy++)
+        for (var dx = -1; dx <= 1; dx++)
+            if (
+                (dx, dy) != (0, 0)
+                && x + dx >= 0
+                && x + dx < bits.GetLength(0)
+                && y + dy >= 0
+                && y + dy < bits.GetLength(1)
+                && bits[x + dx, y + dy]
+            )
+                return true;
+        return false;
     }
 
     /// <summary>Finds room on the sheet, row by row, with a clear pixel between glyphs.</summary>

@@ -14,6 +14,18 @@ internal readonly struct Painter
         toScreen = setting.toScreen with { origin = new Vec2(MathF.Round(origin.x), MathF.Round(origin.y)) };
     }
 
+    /// <summary>Whether a unit is a whole number of pixels across and up, with nothing turned.</summary>
+    public bool keepsPixelsWhole =>
+        toScreen.xAxis.y == 0
+        && toScreen.yAxis.x == 0
+        && float.IsInteger(toScreen.xAxis.x)
+        && float.IsInteger(toScreen.yAxis.y)
+        && toScreen.xAxis.x != 0
+        && toScreen.yAxis.y != 0;
+
+    /// <summary>Whether a colour stays opaque under this node's fading.</summary>
+    public bool isOpaque(Color color) => color.a * opacity >= 1;
+
     /// <summary>From now on, leaves out whatever lies outside an area.</summary>
     public void keepWithin(Area area) =>
         list.clip = list.clip?.shared(Areas.spanning(toScreen.point(area.min), toScreen.point(area.max)));

@@ -79,22 +79,29 @@ public sealed class Text : Graphic, IMeasured
     {
         typeset(rect.area.size);
         if (outline.a > 0)
-            foreach (var offset in around)
-                write(painter, offset, outline.withAlpha(outline.a * color.a));
+        {
+            var ink = outline.withAlpha(outline.a * color.a);
+            // Opaque, on whole pixels, the eight stamps of each letter come to the same as one of its outline.
+            if (painter.isOpaque(ink) && painter.keepsPixelsWhole)
+                write(painter, Vec2.zero, ink, asOutline: true);
+            else
+                foreach (var offset in around)
+                    write(painter, offset, ink);
+        }
         else if (shadow.a > 0)
             write(painter, Vec2.down, shadow.withAlpha(shadow.a * color.a));
         write(painter, Vec2.zero, color * tint);
     }
 
-    private void write(in Painter painter, Vec2 offset, Color ink)
+    private void write(in Painter painter, Vec2 offset, Color ink, bool asOutline = false)
     {
         for (var i = 0; i < lines.Count; i++)
         {
             var pen = penAt(i) + offset;
             foreach (var letter in text.AsSpan(lines[i].start, lines[i].length))
             {
-                if (setIn.glyph(letter) is { } glyph)
-                    painter.stamp(glyph, pen, ink);
+                if ((asOutline ? setIn.outlineOf(letter) : setIn.glyph(letter)) is { } picture)
+                    painter.stamp(picture, pen, ink);
                 pen.x += setIn.advance(letter);
             }
         }
