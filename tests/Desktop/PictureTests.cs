@@ -71,25 +71,37 @@ public sealed class PictureTests
     }
 
     /// <summary>An opaque outline is one stamp a letter, which must cover what the eight stamps around it did.</summary>
-    [Fact]
-    public void anOutlineCoversWhatEightStampsAroundTheLetterDid()
+    [Theory]
+    [InlineData("1024x576")]
+    [InlineData("1536x864")]
+    public void anOutlineCoversWhatEightStampsAroundTheLetterDid(string size)
     {
+        const string Scene = """
+              /camera: { Camera: { background: "808080" } }
+              /ui: { Canvas: 0 }
+
+            """;
         string[] fonts = ["normal", "small", "tiny"];
-        string label(string name, int x, int y, string font, string look) =>
-            $"  /ui/{name}: {{ Rect: center {x} {y} 300 20, Text: {{ text: \"Wq 1773/1773 |,.\", font: {font}, {look} }} }}";
-        var scene = "  /camera: { Camera: { background: \"808080\" } }\n  /ui: { Canvas: 0 }\n";
-        var outlined = fonts.Select((font, row) => label($"t{row}", 0, 30 * row, font, "outline: 120e1c"));
-        var stamped = fonts.SelectMany(
-            (font, row) =>
-                from dy in (int[])[-1, 0, 1]
-                from dx in (int[])[-1, 0, 1]
-                where (dx, dy) != (0, 0)
-                select label($"s{row}{dx + 1}{dy + 1}", dx, 30 * row + dy, font, "color: 120e1c")
+        string label(int row, string name, int dx, int dy, string look) =>
+            $"  /ui/{name}{row}: {{ Rect: center {dx} {30 * row - 30 + dy} 300 20, "
+            + $"Text: {{ text: \"Wq 1773/1773 |,.\", font: {fonts[row]}, {look} }} }}";
+        var rows = Enumerable.Range(0, fonts.Length).ToArray();
+        var outlined = rows.Select(row => label(row, "t", 0, 0, "outline: 120e1c"));
+        var stamped =
+            from row in rows
+            from dy in (int[])[-1, 0, 1]
+            from dx in (int[])[-1, 0, 1]
+            where (dx, dy) != (0, 0)
+            select label(row, $"s{dx + 1}{dy + 1}_", dx, dy, "color: 120e1c");
+        var filled = rows.Select(row => label(row, "f", 0, 0, "color: ffffff"));
+        var picture = shoot(Scene + string.Join('\n', outlined), size);
+        Assert.Equal(shoot(Scene + string.Join('\n', stamped.Concat(filled)), size).Data, picture.Data);
+        Assert.Contains(
+            (0x12, 0x0e, 0x1c),
+            from y in Enumerable.Range(0, picture.Height)
+            from x in Enumerable.Range(0, picture.Width)
+            select pixel(picture, x, y)
         );
-        var filled = fonts.Select((font, row) => label($"f{row}", 0, 30 * row, font, "color: ffffff"));
-        var picture = shoot(scene + string.Join('\n', outlined), "1024x576");
-        Assert.Equal(shoot(scene + string.Join('\n', stamped.Concat(filled)), "1024x576").Data, picture.Data);
-        Assert.Contains((0x12, 0x0e, 0x1c), Enumerable.Range(0, 1024).Select(x => pixel(picture, x, 288)));
     }
 
     private static ImageResult read(string file) =>

@@ -68,10 +68,15 @@ internal static class Sdl
         : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib"
         : "libSDL2-2.0.so.0";
 
-    /// <summary>Hands what was sent so far to the device, without waiting for it.</summary>
-    public static void flushDrawing() => Marshal.GetDelegateForFunctionPointer<GlCall>(glFunction("glFlush"))();
+    private static GlCall? flush;
+    private static GlCall? finish;
 
-    public static void finishDrawing() => Marshal.GetDelegateForFunctionPointer<GlCall>(glFunction("glFinish"))();
+    /// <summary>Hands what was sent so far to the device, without waiting for it.</summary>
+    public static void flushDrawing() =>
+        (flush ??= Marshal.GetDelegateForFunctionPointer<GlCall>(glFunction("glFlush")))();
+
+    public static void finishDrawing() =>
+        (finish ??= Marshal.GetDelegateForFunctionPointer<GlCall>(glFunction("glFinish")))();
 
     public static bool isMinimised(nint window)
     {

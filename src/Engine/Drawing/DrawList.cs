@@ -20,6 +20,14 @@ public sealed partial class DrawList
     public void fill(Area onto, in Affine place, Color color, Blend blend = Blend.Alpha) =>
         patch(Solid, new Area(0, 0, 1, 1), onto, place, color, blend);
 
+    /// <summary>Whether the clip would cut a whole picture with its pivot at the placement's origin.</summary>
+    public bool wouldCut(Sprite sprite, in Affine place)
+    {
+        var onto = sprite.bounds;
+        var unit = new Affine(place.xAxis * onto.width, place.yAxis * onto.height, place.point(onto.min));
+        return clip is { } limit && !limit.contains(boundsOf(unit));
+    }
+
     /// <summary>A part of a picture, counted from its lower left, stretched over an area of the placement.</summary>
     public void patch(Sprite sprite, Area part, Area onto, in Affine place, Color color, Blend blend = Blend.Alpha)
     {

@@ -19,6 +19,10 @@ public record struct Area(float x, float y, float width, float height)
 
     public readonly bool contains(Vec2 p) => p.x >= x && p.x < x + width && p.y >= y && p.y < y + height;
 
+    /// <summary>Whether the other lies wholly inside; edges may meet.</summary>
+    public readonly bool contains(in Area other) =>
+        other.x >= x && other.y >= y && other.max.x <= max.x && other.max.y <= max.y;
+
     /// <summary>What both cover; of no size when they lie apart.</summary>
     public readonly Area intersection(Area other)
     {

@@ -53,7 +53,12 @@ internal readonly struct Painter
 
     /// <summary>At its own size, with its pivot on a point.</summary>
     public void stamp(Sprite sprite, Vec2 at, Color color) =>
-        list.sprite(sprite, toScreen with { origin = toScreen.point(at) }, color.withAlpha(color.a * opacity));
+        list.sprite(sprite, placeAt(at), color.withAlpha(color.a * opacity));
+
+    /// <summary>Whether a stamp there would be cut to the node's clip.</summary>
+    public bool wouldCut(Sprite sprite, Vec2 at) => list.wouldCut(sprite, placeAt(at));
+
+    private Affine placeAt(Vec2 at) => toScreen with { origin = toScreen.point(at) };
 
     private static Area cell(ReadOnlySpan<float> xs, ReadOnlySpan<float> ys, int x, int y) =>
         Area.between(new Vec2(xs[x], ys[y]), new Vec2(xs[x + 1], ys[y + 1]));

@@ -81,7 +81,7 @@ public sealed class Text : Graphic, IMeasured
         if (outline.a > 0)
         {
             var ink = outline.withAlpha(outline.a * color.a);
-            // Opaque, on whole pixels, the eight stamps of each letter come to the same as one of its outline.
+            // Opaque and on whole pixels, a letter's eight stamps come to the same as one of its outline, in any order.
             if (painter.isOpaque(ink) && painter.keepsPixelsWhole)
                 write(painter, Vec2.zero, ink, asOutline: true);
             else
@@ -100,11 +100,23 @@ public sealed class Text : Graphic, IMeasured
             var pen = penAt(i) + offset;
             foreach (var letter in text.AsSpan(lines[i].start, lines[i].length))
             {
-                if ((asOutline ? setIn.outlineOf(letter) : setIn.glyph(letter)) is { } picture)
-                    painter.stamp(picture, pen, ink);
+                if (!asOutline && setIn.glyph(letter) is { } glyph)
+                    painter.stamp(glyph, pen, ink);
+                else if (asOutline && setIn.outlineOf(letter) is { } outline)
+                    stampOutline(painter, letter, outline, pen, ink);
                 pen.x += setIn.advance(letter);
             }
         }
+    }
+
+    /// <summary>A cut would not fall on the same texels of the larger picture, so a clipped letter keeps its eight.</summary>
+    private void stampOutline(in Painter painter, char letter, Sprite outline, Vec2 pen, Color ink)
+    {
+        if (!painter.wouldCut(outline, pen))
+            painter.stamp(outline, pen, ink);
+        else
+            foreach (var offset in around)
+                painter.stamp(setIn.glyph(letter)!, pen + offset, ink);
     }
 
     private Vec2 penAt(int line)
