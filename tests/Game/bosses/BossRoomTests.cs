@@ -98,6 +98,20 @@ public sealed class BossRoomTests
         driver.waitUntil(() => GameManager.player.isDead, LongestFight);
     }
 
+    [Theory]
+    [InlineData(42, 32)]
+    [InlineData(3, 1)]
+    public void aVeryHardBossIsTenLevelsBelowTheHeroButNeverBelowTheFirst(int heroLevel, int bossLevel)
+    {
+        using var driver = new Driver().newGame(heroLevel).startRun(StageName.IceCaveBoss, Difficulty.VeryHard);
+        Assert.Equal(bossLevel, game.baseLevel);
+
+        List<DropData> loot = [];
+        var type = TreasureBox.TreasureType.Uncommon;
+        SystemManager.table.generateTreasure(loot, game.baseLevel, type, seed: 1, game.dropLevel, luck: 0);
+        Assert.Contains(loot, drop => drop is DropGoldData { gold: > 0 });
+    }
+
     private static Driver enter(StageName room, Difficulty difficulty, int frameRate = Time.FullFrameRate)
     {
         var level = PreparedGame.findRun(room, difficulty, 0).recommendedLevel;

@@ -35,8 +35,10 @@ public sealed partial class GameManager
         {
             if (Mode == GameMode.BossBattle)
             {
+                // A very hard boss meets the hero ten levels below his own, and a hero below the eleventh
+                // would meet a level that no table has.
                 var isVeryHard = system.setting.difficulty == GameDef.Difficulty.VeryHard;
-                return system.bossLevel - (isVeryHard ? VeryHardBossRelief : 0);
+                return int.Max(system.bossLevel - (isVeryHard ? VeryHardBossRelief : 0), 1);
             }
             return stageProfile == null ? 0 : withManiacBonus(stageProfile.Floors[floor - 1].EnemyLevel);
         }
