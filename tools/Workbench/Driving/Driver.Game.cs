@@ -43,7 +43,7 @@ public sealed partial class Driver
             _ => () => Scenes.load(scene),
         };
         go();
-        return arriveAt(scene);
+        return arriveAt(scene, again: go);
     }
 
     /// <summary>
@@ -56,7 +56,7 @@ public sealed partial class Driver
         if (!SystemManager.initialized)
             newGame(run.recommendedLevel);
         PreparedGame.start(system, run);
-        return arriveAt(system.nextSceneName);
+        return arriveAt(system.nextSceneName, again: () => PreparedGame.start(system, run));
     }
 
     /// <summary>Sets the option for 60 or 30 steps a second.</summary>
@@ -67,10 +67,19 @@ public sealed partial class Driver
         return this;
     }
 
-    // The first step leaves the present scene, which may have the same name.
-    private Driver arriveAt(string scene)
+    /// <summary>
+    /// The first step leaves the present scene, which may have the same name. A scene that moves on by itself, as the
+    /// ending does when its last words have faded, may ask for its next scene in that step, and the last to ask wins:
+    /// then the driver goes again.
+    /// </summary>
+    private Driver arriveAt(string scene, System.Action again)
     {
-        step().waitForScene(scene, mostSteps: 10);
+        if (!step().isOnTheWayTo(scene))
+            again();
+        waitForScene(scene, mostSteps: 10);
         return step();
     }
+
+    private bool isOnTheWayTo(string scene) =>
+        Scenes.current == scene || (Scenes.current == SceneNames.Loading && system.nextSceneName == scene);
 }
