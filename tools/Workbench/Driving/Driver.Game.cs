@@ -75,7 +75,11 @@ public sealed partial class Driver
     private Driver arriveAt(string scene, System.Action again)
     {
         if (!step().isOnTheWayTo(scene))
+        {
+            // The loading scene that the other request brought must not go on to that scene either.
+            system.nextSceneName = "";
             again();
+        }
         waitForScene(scene, mostSteps: 10);
         return step();
     }
