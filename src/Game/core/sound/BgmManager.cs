@@ -8,6 +8,9 @@ public sealed class BgmManager : Singleton<BgmManager>
     /// <summary>The scene's tracks.</summary>
     public AudioClip[] Clip = [];
 
+    /// <summary>Whether the first track opens the scene. Off where the music waits for a moment of the scene.</summary>
+    public bool PlayOnStart = true;
+
     private float fadeTimerMax;
     private float fadeTimer;
 
@@ -64,6 +67,14 @@ public sealed class BgmManager : Singleton<BgmManager>
     {
         Audio.volume = 1;
         fadeTimer = 0;
+    }
+
+    // Begun rather than activated, so that a manager that opens its scene with another track, as the village does
+    // when it comes back to the world map, picks it before the first sound is mixed.
+    protected override void onBegin()
+    {
+        if (PlayOnStart && Clip.Length > 0 && !Audio.isPlaying)
+            play(0);
     }
 
     protected override void onFrame()

@@ -1,0 +1,65 @@
+using app;
+using workbench;
+using static app.GameDef;
+
+namespace tests;
+
+/// <summary>Listens to the music bus alone, as the sound device would take it, in every scene and dungeon.</summary>
+public sealed class SceneMusicTests
+{
+    private const int ListenedSteps = 3 * Time.FullFrameRate;
+    private const int MeasuredSteps = Time.FullFrameRate;
+
+    // A piece at its quietest still averages well above this; a scene with only the odd click stays far below.
+    private const float HeardDecibels = -45;
+    private const float SilentDecibels = -80;
+
+    /// <summary>Scenes with nothing to play, and the castle's hall, which is silent until the hero walks in.</summary>
+    private static readonly string[] Unscored = [SceneNames.Loading, SceneNames.FatalError, "CastleBoss"];
+
+    public static TheoryData<string> places()
+    {
+        using var content = new Driver();
+        var scenes = Content.entries.Where(entry => entry.kind == Entry.Scene).Select(entry => entry.name);
+        var dungeons = MasterTable
+            .allSettings.Where(run => !run.isBossStage && run.stageName != StageName.Arena)
+            .Select(run => run.stageName.ToString())
+            .Distinct();
+        return [.. scenes.Except(Unscored).Concat(dungeons)];
+    }
+
+    [Theory]
+    [MemberData(nameof(places))]
+    public void musicIsHeardAFewSecondsIn(string place)
+    {
+        var decibels = musicBusAFewSecondsInto(place);
+        Assert.True(decibels > HeardDecibels, $"{place}: the music bus is at {decibels:F1} dB");
+    }
+
+    [Fact]
+    public void theCastleHallWaitsForTheHeroToWalkIn()
+    {
+        Assert.True(musicBusAFewSecondsInto("CastleBoss") < SilentDecibels);
+    }
+
+    /// <summary>The level of the last second of the first few, with the effects turned all the way down.</summary>
+    private static double musicBusAFewSecondsInto(string place)
+    {
+        using var driver = new Driver().newGame();
+        driver.system.setSEVolume(-1);
+        driver.enter(place);
+
+        var heard = new List<short>();
+        var chunk = new short[Mixer.SampleRate / Time.frameRate * Mixer.Channels];
+        driver.stepped += () =>
+        {
+            Mixer.fill(chunk);
+            heard.AddRange(chunk);
+        };
+        driver.step(ListenedSteps);
+
+        var last = heard.Skip(heard.Count - MeasuredSteps * chunk.Length);
+        var power = last.Average(sample => (double)sample * sample) / ((double)short.MaxValue * short.MaxValue);
+        return 10 * double.Log10(power + 1e-12);
+    }
+}
