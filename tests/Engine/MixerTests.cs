@@ -76,16 +76,20 @@ public sealed class MixerTests : IDisposable
     }
 
     [Fact]
-    public void manyLoudSoundsNeverWrapAroundAndStoppingDoesNotClick()
+    public void manyLoudSoundsStayLoudBelowTheCeilingAndStoppingDoesNotClick()
     {
+        const int Loud = 26000;
+        var underOneDecibel = (int)(short.MaxValue * MathF.Pow(10, -1 / 20f));
         for (var i = 0; i < 15; i++)
             source.playOnce(steady(30000));
-        Assert.All(listen(), sample => Assert.True(sample > 30000));
+        var heard = listen();
+        Assert.InRange(heard.Min(), Loud, underOneDecibel);
+        Assert.InRange(heard.Max(), Loud, underOneDecibel);
 
         source.stop();
         Assert.False(source.isPlaying);
         var fade = listen();
-        Assert.True(fade[0] > 30000 && fade[^1] == 0);
+        Assert.True(fade[0] > Loud && fade[^1] == 0);
     }
 
     [Fact]

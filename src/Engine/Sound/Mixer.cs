@@ -16,12 +16,16 @@ public static class Mixer
     public const float MaxDecibels = 8;
 
     private const int ChunkFrames = 256;
-    private const float Ceiling = 0.98f;
+
+    // Kept a little below -1 dBFS: a device that resamples the stream draws its curve through the samples and can
+    // overshoot them by a fraction of a decibel where effects pile up.
+    private const float CeilingDecibels = -1.5f;
     private const float LimiterRecovery = 1 / (0.15f * SampleRate);
 
     private static readonly List<Voice> voices = [];
     private static readonly Stack<Voice> spare = [];
     private static readonly float[] decibels = new float[Enum.GetValues<AudioBus>().Length];
+    private static readonly float Ceiling = MathF.Pow(10, CeilingDecibels / 20);
     private static float limiterGain = 1;
 
     static Mixer() => World.onReset(reset);
