@@ -29,6 +29,31 @@ public sealed class DrawingTests
     }
 
     [Fact]
+    public void aPictureSeenThroughLeavesAFaintCopyOverWhatIsDrawnInFrontOfIt()
+    {
+        using var world = new Driver();
+        SpriteRenderer add(float id, SortingLayer layer, float y)
+        {
+            var added = new Node("") { position = new Vec2(0, y) }.add<SpriteRenderer>();
+            (added.sprite, added.color.r, added.layer) = (Stencil.solid(), id, layer);
+            return added;
+        }
+        var hero = add(1, SortingLayer.Character, 0);
+        hero.seenThrough = 0.5f;
+        add(2, SortingLayer.Character, -40);
+        add(3, SortingLayer.Effect, -80);
+        add(0, SortingLayer.Ground, -80);
+
+        var list = new DrawList();
+        list.collect();
+        Assert.Equal(
+            [(0, 1), (1, 1), (2, 1), (1, 0.5f)],
+            list.lit.ToArray().Select(quad => (quad.color.r, quad.color.a))
+        );
+        Assert.Equal([3f], list.unlit.ToArray().Select(quad => quad.color.r));
+    }
+
+    [Fact]
     public void clippingCutsThePictureWithTheQuad()
     {
         using var world = new Driver();

@@ -14,6 +14,7 @@ public sealed partial class DrawList
     private readonly List<Quad> lightQuads = [];
     private Renderer? drawing;
     private float? runHeight;
+    private bool runOnTop;
     private int runStart;
 
     /// <summary>Raised after the world is gathered, for the interface to draw itself in screen pixels.</summary>
@@ -66,6 +67,13 @@ public sealed partial class DrawList
         runHeight = height;
     }
 
+    /// <summary>What the renderer draws from here on comes after everything else of its layer.</summary>
+    public void sortOnTop()
+    {
+        endRun();
+        runOnTop = true;
+    }
+
     private void aim(Camera? camera)
     {
         var exact = camera?.view ?? Area.around(Vec2.zero, Screen.size / Screen.zoom);
@@ -88,7 +96,7 @@ public sealed partial class DrawList
         for (var i = 0; i < renderers.Count; i++)
         {
             drawing = renderers[i];
-            runHeight = null;
+            (runHeight, runOnTop) = (null, false);
             drawing.draw(this);
             endRun();
         }
@@ -98,7 +106,7 @@ public sealed partial class DrawList
     private void endRun()
     {
         if (drawing is not null && drawn.Count > runStart)
-            runs.Add(new Run(drawing, runHeight, runStart, drawn.Count - runStart));
+            runs.Add(new Run(drawing, runHeight, runOnTop, runStart, drawn.Count - runStart));
         runStart = drawn.Count;
     }
 
@@ -121,13 +129,14 @@ public sealed partial class DrawList
     }
 
     /// <summary>The quads of one renderer. Ties go by age, so that two things at one height never flicker.</summary>
-    private readonly struct Run(Renderer renderer, float? ownHeight, int start, int count) : IComparable<Run>
+    private readonly struct Run(Renderer renderer, float? ownHeight, bool onTop, int start, int count)
+        : IComparable<Run>
     {
         public readonly SortingLayer layer = renderer.layer;
         public readonly int start = start;
         public readonly int count = count;
 
-        private readonly int order = renderer.order;
+        private readonly int order = onTop ? int.MaxValue : renderer.order;
         private readonly float height = ownHeight ?? renderer.node.position.y + renderer.sortOffset;
         private readonly long age = renderer.serial;
 

@@ -25,6 +25,12 @@ public class SpriteRenderer : Renderer
     /// <summary>A figure with the same clips, whose pictures are drawn in place of whatever is shown.</summary>
     public Figure? skin;
 
+    /// <summary>
+    /// How strongly a faint copy shows through whatever of its layer is drawn over it; none at 0. Over the picture
+    /// itself the copy changes nothing, so only where it is covered does it show.
+    /// </summary>
+    public float seenThrough;
+
     private Vec2 lastDrawnAt;
 
     public float alpha
@@ -46,17 +52,30 @@ public class SpriteRenderer : Renderer
         lastDrawnAt = place.origin;
         place = place with { origin = place.origin + slip };
         var stretch = size is { } drawn ? new Vec2(drawn.x / shown.width, drawn.y / shown.height) : Vec2.one;
-        if (tintsSoftly && (color.r != color.g || color.g != color.b))
-            drawWashed(list, shown, place.scaled(stretch));
-        else
-            list.sprite(shown, place.scaled(stretch), color, blend);
+        drawTinted(list, shown, place.scaled(stretch), 1);
+        if (seenThrough <= 0 || blend == Blend.Add)
+            return;
+        list.sortOnTop();
+        drawTinted(list, shown, place.scaled(stretch), seenThrough);
     }
 
-    private void drawWashed(DrawList list, Sprite shown, in Affine place)
+    /// <summary>A faint copy leaves out the glow, which would add up over the picture.</summary>
+    private void drawTinted(DrawList list, Sprite shown, in Affine place, float opacity)
+    {
+        if (tintsSoftly && (color.r != color.g || color.g != color.b))
+            drawWashed(list, shown, place, opacity);
+        else
+            list.sprite(shown, place, color.withAlpha(color.a * opacity), blend);
+    }
+
+    private void drawWashed(DrawList list, Sprite shown, in Affine place, float opacity)
     {
         var (r, g, b, a) = color;
         var floor = MathF.Max(r, MathF.Max(g, b)) * KeptOfOwnColors;
-        list.sprite(shown, place, new Color(MathF.Max(r, floor), MathF.Max(g, floor), MathF.Max(b, floor), a), blend);
+        var washed = new Color(MathF.Max(r, floor), MathF.Max(g, floor), MathF.Max(b, floor), a * opacity);
+        list.sprite(shown, place, washed, blend);
+        if (opacity < 1)
+            return;
 
         var grey = MathF.Min(r, MathF.Min(g, b));
         list.sprite(shown, place, new Color(r - grey, g - grey, b - grey, a * GlowOfTint), Blend.Add);

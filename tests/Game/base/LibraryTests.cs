@@ -70,6 +70,8 @@ public class LibraryTests
             var size = entry.EnemyImage.node.rect().size;
             Assert.NotEqual("???", entry.Name.text);
             Assert.InRange(MathF.Max(size.x, size.y), 12, 48.01f);
+            // Shrunk on the screen, its pixels would come out smaller than those of its neighbours.
+            Assert.Equal(entry.EnemyImage.sprite!.size, size);
         }
     }
 
@@ -101,6 +103,15 @@ public class LibraryTests
         {
             var shown = data[(int)kind]!.Image!;
             Assert.Equal(LibrarySheet.Name, shown.figure.name);
+            var factor = (int)MathF.Ceiling(MathF.Max(picture.width, picture.height) / GUIEnemyLibrary.LargestPicture);
+            if (factor > 1)
+            {
+                // A large picture is baked smaller by a whole factor, one pixel for each block of its own.
+                Assert.InRange(MathF.Max(shown.width, shown.height), 12, GUIEnemyLibrary.LargestPicture);
+                Assert.InRange(shown.width, picture.width / factor, picture.width / factor + 2);
+                Assert.InRange(shown.height, picture.height / factor, picture.height / factor + 2);
+                continue;
+            }
             Assert.Equal((picture.size, picture.pivot, picture.border), (shown.size, shown.pivot, shown.border));
             Assert.True(texels(picture).SequenceEqual(texels(shown)), $"{kind}");
         }

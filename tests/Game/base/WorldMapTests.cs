@@ -166,6 +166,29 @@ public class WorldMapTests
     }
 
     /// <summary>As the result screen asks for it.</summary>
+    [Fact]
+    public void everyPlacesNameLiesOutsideTheFrameThatMarksItsButton()
+    {
+        using var village = openMap(() =>
+        {
+            for (var flag = MainScenario00_Cave; flag <= MainSenarioEnd; flag++)
+                Village.reach(flag);
+        });
+        // The frame is drawn two art pixels outside the button.
+        var margin = 2 * Screen.zoom;
+        foreach (var place in village.game.find<GUIStageSelect>().Buttons.Where(button => button.node.isActiveInWorld))
+        {
+            var frame = place.bounds;
+            var name = place.node.child("Name")!.require<Image>().bounds;
+            var apart =
+                name.max.x <= frame.x - margin
+                || name.x >= frame.max.x + margin
+                || name.max.y <= frame.y - margin
+                || name.y >= frame.max.y + margin;
+            Assert.True(apart, $"{place.node.name}: {name} within {frame}");
+        }
+    }
+
     private static Village openMap(System.Action moveStoryOn)
     {
         var village = new Village(system =>

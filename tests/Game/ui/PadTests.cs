@@ -20,6 +20,26 @@ public sealed class PadTests : HudWorld
     }
 
     [Fact]
+    public void aButtonFadesWhileTheHeroStandsUnderItAndComesBackWhenHeLeaves()
+    {
+        game.find<GameCamera>().isFixed = true;
+        var (over, apart) = (game.node("Pad/AttackA"), game.node("Pad/Guard"));
+        float shown(Node button) => button.require<CanvasGroup>().alpha;
+        void place(Vec2 feet)
+        {
+            hero.position = feet;
+            hero.warp(feet);
+            game.step(20);
+        }
+
+        place(Camera.main!.screenToWorld(over.position) - new Vec2(0, 12));
+        Assert.Equal((GUIPadClearance.Faded, 1), (shown(over), shown(apart)));
+
+        place(Camera.main!.screenToWorld(Screen.size / 2));
+        Assert.Equal((1, 1), (shown(over), shown(apart)));
+    }
+
+    [Fact]
     public void aDraggedButtonStaysInItsHalfAndThePadFollows()
     {
         var editor = openEditor();

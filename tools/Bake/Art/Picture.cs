@@ -70,6 +70,40 @@ internal sealed class Picture(int left, int bottom, int width, int height)
 
     public Picture flipped() => new Picture(-left - width, bottom, width, height).fill((x, y) => this[-1 - x, y]);
 
+    /// <summary>
+    /// Smaller by a whole factor, each block of pixels becoming one. A block is drawn when at least half of it is, in
+    /// the colour that most of its drawn pixels share, the darkest on a tie, so that outlines survive.
+    /// </summary>
+    public Picture reduced(int factor)
+    {
+        int newLeft = floorDiv(left, factor),
+            newBottom = floorDiv(bottom, factor);
+        int newWidth = floorDiv(left + width - 1, factor) - newLeft + 1,
+            newHeight = floorDiv(bottom + height - 1, factor) - newBottom + 1;
+        return new Picture(newLeft, newBottom, newWidth, newHeight).fill((x, y) => blockColour(x, y, factor));
+    }
+
+    private Vector4 blockColour(int blockX, int blockY, int factor)
+    {
+        var drawn = new List<Vector4>(factor * factor);
+        for (int y = blockY * factor; y < (blockY + 1) * factor; y++)
+        for (int x = blockX * factor; x < (blockX + 1) * factor; x++)
+        {
+            if (this[x, y] is { W: >= 0.5f } colour)
+                drawn.Add(colour);
+        }
+        if (drawn.Count * 2 < factor * factor)
+            return default;
+        return drawn
+            .GroupBy(colour => colour)
+            .OrderByDescending(same => same.Count())
+            .ThenBy(same => same.Key.X + same.Key.Y + same.Key.Z)
+            .First()
+            .Key;
+    }
+
+    private static int floorDiv(int value, int divisor) => (int)Math.Floor(value / (double)divisor);
+
     /// <summary>Four bytes a pixel, top row first.</summary>
     public byte[] toRgba()
     {

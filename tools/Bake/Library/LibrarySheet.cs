@@ -46,6 +46,9 @@ public static class LibrarySheet
                 return new Vector4(texel[0], texel[1], texel[2], texel[3]) / byte.MaxValue;
             }
         );
-        return new Cel(picture, 0, sprite.border);
+        // A picture too large for an entry is made smaller here by a whole factor, so that every entry shows its
+        // pixels at one size instead of being shrunk by a fraction on the screen.
+        var factor = (int)MathF.Ceiling(int.Max(sprite.width, sprite.height) / app.GUIEnemyLibrary.LargestPicture);
+        return factor > 1 ? new Cel(picture.reduced(factor), 0) : new Cel(picture, 0, sprite.border);
     }
 }

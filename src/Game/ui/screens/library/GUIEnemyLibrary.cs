@@ -30,7 +30,8 @@ public sealed class GUIEnemyLibrary : Component
         public bool IsBoss;
     }
 
-    private const float LargestPicture = 48;
+    /// <summary>The largest side that an entry shows at its own size.</summary>
+    public const float LargestPicture = 48;
     private const int FirstNameRow = 2;
     private const int RuinProgressForNormal = 2;
 
