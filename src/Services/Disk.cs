@@ -22,7 +22,16 @@ public class Disk
     public void replace(string path, byte[] bytes)
     {
         string draft = $"{path}.new";
-        write(draft, bytes);
+        try
+        {
+            write(draft, bytes);
+        }
+        catch (Exception fault) when (isFault(fault))
+        {
+            // A draft cut short by a full disk would only hold on to the space that the next save needs.
+            tryDelete(draft);
+            throw;
+        }
         move(draft, path);
     }
 
@@ -40,6 +49,15 @@ public class Disk
     {
         if (File.Exists(path))
             File.Delete(path);
+    }
+
+    private static void tryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception fault) when (isFault(fault)) { }
     }
 
     protected virtual void write(string path, byte[] bytes)
