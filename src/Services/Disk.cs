@@ -39,11 +39,12 @@ public class Disk
     public void setAside(string path)
     {
         if (File.Exists(path))
-            move(
-                path,
-                Enumerable.InfiniteSequence(1, 1).Select(n => $"{path}.damaged{n}").First(free => !Path.Exists(free))
-            );
+            move(path, asideName(path));
     }
+
+    /// <summary>The first of "NAME.damaged1", "NAME.damaged2"... that is free.</summary>
+    public static string asideName(string path) =>
+        Enumerable.InfiniteSequence(1, 1).Select(n => $"{path}.damaged{n}").First(free => !Path.Exists(free));
 
     public virtual void delete(string path)
     {

@@ -10,6 +10,9 @@ public sealed class Notice : Component
 
     public void show(string text) => Words.text = text;
 
+    // Whatever it says stays true after a change of scene, which may well come before it has been read.
+    protected override void onCreate() => node.outlivesScene = true;
+
     protected override void onFrame()
     {
         elapsed += Time.delta;
