@@ -22,7 +22,16 @@ public class Disk
     public void replace(string path, byte[] bytes)
     {
         string draft = $"{path}.new";
-        write(draft, bytes);
+        try
+        {
+            write(draft, bytes);
+        }
+        catch (Exception fault) when (isFault(fault))
+        {
+            // A draft cut short by a full disk would only hold on to the space that the next save needs.
+            tryDelete(draft);
+            throw;
+        }
         move(draft, path);
     }
 
@@ -30,16 +39,26 @@ public class Disk
     public void setAside(string path)
     {
         if (File.Exists(path))
-            move(
-                path,
-                Enumerable.InfiniteSequence(1, 1).Select(n => $"{path}.damaged{n}").First(free => !Path.Exists(free))
-            );
+            move(path, asideName(path));
     }
+
+    /// <summary>The first of "NAME.damaged1", "NAME.damaged2"... that is free.</summary>
+    public static string asideName(string path) =>
+        Enumerable.InfiniteSequence(1, 1).Select(n => $"{path}.damaged{n}").First(free => !Path.Exists(free));
 
     public virtual void delete(string path)
     {
         if (File.Exists(path))
             File.Delete(path);
+    }
+
+    private static void tryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception fault) when (isFault(fault)) { }
     }
 
     protected virtual void write(string path, byte[] bytes)

@@ -10,4 +10,7 @@ public interface IServiceScreens
 
     /// <summary>Plays the interlude, then tells whether the player sat through it.</summary>
     void showInterlude(Action<bool> onEnded);
+
+    /// <summary>Tells the player, once, that the store could not be read and was set aside for a new one.</summary>
+    void tellStoreRenewed();
 }

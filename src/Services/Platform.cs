@@ -12,7 +12,10 @@ public sealed class Platform
     public Platform(string dataFolder)
     {
         settings = Settings.load(dataFolder);
-        var store = new Store(Path.Combine(dataFolder, Store.FileName));
+        var store = new Store(Path.Combine(dataFolder, Store.FileName))
+        {
+            onRenewed = () => screens?.tellStoreRenewed(),
+        };
         cloud = new LocalCloudBackend(store);
         gameService = new LocalGameService(store, () => screens);
         video = new LocalVideoService(() => screens);

@@ -18,33 +18,90 @@ public sealed class Store(string file)
         CREATE TABLE IF NOT EXISTS scores (board TEXT NOT NULL, player TEXT NOT NULL, points INTEGER NOT NULL, UNIQUE (board, player, points));
         """;
 
-    /// <summary>Does some work in one transaction. A damaged, locked or unwritable file gives <paramref name="failure"/>.</summary>
-    public Task<T> run<T>(Func<Transaction, T> work, T failure) => Background.run(() => attempt(work, failure));
+    // SQLite's own numbers for the failures after which a new file is begun.
+    private const int Busy = 5;
+    private const int Locked = 6;
+    private const int Corrupt = 11;
+    private const int NotADatabase = 26;
+
+    /// <summary>What SQLite leaves beside a database, and which belongs to it alone.</summary>
+    private static readonly string[] Companions = ["-journal", "-wal", "-shm"];
+
+    /// <summary>Set by the work when it has set the file aside; taken back on the main thread.</summary>
+    private int untoldRenewals;
+
+    /// <summary>Told on the main thread, once for each time that the file was set aside and a new one begun.</summary>
+    public Action? onRenewed { get; set; }
+
+    /// <summary>
+    /// Does some work in one transaction. A file that is damaged or stays locked is set aside for a new one, and the
+    /// work done there; one that cannot be written, or fails again, gives <paramref name="failure"/>.
+    /// </summary>
+    public async Task<T> run<T>(Func<Transaction, T> work, T failure)
+    {
+        var answer = await Background.run(() => attempt(work, failure));
+        if (Interlocked.Exchange(ref untoldRenewals, 0) > 0)
+        {
+            Log.info($"'{file}' could not be used. It was set aside and a new one begun.");
+            onRenewed?.Invoke();
+        }
+        return answer;
+    }
 
     private T attempt<T>(Func<Transaction, T> work, T failure)
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            var options = new SqliteConnectionStringBuilder
+            try
             {
-                DataSource = file,
-                Pooling = false,
-                DefaultTimeout = LockPatienceSeconds,
-            };
-            using var connection = new SqliteConnection(options.ToString());
-            connection.Open();
-            using var open = connection.BeginTransaction();
-            var transaction = new Transaction(connection);
-            transaction.execute(Schema);
-            var result = work(transaction);
-            open.Commit();
-            return result;
+                return transact(work);
+            }
+            catch (SqliteException fault) when (isUnusable(fault))
+            {
+                setAside();
+                Interlocked.Increment(ref untoldRenewals);
+                return transact(work);
+            }
         }
         catch (Exception fault) when (fault is SqliteException or InvalidCastException || Disk.isFault(fault))
         {
             return failure;
         }
+    }
+
+    /// <summary>
+    /// Damage that SQLite finds, or a lock that another program holds past our patience. A full or read-only disk
+    /// is not among them: a new file would fare no better.
+    /// </summary>
+    private static bool isUnusable(SqliteException fault) =>
+        fault.SqliteErrorCode is Busy or Locked or Corrupt or NotADatabase;
+
+    /// <summary>Moves the file out of the way with what SQLite keeps beside it, under one name, so that none is lost.</summary>
+    private void setAside()
+    {
+        string aside = Disk.asideName(file);
+        foreach (var part in Companions.Prepend(""))
+            if (File.Exists(file + part))
+                File.Move(file + part, aside + part);
+    }
+
+    private T transact<T>(Func<Transaction, T> work)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        var options = new SqliteConnectionStringBuilder
+        {
+            DataSource = file,
+            Pooling = false,
+            DefaultTimeout = LockPatienceSeconds,
+        };
+        using var connection = new SqliteConnection(options.ToString());
+        connection.Open();
+        using var open = connection.BeginTransaction();
+        var transaction = new Transaction(connection);
+        transaction.execute(Schema);
+        var result = work(transaction);
+        open.Commit();
+        return result;
     }
 
     /// <summary>Runs statements whose values are written $0, $1...</summary>

@@ -44,9 +44,10 @@ public sealed class LocalServiceTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void aDamagedOrLockedStoreFailsEveryCallAndTheGamePlaysOn(bool isLocked)
+    public void aDamagedOrLockedStoreIsSetAsideForANewOneAndThatIsToldOnce(bool isLocked)
     {
-        using var other = new SqliteConnection($"Data Source={saves.pathOf(Store.FileName)};Pooling=false");
+        var file = saves.pathOf(Store.FileName);
+        using var other = new SqliteConnection($"Data Source={file};Pooling=false");
         if (isLocked)
         {
             other.Open();
@@ -56,18 +57,22 @@ public sealed class LocalServiceTests : IDisposable
         }
         else
         {
-            File.WriteAllText(saves.pathOf(Store.FileName), new string('x', 5000));
+            File.WriteAllText(file, new string('x', 5000));
         }
+        var damaged = File.ReadAllBytes(file);
         var system = saves.begin(coins: 5);
+        game.step(5);
+        Assert.Contains("could not be read", game.find<Notice>().Words.text);
+        game.find<Notice>().node.destroy();
 
         bool? registered = null;
         system.registerArenaScore(10, result => registered = result);
         system.achievement.setAchievement(Achievement.Flag.CaveBoss);
-        system.showLeaderboard();
         game.step(5);
 
-        Assert.Equal((false, true, (Achievement.Flag)0), (registered, system.isEmptyID, system.achievement.flag));
-        Assert.Equal("No scores yet", game.find<Leaderboards>().Boards[0].Names.text);
+        Assert.Equal((true, false, Achievement.Flag.CaveBoss), (registered, system.isEmptyID, system.achievement.flag));
+        Assert.Null(World.find<Notice>());
+        Assert.Equal(damaged, File.ReadAllBytes($"{file}.damaged1"));
         Assert.Equal(5, saves.restart().userData.coins);
     }
 

@@ -70,6 +70,35 @@ public sealed class TimeClientTests : IDisposable
         Assert.False(game.system.bGetTime || game.system.saveHelper.isLocked);
     }
 
+    [Fact]
+    public void aServerThatNeverAnswersHasOneRequestAtATimeAndEachEndsWithNoValue()
+    {
+        Platform.current.time = new HttpTimeService(
+            new Uri($"http://{server.LocalEndpoint}"),
+            TimeSpan.FromMilliseconds(500)
+        );
+        List<Socket> held = [];
+        Task[] requests = [ask(), ask()];
+        game.step();
+        requests = [.. requests, ask()];
+        Assert.True(
+            SpinWait.SpinUntil(
+                () =>
+                {
+                    while (server.Pending())
+                        held.Add(server.AcceptSocket());
+                    game.step();
+                    return requests.All(request => request.IsCompleted);
+                },
+                TimeSpan.FromSeconds(20)
+            )
+        );
+        held.ForEach(socket => socket.Dispose());
+
+        Assert.Single(held);
+        Assert.Equal([null, null, null], answers);
+    }
+
     private Task ask() => new Node("clock").add<NTP>().Get(answers.Add);
 
     private void finish(Task request)

@@ -163,19 +163,43 @@ public sealed class RecoveryTests : IDisposable
     }
 
     [Theory]
-    [InlineData("empty")]
-    [InlineData("truncated")]
-    [InlineData("noise")]
-    public void aDamagedSuspendFileOffersNoRunAndIsDeleted(string how)
+    [InlineData("empty", false)]
+    [InlineData("truncated", false)]
+    [InlineData("noise", false)]
+    [InlineData("empty", true)]
+    [InlineData("truncated", true)]
+    [InlineData("noise", true)]
+    public void aDamagedSuspendFileIsTakenFromItsTwinOrElseDeleted(string how, bool hasTwin)
     {
         saves.begin(coins: 777);
         saves.encrypt("Suspend.json", suspendedRun());
+        if (hasTwin)
+            saves.encrypt("Suspend.json_tmp", suspendedRun());
         damage("Suspend.json", how);
 
         var system = saves.restart();
 
-        Assert.Equal((PlayMode.Title, false, 777), (system.playMode, system.hasSuspendData(), system.userData.coins));
-        Assert.Empty(Directory.GetFiles(saves.game.dataFolder, "Suspend*"));
+        Assert.Equal((PlayMode.Title, hasTwin, 777), (system.playMode, system.hasSuspendData(), system.userData.coins));
+        if (hasTwin)
+            Assert.Equal(3, system.suspendData!.floor);
+        else
+            Assert.Empty(Directory.GetFiles(saves.game.dataFolder, "Suspend*"));
+    }
+
+    [Fact]
+    public void aRunIsStillOfferedWhenTheProgressComesFromItsTwin()
+    {
+        saves.begin(coins: 777);
+        saves.encrypt("Suspend.json", suspendedRun());
+        File.Delete(saves.pathOf(Main));
+
+        var system = saves.restart();
+
+        Assert.Equal(
+            (PlayMode.Title, 777, false),
+            (system.playMode, system.userData.coins, system.isDataLoadSucceeded)
+        );
+        Assert.Equal(3, system.suspendData?.floor);
     }
 
     [Theory]

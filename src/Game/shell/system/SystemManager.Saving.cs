@@ -20,6 +20,9 @@ public partial class SystemManager
     /// <summary>The files hold a restored game that the records in memory know nothing of yet.</summary>
     private bool isRestored;
 
+    /// <summary>The run that has been told that it can't be saved.</summary>
+    private GameManager? toldUnsavedRun;
+
     public SaveRequestType saveType { get; private set; }
     public SaveOption option { get; private set; }
     public bool waitSuspendSave { get; private set; }
@@ -136,7 +139,7 @@ public partial class SystemManager
         else
         {
             if (suspendHelper.fatalError)
-                suspendHelper.delete();
+                tellUnsavedRun();
             swapFiles();
             scenario.addPlaytime();
         }
@@ -159,6 +162,21 @@ public partial class SystemManager
         }
         if (waitSuspendSave && saveSuspend(true))
             waitSuspendSave = false;
+    }
+
+    /// <summary>
+    /// The run's file can no longer be written. What it holds stays: the last run that was saved whole is worth more
+    /// to the player than none. Each run in which this is so hears of it once.
+    /// </summary>
+    private void tellUnsavedRun()
+    {
+        if (!GameManager.exists || GameManager.Instance == toldUnsavedRun)
+            return;
+        if (GameManager.Instance.Mode is not (GameManager.GameMode.Normal or GameManager.GameMode.BossBattle))
+            return;
+        toldUnsavedRun = GameManager.Instance;
+        Log.info($"中断データを保存できません\n{suspendHelper.errorLog}");
+        get<ServiceScreens>()?.tell("notice.runUnsaved");
     }
 
     private void swapFiles()

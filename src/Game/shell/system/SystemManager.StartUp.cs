@@ -73,7 +73,7 @@ public partial class SystemManager
 
     public void loadSuspend()
     {
-        if (loadOrDelete(suspendHelper, suspend, "中断データ"))
+        if (loadOrDelete(suspendHelper, suspend, "中断データ", fromTwin: true))
             Log.info("中断データの読み込みに成功しました");
     }
 
@@ -109,6 +109,8 @@ public partial class SystemManager
         if (recoverFromTwin())
         {
             Log.info("ゲームデータが破損していたため一時ファイルを読み込みました");
+            // The run in progress is apart from the progress, and no less the player's.
+            loadSuspend();
             initializeTitle();
             return;
         }
@@ -153,12 +155,25 @@ public partial class SystemManager
         return false;
     }
 
-    /// <summary>For the files that hold no progress: one that cannot be read is thrown away.</summary>
-    private static bool loadOrDelete(Save file, SaveData records, string what)
+    /// <summary>
+    /// For the files that hold no progress: one that cannot be read is thrown away, unless it is damaged and
+    /// <paramref name="fromTwin"/> lets a sound twin stand in for it. The damaged file then waits for the next save.
+    /// </summary>
+    private static bool loadOrDelete(Save file, SaveData records, string what, bool fromTwin = false)
     {
         try
         {
-            return file.load(records);
+            try
+            {
+                return file.load(records);
+            }
+            catch (InvalidDataException damage) when (fromTwin)
+            {
+                Log.info($"{what}が破損しているので、一時ファイルからの復旧を試みます.\n{damage}");
+                if (!file.loadTwin(records))
+                    throw;
+                return file.load(records);
+            }
         }
         catch (Exception fault) when (fault is InvalidDataException || Disk.isFault(fault))
         {
