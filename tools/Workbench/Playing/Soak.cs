@@ -39,6 +39,7 @@ public sealed class Soak(int seed) : IDisposable
     private readonly RunWatch watch = new();
     private readonly DrawList drawing = new();
     private readonly SortedSet<string> windowsMet = [];
+    private readonly Dictionary<string, int> promptsVisited = [];
     private Monkey monkey = null!;
     private int launches;
 
@@ -188,11 +189,20 @@ public sealed class Soak(int seed) : IDisposable
         var isNosy = monkey.pick([true, false]);
         for (var end = Time.frameCount + FramesATurn; Time.frameCount < end; )
         {
-            if (isNosy && Widgets.topWindow != null)
+            if (Widgets.topWindow is { } window && (isNosy || hasUnopenedBoxes(window)))
                 monkey.rummage();
             else
                 monkey.meddle();
         }
+    }
+
+    /// <summary>A window with a box in it that the monkey has not yet got into is worth staying in.</summary>
+    private bool hasUnopenedBoxes(Window window)
+    {
+        var inside = nameOf(window) + "/";
+        return windowsMet.Any(each =>
+            each.StartsWith(inside, StringComparison.Ordinal) && !windowsOpened.Contains(each)
+        );
     }
 
     private void startAgain()
@@ -232,6 +242,12 @@ public sealed class Soak(int seed) : IDisposable
         }
     }
 
+    private int visitsTo(Component prompt) => promptsVisited.GetValueOrDefault(nameOf(prompt));
+
+    // A floor's objects are made anew on each floor: they go by their kind.
+    private static string nameOf(Component prompt) =>
+        prompt is StageObject ? prompt.GetType().Name : prompt.node.path.Split('/', 2)[^1];
+
     // Without the scene's name, for the boss rooms all have the same windows.
     private static string nameOf(Window window) => window.node.path.Split('/', 2)[^1];
 
@@ -247,7 +263,13 @@ public sealed class Soak(int seed) : IDisposable
         List<Component> prompts = [.. World.findAll<ButtonInteractable>(), .. specialObjects()];
         if (!isHeroFree || prompts.Count == 0)
             return;
-        var prompt = monkey.pick(prompts);
+        // Every other time to one of those it has been to least, or a shop would seldom come up among the village's
+        // people and the floors' chests.
+        var fewest = prompts.Min(visitsTo);
+        var prompt = monkey.pick([true, false])
+            ? monkey.pick(prompts)
+            : monkey.pick([.. prompts.Where(each => visitsTo(each) == fewest)]);
+        promptsVisited[nameOf(prompt)] = visitsTo(prompt) + 1;
         placeHero(prompt.node.position);
         if (prompt is ButtonInteractable)
             driver.step(2).tap(Key.Enter);
