@@ -89,10 +89,11 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
-    public void aGameKilledWhileItSavesStartsAgainWithItsProgress()
+    public void aGameKilledWhileItSavesStartsAgainWithItsProgressAndItsRun()
     {
         var trial = new CrashTrial(folder, display, seed: 1);
-        trial.run(kills: 2);
+        trial.run(kills: 5);
+        Assert.Equal(3, trial.killsInRuns);
         Assert.True(trial.savesConfirmed > 0);
     }
 

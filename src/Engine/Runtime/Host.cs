@@ -27,8 +27,8 @@ public sealed class Host
     /// <summary>The system's language as two lower-case letters: "en", "ja".</summary>
     public string language { get; init; } = "en";
 
-    /// <summary>Shows a web address or a local page in the browser.</summary>
-    public Action<string> openAddress { get; init; } = _ => { };
+    /// <summary>Shows a web address or a local page in the browser, and answers whether a browser took it.</summary>
+    public Func<string, Task<bool>> openAddress { get; init; } = _ => Task.FromResult(true);
 }
 
 /// <summary>Marks a public static method that runs once, before the first scene.</summary>

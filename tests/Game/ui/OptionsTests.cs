@@ -134,6 +134,20 @@ public sealed class OptionsTests : IDisposable
     }
 
     [Fact]
+    public void thePlayerIsToldWhenNoBrowserShowsTheManual()
+    {
+        var told = options.NoBrowserMessage!;
+        game.click(options.Manual).step(25).tap(Key.Enter).step(2);
+        Assert.False(told.node.active);
+
+        game.hasBrowser = false;
+        game.click(options.Manual).step(25).tap(Key.Enter).step(2);
+        Assert.Equal((true, TextManager.getText("options.noBrowser")), (told.node.active, told.text));
+        game.step(25).click(told.ButtonOK).step();
+        Assert.Equal((false, 2), (told.node.active, game.openedAddresses.Count));
+    }
+
+    [Fact]
     public void theServicesListsOpenOverTheOptions()
     {
         game.click(options.Achievement).step(20).find<AchievementList>();

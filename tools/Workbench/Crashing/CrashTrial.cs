@@ -14,12 +14,21 @@ public sealed class CrashTrial
     private const int FileChangesInSave = 4;
     private const int MostSavesBeforeKill = 8;
 
+    /// <summary>A step down saves the game and the run; a sale or a wait leads to an autosave every 15 seconds.</summary>
+    private const int SavesInAnErrand = 2;
+
+    private static readonly string[] Errands = ["shop", "floor", "autosave"];
+    private static readonly int Turns = 2 + Errands.Length;
+
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     private readonly string folder;
     private readonly string display;
     private readonly string heroName;
     private readonly System.Random random;
+
+    /// <summary>A run is on the disk, which the next start must offer.</summary>
+    private bool isRunSaved;
 
     /// <summary>Saves a new game in the folder, which takes over this process's world.</summary>
     public CrashTrial(string folder, string display, int seed)
@@ -36,15 +45,27 @@ public sealed class CrashTrial
     public int savesCutShort { get; private set; }
     public int savesConfirmed { get; private set; }
 
+    /// <summary>The kills that fell on a save of the game's own, in a run.</summary>
+    public int killsInRuns { get; private set; }
+
     public void run(int kills)
     {
         for (int kill = 0; kill < kills; kill++)
         {
-            if (kill % 2 == 0)
-                killWhilePlaying();
-            else
-                killShippedProgram();
+            switch (kill % Turns)
+            {
+                case 0:
+                    killWhilePlaying();
+                    break;
+                case 1:
+                    killShippedProgram();
+                    break;
+                default:
+                    killOnErrand(Errands[kill % Turns - 2]);
+                    break;
+            }
         }
+        checkRunOffered();
         using var last = startSaver();
         checkFolder();
         killsSurvived = kills;
@@ -52,6 +73,7 @@ public sealed class CrashTrial
 
     private void killWhilePlaying()
     {
+        checkRunOffered();
         using var game = startSaver();
         game.waitFor(line => line.StartsWith(RestlessSaver.Saved), "a save");
         killAtFileChange(game, "*.json*", MostSavesBeforeKill * FileChangesInSave);
@@ -63,13 +85,46 @@ public sealed class CrashTrial
     /// <summary>It saves as soon as it knows the time, and only if it has found a game.</summary>
     private void killShippedProgram()
     {
+        checkRunOffered();
         using var game = start(Running.program(Product.Name));
         killAtFileChange(game, "System.json*", FileChangesInSave);
     }
 
-    private Running startSaver()
+    /// <summary>In a run, the game's own saves: the next changes to the files after a shop's sale, a step down or a wait.</summary>
+    private void killOnErrand(string errand)
     {
-        var game = start([.. Running.program("Workbench"), "window", Product.FirstScene, "--keep-saving"]);
+        using var game = startWindow("--errand", errand);
+        readTitle(game);
+        game.waitFor(line => line == Errand.UnderWay + errand, $"the {errand}");
+        killAtFileChange(game, "*.json*", SavesInAnErrand * FileChangesInSave);
+        isRunSaved = true;
+        killsInRuns++;
+    }
+
+    /// <summary>After a kill in a run whose autosave was over, the title has to offer the run again.</summary>
+    private void checkRunOffered()
+    {
+        if (!isRunSaved)
+            return;
+        using var game = startWindow("--errand", "title");
+        readTitle(game);
+        game.waitForExit();
+    }
+
+    private void readTitle(Running game)
+    {
+        var offer = game.waitFor(line => line.StartsWith(Errand.Offered), "what the title offers");
+        if (isRunSaved && offer != Errand.Offered + Errand.ARun)
+            throw new DriverException($"After a kill in a run the game in {folder} lost it: {offer}");
+        isRunSaved = false;
+    }
+
+    private Running startSaver() => startWindow("--keep-saving");
+
+    /// <summary>The real window, with one of the workbench's helpers, checked for the last confirmed save.</summary>
+    private Running startWindow(params string[] helper)
+    {
+        var game = start([.. Running.program("Workbench"), "window", Product.FirstScene, .. helper]);
         try
         {
             string found = game.waitFor(line => line.StartsWith(RestlessSaver.Started), "its start");

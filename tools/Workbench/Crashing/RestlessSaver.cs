@@ -22,6 +22,10 @@ internal sealed class RestlessSaver : Component
     public static string soundStart(string name, int level, int count) =>
         $"{Started}{SystemManager.PlayMode.Title} {name} {level} {count}";
 
+    /// <summary>What the game found at its start.</summary>
+    public static string startLine =>
+        $"{Started}{system.playMode} {system.userName} {system.level} {system.userData.arenaHighScore}";
+
     protected override void onFrame()
     {
         if (!hasStarted && SystemManager.initialized)
@@ -33,9 +37,7 @@ internal sealed class RestlessSaver : Component
     private void start()
     {
         hasStarted = true;
-        Console.WriteLine(
-            $"{Started}{system.playMode} {system.userName} {system.level} {system.userData.arenaHighScore}"
-        );
+        Console.WriteLine(startLine);
         var run = PreparedGame.findRun(GameDef.StageName.Cave, GameDef.Difficulty.Easy, variation: 0);
         GameManager.resetPlayerParameter();
         system.setupStage(run);

@@ -43,7 +43,11 @@ public sealed partial class Driver : IDisposable
                 seed = seed,
                 language = language,
                 hasWorkerThread = hasWorkerThread,
-                openAddress = openedAddresses.Add,
+                openAddress = address =>
+                {
+                    openedAddresses.Add(address);
+                    return Task.FromResult(hasBrowser);
+                },
             }
         );
         setWindowSize(Screen.ArtWidth * 2, Screen.ArtHeight * 2);
@@ -56,6 +60,9 @@ public sealed partial class Driver : IDisposable
 
     public string dataFolder { get; }
     public List<string> openedAddresses { get; } = [];
+
+    /// <summary>Whether an address that is opened finds a browser to show it.</summary>
+    public bool hasBrowser { get; set; } = true;
     public Vec2Int windowSize { get; private set; }
 
     /// <summary>Starts the game as the program does, start hooks first, but on any scene.</summary>

@@ -9,12 +9,12 @@ public sealed class LeakWatch
     private const int MostKeptScenes = 8;
 
     /// <summary>Content is built when first wanted and then kept, so the memory is only judged once most of it has been seen.</summary>
-    private const int WarmUpWeighings = 15;
+    public const int WarmUpWeighings = 15;
 
     private const long ToleratedGrowth = 8 << 20;
 
-    private readonly Driver driver;
     private readonly List<WeakReference<Node>> scenes = [];
+    private Driver driver;
     private int weighings;
     private long? settledBytes;
 
@@ -24,11 +24,21 @@ public sealed class LeakWatch
         driver.stepped += noteScene;
     }
 
-    /// <summary>How far the memory in use has risen since the warm-up.</summary>
+    /// <summary>Whether the memory has been compared with its settled weight at least once.</summary>
+    public bool isJudged => weighings > WarmUpWeighings;
+
+    /// <summary>How far the memory in use has risen at most since the warm-up. A start after a kill has less of it.</summary>
     public long growth { get; private set; }
 
     /// <summary>The most scenes that were still in memory after their end.</summary>
     public int mostKeptScenes { get; private set; }
+
+    /// <summary>Goes on with the game started again after a kill, whose world has taken the place of the last.</summary>
+    public void follow(Driver next)
+    {
+        driver.stepped -= noteScene;
+        (driver = next).stepped += noteScene;
+    }
 
     /// <summary>Leaves the present scene for an empty one, and fails if too much is left over.</summary>
     public void weigh()
@@ -47,7 +57,7 @@ public sealed class LeakWatch
 
         if (++weighings < WarmUpWeighings)
             return;
-        growth = bytes - (settledBytes ??= bytes);
+        growth = long.Max(growth, bytes - (settledBytes ??= bytes));
         if (growth > ToleratedGrowth)
             throw new DriverException($"The memory in use has grown by {growth >> 20} MB");
     }

@@ -38,6 +38,12 @@ public sealed class Monkey(Driver driver, int seed)
 
     private readonly Random random = new(seed);
 
+    /// <summary>How often each control was clicked while rummaging, by its place in its window.</summary>
+    private readonly Dictionary<string, int> rummaged = [];
+
+    /// <summary>The controls that have closed their window.</summary>
+    private readonly HashSet<string> waysOut = [];
+
     /// <summary>Something is in the way of play, shown or not, that has to end by itself or at a key.</summary>
     public static bool isHeldUp =>
         Widgets.topWindow != null
@@ -65,10 +71,32 @@ public sealed class Monkey(Driver driver, int seed)
         deed();
     }
 
-    /// <summary>Clicks on in the open window, keeping off the way out, so as to get to the boxes behind its buttons.</summary>
+    /// <summary>
+    /// Clicks on in the open window, mostly keeping off the ways out that it knows, so as to get to the boxes behind its
+    /// buttons. Every other click goes to a control that it has clicked least, for a box may lie behind a tab, a row and
+    /// a button in turn, or behind the button that a question takes for No.
+    /// </summary>
     public void rummage()
     {
-        clickSomething(each => each is not Button button || !button.input.Contains(Control.Cancel));
+        var isCurious = random.Next(2) == 0;
+        var targets = targetsOf(each =>
+            isCurious
+            || !waysOut.Contains(each.node.path)
+                && (each is not Button button || !button.input.Contains(Control.Cancel))
+        );
+        var window = Widgets.topWindow;
+        var target =
+            targets.Length == 0 ? null
+            : isCurious ? pick([.. leastRummaged(targets)])
+            : pick(targets);
+        if (target != null)
+        {
+            rummaged[target.node.path] = rummaged.GetValueOrDefault(target.node.path) + 1;
+            driver.release(Key.Mouse).click(target);
+        }
+        driver.step();
+        if (target != null && window is { node.isActiveInWorld: false })
+            waysOut.Add(target.node.path);
         driver.step(random.Next(4) == 0 ? random.Next(30) : 0);
     }
 
@@ -100,19 +128,28 @@ public sealed class Monkey(Driver driver, int seed)
         driver.step();
     }
 
-    private void clickSomething() => clickSomething(_ => true);
+    private void clickSomething()
+    {
+        var targets = targetsOf(_ => true);
+        if (targets.Length > 0)
+            driver.release(Key.Mouse).click(pick(targets));
+        driver.step();
+    }
 
-    private void clickSomething(Func<Selectable, bool> isWanted)
+    /// <summary>What can be clicked in the open window, of the wanted ones if there are any.</summary>
+    private static Selectable[] targetsOf(Func<Selectable, bool> isWanted)
     {
         var window = Widgets.topWindow;
         var targets = Widgets
             .shown.OfType<Selectable>()
             .Where(each => each.isRunning && each.interactable && (window == null || each.window == window))
             .ToArray();
-        if (targets.Any(isWanted))
-            targets = [.. targets.Where(isWanted)];
-        if (targets.Length > 0)
-            driver.release(Key.Mouse).click(pick(targets));
-        driver.step();
+        return targets.Any(isWanted) ? [.. targets.Where(isWanted)] : targets;
+    }
+
+    private IEnumerable<Selectable> leastRummaged(Selectable[] targets)
+    {
+        var fewest = targets.Min(each => rummaged.GetValueOrDefault(each.node.path));
+        return targets.Where(each => rummaged.GetValueOrDefault(each.node.path) == fewest);
     }
 }

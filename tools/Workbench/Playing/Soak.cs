@@ -1,5 +1,6 @@
 using app;
 using app.manager;
+using services;
 
 namespace workbench;
 
@@ -13,6 +14,7 @@ public sealed class Soak(int seed) : IDisposable
     private const int VisitsBetweenWeighings = 10;
     private const int FramesBetweenDrawings = 13;
     private const int OldCoins = 900;
+    private const int RoomInTheBag = 4;
 
     private static readonly string[] Places =
     [
@@ -37,6 +39,7 @@ public sealed class Soak(int seed) : IDisposable
     private readonly RunWatch watch = new();
     private readonly DrawList drawing = new();
     private readonly SortedSet<string> windowsMet = [];
+    private readonly Dictionary<string, int> promptsVisited = [];
     private Monkey monkey = null!;
     private int launches;
 
@@ -69,6 +72,7 @@ public sealed class Soak(int seed) : IDisposable
         {
             PreparedGame.enrich(system);
             InventoryManager.inventory.materials[(int)Inventory.Material.OldCoin] = OldCoins;
+            makeRoom(InventoryManager.inventory.items);
         }
         system.requestSave(true, AppSaveData.SaveOption.Normal);
     }
@@ -89,13 +93,10 @@ public sealed class Soak(int seed) : IDisposable
         // The tutorial plays on records of its own, which only its end or a restart puts back.
         if (system.isTutorial)
             startAgain();
-        if (++visits % VisitsBetweenWeighings != 0)
-            return;
-        leaks.weigh();
-        checkSaves();
+        endVisit();
     }
 
-    /// <summary>Kills the game in the middle of a run, and goes on with the run if the next start offers it. Leaks go unseen from then on.</summary>
+    /// <summary>Kills the game in the middle of a run, and goes on with the run if the next start offers it.</summary>
     public void visitAfterAKill()
     {
         if (system.isTutorial)
@@ -122,17 +123,34 @@ public sealed class Soak(int seed) : IDisposable
         }
         driver.waitUntil(() => GameManager.player != null);
         stay(beforeEachTurn);
-        visits++;
+        endVisit();
     }
 
+    /// <summary>Why the memory was not judged, if it was not.</summary>
+    public string? unjudgedMemory =>
+        leaks.isJudged
+            ? null
+            : $"the memory is first compared at visit {(LeakWatch.WarmUpWeighings + 1) * VisitsBetweenWeighings}, and the soak ended at visit {visits}";
+
     public void Dispose() => saves.Delete(recursive: true);
+
+    private void endVisit()
+    {
+        if (++visits % VisitsBetweenWeighings != 0)
+            return;
+        leaks.weigh();
+        checkSaves();
+    }
 
     private void launch()
     {
         var launchSeed = seed * 1000 + launches++;
         driver = new Driver(seed: launchSeed, dataFolder: saves.FullName);
+        Platform.current.video = new FlakyVideo(Platform.current.video);
+        driver.hasBrowser = launches % 2 == 0;
         monkey = new Monkey(driver, launchSeed);
         watch.follow(driver);
+        leaks?.follow(driver);
         driver.stepped += look;
         driver.launch().step();
     }
@@ -171,11 +189,20 @@ public sealed class Soak(int seed) : IDisposable
         var isNosy = monkey.pick([true, false]);
         for (var end = Time.frameCount + FramesATurn; Time.frameCount < end; )
         {
-            if (isNosy && Widgets.topWindow != null)
+            if (Widgets.topWindow is { } window && (isNosy || hasUnopenedBoxes(window)))
                 monkey.rummage();
             else
                 monkey.meddle();
         }
+    }
+
+    /// <summary>A window with a box in it that the monkey has not yet got into is worth staying in.</summary>
+    private bool hasUnopenedBoxes(Window window)
+    {
+        var inside = nameOf(window) + "/";
+        return windowsMet.Any(each =>
+            each.StartsWith(inside, StringComparison.Ordinal) && !windowsOpened.Contains(each)
+        );
     }
 
     private void startAgain()
@@ -203,6 +230,24 @@ public sealed class Soak(int seed) : IDisposable
             throw new DriverException($"The save changed on the disk:\n{saved}\n{belongings()}");
     }
 
+    /// <summary>Bag space for the shops to sell into.</summary>
+    private static void makeRoom(List<ItemData> bag)
+    {
+        var spare = bag.Where(item => !InventoryManager.inventory.isEquipped(item) && !item.isLocked)
+            .Take(RoomInTheBag);
+        foreach (var item in spare.ToList())
+        {
+            bag.Remove(item);
+            system.storage.items.Add(item);
+        }
+    }
+
+    private int visitsTo(Component prompt) => promptsVisited.GetValueOrDefault(nameOf(prompt));
+
+    // A floor's objects are made anew on each floor: they go by their kind.
+    private static string nameOf(Component prompt) =>
+        prompt is StageObject ? prompt.GetType().Name : prompt.node.path.Split('/', 2)[^1];
+
     // Without the scene's name, for the boss rooms all have the same windows.
     private static string nameOf(Window window) => window.node.path.Split('/', 2)[^1];
 
@@ -218,7 +263,13 @@ public sealed class Soak(int seed) : IDisposable
         List<Component> prompts = [.. World.findAll<ButtonInteractable>(), .. specialObjects()];
         if (!isHeroFree || prompts.Count == 0)
             return;
-        var prompt = monkey.pick(prompts);
+        // Every other time to one of those it has been to least, or a shop would seldom come up among the village's
+        // people and the floors' chests.
+        var fewest = prompts.Min(visitsTo);
+        var prompt = monkey.pick([true, false])
+            ? monkey.pick(prompts)
+            : monkey.pick([.. prompts.Where(each => visitsTo(each) == fewest)]);
+        promptsVisited[nameOf(prompt)] = visitsTo(prompt) + 1;
         placeHero(prompt.node.position);
         if (prompt is ButtonInteractable)
             driver.step(2).tap(Key.Enter);
@@ -245,5 +296,33 @@ public sealed class Soak(int seed) : IDisposable
             bot.step();
         }
         bot.letGo();
+    }
+
+    /// <summary>Fails one show in three, as a real service may, so that the screens of a failed video are seen.</summary>
+    private sealed class FlakyVideo(IVideoService service) : IVideoService
+    {
+        private const int ShowsAFailure = 3;
+        private int shows;
+
+        public bool isSupported => service.isSupported;
+
+        public void initialize(string gameID, bool testMode, IVideoListener listener) =>
+            service.initialize(gameID, testMode, listener);
+
+        public void load(string placementId, IVideoListener listener) => service.load(placementId, listener);
+
+        public void show(string placementId, IVideoListener listener)
+        {
+            if (++shows % ShowsAFailure == 0)
+                fail().forget();
+            else
+                service.show(placementId, listener);
+
+            async Task fail()
+            {
+                await Wait.frames(1);
+                listener.OnAdsShowFailure(placementId, 0, "No video today.");
+            }
+        }
     }
 }

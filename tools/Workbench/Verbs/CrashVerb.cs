@@ -32,6 +32,7 @@ internal sealed class CrashVerb : Verb
         report["killsSurvived"] = trials.Sum(trial => trial.killsSurvived);
         report["savesCutShort"] = trials.Sum(trial => trial.savesCutShort);
         report["savesConfirmed"] = trials.Sum(trial => trial.savesConfirmed);
+        report["killsInRuns"] = trials.Sum(trial => trial.killsInRuns);
 
         // Not reached after a failure, whose files are wanted.
         folder.Delete(recursive: true);

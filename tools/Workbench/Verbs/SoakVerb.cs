@@ -49,7 +49,9 @@ internal sealed class SoakVerb : Verb
         report["errors"] = report.isOk ? 0 : 1;
         report["visits"] = soak.visits;
         report["resumedRuns"] = soak.resumedRuns;
-        report["growthKb"] = soak.leaks.growth >> 10;
+        report["growthKb"] = soak.unjudgedMemory == null ? soak.leaks.growth >> 10 : null;
+        if (soak.unjudgedMemory is { } why)
+            report["memoryNotJudged"] = why;
         report["keptScenes"] = soak.leaks.mostKeptScenes;
         report["windowsOpened"] = soak.windowsOpened.Count;
         report["windowsMissed"] = string.Join(' ', soak.windowsMissed);

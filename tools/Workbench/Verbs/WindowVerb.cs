@@ -13,6 +13,7 @@ internal sealed class WindowVerb : Verb
     private readonly Option<bool> isBare,
         echoes,
         keepsSaving;
+    private readonly Option<string> errand;
 
     public WindowVerb()
         : base("window", "Plays a scene in the real window")
@@ -23,6 +24,11 @@ internal sealed class WindowVerb : Verb
         isBare = option("--bare", "Leaves out the game's start hooks", false);
         echoes = option("--echo", "Prints the scene, the focus and the input as the game sees them", false);
         keepsSaving = option("--keep-saving", "Enters a dungeon and saves without a break, for 'crash'", false);
+        errand = option(
+            "--errand",
+            "Reads what the title offers, then in a run makes a 'shop' purchase, a 'floor' change or waits for the 'autosave', for 'crash'",
+            ""
+        );
     }
 
     public override void run(ParseResult given, Report report)
@@ -40,6 +46,10 @@ internal sealed class WindowVerb : Verb
             new Node("echo") { outlivesScene = true }.add<InputEcho>();
         if (given.GetValue(keepsSaving))
             new Node("saver") { outlivesScene = true }.add<RestlessSaver>();
+        if (given.GetValue(errand) is { Length: > 0 } kind)
+            new Node("errand") { outlivesScene = true }
+                .add<Errand>()
+                .kind = kind;
         TextManager.language = TextManager.deviceLanguage;
         if (given.GetValue(isBare))
             Scenes.load(given.GetValue(scene)!);

@@ -152,7 +152,7 @@ public partial class HUDContoller
     private void openReviewURL()
     {
         system.advertisePlayCount = 1;
-        World.host.openAddress(reviewAddress!.AbsoluteUri);
+        _ = World.host.openAddress(reviewAddress!.AbsoluteUri);
         reviewDontShowAgain();
     }
 

@@ -29,6 +29,9 @@ public class GUIConfig : Component
     public Button Manual = null!;
     public Button? ButtonLayout;
     public GUIMessageBox ManualMessage = null!;
+
+    /// <summary>Says that the manual did not open, when no browser took it.</summary>
+    public GUIMessageBox? NoBrowserMessage;
     public Node[] GuardAreaTexts = [];
     public GUIButtonLayout Layout = null!;
     public TextField Name = null!;
@@ -55,8 +58,9 @@ public class GUIConfig : Component
             TextManager.language == TextManager.Language.Japanease
                 ? settings.japaneseManualAddress ?? shippedManual("ja.html")
                 : settings.manualAddress ?? shippedManual("en.html");
-        World.host.openAddress(address.AbsoluteUri);
+        var opening = World.host.openAddress(address.AbsoluteUri);
         ManualMessage.node.active = false;
+        tellIfUnopened(opening).forget();
     }
 
     public void resetConfig()
@@ -119,6 +123,8 @@ public class GUIConfig : Component
         this.listen(ManualMessage.ButtonNo.clicked, () => ManualMessage.node.active = false);
         this.listen(Name.changed.Where(name => name != "" && name != system.userName), changeName);
         this.listen(Name.edited, name => Name.text = nameBeforeEditing = name == "" ? nameBeforeEditing : name);
+        if (NoBrowserMessage != null)
+            NoBrowserMessage.closeOnOK();
         if (ButtonLayout != null)
             this.listen(ButtonLayout.clicked, () => Layout.node.active = true);
     }
@@ -127,6 +133,12 @@ public class GUIConfig : Component
     {
         if (SystemManager.exists && isUpdated)
             system.saveConfigValue();
+    }
+
+    private async Task tellIfUnopened(Task<bool> opening)
+    {
+        if (!await opening && NoBrowserMessage != null)
+            NoBrowserMessage.tell();
     }
 
     private static Uri shippedManual(string page) => new(Path.Combine(AppContext.BaseDirectory, "manual", page));
