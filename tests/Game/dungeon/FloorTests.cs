@@ -140,6 +140,28 @@ public sealed class FloorTests
         Assert.True(tried > 2);
     }
 
+    [Fact]
+    public void withNoSafePlaceInTheStartRoomThePetStandsByTheHero()
+    {
+        using var driver = new Driver().newGame();
+        var system = SystemManager.Instance;
+        system.petData.works.Add(
+            new()
+            {
+                name = "Mo",
+                uniqueID = 7,
+                category = EnemyManager.EnemyCategory.Slime,
+            }
+        );
+        system.petData.petID = 7;
+        system.setupPet();
+        driver.startRun(StageName.Cave);
+
+        generator.getRoom(generator.playerPosition)!.safeArea.Clear();
+        game.placeCharacters(generator);
+        Assert.Equal(generator.playerPosition, game.petI!.position);
+    }
+
     private static void build(int gameSeed, int floor)
     {
         SystemManager.Instance.gameSeed = gameSeed;
