@@ -221,7 +221,7 @@ public sealed class SavingTests : IDisposable
     }
 
     [Fact]
-    public void anUnwritableFolderEndsOnTheFatalErrorScreenWithItsReason()
+    public void anUnwritableFolderEndsOnTheFatalErrorScreenWithItsReasonAndThePlayersName()
     {
         // A folder inside a file is refused even to an administrator.
         File.WriteAllText(saves.pathOf("wall"), "");
@@ -230,6 +230,9 @@ public sealed class SavingTests : IDisposable
         var box = game.find<GUIMessageBox>();
         Assert.StartsWith("Writing to the game data failed.", box.text);
         Assert.Contains("wall", box.text);
+        var player = SystemManager.Instance.userName;
+        Assert.NotEmpty(player);
+        Assert.Contains($"\n{player}|DESKTOP\n", box.text);
         game.click(box.ButtonOK);
         Assert.True(World.isQuitRequested);
     }
