@@ -31,7 +31,9 @@ public partial class Enemy : Character
 
     protected const int HurtBox = 0;
     private const int EliteLabelRow = 63;
-    private const int FirstMonsterRow = 2;
+
+    /// <summary>The row of the Monster texts that names the first kind; the others follow in order.</summary>
+    public const int FirstMonsterRow = 2;
     private const float EliteRecoveryDelay = 120;
     private const float EliteRecoveryInterval = 10;
 

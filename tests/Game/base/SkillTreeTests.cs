@@ -70,8 +70,9 @@ public class SkillTreeTests
                 own(system, 2, 1);
             }
         );
-        Assert.Equal(("4/6", "100000"), (village.textOf("Tree/Stamina/Level"), village.textOf("Tree/Stamina/Price")));
-        Assert.Equal("1/10", village.textOf("Tree/Potions/Level"));
+        int levelOf(string line) => village.game.node($"Tree/{line}").get<GUISkillTreeButton>()!.currentLevel;
+        Assert.Equal((4, "100000"), (levelOf("Stamina"), village.textOf("Tree/Stamina/Price")));
+        Assert.Equal((1, "1000"), (levelOf("Potions"), village.textOf("Tree/Potions/Price")));
     }
 
     [Fact]

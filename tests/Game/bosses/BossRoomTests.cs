@@ -45,24 +45,33 @@ public sealed class BossRoomTests
         {
             play(watcher, 71);
             game.requestPause();
-            var before = snapshot();
+            var (before, placesBefore) = snapshot();
             driver.step(8);
-            Assert.Equal(before, snapshot());
+            var (after, placesAfter) = snapshot();
+            Assert.Equal(before, after);
+            // Pushing apart may still settle a body by a hair's breadth; anything that moves does far more.
+            Assert.All(
+                placesBefore.Zip(placesAfter),
+                pair => Assert.InRange(Vec2.distance(pair.First, pair.Second), 0, 0.01f)
+            );
             game.resume();
         }
 
-        // Places are left out, as a tween that is under way may go on moving things.
-        static List<(string, int, float, float?)> snapshot() =>
-            World
-                .findAll<GameModel>()
-                .ConvertAll(actor =>
+        static (List<(string, int, float, float?)>, List<Vec2>) snapshot()
+        {
+            var actors = World.findAll<GameModel>();
+            return (
+                actors.ConvertAll(actor =>
                     (
                         actor.name,
                         actor.getCurrentStateID(),
                         actor.stateTimer,
                         actor.cachedAnimator.orNone()?.normalizedTime
                     )
-                );
+                ),
+                actors.ConvertAll(actor => actor.node.position)
+            );
+        }
     }
 
     [Theory]

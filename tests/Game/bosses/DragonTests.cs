@@ -68,10 +68,13 @@ public sealed class DragonTests : IDisposable
     public void aBiteShattersTheRockAndItsPoolGoesOnWithoutIt()
     {
         var first = dropRock();
+        var rock = first.position;
+        Assert.InRange(shoved(rock), 24, 64);
         dragon.position = dragon.Center;
         attack(DRState.AttackBiteHoming);
         Assert.True(first == null && GameManager.Instance.bulletEraser == null);
         Assert.DoesNotContain(CollisionSystem.Instance.press, body => body.isMaxWeight);
+        Assert.InRange(shoved(rock), 0, 1);
 
         dragon.meteorPool.disposeAll();
         Assert.Equal(0, dragon.meteorPool.count);
@@ -151,6 +154,14 @@ public sealed class DragonTests : IDisposable
     {
         dragon.setState(state);
         driver.waitUntil(until ?? (() => !dragon.isState(state)));
+    }
+
+    /// <summary>How far the hero is put out of a place where he stands still.</summary>
+    private float shoved(Vec2 place)
+    {
+        hero.put(place + new Vec2(4, 0));
+        driver.step(3);
+        return Vec2.distance(hero.position, place + new Vec2(4, 0));
     }
 
     private Node dropRock()

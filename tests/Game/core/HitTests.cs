@@ -61,6 +61,19 @@ public sealed class HitTests : ActorWorld
         Assert.Equal((hitsOnBody, hitsOnBody), (body.hitsTaken, body.lastPartHit));
     }
 
+    [Fact]
+    public void aPartWhoseBodyIsGoneForgetsWhatTheBodyRemembered()
+    {
+        var body = spawnEnemy(300);
+        var part = spawnEnemy(20);
+        part.cachedCollisionController.DamageListener = body.cachedCollisionController;
+        body.cachedCollisionController.addHistory(hero, 600);
+        body.node.destroy();
+        game.step();
+        strike(Puppet.Swing);
+        Assert.Equal(1, part.hitsTaken);
+    }
+
     [Theory]
     [InlineData(DamageFlag.None, 2)]
     [InlineData(DamageFlag.Once, 1)]

@@ -6,7 +6,9 @@ public sealed class PoolTests : ActorWorld
 {
     private readonly ObjectPool pool;
 
-    public PoolTests() => pool = new ObjectPool(Content.load<SpriteShadow>("Shadow"), null);
+    public PoolTests()
+        : base(content: "template Counted: { CountedCopy: }") =>
+        pool = new ObjectPool(Content.load<SpriteShadow>("Shadow"), null);
 
     [Fact]
     public void copiesComeBackLastInFirstOutAndOnlyOnce()
@@ -35,6 +37,14 @@ public sealed class PoolTests : ActorWorld
 
         pool.disposeAll(callFunc: true);
         Assert.Equal((0, null, null), (pool.count, pool.top, pool.last));
+
+        // The oldest goes back by the pool's own hand, past its copy's dispose, which only a plain return runs.
+        var counted = new ObjectPool(Content.load<CountedCopy>("Counted"), null);
+        var (oldest, newer) = (counted.request<CountedCopy>(null), counted.request<CountedCopy>(null));
+        Assert.Same(oldest, counted.requestLast<CountedCopy>(null));
+        Assert.Equal(0, oldest.disposals);
+        counted.disposeAll(callFunc: true);
+        Assert.Equal((1, 1), (oldest.disposals, newer.disposals));
     }
 
     private SpriteShadow take() => pool.request<SpriteShadow>(null);

@@ -107,6 +107,61 @@ public sealed class FloorTests
         Assert.False(generator.iconData.Last().isDiscovered);
     }
 
+    [Fact]
+    public void aPathToAWallInAnotherRoomKeepsItsWayThere()
+    {
+        using var driver = new Driver().startRun(StageName.Cave);
+        var hero = game.playerI.position;
+        var start = generator.getRoom(hero);
+        var tried = 0;
+        foreach (var room in generator.roomList.Where(room => room != start && room.owner == null))
+        {
+            var map = room.astar!;
+            var wall = map
+                .BaseMap.cellBounds.cells()
+                .Select(map.tileToWorld)
+                .FirstOrDefault(point =>
+                    generator.getRoom(point) == room && !map.isFloor(map.getBaseTilePosition(point))
+                );
+            if (wall == default)
+                continue;
+
+            List<Vec2> path = [];
+            generator.searchPath(hero, wall, path);
+            Assert.Same(room, generator.getRoom(path.Last()));
+            var from = hero;
+            foreach (var point in path)
+            {
+                Assert.InRange(Vec2.distance(from, point), 0, BlockSize);
+                from = point;
+            }
+            tried++;
+        }
+        Assert.True(tried > 2);
+    }
+
+    [Fact]
+    public void withNoSafePlaceInTheStartRoomThePetStandsByTheHero()
+    {
+        using var driver = new Driver().newGame();
+        var system = SystemManager.Instance;
+        system.petData.works.Add(
+            new()
+            {
+                name = "Mo",
+                uniqueID = 7,
+                category = EnemyManager.EnemyCategory.Slime,
+            }
+        );
+        system.petData.petID = 7;
+        system.setupPet();
+        driver.startRun(StageName.Cave);
+
+        generator.getRoom(generator.playerPosition)!.safeArea.Clear();
+        game.placeCharacters(generator);
+        Assert.Equal(generator.playerPosition, game.petI!.position);
+    }
+
     private static void build(int gameSeed, int floor)
     {
         SystemManager.Instance.gameSeed = gameSeed;

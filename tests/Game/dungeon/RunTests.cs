@@ -102,19 +102,43 @@ public sealed class RunTests : IDisposable
     }
 
     [Fact]
-    public void aSwordCutsTheGrassThatItSweeps()
+    public void theHerosSwingCutsTheGrassThatItSweepsAndAMonstersCutsNone()
     {
+        removeEnemies();
         var map = game.stagegenerator!.getAster(hero.position)!;
-        var cell = new Vec2Int(1, 1);
         var grass = Content.load<CustomTile>("CaveGrass");
-        var reach = new Vec2(20, 0);
-        map.CharacterMap!.setTile(cell, grass);
-        map.CharacterMap.setTile(cell + new Vec2Int(0, 2), grass);
+        List<Vec2Int> sow(Vec2 around)
+        {
+            List<Vec2Int> cells =
+            [
+                .. map.CharacterMap!.cellBounds.cells()
+                    .Where(cell => map.tileToWorldCharacter(cell).lengthXY(around) < 48),
+            ];
+            foreach (var cell in cells)
+                map.CharacterMap.setTile(cell, grass);
+            return cells;
+        }
+        int standing(List<Vec2Int> cells) => cells.Count(map.CharacterMap!.hasTile);
 
-        var middle = map.tileToWorldCharacter(cell);
-        map.reaping(new Capsule2D(middle - reach, middle + reach, 10));
-        Assert.False(map.CharacterMap.hasTile(cell));
-        Assert.True(map.CharacterMap.hasTile(cell + new Vec2Int(0, 2)));
+        var slime = Content
+            .load<Enemy>("Enemies/EnemySlime")
+            .instantiate(hero.position + new Vec2(0, -120), game.stage);
+        var nearSlime = sow(slime.cog);
+        var nearHero = sow(hero.cog);
+        hero.moveDirection = 0;
+        driver.tap(Key.D);
+        for (var frame = 0; frame < 40; frame++)
+        {
+            slime.requestCollider(1);
+            driver.step();
+        }
+        // The swing goes right: what it passes over is cut, what is behind the hero stands, and the slime cuts nothing.
+        var cut = nearHero
+            .Where(cell => !map.CharacterMap!.hasTile(cell))
+            .Select(cell => map.tileToWorldCharacter(cell) - hero.cog);
+        Assert.InRange(cut.Count(), 4, nearHero.Count / 2);
+        Assert.All(cut, offset => Assert.True(offset.x > 0, $"{offset} is behind the hero"));
+        Assert.Equal(nearSlime.Count, standing(nearSlime));
     }
 
     [Fact]

@@ -90,15 +90,16 @@ public sealed class PetTests
     }
 
     [Fact]
-    public void onTheFarmABirdStaysWhereItWasPut()
+    public void onTheFarmABirdFliesToItsPatrolPointOnceTheHeroIsFar()
     {
         using var gym = new Gym();
         gym.run.Mode = GameManager.GameMode.Farm;
         gym.hero.put(new Vec2(-200, -100));
-        var home = new Vec2(220, 100);
-        var bird = gym.meet<Enemy>("EnemyBird", home.x, home.y, each => each.petWork = skilledIn());
+        var bird = gym.meet<Enemy>("EnemyBird", 220, 100, each => each.petWork = skilledIn());
+        var patrol = new Vec2(60, 140);
+        bird.patrolPosition = patrol;
         gym.game.step(600);
-        Assert.InRange(bird.position.lengthXY(home), 0, 100);
+        Assert.InRange(bird.position.lengthXY(patrol), 0, 100);
     }
 
     private static int materialCount() =>

@@ -124,15 +124,28 @@ public class BulletTests
         var from = new Vec2(Gym.WallX - 60, 80);
         var arrow = fire<Bullet>(gym, "HeroArrow", from);
         var beam = fire<Bullet>(gym, "EnemyBeam", from);
-        var boomerang = fire<Bullet>(gym, "HeroBoomerang", from, owner: gym.dummy(from.x, from.y - 16));
+        var thrower = gym.dummy(from.x, from.y - 16);
+        var boomerang = fire<Bullet>(gym, "HeroBoomerang", from, owner: thrower);
+        var away = fire<Bullet>(gym, "HeroBoomerang", from, angle: MathF.PI, owner: thrower);
 
-        gym.game.step(30);
-
-        Assert.InRange(arrow.position.x, Gym.WallX, Gym.WallX + 10);
-        Assert.InRange(beam.cachedCollisionController.attackCapsuleSizeXow, 60, 60 + 14);
-        Assert.True(boomerang.isBulletStatus(Bullet.BulletStatus.WallHit));
-        gym.game.step(75);
-        Assert.True(arrow == null && boomerang == null);
+        // The one that meets the wall turns there, and is back in hand well before the one that flies free.
+        var (back, home) = (0, 0);
+        for (var frame = 1; home == 0; frame++)
+        {
+            gym.game.step();
+            if (frame == 30)
+            {
+                Assert.InRange(arrow.position.x, Gym.WallX, Gym.WallX + 10);
+                Assert.InRange(beam.cachedCollisionController.attackCapsuleSizeXow, 60, 60 + 14);
+            }
+            if (back == 0 && boomerang == null)
+                back = frame;
+            if (away == null)
+                home = frame;
+            Assert.InRange(frame, 1, 150);
+        }
+        Assert.InRange(back, 1, home * 2 / 3);
+        gym.game.waitUntil(() => arrow == null, 75);
     }
 
     [Fact]

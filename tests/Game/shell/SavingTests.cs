@@ -192,8 +192,36 @@ public sealed class SavingTests : IDisposable
         Assert.Contains("ロック", system.errorMessage);
     }
 
+    // A rare kind is born rare, so nothing the game writes holds one below that.
+    [Theory]
+    [InlineData(AccessoryData.Accessory.Gold, ItemData.Rarity.Uncommon, false)]
+    [InlineData(AccessoryData.Accessory.Ice, ItemData.Rarity.Common, false)]
+    [InlineData(AccessoryData.Accessory.Queen, ItemData.Rarity.Rare, true)]
+    [InlineData(AccessoryData.Accessory.Strength, ItemData.Rarity.Common, true)]
+    public void anOrbReadsBackOnlyWithARarityItsKindCanHave(
+        AccessoryData.Accessory kind,
+        ItemData.Rarity rarity,
+        bool isPossible
+    )
+    {
+        saves.begin(coins: 1);
+        using var stream = new MemoryStream();
+        new AccessoryData(ItemData.ItemType.Accessory, rarity, kind).write(new BinaryWriter(stream));
+        stream.Position = 0;
+        var copy = new AccessoryData(ItemData.ItemType.Accessory, ItemData.Rarity.Common, default);
+        void read() => copy.read(new BinaryReader(stream));
+
+        if (!isPossible)
+            Assert.Throws<InvalidDataException>(read);
+        else
+        {
+            read();
+            Assert.Equal((kind, rarity), (copy.accessory, copy.rarityRaw));
+        }
+    }
+
     [Fact]
-    public void anUnwritableFolderEndsOnTheFatalErrorScreenWithItsReason()
+    public void anUnwritableFolderEndsOnTheFatalErrorScreenWithItsReasonAndThePlayersName()
     {
         // A folder inside a file is refused even to an administrator.
         File.WriteAllText(saves.pathOf("wall"), "");
@@ -202,6 +230,9 @@ public sealed class SavingTests : IDisposable
         var box = game.find<GUIMessageBox>();
         Assert.StartsWith("Writing to the game data failed.", box.text);
         Assert.Contains("wall", box.text);
+        var player = SystemManager.Instance.userName;
+        Assert.NotEmpty(player);
+        Assert.Contains($"\n{player}|DESKTOP\n", box.text);
         game.click(box.ButtonOK);
         Assert.True(World.isQuitRequested);
     }

@@ -8,7 +8,7 @@ public static class Script
     public const string Help =
         "tap KEY [STEPS]; hold KEY; release KEY; click NODE; click X Y; point X Y (art pixels from the top left); "
         + "wheel N; type TEXT; wait STEPS; scene NAME (waits for it); show NODE; hide NODE; "
-        + "spawn TEMPLATE X Y; play NODE CLIP; shot FILE";
+        + "spawn TEMPLATE X Y [hero] (a world point, or one from the hero); play NODE CLIP; shot FILE";
 
     public static void run(Driver driver, string script)
     {
@@ -36,11 +36,16 @@ public static class Script
             case ["scene", var name]: driver.waitForScene(name); break;
             case ["show" or "hide", var path]: driver.node(path).active = words[0] == "show"; break;
             case ["spawn", var template, var x, var y]: driver.spawn<Node>(template, new(number(x), number(y))); break;
+            case ["spawn", var template, var x, var y, "hero"]: driver.spawn<Node>(template, hero() + new Vec2(number(x), number(y))); break;
             case ["play", var path, var clip]: driver.node(path).getInChildren<Animator>()?.play(clip); break;
             case ["shot", var file]: driver.screenshot(file); break;
             default: throw new DriverException($"'{string.Join(' ', words)}' is not one of: {Help}");
         }
     }
+
+    private static Vec2 hero() =>
+        World.find<app.Player>()?.position
+        ?? throw new DriverException($"There is no hero in '{Scenes.current}' to spawn beside");
 
     private static Key key(string name) =>
         Enum.TryParse<Key>(name, ignoreCase: true, out var key)

@@ -10,13 +10,20 @@ internal sealed class EnemyRule : Rule
 
     public override void check(Inspection content)
     {
-        var enemies = content.templates.Select(root => root.get<Enemy>()).OfType<Enemy>();
-        foreach (var enemy in enemies.Where(isInRoster))
+        foreach (var enemy in enemiesIn(content).Where(isInRoster))
         foreach (var cause in faultsOf(enemy))
             content.fault(enemy, cause);
     }
 
-    private static bool isInRoster(Enemy enemy) =>
+    internal static IEnumerable<Enemy> enemiesIn(Inspection content) =>
+        content.templates.Select(root => root.get<Enemy>()).OfType<Enemy>();
+
+    /// <summary>A monster's numbers, then those of its elite and its arena self.</summary>
+    internal static IEnumerable<EnemyParameterResource> numbersOf(Enemy enemy) =>
+        new[] { enemy.Resource, enemy.ResourceElite, enemy.ResourceArena }.OfType<EnemyParameterResource>();
+
+    /// <summary>A monster that a stage or the arena can field: not a boss, and under Enemies/.</summary>
+    internal static bool isInRoster(Enemy enemy) =>
         enemy.EType != Enemy.EnemyType.Boss && Content.entries.Any(entry => entry.name == $"Enemies/{enemy.node.name}");
 
     private static IEnumerable<string> faultsOf(Enemy enemy)
@@ -37,8 +44,6 @@ internal sealed class EnemyRule : Rule
             yield return "needs a PressRadius above 0";
         if (numbers.UniqueDrop.Length != MaterialGrades)
             yield return $"needs {MaterialGrades} materials in UniqueDrop";
-        if (numbers.Category == EnemyManager.EnemyCategory.None)
-            yield return "needs a Category, which gives it its name";
         if (
             new[] { enemy.ResourceElite, enemy.ResourceArena }.Any(variant =>
                 variant != null && variant.GetType() != numbers.GetType()

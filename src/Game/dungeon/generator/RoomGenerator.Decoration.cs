@@ -78,14 +78,6 @@ public sealed partial class RoomGenerator
         }
     }
 
-    /// <summary>Nothing grows in a pool. It is weeded afterwards, as skipping it would change the draws.</summary>
-    private void weedHazards()
-    {
-        foreach (var corner in hazards.Select(characterCellOf))
-        foreach (var cell in new CellArea(corner.x, corner.y, 2, 2).cells())
-            characterMap.setTile(cell, null);
-    }
-
     /// <summary>Puts an ornament on a block and, half of the time, on each of its neighbours.</summary>
     private void fillRandom(Vec2Int block, bool isWall, int depth, CustomTile ornament)
     {
@@ -96,7 +88,7 @@ public sealed partial class RoomGenerator
             return;
 
         characterMap.setTile(generateOrnamentPosition(block, isWall), ornament);
-        if (depth == 0 && ornament.Lighting && !hazards.Contains(block))
+        if (depth == 0 && ornament.Lighting)
             StageLight.place(chipInfo, worldOf(block));
 
         var first = AppRandom.range(stream, 0, Sides);

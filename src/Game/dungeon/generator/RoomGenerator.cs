@@ -85,7 +85,6 @@ public sealed partial class RoomGenerator(MapChipResource chipInfo, StageProfile
             fillWaterItem();
         fillTrees(true);
         fillGrasses();
-        weedHazards();
         createConnect(connector, links);
 
         if (!isFirst && getFloorProfile() is { } floorData)

@@ -77,7 +77,7 @@ public sealed partial class StageGenerator
         return false;
     }
 
-    /// <summary>Fills the list with a walking path across rooms; it is left empty when there is none.</summary>
+    /// <summary>Fills the list with a walking path across rooms; it is left empty when the first room gives no way out.</summary>
     public void searchPath(Vec2 pos, Vec2 targetPos, List<Vec2> posList)
     {
         posList.Clear();
@@ -88,15 +88,13 @@ public sealed partial class StageGenerator
         {
             var map = nodes[i].room.astar!;
             var door = i + 1 < nodes.Count ? nodes[i + 1].link : null;
-            var known = posList.Count;
             map.find(pos, door == null ? targetPos : map.tileToWorld(door.exitPosition), posList);
-            if (posList.Count == known)
-            {
-                posList.Clear();
+            // With nothing to go on from, there is no way; a later leg that finds no tiles
+            // goes on from where the one before it came through its door.
+            if (posList.Count == 0)
                 return;
-            }
             if (door != null)
-                posList.Add(pos = map.tileToWorld(door.lnkPosition));
+                posList.Add(pos = posList[^1] + AStarController.GridSizeF * outward(door.exit));
         }
     }
 
@@ -112,6 +110,15 @@ public sealed partial class StageGenerator
         }
         return currentRoom.links.random(stream)?.room;
     }
+
+    private static Vec2 outward(RoomGenerator.ExitID side) =>
+        side switch
+        {
+            RoomGenerator.ExitID.Up => new Vec2(0, 1),
+            RoomGenerator.ExitID.Down => new Vec2(0, -1),
+            RoomGenerator.ExitID.Left => new Vec2(-1, 0),
+            _ => new Vec2(1, 0),
+        };
 
     private static AStarController.Direction directionOf(RoomGenerator.ExitID side) =>
         side switch

@@ -237,14 +237,17 @@ public sealed partial class GameManager
         old.destroy();
     }
 
-    private void placeCharacters(StageGenerator generator)
+    /// <summary>Puts the hero on the floor's start and the pet somewhere safe in his room, or beside him.</summary>
+    public void placeCharacters(StageGenerator generator)
     {
         var start = generator.playerPosition;
         playerI.position = start;
         playerI.warp(start);
         if (petI == null)
             return;
-        petI.position = generator.getRoom(start)?.safeArea.random(AppRandom.freeRandom) ?? start;
+        petI.position = generator.getRoom(start) is { safeArea.Count: > 0 } room
+            ? room.safeArea.random(AppRandom.freeRandom)
+            : start;
         petI.warp(petI.position);
     }
 }

@@ -25,7 +25,6 @@ public class EnemyFlyer : Enemy
     protected override void onBegin()
     {
         base.onBegin();
-        patrolPosition = position;
         if (!isPet || isOnFarm)
             return;
         isNoTerrainHit = false;

@@ -62,6 +62,9 @@ public class AccessoryData : ItemData
     {
         base.read(reader);
         accessory = (Accessory)reader.readIndex((int)Accessory.Max, "orb kind");
+        // A rare kind is built rare and only ever goes up from there.
+        if (getStep(accessory, rarityRaw) < 0)
+            throw RecordIO.impossible($"rarity of a {accessory} orb", rarityRaw);
         reader.skip(ReservedBytes);
         return reloadIcon();
     }

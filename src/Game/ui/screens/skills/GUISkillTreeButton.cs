@@ -15,12 +15,6 @@ public sealed class GUISkillTreeButton : GUIButtonBase, IValidated
     public Node SelectCursor = null!;
     public Image Image = null!;
 
-    /// <summary>Tells a complete line from one that is greyed for its price.</summary>
-    public Node Mastered = null!;
-
-    /// <summary>Shows how far a line of several levels has come.</summary>
-    public Text? Level;
-
     public int currentLevel
     {
         get;
@@ -28,9 +22,6 @@ public sealed class GUISkillTreeButton : GUIButtonBase, IValidated
         {
             field = value;
             Price.text = isMaxLevel ? ShopTexts.Blank : $"{price}";
-            Mastered.active = isMaxLevel;
-            if (Level != null)
-                Level.text = $"{value}/{maxLevel}";
         }
     }
 
