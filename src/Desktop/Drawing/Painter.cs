@@ -15,6 +15,9 @@ internal sealed class Painter
     private readonly Surface oversizedWorld;
     private readonly Surface enlarged;
     private long? sceneChangeFrame = Time.frameCount;
+    private bool isSceneNew = true;
+    private long preparedFrame = -1;
+    private bool isHeldBack;
 
     public Painter(GraphicsDevice device)
     {
@@ -23,21 +26,42 @@ internal sealed class Painter
         batch = new QuadBatch(device, sheets);
         filterPass = new FilterPass(device, batch);
         (picture, oversizedWorld, enlarged) = (new(device), new(device), new(device));
-        Scenes.changing += () => sceneChangeFrame = Time.frameCount;
+        Scenes.changing += () => (sceneChangeFrame, isSceneNew, preparedFrame) = (Time.frameCount, true, -1);
     }
 
-    /// <summary>Draws the world as it stands into a window of the given size; no target means the real window.</summary>
-    public void paint(Point window, RenderTarget2D? target = null)
+    /// <summary>
+    /// Readies what a new scene's first pictures need, once a frame, and tells whether this frame's picture should be
+    /// held back, so that the last one stays on the screen. It is held while the scene has not yet had its first step,
+    /// which makes its floor and its actors, and while the scene is being prepared: the first picture that the player
+    /// sees of a scene then costs no more than any other.
+    /// </summary>
+    public bool prepare()
     {
-        // Not on the frame of the change: a scene makes its floor and its actors in its first step.
+        if (preparedFrame == Time.frameCount)
+            return isHeldBack;
+        preparedFrame = Time.frameCount;
+        isHeldBack = sceneChangeFrame != null;
+        if (isSceneNew)
+        {
+            isSceneNew = false;
+            sheets.readAhead();
+        }
         if (Time.frameCount > sceneChangeFrame)
         {
             sceneChangeFrame = null;
             sheets.prepareScene();
 
-            // Now, behind the fade. Otherwise the first collection in play would have the whole new scene to move.
+            // Now, while the screen still shows the last scene. Otherwise the first collection in play would have the
+            // whole new scene to move.
             GC.Collect();
         }
+        return isHeldBack;
+    }
+
+    /// <summary>Draws the world as it stands into a window of the given size; no target means the real window.</summary>
+    public void paint(Point window, RenderTarget2D? target = null)
+    {
+        prepare();
         list.collect();
         if (list.filter != null)
             filterPass.drawLight(list.filter, list.lights, list.lightView);
