@@ -31,20 +31,20 @@ internal sealed class Painter
 
     /// <summary>
     /// Readies what a new scene's first pictures need, once a frame, and tells whether this frame's picture should be
-    /// held back, so that the last one stays on the screen. It is held while the scene has not yet had its first step,
-    /// which makes its floor and its actors, and while the scene is being prepared: the first picture that the player
-    /// sees of a scene then costs no more than any other.
+    /// held back, so that the last one stays on the screen. A scene just made is held back while its sheets are read,
+    /// and it is held back again while it is prepared, after its first step has made its floor and its actors: the
+    /// first picture that the player sees of a scene then costs no more than any other.
     /// </summary>
     public bool prepare()
     {
         if (preparedFrame == Time.frameCount)
             return isHeldBack;
         preparedFrame = Time.frameCount;
-        isHeldBack = sceneChangeFrame != null;
+        isHeldBack = false;
         if (isSceneNew)
         {
             isSceneNew = false;
-            sheets.readAhead();
+            isHeldBack = sheets.readAhead();
         }
         if (Time.frameCount > sceneChangeFrame)
         {
@@ -54,6 +54,7 @@ internal sealed class Painter
             // Now, while the screen still shows the last scene. Otherwise the first collection in play would have the
             // whole new scene to move.
             GC.Collect();
+            isHeldBack = true;
         }
         return isHeldBack;
     }

@@ -37,12 +37,13 @@ internal sealed class Sheets(GraphicsDevice device)
 
     /// <summary>
     /// Starts reading, on other threads, the sheets that a scene just made may show, while its first step builds the
-    /// rest of it. What that step adds is read when the scene is prepared.
+    /// rest of it, and tells whether there are any. What that step adds is read when the scene is prepared.
     /// </summary>
-    public void readAhead()
+    public bool readAhead()
     {
         foreach (var figure in FigureSearch.inWorld())
             read(figure);
+        return reading.Count > 0;
     }
 
     /// <summary>Puts whatever the new scene may show on the device, so that nothing stalls a fight by appearing.</summary>
