@@ -77,6 +77,8 @@ internal sealed class MainWindow : Game
         for (; steps > 0 && !World.isQuitRequested; steps--)
             World.step();
         speaker?.feed();
+        if (painter.prepare())
+            SuppressDraw();
     }
 
     protected override void Draw(GameTime time) => painter.paint(Window.ClientBounds.Size);

@@ -15,6 +15,9 @@ internal sealed class Painter
     private readonly Surface oversizedWorld;
     private readonly Surface enlarged;
     private long? sceneChangeFrame = Time.frameCount;
+    private bool isSceneNew = true;
+    private long preparedFrame = -1;
+    private bool isHeldBack;
 
     public Painter(GraphicsDevice device)
     {
@@ -23,21 +26,43 @@ internal sealed class Painter
         batch = new QuadBatch(device, sheets);
         filterPass = new FilterPass(device, batch);
         (picture, oversizedWorld, enlarged) = (new(device), new(device), new(device));
-        Scenes.changing += () => sceneChangeFrame = Time.frameCount;
+        Scenes.changing += () => (sceneChangeFrame, isSceneNew, preparedFrame) = (Time.frameCount, true, -1);
     }
 
-    /// <summary>Draws the world as it stands into a window of the given size; no target means the real window.</summary>
-    public void paint(Point window, RenderTarget2D? target = null)
+    /// <summary>
+    /// Readies what a new scene's first pictures need, once a frame, and tells whether this frame's picture should be
+    /// held back, so that the last one stays on the screen. A scene just made is held back while its sheets are read,
+    /// and it is held back again while it is prepared, after its first step has made its floor and its actors: the
+    /// first picture that the player sees of a scene then costs no more than any other.
+    /// </summary>
+    public bool prepare()
     {
-        // Not on the frame of the change: a scene makes its floor and its actors in its first step.
+        if (preparedFrame == Time.frameCount)
+            return isHeldBack;
+        preparedFrame = Time.frameCount;
+        isHeldBack = false;
+        if (isSceneNew)
+        {
+            isSceneNew = false;
+            isHeldBack = sheets.readAhead();
+        }
         if (Time.frameCount > sceneChangeFrame)
         {
             sceneChangeFrame = null;
             sheets.prepareScene();
 
-            // Now, behind the fade. Otherwise the first collection in play would have the whole new scene to move.
+            // Now, while the screen still shows the last scene. Otherwise the first collection in play would have the
+            // whole new scene to move.
             GC.Collect();
+            isHeldBack = true;
         }
+        return isHeldBack;
+    }
+
+    /// <summary>Draws the world as it stands into a window of the given size; no target means the real window.</summary>
+    public void paint(Point window, RenderTarget2D? target = null)
+    {
+        prepare();
         list.collect();
         if (list.filter != null)
             filterPass.drawLight(list.filter, list.lights, list.lightView);

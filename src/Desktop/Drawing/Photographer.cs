@@ -10,14 +10,25 @@ public static class Photographer
     /// <summary>What a window of this size would show: red, green, blue and alpha bytes, top row first.</summary>
     public static byte[] take(int width, int height)
     {
-        draw(width, height);
+        paint(width, height);
         var pixels = new byte[width * height * 4];
         studio.Value.window.texture.GetData(pixels);
         return pixels;
     }
 
-    /// <summary>Returns when the device has finished the picture.</summary>
-    public static void draw(int width, int height)
+    /// <summary>
+    /// Draws as the window does, which holds a picture back while a new scene is prepared, and tells whether it drew.
+    /// Returns when the device has finished the picture.
+    /// </summary>
+    public static bool draw(int width, int height)
+    {
+        if (studio.Value.painter.prepare())
+            return false;
+        paint(width, height);
+        return true;
+    }
+
+    private static void paint(int width, int height)
     {
         var (painter, window, _) = studio.Value;
         window.open(width, height);

@@ -27,10 +27,26 @@ internal sealed class Sheets(GraphicsDevice device)
 
     private readonly Dictionary<Figure, int> largeSheetsLastWanted = [];
     private readonly Dictionary<Figure, Point> onPage = [];
+    private readonly Dictionary<Figure, Task<ImageResult>> reading = [];
+
+    /// <summary>Small sheets read since the scene was last prepared, so that the page need not ask the device for them.</summary>
+    private readonly Dictionary<Figure, ImageResult> justRead = [];
+
     private Texture2D? page;
     private int scene;
 
-    /// <summary>Reads whatever the new scene may show, so that nothing stalls a fight by appearing.</summary>
+    /// <summary>
+    /// Starts reading, on other threads, the sheets that a scene just made may show, while its first step builds the
+    /// rest of it, and tells whether there are any. What that step adds is read when the scene is prepared.
+    /// </summary>
+    public bool readAhead()
+    {
+        foreach (var figure in FigureSearch.inWorld())
+            read(figure);
+        return reading.Count > 0;
+    }
+
+    /// <summary>Puts whatever the new scene may show on the device, so that nothing stalls a fight by appearing.</summary>
     public void prepareScene()
     {
         scene++;
@@ -39,14 +55,14 @@ internal sealed class Sheets(GraphicsDevice device)
             if (scene - lastWanted > ScenesKept && !figures.Contains(figure))
                 release(figure);
 
-        var missing = figures.Where(figure => figure is { texture: null, stencil: null }).ToArray();
-        var images = new ImageResult[missing.Length];
-        Parallel.For(0, missing.Length, i => images[i] = decode(missing[i]));
-        foreach (var (figure, image) in missing.Zip(images))
-            figure.texture = upload(image);
+        foreach (var figure in figures)
+            read(figure);
+        foreach (var figure in reading.Keys.ToArray())
+            textureFromFile(figure);
         foreach (var figure in figures)
             textureOf(figure);
-        layPage(figures, missing, images);
+        layPage(figures);
+        justRead.Clear();
     }
 
     /// <summary>The page that holds the figure's sheet, and where the part lies on it; else its own sheet.</summary>
@@ -60,10 +76,26 @@ internal sealed class Sheets(GraphicsDevice device)
 
     private Texture2D textureFromFile(Figure figure)
     {
-        var texture = (Texture2D)(figure.texture ??= upload(decode(figure)));
+        var texture = (Texture2D)(figure.texture ??= upload(keptForPage(figure, finishReading(figure))));
         if (texture.Width * texture.Height >= PixelsInLargeSheet)
             largeSheetsLastWanted[figure] = scene;
         return texture;
+    }
+
+    private void read(Figure figure)
+    {
+        if (figure is { texture: null, stencil: null } && !reading.ContainsKey(figure))
+            reading[figure] = Task.Run(() => decode(figure));
+    }
+
+    private ImageResult finishReading(Figure figure) =>
+        reading.Remove(figure, out var task) ? task.GetAwaiter().GetResult() : decode(figure);
+
+    private ImageResult keptForPage(Figure figure, ImageResult image)
+    {
+        if (image is { Width: <= SideOnPageAtMost, Height: <= SideOnPageAtMost })
+            justRead[figure] = image;
+        return image;
     }
 
     private void release(Figure figure)
@@ -90,7 +122,7 @@ internal sealed class Sheets(GraphicsDevice device)
     }
 
     /// <summary>In rows, the tallest first. What does not fit is drawn from its own sheet.</summary>
-    private void layPage(HashSet<Figure> figures, Figure[] read, ImageResult[] images)
+    private void layPage(HashSet<Figure> figures)
     {
         page?.Dispose();
         onPage.Clear();
@@ -116,7 +148,7 @@ internal sealed class Sheets(GraphicsDevice device)
         }
         page = onPage.Count == 0 ? null : new Texture2D(device, PageWidth, corner.Y + rowHeight);
         foreach (var (figure, at) in onPage)
-            copy(figure, at, read, images);
+            copy(figure, at);
     }
 
     private static int tallestFirst(Figure a, Figure b)
@@ -126,12 +158,12 @@ internal sealed class Sheets(GraphicsDevice device)
     }
 
     /// <summary>From the file just read; otherwise back from the device.</summary>
-    private void copy(Figure figure, Point at, Figure[] read, ImageResult[] images)
+    private void copy(Figure figure, Point at)
     {
         var texture = (Texture2D)figure.texture!;
-        var index = Array.IndexOf(read, figure);
-        var pixels = index >= 0 ? images[index].Data : new byte[texture.Width * texture.Height * BytesInPixel];
-        if (index < 0)
+        var isRead = justRead.TryGetValue(figure, out var image);
+        var pixels = isRead ? image!.Data : new byte[texture.Width * texture.Height * BytesInPixel];
+        if (!isRead)
             texture.GetData(pixels);
         page!.SetData(0, new Rectangle(at, new Point(texture.Width, texture.Height)), pixels, 0, pixels.Length);
     }

@@ -7,6 +7,7 @@ public sealed class Samples
 {
     private readonly List<Cost> costs = [];
 
+    public int count => costs.Count;
     public double meanMs => costs.Average(each => each.milliseconds);
     public double meanBytes => costs.Average(each => each.bytes);
 
@@ -19,6 +20,8 @@ public sealed class Samples
     }
 
     public void add(Cost cost) => costs.Add(cost);
+
+    public void add(Samples more) => costs.AddRange(more.costs);
 
     public double percentileMs(double percent) =>
         costs.Select(each => each.milliseconds).Order().ElementAt((int)((costs.Count - 1) * percent / 100));

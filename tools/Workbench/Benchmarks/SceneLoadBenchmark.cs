@@ -8,7 +8,7 @@ internal sealed class SceneLoadBenchmark : Benchmark
     private const int HeroLevel = 100;
     private const int Rounds = 5;
 
-    private static readonly string[] PeacefulScenes =
+    public static readonly string[] PeacefulScenes =
     [
         SceneNames.Title,
         SceneNames.Opening,
