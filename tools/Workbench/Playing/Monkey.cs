@@ -7,6 +7,7 @@ namespace workbench;
 public sealed class Monkey(Driver driver, int seed)
 {
     private const int TriesToLeave = 300;
+    private const int FramesToReadABox = 25;
 
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
     private static readonly Key[] HeldKeys =
@@ -43,6 +44,7 @@ public sealed class Monkey(Driver driver, int seed)
 
     /// <summary>The controls that have closed their window.</summary>
     private readonly HashSet<string> waysOut = [];
+    private (Window? window, long since) lastRummaged;
 
     /// <summary>Something is in the way of play, shown or not, that has to end by itself or at a key.</summary>
     public static bool isHeldUp =>
@@ -78,6 +80,14 @@ public sealed class Monkey(Driver driver, int seed)
     /// </summary>
     public void rummage()
     {
+        // A box's own buttons wake a moment after it opens, and anything else in it would always be clicked first.
+        if (Widgets.topWindow != lastRummaged.window)
+            lastRummaged = (Widgets.topWindow, Time.frameCount);
+        if (Time.frameCount - lastRummaged.since < FramesToReadABox)
+        {
+            driver.step();
+            return;
+        }
         var isCurious = random.Next(2) == 0;
         var targets = targetsOf(each =>
             isCurious

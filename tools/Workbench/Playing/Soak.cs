@@ -40,6 +40,8 @@ public sealed class Soak(int seed) : IDisposable
     private readonly DrawList drawing = new();
     private readonly SortedSet<string> windowsMet = [];
     private readonly Dictionary<string, int> promptsVisited = [];
+    private readonly HashSet<string> promptsThatLeave = [];
+    private (string name, string scene)? lastPrompt;
     private Monkey monkey = null!;
     private int launches;
 
@@ -260,16 +262,22 @@ public sealed class Soak(int seed) : IDisposable
     private void moveToAPrompt()
     {
         monkey.letGo();
+        if (lastPrompt is var (name, scene) && scene != Scenes.current)
+            promptsThatLeave.Add(name);
+        lastPrompt = null;
         List<Component> prompts = [.. World.findAll<ButtonInteractable>(), .. specialObjects()];
         if (!isHeroFree || prompts.Count == 0)
             return;
-        // Every other time to one of those it has been to least, or a shop would seldom come up among the village's
-        // people and the floors' chests.
-        var fewest = prompts.Min(visitsTo);
+        // Every other time to one of those it has been to least, and that do not lead out of the scene, or a shop would
+        // seldom come up among the village's people and the floors' chests.
+        List<Component> staying = [.. prompts.Where(each => !promptsThatLeave.Contains(nameOf(each)))];
+        var choices = staying.Count > 0 ? staying : prompts;
+        var fewest = choices.Min(visitsTo);
         var prompt = monkey.pick([true, false])
             ? monkey.pick(prompts)
-            : monkey.pick([.. prompts.Where(each => visitsTo(each) == fewest)]);
+            : monkey.pick([.. choices.Where(each => visitsTo(each) == fewest)]);
         promptsVisited[nameOf(prompt)] = visitsTo(prompt) + 1;
+        lastPrompt = (nameOf(prompt), Scenes.current);
         placeHero(prompt.node.position);
         if (prompt is ButtonInteractable)
             driver.step(2).tap(Key.Enter);
