@@ -7,7 +7,7 @@ namespace workbench;
 /// <summary>
 /// A fresh program goes from the title to the village, to every stage and to every other scene, and draws after each
 /// step as the window does, which holds pictures back while a new scene is prepared. The figure is the slowest of the
-/// first pictures that a scene shows; the time that pictures were held back for is printed with it.
+/// first pictures that a scene shows, given with the time that the held pictures took to prepare that scene.
 /// </summary>
 internal sealed class SceneFirstFrameBenchmark : Benchmark
 {
@@ -64,8 +64,8 @@ internal sealed class SceneFirstFrameBenchmark : Benchmark
                     GameManager.player.resetHP();
                 game.step();
             }
-            Console.WriteLine($"{place}: {slowest:0.0} ms, after {heldBack:0} ms held back");
-            figures.Add((place, slowest));
+            figures.Add(($"{place}, prepared for {heldBack:0} ms", slowest));
+            Console.WriteLine($"{figures[^1].place}: {slowest:0.0} ms");
         }
         return figures.MaxBy(each => each.value);
     }
