@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace app;
 
 /// <summary>
@@ -37,6 +39,9 @@ internal sealed class PressGrid
     private int[] slots = [];
 
     private int[] found = [];
+
+    /// <summary>The slots that a look-up has gone through.</summary>
+    private readonly int[] met = new int[MostCellsAcross * MostCellsAcross];
 
     /// <summary>Files the first count bodies, whose places the grid goes on reading from these arrays.</summary>
     public void sort(float[] xs, float[] ys, float[] radii, int count, float widest)
@@ -92,7 +97,7 @@ internal sealed class PressGrid
         }
 
         // Two cells of the look-up may share a slot: each slot is gone through once.
-        Span<int> met = stackalloc int[MostCellsAcross * MostCellsAcross];
+        var met = this.met.AsSpan();
         var slotsMet = 0;
         for (var y = bottom; y <= top; y++)
         for (var x = left; x <= right; x++)
@@ -118,6 +123,7 @@ internal sealed class PressGrid
         return near;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int take(int i, int k, Vec2 around, int taken)
     {
         float reach = radii[i] + radii[k] + margin + Slack;
