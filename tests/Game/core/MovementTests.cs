@@ -152,6 +152,99 @@ public sealed class MovementTests : ActorWorld
         Assert.All(nodes, node => Assert.Equal(0, node.position.y));
     }
 
+    private readonly record struct Body(Vec2 at, float radius, Vec2 offset, float weight, int group = -1)
+    {
+        public bool isImmovable => weight == WeightTable.Max;
+    }
+
+    /// <summary>Crowds of bodies of all kinds, each made from its own seed.</summary>
+    private static readonly Dictionary<string, Func<Random, Body[]>> Crowds = new()
+    {
+        ["a dense crowd with groups, immovable bodies and bodies that take no part"] = random =>
+            [.. Enumerable.Range(0, 300).Select(_ => anyBody(random, Vec2.zero, 80))],
+        ["clumps far apart, below and left of the origin"] = random =>
+            [
+                .. Enumerable
+                    .Range(0, 250)
+                    .Select(k => anyBody(random, new Vec2(-3000 + 1500 * (k % 5), -2000 + 900 * (k % 3)), 40)),
+            ],
+        ["a wide body among small ones"] = random =>
+            [
+                .. Enumerable.Range(0, 120).Select(_ => anyBody(random, Vec2.zero, 100)),
+                new(new Vec2(10, -5), 90, Vec2.zero, WeightTable.Max),
+            ],
+        ["a light body shoved along a row of heavy ones"] = _ =>
+            [
+                new(Vec2.zero, 12, Vec2.zero, 100),
+                .. Enumerable
+                    .Range(0, 12)
+                    .Select(k => new Body(new(15f * k - 5, 1), 12, Vec2.zero, WeightTable.Damage)),
+            ],
+    };
+
+    private static Body anyBody(Random random, Vec2 centre, float spread)
+    {
+        float[] weights = [100, 100, 200, 300, 400, 0, WeightTable.NoPush, WeightTable.Max];
+        var at = centre + new Vec2(random.NextSingle() * 2 - 1, random.NextSingle() * 2 - 1) * spread;
+        var offset = new Vec2(0, random.Next(3) * 4);
+        int group = random.Next(6) == 0 ? 10 : -1;
+        return new(at, 6 + random.Next(11), offset, weights[random.Next(weights.Length)], group);
+    }
+
+    /// <summary>A crowd alone, and after enough far bodies for the pass to find neighbours through its grid.</summary>
+    public static TheoryData<string, bool> crowdNames =>
+        [.. Crowds.Keys.SelectMany(name => new[] { (name, false), (name, true) })];
+
+    [Theory]
+    [MemberData(nameof(crowdNames))]
+    public void aCrowdEndsExactlyWhereThePassOverEveryOrderedPairPutsIt(string name, bool amongMany)
+    {
+        Body[] far = amongMany
+            ? [.. Enumerable.Range(0, 1024).Select(k => new Body(new(50f * k, 20000), 12, Vec2.zero, 100))]
+            : [];
+        Body[] bodies = [.. far, .. Crowds[name](new Random(7))];
+        var nodes = bodies
+            .Select(body =>
+            {
+                var node = new Node("body") { position = body.at };
+                var work = CollisionSystem.Instance.add(body.radius, node, body.offset, body.weight);
+                (work.group, work.isMaxWeight) = (body.group, body.isImmovable);
+                return node;
+            })
+            .ToList();
+        game.step();
+        Assert.Equal(pushedOverEveryPair(bodies), nodes.Select(node => node.position));
+    }
+
+    /// <summary>Every body against every other, in their order, each from where the pushes so far have left it.</summary>
+    private static Vec2[] pushedOverEveryPair(Body[] bodies)
+    {
+        var at = bodies.Select(body => body.at).ToArray();
+        Vec2 cog(int k) => at[k] + bodies[k].offset;
+        for (var i = 0; i < bodies.Length; i++)
+        for (var j = 0; j < bodies.Length; j++)
+        {
+            var (a, b) = (bodies[i], bodies[j]);
+            if (a.weight < 0 || b.weight < 0 || i == j || (a.group >= 0 && a.group == b.group))
+                continue;
+            var apart = cog(i) - cog(j);
+            float distanceSq = apart.magnitudeXYSQ();
+            float reach = a.radius + b.radius;
+            double weight = (double)a.weight + b.weight;
+            if (distanceSq > reach.sq() || weight == 0 || (a.isImmovable && b.isImmovable))
+                continue;
+            float share =
+                a.isImmovable ? 1
+                : b.isImmovable ? 0
+                : (float)(a.weight / weight);
+            var overlap =
+                (distanceSq < float.Epsilon ? new Vec2(1, 1) : apart.normalized) * (reach - distanceSq.sqrt());
+            at[i] += overlap * (1 - share);
+            at[j] += overlap * -share;
+        }
+        return at;
+    }
+
     [Fact]
     public void aBodyIsNeverPushedThroughAWall()
     {

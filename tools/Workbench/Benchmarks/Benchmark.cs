@@ -31,9 +31,12 @@ public abstract class Benchmark
     }
 
     /// <summary>Goes to where a run is heaviest: a dungeon's last floor, a boss's room, the arena's last wave.</summary>
-    protected static Driver enterHeaviestPart(SystemManager.StageSetting run)
+    /// <param name="prepare">Changes the content of the new world before the run starts.</param>
+    protected static Driver enterHeaviestPart(SystemManager.StageSetting run, Action? prepare = null)
     {
-        var game = new Driver().startRun(run.stageName, run.difficulty, run.stageVariation);
+        var game = new Driver();
+        prepare?.Invoke();
+        game.startRun(run.stageName, run.difficulty, run.stageVariation);
         if (isDungeon(run))
             game.descendTo(app.manager.GameManager.Instance.maxFloor);
         else if (World.find<ArenaWaveController>() is { Waves: var waves })

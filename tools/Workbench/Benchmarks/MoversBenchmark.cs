@@ -1,6 +1,11 @@
+using app;
+
 namespace workbench;
 
-/// <summary>A thousand objects that each cast against the terrain every step, in a walled field of pillars.</summary>
+/// <summary>
+/// A thousand actors that each move every step and meet the terrain as the game's own actors do, in a walled field of
+/// pillars.
+/// </summary>
 internal sealed class MoversBenchmark : Benchmark
 {
     private const int Movers = 1000;
@@ -38,20 +43,21 @@ internal sealed class MoversBenchmark : Benchmark
         return map;
     }
 
-    private sealed class Mover : Component
+    /// <summary>Walks straight on, and turns off any wall that the actor's own terrain test meets.</summary>
+    private sealed class Mover : GameModel
     {
-        private const float Radius = 8;
         private const float Speed = 3;
 
         public Vec2 heading { get; set; }
 
-        protected override void onFrame()
+        protected override void updateThink() => moveDelta(heading * Speed);
+
+        protected override void onLateFrame()
         {
-            var hit = Terrain.circleCast(node.position, Radius, heading, Speed);
-            if (hit.isHit)
+            base.onLateFrame();
+            updateTerrainHit();
+            if (terrainHitResult is { } hit)
                 heading = Vec2.reflect(heading, hit.normal);
-            else
-                node.position += heading * Speed;
         }
     }
 }

@@ -69,13 +69,21 @@ public sealed partial class CollisionSystem
         b.push(overlap * -share);
     }
 
-    // What the pass over every pair reads of the bodies that take part, side by side, so that far pairs are
-    // ruled out eight at a time. indices point back into press.
+    /// <summary>
+    /// From this many bodies that take part on, their neighbours are found through a grid. Below it, going through
+    /// all of them eight at a time costs less than filing them.
+    /// </summary>
+    private const int GridFrom = 1024;
+
+    // What the pass reads of the bodies that take part, side by side, so that far pairs are ruled out eight at a
+    // time. indices point back into press.
     private float[] xs = [];
     private float[] ys = [];
     private float[] radii = [];
     private int[] groups = [];
     private int[] indices = [];
+
+    private readonly PressGrid neighbours = new();
 
     private void pushBodiesApart()
     {
@@ -85,6 +93,7 @@ public sealed partial class CollisionSystem
             makeRoom(press.Count * 2 + Vector256<float>.Count);
         // Only the bodies that take part, in their order, so that the pairs come in the same order as over all bodies.
         var count = 0;
+        var widest = 0f;
         for (var i = 0; i < press.Count; i++)
         {
             var body = press[i];
@@ -93,16 +102,24 @@ public sealed partial class CollisionSystem
                 continue;
             place(count, body.cog);
             radii[count] = body.radius;
+            widest = float.Max(widest, body.radius);
             groups[count] = body.group;
             indices[count++] = i;
         }
 
-        for (var i = 0; i < count; i++)
+        if (count < GridFrom)
         {
-            // After each body that may be in reach, the scan goes on from the next, with body i where that left it.
-            for (var j = nextInReach(i, 0, count); j < count; j = nextInReach(i, j + 1, count))
-                pushPair(i, j);
+            for (var i = 0; i < count; i++)
+            {
+                // After each body that may be in reach, the scan goes on from the next, with body i where that left it.
+                for (var j = nextInReach(i, 0, count); j < count; j = nextInReach(i, j + 1, count))
+                    pushPair(i, j);
+            }
+            return;
         }
+        neighbours.sort(xs, ys, radii, count, widest);
+        for (var i = 0; i < count; i++)
+            pushNeighbours(i);
     }
 
     /// <summary>
@@ -130,18 +147,46 @@ public sealed partial class CollisionSystem
         return count;
     }
 
-    private void pushPair(int i, int j)
+    /// <summary>
+    /// Body i against every other body that may be in its reach, in their order, with body i where the last push left
+    /// it, as the scan over all of them does. The neighbours are looked up around where body i stood when they were
+    /// last looked up, wide enough for it to move a little; once it has moved further, the rest are looked up again
+    /// around where it is.
+    /// </summary>
+    private void pushNeighbours(int i)
+    {
+        var around = new Vec2(xs[i], ys[i]);
+        var near = neighbours.around(i, around, after: -1);
+        for (var k = 0; k < near.Length; k++)
+        {
+            var j = near[k];
+            if (!pushPair(i, j))
+                continue;
+            neighbours.moved(i);
+            neighbours.moved(j);
+            if (neighbours.hasLeft(around, xs[i], ys[i]))
+            {
+                around = new Vec2(xs[i], ys[i]);
+                near = neighbours.around(i, around, after: j);
+                k = -1;
+            }
+        }
+    }
+
+    /// <returns>Whether the two were in reach, and so may have moved.</returns>
+    private bool pushPair(int i, int j)
     {
         if (j == i || (groups[i] >= 0 && groups[i] == groups[j]))
-            return;
+            return false;
         // The same test that pushApart begins with, on the same numbers.
         float reach = radii[i] + radii[j];
         if (new Vec2(xs[i] - xs[j], ys[i] - ys[j]).magnitudeXYSQ() > reach.sq())
-            return;
+            return false;
         var (first, second) = (press[indices[i]], press[indices[j]]);
         pushApart(first, second);
         place(i, first.cog);
         place(j, second.cog);
+        return true;
     }
 
     private void place(int k, Vec2 cog) => (xs[k], ys[k]) = (cog.x, cog.y);

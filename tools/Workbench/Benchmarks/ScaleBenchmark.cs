@@ -1,0 +1,138 @@
+using app;
+using app.bullet;
+using app.manager;
+using static app.GameDef;
+
+namespace workbench;
+
+/// <summary>
+/// How the step grows with a crowd: the bot plays the last floor of the most crowded dungeon with its monsters
+/// multiplied, and fights the gods of the sanctuary with their volleys multiplied. An extra monster should cost about
+/// as much in a crowd ten times the usual as in one twice the usual.
+/// </summary>
+internal sealed class ScaleBenchmark : Benchmark
+{
+    private static readonly int[] Scales = [1, 2, 5, 10];
+
+    private const StageName CrowdedStage = StageName.Ruin;
+    private const int FloorSteps = 20 * Time.FullFrameRate;
+    private const int FightSteps = 60 * Time.FullFrameRate;
+
+    /// <summary>Each crowd is played this many times, in turns with the others, and the middle mean counts.</summary>
+    private const int Rounds = 3;
+
+    /// <summary>How far apart the copies of one bullet of a volley start.</summary>
+    private const float CopySpacing = 6;
+
+    public override IEnumerable<Result> measure()
+    {
+        var floor = PreparedGame.hardestRuns.Single(run => run.stageName == CrowdedStage);
+        var volleys = PreparedGame.hardestRuns.Single(run => run.stageName == StageName.SanctuaryBoss);
+        var crowds = playAll(floor, FloorSteps, times => multiplyMonsters(floor, times), World.findAll<Enemy>);
+        var storms = playAll(volleys, FightSteps, multiplyVolleys, World.findAll<Bullet>);
+
+        var results = new List<Result>();
+        foreach (var (times, crowd) in Scales.Zip(crowds))
+        {
+            results.Add(new($"floorMeanMs{times}x", crowd.meanMs, 1.5, $"{crowd.most} monsters"));
+            results.Add(new($"floorP99Ms{times}x", crowd.p99Ms, 4, $"{crowd.most} monsters"));
+        }
+        foreach (var (times, storm) in Scales.Zip(storms))
+        {
+            results.Add(new($"volleyMeanMs{times}x", storm.meanMs, 0.2, $"up to {storm.most} bullets"));
+            results.Add(new($"volleyP99Ms{times}x", storm.p99Ms, 1, $"up to {storm.most} bullets"));
+        }
+        results.Add(new("monsterCostGrowth", growth(crowds), 1.5, perMonster(crowds)));
+        return results;
+    }
+
+    /// <summary>What a monster adds to the step, from 5x to 10x, over what it adds from 1x to 2x.</summary>
+    private static double growth(List<Crowd> crowds) =>
+        costOfOne(crowds[2], crowds[3]) / costOfOne(crowds[0], crowds[1]);
+
+    private static double costOfOne(Crowd fewer, Crowd more) => (more.meanMs - fewer.meanMs) / (more.most - fewer.most);
+
+    private static string perMonster(List<Crowd> crowds) =>
+        $"{costOfOne(crowds[0], crowds[1]) * 1000:0.###} then {costOfOne(crowds[2], crowds[3]) * 1000:0.###} µs a monster";
+
+    /// <param name="most">The most of them that were there at once.</param>
+    private readonly record struct Crowd(double meanMs, double p99Ms, int most);
+
+    /// <summary>A first, unmeasured time round warms the code up.</summary>
+    private static List<Crowd> playAll(
+        SystemManager.StageSetting run,
+        int steps,
+        Action<int> multiply,
+        Func<bool, System.Collections.IList> count
+    )
+    {
+        play(run, steps, () => multiply(Scales[0]), count);
+        var rounds = Scales.Select(_ => new List<Crowd>()).ToList();
+        for (var round = 0; round < Rounds; round++)
+            foreach (var (times, each) in Scales.Zip(rounds))
+                each.Add(play(run, steps, () => multiply(times), count));
+        return [.. rounds.Select(each => each.OrderBy(crowd => crowd.meanMs).ElementAt(Rounds / 2))];
+    }
+
+    private static Crowd play(
+        SystemManager.StageSetting run,
+        int mostSteps,
+        System.Action multiply,
+        Func<bool, System.Collections.IList> count
+    )
+    {
+        using var driver = enterHeaviestPart(run, multiply);
+        var (game, floor, steps) = (GameManager.Instance, GameManager.floor, new Samples());
+        var bot = new Bot(driver) { isSturdy = true };
+        new StepMeter(driver).measured += steps.add;
+        var most = 0;
+        var end = Time.frameCount + mostSteps;
+        while (Time.frameCount < end && !game.isBossDefeated && !game.requestExit && GameManager.floor == floor)
+        {
+            // Counted between steps, where the meter does not look.
+            most = int.Max(most, count(false).Count);
+            bot.step();
+        }
+        return new(steps.meanMs, steps.percentileMs(99), most);
+    }
+
+    private static void multiplyMonsters(SystemManager.StageSetting run, int times)
+    {
+        var path = $"{GameManager.chipSetPath(run.stageName, run.stageVariation)}_{run.difficulty}";
+        foreach (var floor in Content.load<StageProfileResource>(path).Floors)
+            floor.EnemyCount *= times;
+    }
+
+    /// <summary>Every bullet that the gods place from a list of places becomes so many, side by side.</summary>
+    private static void multiplyVolleys(int times)
+    {
+        var room = Content.load<Node>($"{StageName.SanctuaryBoss}");
+        var seated = room.child("Stage/sage")!.get<EnemyOldGodA>()!;
+        var risen = room.child("Stage/boss")!.get<EnemyOldGodB>()!;
+        seated.HomingBulletPositionsA = copies(seated.HomingBulletPositionsA, times);
+        seated.HomingBulletPositionsB = copies(seated.HomingBulletPositionsB, times);
+        seated.SinCurvePositionsA = copies(seated.SinCurvePositionsA, times);
+        seated.SinCurvePositionsB = copies(seated.SinCurvePositionsB, times);
+        risen.HomingBulletPositionsA = copies(risen.HomingBulletPositionsA, times);
+        risen.HomingBulletPositionsB = copies(risen.HomingBulletPositionsB, times);
+    }
+
+    private static Vec2[] copies(Vec2[] places, int times) =>
+        [.. places.SelectMany(place => Enumerable.Range(0, times).Select(k => place + beside(k)))];
+
+    private static EnemyOldGodA.SinCurveParam[] copies(EnemyOldGodA.SinCurveParam[] drops, int times) =>
+        [
+            .. drops.SelectMany(drop =>
+                Enumerable
+                    .Range(0, times)
+                    .Select(k => new EnemyOldGodA.SinCurveParam
+                    {
+                        position = drop.position + beside(k),
+                        angle = drop.angle,
+                        amp = drop.amp,
+                    })
+            ),
+        ];
+
+    private static Vec2 beside(int k) => new(k * CopySpacing, 0);
+}
