@@ -92,9 +92,6 @@ public sealed class Soak(int seed) : IDisposable
             stay(monkey.pick<System.Action>([moveToAPrompt, helpTowardsVictory]));
         }
 
-        // The tutorial plays on records of its own, which only its end or a restart puts back.
-        if (system.isTutorial)
-            startAgain();
         endVisit();
     }
 
@@ -138,6 +135,9 @@ public sealed class Soak(int seed) : IDisposable
 
     private void endVisit()
     {
+        // The tutorial plays on records of its own, which only its end or a restart puts back.
+        if (system.isTutorial)
+            startAgain();
         if (++visits % VisitsBetweenWeighings != 0)
             return;
         leaks.weigh();
