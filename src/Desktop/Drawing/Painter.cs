@@ -17,7 +17,6 @@ internal sealed class Painter
     private long? sceneChangeFrame = Time.frameCount;
     private bool isSceneNew = true;
     private long preparedFrame = -1;
-    private bool isHeldBack;
 
     public Painter(GraphicsDevice device)
     {
@@ -30,17 +29,18 @@ internal sealed class Painter
     }
 
     /// <summary>
-    /// Readies what a new scene's first pictures need, once a frame, and tells whether this frame's picture should be
+    /// Readies what a new scene's first pictures need, once a frame, and tells whether the frame's picture should be
     /// held back, so that the last one stays on the screen. A scene just made is held back while its sheets are read,
     /// and it is held back again while it is prepared, after its first step has made its floor and its actors: the
-    /// first picture that the player sees of a scene then costs no more than any other.
+    /// first picture that the player sees of a scene then costs no more than any other. A picture asked for again in
+    /// the same frame is not held back.
     /// </summary>
     public bool prepare()
     {
         if (preparedFrame == Time.frameCount)
-            return isHeldBack;
+            return false;
         preparedFrame = Time.frameCount;
-        isHeldBack = false;
+        var isHeldBack = false;
         if (isSceneNew)
         {
             isSceneNew = false;
