@@ -78,7 +78,7 @@ public sealed class MixerTests : IDisposable
     [Fact]
     public void manyLoudSoundsStayLoudBelowTheCeilingAndStoppingDoesNotClick()
     {
-        const int Loud = 26000;
+        const int Loud = 24000;
         var underOneDecibel = (int)(short.MaxValue * MathF.Pow(10, -1 / 20f));
         for (var i = 0; i < 15; i++)
             source.playOnce(steady(30000));

@@ -17,9 +17,9 @@ public static class Mixer
 
     private const int ChunkFrames = 256;
 
-    // Kept a little below -1 dBFS: a device that resamples the stream draws its curve through the samples and can
+    // Kept a decibel below -1 dBFS: a device that resamples the stream draws its curve through the samples and can
     // overshoot them by a fraction of a decibel where effects pile up.
-    private const float CeilingDecibels = -1.5f;
+    private const float CeilingDecibels = -2f;
     private const float LimiterRecovery = 1 / (0.15f * SampleRate);
 
     private static readonly List<Voice> voices = [];
