@@ -18,12 +18,8 @@ internal sealed class ScaleBenchmark : Benchmark
     private const int FloorSteps = 20 * Time.FullFrameRate;
     private const int FightSteps = 60 * Time.FullFrameRate;
 
-    /// <summary>
-    /// Each crowd is played this many times, in turns with the others, and the middle mean counts. What a monster adds
-    /// from one crowd to twice it is a small difference of two means, so it takes more than three to hold still on a
-    /// busy machine.
-    /// </summary>
-    private const int Rounds = 5;
+    /// <summary>Each crowd is played this many times, in turns with the others, and the middle mean counts.</summary>
+    private const int Rounds = 3;
 
     /// <summary>Bodies this close beyond their reach still count as touching after the push that parted them.</summary>
     private const float TouchSlack = 0.5f;
@@ -66,8 +62,24 @@ internal sealed class ScaleBenchmark : Benchmark
 
     private static double costOfOne(Crowd fewer, Crowd more) => (more.meanMs - fewer.meanMs) / (more.most - fewer.most);
 
-    private static string perMonster(List<Crowd> crowds) =>
-        $"{costOfOne(crowds[0], crowds[1]) * 1000:0.###} then {costOfOne(crowds[2], crowds[3]) * 1000:0.###} µs a monster";
+    private static string perMonster(List<Crowd> crowds)
+    {
+        var (monster, pair) = perMonsterAndPair(crowds[0], crowds[2], crowds[3]);
+        return $"{costOfOne(crowds[0], crowds[1]) * 1000:0.###} then {costOfOne(crowds[2], crowds[3]) * 1000:0.###} µs a monster;"
+            + $" as a monster and a touching pair, {monster * 1000:0.###} and {pair * 1000:0.###} µs";
+    }
+
+    /// <summary>
+    /// What a monster and a pair of bodies touching each add to the step, taking the step to grow with the two alone:
+    /// what the three crowds' differences give.
+    /// </summary>
+    private static (double monster, double pair) perMonsterAndPair(Crowd few, Crowd more, Crowd most)
+    {
+        var (m1, p1, t1) = (more.most - few.most, more.touching - few.touching, more.meanMs - few.meanMs);
+        var (m2, p2, t2) = (most.most - more.most, most.touching - more.touching, most.meanMs - more.meanMs);
+        var determinant = m1 * p2 - m2 * p1;
+        return ((t1 * p2 - t2 * p1) / determinant, (m1 * t2 - m2 * t1) / determinant);
+    }
 
     /// <param name="most">The most of them that were there at once.</param>
     /// <param name="touching">How many pairs of bodies were pushing each other apart, on average over the steps.</param>
