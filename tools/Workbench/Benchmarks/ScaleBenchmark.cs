@@ -21,6 +21,9 @@ internal sealed class ScaleBenchmark : Benchmark
     /// <summary>Each crowd is played this many times, in turns with the others, and the middle mean counts.</summary>
     private const int Rounds = 3;
 
+    /// <summary>Bodies this close beyond their reach still count as touching after the push that parted them.</summary>
+    private const float TouchSlack = 0.5f;
+
     /// <summary>How far apart the copies of one bullet of a volley start.</summary>
     private const float CopySpacing = 6;
 
@@ -34,7 +37,14 @@ internal sealed class ScaleBenchmark : Benchmark
         var results = new List<Result>();
         foreach (var (times, crowd) in Scales.Zip(crowds))
         {
-            results.Add(new($"floorMeanMs{times}x", crowd.meanMs, 1.5, $"{crowd.most} monsters"));
+            results.Add(
+                new(
+                    $"floorMeanMs{times}x",
+                    crowd.meanMs,
+                    1.5,
+                    $"{crowd.most} monsters, {crowd.touching:0} pairs touching"
+                )
+            );
             results.Add(new($"floorP99Ms{times}x", crowd.p99Ms, 4, $"{crowd.most} monsters"));
         }
         foreach (var (times, storm) in Scales.Zip(storms))
@@ -52,11 +62,28 @@ internal sealed class ScaleBenchmark : Benchmark
 
     private static double costOfOne(Crowd fewer, Crowd more) => (more.meanMs - fewer.meanMs) / (more.most - fewer.most);
 
-    private static string perMonster(List<Crowd> crowds) =>
-        $"{costOfOne(crowds[0], crowds[1]) * 1000:0.###} then {costOfOne(crowds[2], crowds[3]) * 1000:0.###} µs a monster";
+    private static string perMonster(List<Crowd> crowds)
+    {
+        var (monster, pair) = perMonsterAndPair(crowds[0], crowds[2], crowds[3]);
+        return $"{costOfOne(crowds[0], crowds[1]) * 1000:0.###} then {costOfOne(crowds[2], crowds[3]) * 1000:0.###} µs a monster;"
+            + $" as a monster and a touching pair, {monster * 1000:0.###} and {pair * 1000:0.###} µs";
+    }
+
+    /// <summary>
+    /// What a monster and a pair of bodies touching each add to the step, taking the step to grow with the two alone:
+    /// what the three crowds' differences give.
+    /// </summary>
+    private static (double monster, double pair) perMonsterAndPair(Crowd few, Crowd more, Crowd most)
+    {
+        var (m1, p1, t1) = (more.most - few.most, more.touching - few.touching, more.meanMs - few.meanMs);
+        var (m2, p2, t2) = (most.most - more.most, most.touching - more.touching, most.meanMs - more.meanMs);
+        var determinant = m1 * p2 - m2 * p1;
+        return ((t1 * p2 - t2 * p1) / determinant, (m1 * t2 - m2 * t1) / determinant);
+    }
 
     /// <param name="most">The most of them that were there at once.</param>
-    private readonly record struct Crowd(double meanMs, double p99Ms, int most);
+    /// <param name="touching">How many pairs of bodies were pushing each other apart, on average over the steps.</param>
+    private readonly record struct Crowd(double meanMs, double p99Ms, int most, double touching);
 
     /// <summary>A first, unmeasured time round warms the code up.</summary>
     private static List<Crowd> playAll(
@@ -85,15 +112,33 @@ internal sealed class ScaleBenchmark : Benchmark
         var (game, floor, steps) = (GameManager.Instance, GameManager.floor, new Samples());
         var bot = new Bot(driver) { isSturdy = true };
         new StepMeter(driver).measured += steps.add;
-        var most = 0;
+        var (most, touching, looks) = (0, 0L, 0);
         var end = Time.frameCount + mostSteps;
         while (Time.frameCount < end && !game.isBossDefeated && !game.requestExit && GameManager.floor == floor)
         {
             // Counted between steps, where the meter does not look.
             most = int.Max(most, count(false).Count);
+            touching += pairsTouching(CollisionSystem.Instance.press);
+            looks++;
             bot.step();
         }
-        return new(steps.meanMs, steps.percentileMs(99), most);
+        return new(steps.meanMs, steps.percentileMs(99), most, touching / (double)int.Max(1, looks));
+    }
+
+    /// <summary>The pairs of bodies that push each other, each pair once, where the last pass left them.</summary>
+    private static int pairsTouching(List<CollisionSystem.PressWork> bodies)
+    {
+        var pairs = 0;
+        for (var i = 0; i < bodies.Count; i++)
+        for (var j = i + 1; j < bodies.Count; j++)
+        {
+            var (a, b) = (bodies[i], bodies[j]);
+            if (a.weight < 0 || b.weight < 0 || a.dispose || b.dispose || (a.group >= 0 && a.group == b.group))
+                continue;
+            if ((a.cog - b.cog).magnitudeXY() <= a.radius + b.radius + TouchSlack)
+                pairs++;
+        }
+        return pairs;
     }
 
     private static void multiplyMonsters(SystemManager.StageSetting run, int times)
