@@ -76,6 +76,16 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
                 );
     }
 
+    /// <summary>Where rounding left a number a hair short of clear, it was lifted by nothing for ever.</summary>
+    [Fact]
+    public void burstsOfNumbersHereAndThereEachSettleAtOnce()
+    {
+        for (var y = 10f; y < 50; y += 3.37f, game.step(2))
+            foreach (var damage in new[] { 12, 7, 150, 3, 44 })
+                GameManager.Instance.setDamage(damage, new Vec2(Away + y, y), Color.red);
+        Assert.Equal(5, World.findAll<NumberControl>().Count());
+    }
+
     [Theory]
     [InlineData(false, false, 120, 112)]
     [InlineData(false, true, 2000, 1976)]

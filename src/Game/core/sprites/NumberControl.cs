@@ -81,7 +81,8 @@ public sealed class NumberControl : PooledObject
         var (mine, theirs) = (area, other.area);
         return mine.x < theirs.max.x
             && theirs.x < mine.max.x
-            && mine.y < theirs.max.y + Gap
+            // Half the gap is room for rounding, which would otherwise have it rise again and again by nothing.
+            && mine.y < theirs.max.y + Gap / 2
             && mine.max.y > theirs.y - CatchUp;
     }
 
