@@ -10,6 +10,7 @@ public sealed class Font : IContentValue<Font>
 {
     private const int SheetSize = 512;
     private const char StandIn = '?';
+    private const char Bar = '|';
 
     private static Stencil sheet = new("glyphs", SheetSize);
     private static Vec2Int freeCorner;
@@ -75,10 +76,10 @@ public sealed class Font : IContentValue<Font>
             return known;
         if (char.IsControl(letter))
             return default;
-        return glyphs[letter] = placeInFile.TryGetValue(letter, out var at) ? readGlyph(at) : find(StandIn);
+        return glyphs[letter] = placeInFile.TryGetValue(letter, out var at) ? readGlyph(letter, at) : find(StandIn);
     }
 
-    private Glyph readGlyph(int at)
+    private Glyph readGlyph(char letter, int at)
     {
         skipPast("DWIDTH"u8, ref at);
         var advance = readNumber(ref at);
@@ -97,6 +98,13 @@ public sealed class Font : IContentValue<Font>
             for (var x = 0; x < width; x++)
                 bits[x, y] = ((row >> (bitsInRow - 1 - x)) & 1) != 0;
         }
+        // The smaller faces draw the bar as their capital I, a plain stroke standing on the baseline. Carried down
+        // to the bottom of the line, it reads as a bar.
+        if (letter == Bar && bottom >= 0)
+        {
+            var drop = bottom + lineHeight - ascent;
+            (bits, height, bottom) = (lengthened(bits, drop), height + drop, bottom - drop);
+        }
         var pivot = new Vec2(-left, -bottom);
         var corner = reserve(width, height);
         for (var y = 0; y < height; y++)
@@ -110,6 +118,17 @@ public sealed class Font : IContentValue<Font>
             sheet.paint(corner.x + 1 + x, corner.y + 1 + y, coversNextTo(bits, x, y) ? 1 : 0);
         var outline = new Sprite(sheet.figure, corner.x, corner.y, width + 2, height + 2, pivot + Vec2.one);
         return new Glyph(advance, glyph, outline);
+    }
+
+    /// <summary>The glyph with its lowest row repeated below it.</summary>
+    private static bool[,] lengthened(bool[,] bits, int rows)
+    {
+        var (width, height) = (bits.GetLength(0), bits.GetLength(1));
+        var longer = new bool[width, height + rows];
+        for (var y = 0; y < height + rows; y++)
+        for (var x = 0; x < width; x++)
+            longer[x, y] = bits[x, int.Min(y, height - 1)];
+        return longer;
     }
 
     /// <summary>Whether a bit of the glyph lies beside this one, or corner to corner with it.</summary>

@@ -34,6 +34,8 @@ public static class Widgets
             var above = canvas.node.parent?.toWorld ?? Affine.identity;
             visit(canvas.node, new Widget.Setting(above, Screen.safeArea, 1), null);
         }
+        if (hasMovedPlates())
+            arrange();
     }
 
     private static void draw(DrawList list)
@@ -76,6 +78,26 @@ public static class Widgets
     {
         if (canvases.Remove(canvas))
             canvas.node.canvasCount--;
+    }
+
+    /// <summary>Hides each plate that a plate of a window in front of it would cover, and shows it again after.</summary>
+    private static bool hasMovedPlates()
+    {
+        var hasMoved = false;
+        for (var i = 0; i < shownList.Count; i++)
+        {
+            if (shownList[i] is not Window { plate: { } plate })
+                continue;
+            var isCovered = false;
+            for (var j = i + 1; j < shownList.Count && !isCovered; j++)
+                isCovered =
+                    shownList[j] is Window { plate: { } front }
+                    && front.isRunning
+                    && front.bounds.overlaps(plate.bounds);
+            if (plate.node.active == isCovered)
+                (plate.node.active, hasMoved) = (!isCovered, true);
+        }
+        return hasMoved;
     }
 
     private static int topWindowIndex() => shownList.FindLastIndex(widget => widget is Window { isRunning: true });

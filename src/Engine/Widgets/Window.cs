@@ -16,6 +16,9 @@ public sealed class Window : Widget
     /// <summary>Switches its node off at Cancel or at a click beside it.</summary>
     public bool isPopup;
 
+    /// <summary>Its title, which gives way while the plate of a window over it would lie on it.</summary>
+    public Image? plate;
+
     public Selectable? focused { get; set; }
 
     /// <summary>Where the focus last was, so that it stays close by when its control goes.</summary>

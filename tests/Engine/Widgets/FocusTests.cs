@@ -1,3 +1,5 @@
+using workbench;
+
 namespace tests;
 
 public sealed class FocusTests : WidgetWorld
@@ -15,6 +17,29 @@ public sealed class FocusTests : WidgetWorld
     {
         tap(keys);
         Assert.Equal(expected, Focus.current?.name);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(60, true)]
+    public void aTitleGivesWayWhileTheTitleOfAWindowInFrontWouldLieOnIt(int frontDrop, bool isBackTitleShown)
+    {
+        using var plates = new Driver(
+            $$"""
+            partial Plated: { Window: { plate: $Title }, /Title: { Rect: top 0 10 80 20, Image: } }
+            scene Plates:
+              /Back: { Canvas: 1, /Window: { extends: Plated, Rect: center 0 0 200 100 } }
+              /Front: { active: false, Canvas: 2, /Window: { extends: Plated, Rect: center 0 {{-frontDrop}} 160 90 } }
+            """
+        );
+        plates.load("Plates").step();
+        var (back, front) = (plates.node("Back/Window/Title"), plates.node("Front"));
+        front.active = true;
+        plates.step();
+        Assert.Equal((isBackTitleShown, true), (back.active, plates.node("Front/Window/Title").active));
+        front.active = false;
+        plates.step();
+        Assert.True(back.active);
     }
 
     [Fact]

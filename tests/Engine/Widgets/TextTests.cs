@@ -19,6 +19,23 @@ public sealed class TextTests
     }
 
     [Theory]
+    [InlineData("normal")]
+    [InlineData("small")]
+    [InlineData("tiny")]
+    public void aBarReachesBelowTheBaselineWhereNoCapitalIDoes(string face)
+    {
+        var font = face switch
+        {
+            "normal" => Font.normal,
+            "small" => Font.small,
+            _ => Font.tiny,
+        };
+        var (bar, capital) = (font.glyph('|')!, font.glyph('I')!);
+        Assert.InRange(bar.pivot.y, 1, font.lineHeight - font.ascent);
+        Assert.True(capital.pivot.y <= 0 && bar.height > capital.height);
+    }
+
+    [Theory]
     [InlineData("Inventário", true, false)]
     [InlineData("Inventário", false, true)]
     [InlineData("Inventário e equipamento do herói", true, true)]

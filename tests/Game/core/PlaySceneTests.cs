@@ -56,6 +56,36 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
         Assert.True(spark.isDisposed);
     }
 
+    [Fact]
+    public void numbersThatLandTogetherStayApartAndOneThatLandsAloneKeepsItsPlace()
+    {
+        var (at, alone) = (new Vec2(Away, 0), new Vec2(Away + 200, 0));
+        foreach (var damage in new[] { 12, 7, 150, 3 })
+            GameManager.Instance.setDamage(damage, at, Color.red);
+        game.step(4);
+        GameManager.Instance.setDamage(9, at + new Vec2(3, 2), Color.red);
+        GameManager.Instance.setDamage(40, alone, Color.red);
+        var numbers = World.findAll<NumberControl>().ToList();
+        Assert.Equal(alone, numbers.Single(number => number.number == 40).node.position);
+
+        for (var step = 0; step < 30; step += 3, game.step(3))
+            foreach (var (one, other) in numbers.SelectMany(one => numbers.Select(other => (one, other))))
+                Assert.True(
+                    one == other || one.isDisposed || other.isDisposed || !one.area.overlaps(other.area),
+                    $"{step} {one.number} {one.area} {other.number} {other.area}"
+                );
+    }
+
+    /// <summary>Where rounding left a number a hair short of clear, it was lifted by nothing for ever.</summary>
+    [Fact]
+    public void burstsOfNumbersHereAndThereEachSettleAtOnce()
+    {
+        for (var y = 10f; y < 50; y += 3.37f, game.step(2))
+            foreach (var damage in new[] { 12, 7, 150, 3, 44 })
+                GameManager.Instance.setDamage(damage, new Vec2(Away + y, y), Color.red);
+        Assert.Equal(5, World.findAll<NumberControl>().Count());
+    }
+
     [Theory]
     [InlineData(false, false, 120, 112)]
     [InlineData(false, true, 2000, 1976)]

@@ -28,15 +28,31 @@ public sealed class TitleTests : IDisposable
         game.tap(Key.Enter).step(BoxDelay).tap(Key.Enter).click(title.Submit);
         Assert.False(title.NameConfirm.node.active);
 
-        game.click(title.Registration).type("bartholomew the third").tap(Key.Enter).tap(Key.Enter).step(BoxDelay);
+        game.click(title.Registration).type("bartholomew the third").tap(Key.Enter).step(BoxDelay);
         Assert.Contains("Bartholomew ?", title.NameConfirm.text);
-        game.tap(Key.Escape).type("\b").tap(Key.Enter).tap(Key.Enter).step(BoxDelay);
+        game.tap(Key.Escape).type("\b").tap(Key.Enter).step(BoxDelay);
         Assert.False(File.Exists(folder.pathOf(SaveFolder.Main)) || File.Exists(folder.pathOf("Config.json")));
         game.tap(Key.Enter).step(5);
 
         launch();
         Assert.Equal(("Bartholomew", TextManager.Language.Spanish), (game.system.userName, TextManager.language));
         game.tap(Key.Enter).waitForScene("Opening", mostSteps: 5);
+    }
+
+    [Fact]
+    public void theNameFieldTakesTheFirstKeysWithItsCaretShowingAndOneEnterAsksAboutTheName()
+    {
+        launch();
+        game.tap(Key.Enter).step(BoxDelay).tap(Key.Enter);
+        var caret = title.Registration.inputField.display.node.children[0];
+        var isCaretSeen = false;
+        for (var step = 0; step < 60; step++)
+            isCaretSeen |= game.step().find<GUITitle>().Registration.inputField.isEditing && caret.active;
+        Assert.True(isCaretSeen);
+
+        game.type("robin").tap(Key.Enter).step(BoxDelay);
+        Assert.True(title.NameConfirm.node.active);
+        Assert.Contains("Robin?", title.NameConfirm.text);
     }
 
     [Theory]
@@ -58,6 +74,17 @@ public sealed class TitleTests : IDisposable
             resumes,
             game.step(2).system.playMode == SystemManager.PlayMode.Game && app.manager.GameManager.floor == 2
         );
+    }
+
+    [Fact]
+    public void theResumeQuestionOpensWithTheFocusOnCarryingOn()
+    {
+        folder.boot().startRun(StageName.Cave).descendTo(2).step(5);
+        launch();
+        game.tap(Key.Enter);
+        Assert.True(title.MBSuspend!.node.active);
+        Assert.Equal(title.MBSuspend.ButtonYes, Focus.current);
+        game.step(BoxDelay).tap(Key.Enter).waitForScene("MainScene", mostSteps: 5);
     }
 
     [Theory]

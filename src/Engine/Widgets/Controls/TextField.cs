@@ -24,6 +24,7 @@ public sealed class TextField : Selectable
 
     private readonly Subject<string> changes = new();
     private readonly Subject<string> edits = new();
+    private readonly Subject<string> entries = new();
 
     static TextField() => World.onReset(() => editing = null);
 
@@ -33,6 +34,9 @@ public sealed class TextField : Selectable
 
     /// <summary>The text, each time the editing ends.</summary>
     public Observable<string> edited => edits;
+
+    /// <summary>The text, each time Enter or the pad's A ends the editing, after <see cref="edited"/>.</summary>
+    public Observable<string> entered => entries;
 
     public bool isEditing => editing == this;
 
@@ -71,6 +75,7 @@ public sealed class TextField : Selectable
                 text += isName && text is "" or [.., ' '] ? char.ToUpperInvariant(letter) : letter;
 
         var isOver = Input.isDown(Key.Mouse) && !bounds.contains(Input.mousePosition);
+        var isEntered = Input.isDown(Key.Enter) || Input.isDown(Key.PadA);
         for (var key = Key.A; (int)key < InputSnapshot.KeyCount; key++)
         {
             isOver |= Input.isDown(key) && key is Key.Enter or Key.Escape or Key.Tab or >= Key.PadA;
@@ -78,7 +83,7 @@ public sealed class TextField : Selectable
                 Input.consume(key);
         }
         if (isOver || Input.vertical != 0)
-            endEditing();
+            endEditing(isEntered);
     }
 
     internal override void onLayout()
@@ -100,11 +105,13 @@ public sealed class TextField : Selectable
             !isName || char.IsLetterOrDigit(letter) || letter is '\'' or '-' || (letter == ' ' && text is [.., not ' '])
         );
 
-    private void endEditing()
+    private void endEditing(bool isEntered = false)
     {
         if (!isEditing)
             return;
         editing = null;
         edits.OnNext(text);
+        if (isEntered)
+            entries.OnNext(text);
     }
 }

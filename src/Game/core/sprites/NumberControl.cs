@@ -14,6 +14,10 @@ public sealed class NumberControl : PooledObject
     private const float ArcHeight = 32;
     private const float Rise = 16;
     private const float FlashSpeed = 10;
+    private const float Gap = 1;
+
+    /// <summary>More than a later number can gain on an earlier one in their lives: twice the top of the arc.</summary>
+    private const float CatchUp = 2 * ArcHeight + Rise;
 
     /// <summary>The places, from the units up to the thousands.</summary>
     public SpriteRenderer[] Images = [];
@@ -27,6 +31,28 @@ public sealed class NumberControl : PooledObject
     private Vec2 origin;
 
     public int number { get; private set; }
+
+    /// <summary>What its digits cover in the world once it has unfolded.</summary>
+    public Area area
+    {
+        get
+        {
+            var (low, high) = (new Vec2(float.MaxValue, float.MaxValue), new Vec2(float.MinValue, float.MinValue));
+            foreach (var image in Images)
+            {
+                if (!image.enabled || image.sprite is not { } sprite)
+                    continue;
+                var place = image.node.localPosition * scale;
+                var size = image.node.localScale * scale;
+                var (a, b) = (place + sprite.bounds.min * size, place + sprite.bounds.max * size);
+                low = new Vec2(MathF.Min(low.x, MathF.Min(a.x, b.x)), MathF.Min(low.y, MathF.Min(a.y, b.y)));
+                high = new Vec2(MathF.Max(high.x, MathF.Max(a.x, b.x)), MathF.Max(high.y, MathF.Max(a.y, b.y)));
+            }
+            return low.x > high.x
+                ? new Area(node.position.x, node.position.y, 0, 0)
+                : Area.between(node.position + low, node.position + high);
+        }
+    }
 
     public void set(int n, Color color)
     {
@@ -42,6 +68,28 @@ public sealed class NumberControl : PooledObject
             Images[place].enabled = place == 0 || rest > 0;
             Images[place].sprite = Sprites[rest % 10];
         }
+        show();
+    }
+
+    /// <summary>
+    /// Whether, set off now, it would be drawn over the other at some time: they share columns, and it is not clear
+    /// above the other, nor so far below that it cannot catch up with it. A later number rises faster at first, as
+    /// the other has already slowed on its arc.
+    /// </summary>
+    public bool wouldMeet(NumberControl other)
+    {
+        var (mine, theirs) = (area, other.area);
+        return mine.x < theirs.max.x
+            && theirs.x < mine.max.x
+            // Half the gap is room for rounding, which would otherwise have it rise again and again by nothing.
+            && mine.y < theirs.max.y + Gap / 2
+            && mine.max.y > theirs.y - CatchUp;
+    }
+
+    /// <summary>Starts it again just above the other, which it then never reaches.</summary>
+    public void riseAbove(NumberControl other)
+    {
+        origin.y += other.area.max.y + Gap - area.min.y;
         show();
     }
 

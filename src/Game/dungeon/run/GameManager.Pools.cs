@@ -59,6 +59,21 @@ public sealed partial class GameManager
         var number = getDamage();
         number.node.position = pos;
         number.set(num, color);
+        keepApart(number);
+    }
+
+    /// <summary>Numbers that land together would smear into one another, so a new one rises clear of the others.</summary>
+    private void keepApart(NumberControl number)
+    {
+        for (var work = numberPool.top; work != null; )
+            if (work.behavior is NumberControl other && other != number && number.wouldMeet(other))
+            {
+                number.riseAbove(other);
+                // Higher up, it may now cover one that it had been clear of.
+                work = numberPool.top;
+            }
+            else
+                work = work.next;
     }
 
     public NumberControl getDamage() =>

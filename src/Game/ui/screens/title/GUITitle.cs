@@ -53,6 +53,8 @@ public partial class GUITitle : Component
         (NameInputText.active, LanguageObj.active) = (true, false);
         this.listen(Submit.clicked, askAboutName);
         this.listen(Registration.inputField.edited, _ => Submit.focus());
+        // Enter in the field is the same as its OK.
+        this.listen(Registration.inputField.entered, _ => askAboutName());
         Registration.inputField.focus();
         Registration.inputField.beginEditing();
     }
