@@ -83,6 +83,3 @@ public sealed class Settings
             ? Convert.FromHexString(digits)
             : throw new FormatException($"'{setting.Name}' should be {2 * length} hexadecimal digits");
 }
-
-/// <summary>The settings file cannot be used. Going on without it could make good saves look damaged.</summary>
-public sealed class SettingsException(string message) : Exception(message);

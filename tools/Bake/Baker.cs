@@ -12,9 +12,3 @@ public abstract class Baker
     /// <summary>Lists the work, cheaply. Jobs whose inputs have changed then run, several at once.</summary>
     public abstract IEnumerable<Job> plan(Sources sources);
 }
-
-/// <summary>A piece of baking: a unique name, every document that the result depends on, and the work itself.</summary>
-public sealed record Job(string name, IEnumerable<Doc> inputs, Func<IEnumerable<Output>> run);
-
-/// <summary>A file to write, with its path inside the baked folder.</summary>
-public sealed record Output(string path, byte[] bytes);

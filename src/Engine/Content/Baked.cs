@@ -18,10 +18,3 @@ public static class Baked
         throw new DirectoryNotFoundException($"There is no 'baked' folder in or above {AppContext.BaseDirectory}");
     }
 }
-
-/// <summary>A type that content writes in a notation of its own.</summary>
-public interface IContentValue<TSelf>
-    where TSelf : IContentValue<TSelf>
-{
-    static abstract TSelf read(Doc doc);
-}

@@ -2,10 +2,6 @@ using System.Reflection;
 
 namespace engine;
 
-/// <summary>Makes a property designer data, as every public field is: content may set it and copies carry it.</summary>
-[AttributeUsage(AttributeTargets.Property)]
-public sealed class DesignerAttribute : Attribute;
-
 /// <summary>A field or property that holds designer data.</summary>
 internal sealed class DesignerMember
 {

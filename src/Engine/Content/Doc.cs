@@ -2,13 +2,6 @@ using System.Globalization;
 
 namespace engine;
 
-public enum DocKind : byte
-{
-    Scalar,
-    List,
-    Map,
-}
-
 /// <summary>A piece of a content file that remembers where it was written. Never changed once made.</summary>
 public sealed partial class Doc
 {

@@ -2,13 +2,6 @@ using System.Reflection;
 
 namespace engine;
 
-/// <summary>Names the field that content sets when it gives this component a value in place of a map of fields.</summary>
-[AttributeUsage(AttributeTargets.Class)]
-public sealed class ShorthandAttribute(string field) : Attribute
-{
-    public string field { get; } = field;
-}
-
 /// <summary>Works <c>extends</c>, overrides and removals into one plain description of a node or an asset.</summary>
 internal static class Inheritance
 {

@@ -22,16 +22,3 @@ public sealed class ScreenFilter
 
     public RenderTexture lightTexture => subTex ?? UsualLightTexture;
 }
-
-/// <summary>A texture for a camera to draw into. The host keeps the pixels.</summary>
-public sealed class RenderTexture(int width, int height)
-{
-    public int width { get; } = width;
-    public int height { get; } = height;
-}
-
-/// <summary>A component beside the main camera that chooses its filter, once a step, after every onLateFrame.</summary>
-public interface IImageEffect
-{
-    ScreenFilter? onImageEffect();
-}

@@ -34,12 +34,3 @@ public record struct Area(float x, float y, float width, float height)
     public readonly bool overlaps(Area other) =>
         other.x < x + width && other.x + other.width > x && other.y < y + height && other.y + other.height > y;
 }
-
-/// <summary>A thickness for each side of a rectangle.</summary>
-public record struct Edges(float left, float bottom, float right, float top)
-{
-    public float left = left;
-    public float bottom = bottom;
-    public float right = right;
-    public float top = top;
-}

@@ -2,31 +2,6 @@ using System.Reflection;
 
 namespace engine;
 
-/// <summary>Where a class and its subclasses run among the others. Lower is earlier; the default is 0.</summary>
-[AttributeUsage(AttributeTargets.Class)]
-public sealed class RunOrderAttribute : Attribute
-{
-    public int Begin { get; set; }
-    public int Frame { get; set; }
-    public int Late { get; set; }
-}
-
-internal enum Callback
-{
-    // The first four are run from queues.
-    Begin,
-    Frame,
-    Animate,
-    LateFrame,
-    Create,
-    Activate,
-    Deactivate,
-    Remove,
-    Pause,
-    Resume,
-    Quit,
-}
-
 /// <summary>Which of the queued callbacks a component class overrides, and its place in each queue.</summary>
 internal sealed class ComponentType
 {

@@ -30,7 +30,3 @@ public sealed class Host
     /// <summary>Shows a web address or a local page in the browser, and answers whether a browser took it.</summary>
     public Func<string, Task<bool>> openAddress { get; init; } = _ => Task.FromResult(true);
 }
-
-/// <summary>Marks a public static method that runs once, before the first scene.</summary>
-[AttributeUsage(AttributeTargets.Method)]
-public sealed class StartHookAttribute : Attribute;

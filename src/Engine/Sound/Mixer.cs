@@ -1,12 +1,5 @@
 namespace engine;
 
-/// <summary>The two groups of sounds whose volume the player sets.</summary>
-public enum AudioBus
-{
-    Effects,
-    Music,
-}
-
 /// <summary>Keeps track of what is playing and, when a host asks, mixes it into one stream. Main thread only.</summary>
 public static class Mixer
 {

@@ -1,13 +1,5 @@
 namespace engine;
 
-/// <summary>Both kinds of collider block their whole cell; the game tells them apart.</summary>
-public enum ColliderType
-{
-    None,
-    Sprite,
-    Grid,
-}
-
 /// <summary>What a cell of a tile map holds. Tiles are compared by identity.</summary>
 public class Tile : Asset
 {

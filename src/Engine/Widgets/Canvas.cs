@@ -30,18 +30,3 @@ public sealed class Canvas : Widget
         rect.settle(Area.around(Vec2.zero, size));
     }
 }
-
-/// <summary>Fades everything on and below its node.</summary>
-[Shorthand(nameof(alpha))]
-public sealed class CanvasGroup : Widget
-{
-    public float alpha = 1;
-
-    internal override void affect(ref Setting setting) => setting.opacity *= alpha;
-}
-
-/// <summary>Cuts everything on and below its node to its rectangle, for the eye and for the pointer.</summary>
-public sealed class Mask : Widget
-{
-    internal override void affect(ref Setting setting) => setting.clip = setting.clip.shared(bounds);
-}

@@ -71,5 +71,3 @@ public class EnemyParameterResource : CharacterParameterResource
 
     public bool isFlag(Flag f) => (EnemyFlag & f) != 0;
 }
-
-public sealed class EnemyDragonParameterResource : EnemyParameterResource;

@@ -23,9 +23,3 @@ public interface IGameService
 
     void showLeaderboards();
 }
-
-/// <summary>What is known of a saved-game slot without reading its data.</summary>
-public sealed record SavedGame(string name, TimeSpan playedTime = default, string description = "");
-
-/// <summary>One line of a leaderboard.</summary>
-public sealed record Score(string board, string player, long points);

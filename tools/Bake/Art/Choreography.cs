@@ -2,12 +2,6 @@ using System.Text.RegularExpressions;
 
 namespace bake.art;
 
-/// <summary>A pose shown for some game frames.</summary>
-internal sealed record Step(Pose pose, int duration);
-
-/// <summary>A clip before it is drawn.</summary>
-internal sealed record Routine(string view, bool loops, bool isFlipped, List<Step> steps);
-
 /// <summary>Reads a figure's poses and clips. Later lines replace earlier ones of the same name.</summary>
 internal sealed partial class Choreography(
     Palette palette,

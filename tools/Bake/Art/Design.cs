@@ -2,12 +2,6 @@ using System.Numerics;
 
 namespace bake.art;
 
-/// <summary>A drawn picture, how long it shows, and its nine-slice borders.</summary>
-internal sealed record Cel(Picture picture, int duration, Edges border = default);
-
-/// <summary>A drawn clip.</summary>
-internal sealed record Reel(bool loops, List<Cel> cels);
-
 /// <summary>A figure entry, laid over the entries that it extends or borrows its moves from.</summary>
 internal sealed class Design
 {

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace workbench;
 
 /// <summary>The time and the memory that each go of some work took.</summary>
@@ -25,20 +23,4 @@ public sealed class Samples
 
     public double percentileMs(double percent) =>
         costs.Select(each => each.milliseconds).Order().ElementAt((int)((costs.Count - 1) * percent / 100));
-}
-
-/// <summary>Time on the clock, and memory allocated by this thread.</summary>
-public readonly record struct Cost(double milliseconds, long bytes)
-{
-    public static Cost soFar =>
-        new(Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency, GC.GetAllocatedBytesForCurrentThread());
-
-    public static Cost of(Action work)
-    {
-        var before = soFar;
-        work();
-        return soFar - before;
-    }
-
-    public static Cost operator -(Cost a, Cost b) => new(a.milliseconds - b.milliseconds, a.bytes - b.bytes);
 }

@@ -3,13 +3,6 @@ using app.manager;
 
 namespace workbench;
 
-public enum RunOutcome
-{
-    Won,
-    Lost,
-    NeverEnded,
-}
-
 /// <summary>One dungeon to its last exit, one boss room to its gate, or one arena to its result.</summary>
 public static class Run
 {

@@ -1,24 +1,5 @@
 namespace engine;
 
-public enum ImageFit
-{
-    /// <summary>Covers the rectangle, nine-sliced if the picture has a border.</summary>
-    Stretch,
-
-    /// <summary>At its own size in the middle, or smaller if it must be.</summary>
-    Center,
-
-    /// <summary>Repeated from the upper left.</summary>
-    Tile,
-}
-
-/// <summary>The side from which <see cref="Image.fillAmount"/> counts.</summary>
-public enum FillOrigin
-{
-    Left,
-    Bottom,
-}
-
 /// <summary>A picture in a rectangle; without a picture, the plain colour.</summary>
 [Shorthand(nameof(sprite))]
 public sealed class Image : Graphic, IMeasured

@@ -1,13 +1,5 @@
 namespace engine;
 
-/// <summary>What gives an "auto" extent its size.</summary>
-internal interface IMeasured
-{
-    float naturalWidth();
-
-    float naturalHeight(float width);
-}
-
 /// <summary>
 /// The rectangle of a node under a canvas. The node's origin is the rectangle's pivot, and moving the node moves the
 /// rectangle. A node without one fills its parent.

@@ -1,16 +1,5 @@
 namespace app.gamemodel.action;
 
-/// <summary>Something that a <see cref="RequestEvent"/> does at a given time.</summary>
-public abstract class EventData
-{
-    public float timing { get; set; }
-    public bool isRequested { get; set; }
-
-    public abstract void execute(GameModel owner);
-
-    public virtual void onFinished() { }
-}
-
 /// <summary>Fires timed events, each once in the step's life: a new start does not rearm them.</summary>
 public class RequestEvent : Action
 {

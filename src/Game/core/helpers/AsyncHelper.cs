@@ -6,9 +6,3 @@ public static class AsyncHelper
     /// <summary>Whether the object that a routine works on is still there and switched on.</summary>
     public static bool isExecutable(Node? node) => node.isAlive();
 }
-
-/// <summary>Lets a routine await a tween.</summary>
-public static class TweenExtensions
-{
-    public static Task wait(this Tween tween) => tween.completion();
-}

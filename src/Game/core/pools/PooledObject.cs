@@ -1,13 +1,5 @@
 namespace app;
 
-/// <summary>A pooled object's handle on its place in the pool.</summary>
-public interface DisposableWork
-{
-    PooledObject behavior { get; }
-    bool isDisposed { get; }
-    void dispose();
-}
-
 /// <summary>A scene object that can be switched off and handed out again instead of being destroyed.</summary>
 public class PooledObject : Component
 {

@@ -1,11 +1,5 @@
 namespace app;
 
-/// <summary>An entry of the sound table that the whole game shares.</summary>
-public readonly record struct SharedSound(int table, int id);
-
-/// <summary>An entry of an actor's own sound table.</summary>
-public readonly record struct OwnSound(int table, int id);
-
 /// <summary>The shared sound table by name. The entries are in content/core/sounds.yaml, in this order.</summary>
 public static class Sfx
 {

@@ -4,68 +4,8 @@ namespace app.manager;
 
 /// <summary>The registry of a scene's living characters, enemies and gimmicks.</summary>
 [RunOrder(Late = Order.Late.StatusSwap)]
-public sealed class EnemyManager : Singleton<EnemyManager>
+public sealed partial class EnemyManager : Singleton<EnemyManager>
 {
-    /// <summary>The kinds of monster. Saves and the monster texts go by these numbers.</summary>
-    public enum EnemyCategory
-    {
-        None,
-        Slime,
-        SlimeBomb,
-        Goblin,
-        GoblinShielder,
-        GoblinBommer,
-        GoblinWarrior,
-        Bat,
-        MonoHornRabbit,
-        Plant,
-        Ogre,
-        Zombie,
-        Ghost,
-        GhostHorse,
-        RuinGuarder,
-        Frog,
-        Tree,
-        JerryFish,
-        Shell,
-        Golem,
-        Knight,
-        KnightSpear,
-        Wizard,
-        LavaAnimal,
-        Crystal,
-        Drake,
-        Fish,
-        Anemone,
-        Bird,
-        CaveBoss,
-        ForestBoss,
-        SwampBoss,
-        RuinBoss,
-        SeaBoss,
-        VolcanoBoss,
-        CastleBoss,
-        Boar,
-        Speeder,
-        RoyalKnight,
-        Worm,
-        TreasureKeeper,
-        IceGiant,
-        IceGoblin,
-        IceGhost,
-        IceWarrior,
-        SlimeR,
-        BatR,
-        GoblinWarriorR,
-        WizardR,
-        BoundSphereR,
-        IceWarriorR,
-        Angel,
-        OldGod,
-        ShockWave,
-        Max,
-    }
-
     public LinkedList<Character> characterWorks { get; } = [];
     public LinkedList<Enemy> enemyWorks { get; } = [];
     public LinkedList<Bullet> gimmickWorks { get; } = [];

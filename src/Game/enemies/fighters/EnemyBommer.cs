@@ -95,13 +95,3 @@ public class EnemyBommer : Enemy
 
     private void setupBullet() => targetPos = position + (playerPosition - position).limitedTo(maxDistance.block());
 }
-
-/// <summary>The bomber with a short throw.</summary>
-public class EnemyBommerIce : EnemyBommer
-{
-    protected override void onCreate()
-    {
-        base.onCreate();
-        maxDistance = 2;
-    }
-}

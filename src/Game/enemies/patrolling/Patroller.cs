@@ -77,31 +77,3 @@ public abstract class Patroller : Enemy
             setupPatrol();
     }
 }
-
-/// <summary>The plain patroller.</summary>
-public class EnemyBat : Patroller;
-
-/// <summary>Swims right up to the player before it bites.</summary>
-public class EnemyFish : Patroller
-{
-    protected override float arrivalRange => 1;
-    protected override float strikeRange => param.ChaseRange;
-}
-
-/// <summary>Darts three blocks, with little warning.</summary>
-public class EnemyStinger : Patroller
-{
-    private const float StingWeight = 500;
-    private const float StingSpeed = 6;
-    private const float BodyRadius = 8;
-
-    protected override float patience => param.AttackTiming;
-    protected override float windUpFrames => 10;
-
-    protected override void onCreate()
-    {
-        base.onCreate();
-        terrainOffsetY = terrainColliderSize = BodyRadius;
-        createSwoop().keepWeight(StingWeight).add(new MoveRush(3.block(), StingSpeed));
-    }
-}

@@ -1,5 +1,3 @@
-using app.bullet;
-
 namespace app;
 
 /// <summary>The first monster that the player meets. It can be a pet.</summary>
@@ -51,19 +49,5 @@ public class EnemySlime : Enemy
             keepUp();
         else
             pursue();
-    }
-}
-
-/// <summary>The slime that throws itself at the player.</summary>
-public class EnemySlimeR : EnemySlime
-{
-    protected override void onCreate()
-    {
-        base.onCreate();
-        createStrike()
-            .play(AnimationHashes.Attack)
-            .add(new MoveStraight(1.5f.block(), 10))
-            .keepCollider(MainAttack)
-            .add(showStrike);
     }
 }

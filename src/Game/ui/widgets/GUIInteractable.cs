@@ -53,11 +53,3 @@ public sealed class GUIInteractable : Component
         Text.align = size == Size.Middle ? Anchor.topLeft : Anchor.center;
     }
 }
-
-/// <summary>Makes the bubbles of a scene's talk prompts, under its own node.</summary>
-public sealed class GUIInteractableManager : Component
-{
-    public GUIInteractable Interactable = null!;
-
-    public GUIInteractable getInteractable() => Interactable.instantiate(node);
-}

@@ -1,14 +1,5 @@
 namespace bake;
 
-/// <summary>Something that a score can make sound.</summary>
-internal interface IPlayable
-{
-    /// <summary>How much of it goes into the echo and the hall.</summary>
-    float wetness { get; }
-
-    float[] play(int pitch, float seconds);
-}
-
 /// <summary>A voice of the shared orchestra. <paramref name="middle"/> is the note around which it plays best.</summary>
 internal sealed record Instrument(Wave wave, int middle, float pan) : IPlayable
 {

@@ -1,11 +1,5 @@
 namespace bake;
 
-/// <summary>Something struck in a <see cref="Line"/>. Times are in bars; the shift is in semitones.</summary>
-internal readonly record struct Stroke(double start, double length, char symbol, int shift)
-{
-    public int degree => symbol - '0';
-}
-
 /// <summary>
 /// The notation of tunes, patterns and drums. Each word is a bar, divided evenly among its steps: a symbol
 /// strikes, <c>-</c> holds and <c>.</c> rests. After a symbol, <c>' _</c> move it an octave and <c># b</c> a

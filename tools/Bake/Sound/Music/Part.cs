@@ -1,8 +1,5 @@
 namespace bake;
 
-/// <summary>A sound to make in a section. Times are in bars; a drum's pitch is its letter.</summary>
-internal readonly record struct Cue(IPlayable player, double start, double length, int pitch, float gain, float pan);
-
 /// <summary>One player of a band: an instrument and what it plays, such as <c>flute tune</c> or <c>harp 1585</c>.</summary>
 internal sealed class Part
 {

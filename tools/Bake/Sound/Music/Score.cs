@@ -1,8 +1,5 @@
 namespace bake;
 
-/// <summary>A section played by a band.</summary>
-internal readonly record struct Passage(Section section, Part[] band);
-
 /// <summary>A <c>music</c> entry: sections, the bands that play them, and the form that puts them in order.</summary>
 internal sealed class Score
 {

@@ -1,8 +1,5 @@
 namespace bake;
 
-/// <summary>A pitch at a place, in bars from the start of its section.</summary>
-internal readonly record struct Note(double start, double length, int pitch);
-
 /// <summary>Some bars of a score: their chords, and the tune over them if they have one.</summary>
 internal sealed class Section
 {

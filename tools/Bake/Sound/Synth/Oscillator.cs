@@ -1,32 +1,5 @@
 namespace bake;
 
-internal enum Wave
-{
-    Sine,
-    Triangle,
-    Square,
-    Pulse,
-    Saw,
-
-    /// <summary>A sine bent by a clashing overtone: bells, coins, blades.</summary>
-    Bell,
-
-    /// <summary>A sine bent by its own fourth harmonic: wooden bars and tines.</summary>
-    Mallet,
-
-    /// <summary>Noise in a band around the pitch.</summary>
-    Noise,
-
-    /// <summary>Noise below the pitch.</summary>
-    Rumble,
-
-    /// <summary>Noise above the pitch.</summary>
-    Hiss,
-
-    /// <summary>Scattered clicks in a band around the pitch: fire, rubble, sparks.</summary>
-    Crackle,
-}
-
 /// <summary>Makes a <see cref="Wave"/>, with its edges rounded so that no overtone folds back out of tune.</summary>
 internal struct Oscillator(Wave wave, float phase = 0, uint seed = 1)
 {

@@ -2,12 +2,6 @@ using app.bullet;
 
 namespace app.ghostking.action;
 
-/// <summary>Where a summoned thing appears, and its heading.</summary>
-public readonly record struct Spot(Vec2 position, float angle)
-{
-    public static Spot at(float x, float y, float degrees) => new(new Vec2(x, y), degrees.rad());
-}
-
 /// <summary>A step in which the Ghost King summons plain bullets and gives them their behaviour.</summary>
 public abstract class Action : EnemyAction
 {

@@ -1,0 +1,8 @@
+namespace engine;
+
+public enum DocKind : byte
+{
+    Scalar,
+    List,
+    Map,
+}

@@ -1,0 +1,3 @@
+namespace app;
+
+public sealed class EnemyDragonParameterResource : EnemyParameterResource;

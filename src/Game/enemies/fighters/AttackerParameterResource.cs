@@ -1,0 +1,5 @@
+namespace app;
+
+// The parameter assets of the kinds of enemy. Ranges are in blocks.
+
+public class AttackerParameterResource : EnemyParameterResource;

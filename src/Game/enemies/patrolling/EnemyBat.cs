@@ -1,0 +1,4 @@
+namespace app;
+
+/// <summary>The plain patroller.</summary>
+public class EnemyBat : Patroller;

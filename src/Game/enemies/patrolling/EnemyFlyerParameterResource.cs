@@ -1,0 +1,3 @@
+namespace app;
+
+public class EnemyFlyerParameterResource : EnemyParameterResource;

@@ -1,0 +1,4 @@
+namespace app.bullet.action;
+
+/// <summary>A step without behaviour of its own.</summary>
+public class Tween : BulletAction;

@@ -1,0 +1,4 @@
+namespace app;
+
+/// <summary>The hero's body.</summary>
+public class PlayerParameterResource : CharacterParameterResource;

@@ -1,0 +1,9 @@
+namespace services;
+
+/// <summary>How a video ended.</summary>
+public enum CompletionState
+{
+    Skipped,
+    Completed,
+    Unknown,
+}

@@ -1,0 +1,6 @@
+namespace tests;
+
+public sealed class NeedyProbe : Component
+{
+    public Node needed = null!;
+}

@@ -1,0 +1,8 @@
+namespace workbench;
+
+public enum RunOutcome
+{
+    Won,
+    Lost,
+    NeverEnded,
+}
