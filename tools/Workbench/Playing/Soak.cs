@@ -50,7 +50,9 @@ public sealed class Soak(int seed) : IDisposable
     public string hash => watch.hash;
     public int resumedRuns { get; private set; }
     public int visits { get; private set; }
-    public LeakWatch leaks { get; private set; } = null!;
+
+    /// <summary>Set once the first start is over.</summary>
+    public LeakWatch? leaks { get; private set; }
     public HashSet<string> windowsOpened { get; } = [];
 
     /// <summary>Those of the scenes visited that the monkey has not got into.</summary>
@@ -127,9 +129,29 @@ public sealed class Soak(int seed) : IDisposable
 
     /// <summary>Why the memory was not judged, if it was not.</summary>
     public string? unjudgedMemory =>
-        leaks.isJudged
-            ? null
-            : $"the memory is first compared at visit {(LeakWatch.WarmUpWeighings + 1) * VisitsBetweenWeighings}, and the soak ended at visit {visits}";
+        leaks switch
+        {
+            null => "the game never got through its first start",
+            { isJudged: true } => null,
+            _ =>
+                $"the memory is first compared at visit {(LeakWatch.WarmUpWeighings + 1) * VisitsBetweenWeighings}, and the soak ended at visit {visits}",
+        };
+
+    /// <summary>What the soak came to, however far it got.</summary>
+    public void describe(Report report)
+    {
+        report["frames"] = frames;
+        report["errors"] = report.isOk ? 0 : 1;
+        report["visits"] = visits;
+        report["resumedRuns"] = resumedRuns;
+        report["growthKb"] = leaks is { isJudged: true } ? leaks.growth >> 10 : null;
+        if (unjudgedMemory is { } why)
+            report["memoryNotJudged"] = why;
+        report["keptScenes"] = leaks?.mostKeptScenes ?? 0;
+        report["windowsOpened"] = windowsOpened.Count;
+        report["windowsMissed"] = string.Join(' ', windowsMissed);
+        report["hash"] = hash;
+    }
 
     public void Dispose() => saves.Delete(recursive: true);
 
@@ -140,7 +162,7 @@ public sealed class Soak(int seed) : IDisposable
             startAgain();
         if (++visits % VisitsBetweenWeighings != 0)
             return;
-        leaks.weigh();
+        leaks!.weigh();
         checkSaves();
     }
 
