@@ -160,6 +160,7 @@ public sealed class Soak(int seed) : IDisposable
         // The tutorial plays on records of its own, which only its end or a restart puts back.
         if (system.isTutorial)
             startAgain();
+        restockSkills();
         if (++visits % VisitsBetweenWeighings != 0)
             return;
         leaks!.weigh();
@@ -252,6 +253,21 @@ public sealed class Soak(int seed) : IDisposable
         startAgain();
         if (belongings() != saved)
             throw new DriverException($"The save changed on the disk:\n{saved}\n{belongings()}");
+    }
+
+    /// <summary>
+    /// The shops tell what a skill does only of a piece that has one, and the monkey soon sells those or loses them
+    /// with a run: a weapon with a skill is put back in the bag when none is left.
+    /// </summary>
+    private static void restockSkills()
+    {
+        var bag = InventoryManager.inventory;
+        if (bag.isFull || bag.items.Any(item => item is WeaponData { skills: not 0 } or ArmorData { skills: not 0 }))
+            return;
+        // Made without a roll, so that the game's own draws go on as they would.
+        var weapon = SystemManager.table.createWeapon(WeaponData.Category.Sword, 20, ItemData.Rarity.Rare);
+        weapon.skills = WeaponData.Skills.Heavy;
+        bag.items.Add(weapon);
     }
 
     /// <summary>Bag space for the shops to sell into.</summary>
