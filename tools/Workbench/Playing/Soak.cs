@@ -15,6 +15,7 @@ public sealed class Soak(int seed) : IDisposable
     private const int FramesBetweenDrawings = 13;
     private const int OldCoins = 900;
     private const int RoomInTheBag = 4;
+    private const int SkilledInTheBag = 3;
 
     private static readonly string[] Places =
     [
@@ -257,17 +258,22 @@ public sealed class Soak(int seed) : IDisposable
 
     /// <summary>
     /// The shops tell what a skill does only of a piece that has one, and the monkey soon sells those or loses them
-    /// with a run: a weapon with a skill is put back in the bag when none is left.
+    /// with a run: weapons with a skill are put back in the bag when few are left.
     /// </summary>
     private static void restockSkills()
     {
         var bag = InventoryManager.inventory;
-        if (bag.isFull || bag.items.Any(item => item is WeaponData { skills: not 0 } or ArmorData { skills: not 0 }))
-            return;
-        // Made without a roll, so that the game's own draws go on as they would.
-        var weapon = SystemManager.table.createWeapon(WeaponData.Category.Sword, 20, ItemData.Rarity.Rare);
-        weapon.skills = WeaponData.Skills.Heavy;
-        bag.items.Add(weapon);
+        while (
+            !bag.isFull
+            && bag.items.Count(item => item is WeaponData { skills: not 0 } or ArmorData { skills: not 0 })
+                < SkilledInTheBag
+        )
+        {
+            // Made without a roll, so that the game's own draws go on as they would.
+            var weapon = SystemManager.table.createWeapon(WeaponData.Category.Sword, 20, ItemData.Rarity.Rare);
+            weapon.skills = WeaponData.Skills.Heavy;
+            bag.items.Add(weapon);
+        }
     }
 
     /// <summary>Bag space for the shops to sell into.</summary>
