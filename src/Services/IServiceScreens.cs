@@ -13,4 +13,7 @@ public interface IServiceScreens
 
     /// <summary>Tells the player, once, that the store could not be read and was set aside for a new one.</summary>
     void tellStoreRenewed();
+
+    /// <summary>Tells the player, once, that another program holds the store, which is left as it is.</summary>
+    void tellStoreHeld();
 }

@@ -15,6 +15,7 @@ public sealed class Platform
         var store = new Store(Path.Combine(dataFolder, Store.FileName))
         {
             onRenewed = () => screens?.tellStoreRenewed(),
+            onHeld = () => screens?.tellStoreHeld(),
         };
         cloud = new LocalCloudBackend(store);
         gameService = new LocalGameService(store, () => screens);

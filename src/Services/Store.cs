@@ -18,7 +18,7 @@ public sealed class Store(string file)
         CREATE TABLE IF NOT EXISTS scores (board TEXT NOT NULL, player TEXT NOT NULL, points INTEGER NOT NULL, UNIQUE (board, player, points));
         """;
 
-    // SQLite's own numbers for the failures after which a new file is begun.
+    // SQLite's own numbers: a file another program holds, and one that is damaged.
     private const int Busy = 5;
     private const int Locked = 6;
     private const int Corrupt = 11;
@@ -30,12 +30,21 @@ public sealed class Store(string file)
     /// <summary>Set by the work when it has set the file aside; taken back on the main thread.</summary>
     private int untoldRenewals;
 
+    /// <summary>
+    /// Whether the file is held by another program: 1 when that was just found, 2 once told, 0 while it is not.
+    /// </summary>
+    private int lockState;
+
     /// <summary>Told on the main thread, once for each time that the file was set aside and a new one begun.</summary>
     public Action? onRenewed { get; set; }
 
+    /// <summary>Told on the main thread when another program holds the file, once until it is free again.</summary>
+    public Action? onHeld { get; set; }
+
     /// <summary>
-    /// Does some work in one transaction. A file that is damaged or stays locked is set aside for a new one, and the
-    /// work done there; one that cannot be written, or fails again, gives <paramref name="failure"/>.
+    /// Does some work in one transaction. A damaged file is set aside for a new one, and the work done there. A file
+    /// that another program holds is left where it is, for a later call to try again; it, a file that cannot be
+    /// written, or one that fails again, gives <paramref name="failure"/>.
     /// </summary>
     public async Task<T> run<T>(Func<Transaction, T> work, T failure)
     {
@@ -44,6 +53,11 @@ public sealed class Store(string file)
         {
             Log.info($"'{file}' could not be used. It was set aside and a new one begun.");
             onRenewed?.Invoke();
+        }
+        if (Interlocked.CompareExchange(ref lockState, 2, 1) == 1)
+        {
+            Log.info($"'{file}' is held by another program. It was left as it is, to be tried again later.");
+            onHeld?.Invoke();
         }
         return answer;
     }
@@ -54,14 +68,21 @@ public sealed class Store(string file)
         {
             try
             {
-                return transact(work);
+                var result = transact(work);
+                Interlocked.Exchange(ref lockState, 0);
+                return result;
             }
-            catch (SqliteException fault) when (isUnusable(fault))
+            catch (SqliteException fault) when (isDamaged(fault))
             {
                 setAside();
                 Interlocked.Increment(ref untoldRenewals);
                 return transact(work);
             }
+        }
+        catch (SqliteException fault) when (isHeld(fault))
+        {
+            Interlocked.CompareExchange(ref lockState, 1, 0);
+            return failure;
         }
         catch (Exception fault) when (fault is SqliteException or InvalidCastException || Disk.isFault(fault))
         {
@@ -70,11 +91,15 @@ public sealed class Store(string file)
     }
 
     /// <summary>
-    /// Damage that SQLite finds, or a lock that another program holds past our patience. A full or read-only disk
-    /// is not among them: a new file would fare no better.
+    /// Damage that SQLite finds. A full or read-only disk is not among them: a new file would fare no better.
     /// </summary>
-    private static bool isUnusable(SqliteException fault) =>
-        fault.SqliteErrorCode is Busy or Locked or Corrupt or NotADatabase;
+    private static bool isDamaged(SqliteException fault) => fault.SqliteErrorCode is Corrupt or NotADatabase;
+
+    /// <summary>
+    /// A lock that another program holds past our patience. Its file is sound, and that program may still be
+    /// writing to it, so it is never moved.
+    /// </summary>
+    private static bool isHeld(SqliteException fault) => fault.SqliteErrorCode is Busy or Locked;
 
     /// <summary>Moves the file out of the way with what SQLite keeps beside it, under one name, so that none is lost.</summary>
     private void setAside()

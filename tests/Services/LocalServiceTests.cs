@@ -42,9 +42,9 @@ public sealed class LocalServiceTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void aDamagedOrLockedStoreIsSetAsideForANewOneAndThatIsToldOnce(bool isLocked)
+    [InlineData(false, "could not be read")]
+    [InlineData(true, "in use by another program")]
+    public void aDamagedStoreIsSetAsideButALockedOneIsLeftInPlaceAndEachIsToldOnce(bool isLocked, string told)
     {
         var file = saves.pathOf(Store.FileName);
         using var other = new SqliteConnection($"Data Source={file};Pooling=false");
@@ -62,17 +62,30 @@ public sealed class LocalServiceTests : IDisposable
         var damaged = File.ReadAllBytes(file);
         var system = saves.begin(coins: 5);
         game.step(5);
-        Assert.Contains("could not be read", game.find<Notice>().Words.text);
+        Assert.Contains(told, game.find<Notice>().Words.text);
         game.find<Notice>().node.destroy();
 
         bool? registered = null;
         system.registerArenaScore(10, result => registered = result);
         system.achievement.setAchievement(Achievement.Flag.CaveBoss);
         game.step(5);
-
-        Assert.Equal((true, false, Achievement.Flag.CaveBoss), (registered, system.isEmptyID, system.achievement.flag));
         Assert.Null(World.find<Notice>());
-        Assert.Equal(damaged, File.ReadAllBytes($"{file}.damaged1"));
+        if (isLocked)
+        {
+            Assert.Equal((false, true, false), (registered, File.Exists(file), File.Exists($"{file}.damaged1")));
+            other.Close();
+            system.registerArenaScore(10, result => registered = result);
+            system.achievement.setAchievement(Achievement.Flag.CaveBoss);
+            game.step(5);
+        }
+        else
+        {
+            Assert.Equal(damaged, File.ReadAllBytes($"{file}.damaged1"));
+            Assert.False(system.isEmptyID);
+        }
+
+        Assert.Equal((true, Achievement.Flag.CaveBoss), (registered, system.achievement.flag));
+        Assert.Null(World.find<Notice>());
         Assert.Equal(5, saves.restart().userData.coins);
     }
 

@@ -22,6 +22,17 @@ public sealed class SoakTests
     }
 
     [Fact]
+    public void aSoakWhoseFirstStartFailedStillReportsWhy()
+    {
+        using var soak = new Soak(seed: 1);
+        var report = Report.ofFailure("The first start failed");
+        soak.describe(report);
+        Assert.Equal("The first start failed", (string)report["error"]!);
+        Assert.Null(report["growthKb"]);
+        Assert.Contains("first start", (string)report["memoryNotJudged"]!);
+    }
+
+    [Fact]
     public void aPauseThatNothingEndsIsFound()
     {
         using var driver = new Driver().enter(SceneNames.Base);

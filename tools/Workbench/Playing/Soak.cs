@@ -15,6 +15,7 @@ public sealed class Soak(int seed) : IDisposable
     private const int FramesBetweenDrawings = 13;
     private const int OldCoins = 900;
     private const int RoomInTheBag = 4;
+    private const int SkilledInTheBag = 3;
 
     private static readonly string[] Places =
     [
@@ -50,7 +51,9 @@ public sealed class Soak(int seed) : IDisposable
     public string hash => watch.hash;
     public int resumedRuns { get; private set; }
     public int visits { get; private set; }
-    public LeakWatch leaks { get; private set; } = null!;
+
+    /// <summary>Set once the first start is over.</summary>
+    public LeakWatch? leaks { get; private set; }
     public HashSet<string> windowsOpened { get; } = [];
 
     /// <summary>Those of the scenes visited that the monkey has not got into.</summary>
@@ -127,9 +130,29 @@ public sealed class Soak(int seed) : IDisposable
 
     /// <summary>Why the memory was not judged, if it was not.</summary>
     public string? unjudgedMemory =>
-        leaks.isJudged
-            ? null
-            : $"the memory is first compared at visit {(LeakWatch.WarmUpWeighings + 1) * VisitsBetweenWeighings}, and the soak ended at visit {visits}";
+        leaks switch
+        {
+            null => "the game never got through its first start",
+            { isJudged: true } => null,
+            _ =>
+                $"the memory is first compared at visit {(LeakWatch.WarmUpWeighings + 1) * VisitsBetweenWeighings}, and the soak ended at visit {visits}",
+        };
+
+    /// <summary>What the soak came to, however far it got.</summary>
+    public void describe(Report report)
+    {
+        report["frames"] = frames;
+        report["errors"] = report.isOk ? 0 : 1;
+        report["visits"] = visits;
+        report["resumedRuns"] = resumedRuns;
+        report["growthKb"] = leaks is { isJudged: true } ? leaks.growth >> 10 : null;
+        if (unjudgedMemory is { } why)
+            report["memoryNotJudged"] = why;
+        report["keptScenes"] = leaks?.mostKeptScenes ?? 0;
+        report["windowsOpened"] = windowsOpened.Count;
+        report["windowsMissed"] = string.Join(' ', windowsMissed);
+        report["hash"] = hash;
+    }
 
     public void Dispose() => saves.Delete(recursive: true);
 
@@ -138,9 +161,10 @@ public sealed class Soak(int seed) : IDisposable
         // The tutorial plays on records of its own, which only its end or a restart puts back.
         if (system.isTutorial)
             startAgain();
+        restockSkills();
         if (++visits % VisitsBetweenWeighings != 0)
             return;
-        leaks.weigh();
+        leaks!.weigh();
         checkSaves();
     }
 
@@ -230,6 +254,26 @@ public sealed class Soak(int seed) : IDisposable
         startAgain();
         if (belongings() != saved)
             throw new DriverException($"The save changed on the disk:\n{saved}\n{belongings()}");
+    }
+
+    /// <summary>
+    /// The shops tell what a skill does only of a piece that has one, and the monkey soon sells those or loses them
+    /// with a run: weapons with a skill are put back in the bag when few are left.
+    /// </summary>
+    private static void restockSkills()
+    {
+        var bag = InventoryManager.inventory;
+        while (
+            !bag.isFull
+            && bag.items.Count(item => item is WeaponData { skills: not 0 } or ArmorData { skills: not 0 })
+                < SkilledInTheBag
+        )
+        {
+            // Made without a roll, so that the game's own draws go on as they would.
+            var weapon = SystemManager.table.createWeapon(WeaponData.Category.Sword, 20, ItemData.Rarity.Rare);
+            weapon.skills = WeaponData.Skills.Heavy;
+            bag.items.Add(weapon);
+        }
     }
 
     /// <summary>Bag space for the shops to sell into.</summary>

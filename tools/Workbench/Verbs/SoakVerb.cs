@@ -45,16 +45,6 @@ internal sealed class SoakVerb : Verb
             if (given.GetValue(picture) is { } file)
                 soak.driver.screenshot(file);
         }
-        report["frames"] = soak.frames;
-        report["errors"] = report.isOk ? 0 : 1;
-        report["visits"] = soak.visits;
-        report["resumedRuns"] = soak.resumedRuns;
-        report["growthKb"] = soak.unjudgedMemory == null ? soak.leaks.growth >> 10 : null;
-        if (soak.unjudgedMemory is { } why)
-            report["memoryNotJudged"] = why;
-        report["keptScenes"] = soak.leaks.mostKeptScenes;
-        report["windowsOpened"] = soak.windowsOpened.Count;
-        report["windowsMissed"] = string.Join(' ', soak.windowsMissed);
-        report["hash"] = soak.hash;
+        soak.describe(report);
     }
 }

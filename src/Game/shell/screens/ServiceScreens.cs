@@ -18,6 +18,8 @@ public sealed class ServiceScreens : Component, IServiceScreens
 
     public void tellStoreRenewed() => tell("notice.servicesRenewed");
 
+    public void tellStoreHeld() => tell("notice.servicesHeld");
+
     /// <summary>Shows the label of this key over the scene for a while.</summary>
     public void tell(string key) => open(Notice).show(TextManager.getText(key));
 
