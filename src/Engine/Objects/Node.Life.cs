@@ -73,6 +73,7 @@ public sealed partial class Node
     internal void markDestroyed()
     {
         (isDestroyed, isInWorld, isActiveInWorld) = (true, false, false);
+        (placed, placement) = (null, null);
         foreach (var component in componentList)
             component.isDestroyed = true;
     }

@@ -4,12 +4,11 @@ namespace engine;
 
 public sealed partial class Node
 {
-    // Counts the changes that may move a kept position: a new parent anywhere, or a new placement of a node with a
-    // position kept below it. A node's own new placement just drops its own.
-    private static long moves;
-
-    private Vec2 placed;
-    private long placedAt = -1;
+    // The world placement is kept until this node or one above it changes. A node marks every node above the ones
+    // it keeps for, so that a change reaches exactly the nodes below it that keep something. A destroyed node keeps
+    // nothing, since it is no longer among its parent's children.
+    private Vec2? placed;
+    private Affine? placement;
     private bool isKeptBelow;
 
     public Vec2 localPosition
@@ -44,21 +43,23 @@ public sealed partial class Node
     }
 
     /// <summary>From this node's own coordinates to the world's.</summary>
-    public Affine toWorld
-    {
-        get
-        {
-            var local = Affine.of(localPosition, localRotation, localScale);
-            return parent is null ? local : parent.toWorld * local;
-        }
-    }
+    public Affine toWorld => placement ?? keepPlacement();
 
     /// <summary>Kept until something changes it, because it is asked far more often than anything moves.</summary>
     public Vec2 position
     {
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        get => placedAt == moves ? placed : place();
+        get => placed ?? place();
         set => localPosition = parent is null ? value : parent.toLocal(value);
+    }
+
+    private Affine keepPlacement()
+    {
+        var local = Affine.of(localPosition, localRotation, localScale);
+        if (parent is null)
+            return keep(ref placement, local);
+        parent.isKeptBelow = true;
+        return keep(ref placement, parent.toWorld * local);
     }
 
     private Vec2 place()
@@ -70,15 +71,26 @@ public sealed partial class Node
             point *= above.localScale;
             point = above.localPosition + (above.localRotation == 0 ? point : point.rotated(above.localRotation));
         }
-        (placed, placedAt) = (point, moves);
-        return point;
+        return keep(ref placed, point);
     }
 
+    private T keep<T>(ref T? store, T value)
+        where T : struct
+    {
+        if (!isDestroyed)
+            store = value;
+        return value;
+    }
+
+    /// <summary>Drops what this node and the nodes below it keep.</summary>
     private void moved()
     {
-        placedAt = -1;
-        if (isKeptBelow)
-            (isKeptBelow, moves) = (false, moves + 1);
+        (placed, placement) = (null, null);
+        if (!isKeptBelow)
+            return;
+        isKeptBelow = false;
+        for (var i = 0; i < childList.Count; i++)
+            childList[i].moved();
     }
 
     public float rotation

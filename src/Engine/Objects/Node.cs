@@ -75,7 +75,7 @@ public sealed partial class Node : SceneObject
     {
         parent = newParent.orNone();
         parent?.childList.Add(this);
-        moves++;
+        moved();
     }
 
     public bool isWithin(Node ancestor) => ReferenceEquals(this, ancestor) || (parent?.isWithin(ancestor) ?? false);
