@@ -86,8 +86,12 @@ public sealed partial class Node
     private void moved()
     {
         (placed, placement) = (null, null);
-        if (!isKeptBelow)
-            return;
+        if (isKeptBelow)
+            forgetBelow();
+    }
+
+    private void forgetBelow()
+    {
         isKeptBelow = false;
         for (var i = 0; i < childList.Count; i++)
             childList[i].moved();
