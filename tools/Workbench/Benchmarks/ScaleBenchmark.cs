@@ -42,7 +42,7 @@ internal sealed class ScaleBenchmark : Benchmark
                     $"floorMeanMs{times}x",
                     crowd.meanMs,
                     1.5,
-                    $"{crowd.most} monsters, {crowd.touching:0} pairs touching"
+                    $"{crowd.most} monsters, {crowd.touching:0} pairs touching, {crowd.pushed:0} bodies pushed a step"
                 )
             );
             results.Add(new($"floorP99Ms{times}x", crowd.p99Ms, 4, $"{crowd.most} monsters"));
@@ -83,7 +83,9 @@ internal sealed class ScaleBenchmark : Benchmark
 
     /// <param name="most">The most of them that were there at once.</param>
     /// <param name="touching">How many pairs of bodies were pushing each other apart, on average over the steps.</param>
-    private readonly record struct Crowd(double meanMs, double p99Ms, int most, double touching);
+    /// <param name="pushed">How many bodies the pass moved, on average over the steps: in a room too full for its
+    /// monsters most of them are pushed every step, awake or not.</param>
+    private readonly record struct Crowd(double meanMs, double p99Ms, int most, double touching, double pushed);
 
     /// <summary>A first, unmeasured time round warms the code up.</summary>
     private static List<Crowd> playAll(
@@ -112,17 +114,19 @@ internal sealed class ScaleBenchmark : Benchmark
         var (game, floor, steps) = (GameManager.Instance, GameManager.floor, new Samples());
         var bot = new Bot(driver) { isSturdy = true };
         new StepMeter(driver).measured += steps.add;
-        var (most, touching, looks) = (0, 0L, 0);
+        var (most, touching, pushed, looks) = (0, 0L, 0L, 0);
         var end = Time.frameCount + mostSteps;
         while (Time.frameCount < end && !game.isBossDefeated && !game.requestExit && GameManager.floor == floor)
         {
             // Counted between steps, where the meter does not look.
             most = int.Max(most, count(false).Count);
             touching += pairsTouching(CollisionSystem.Instance.press);
+            pushed += CollisionSystem.Instance.press.Count(body => body.isPushed);
             looks++;
             bot.step();
         }
-        return new(steps.meanMs, steps.percentileMs(99), most, touching / (double)int.Max(1, looks));
+        var perLook = 1.0 / int.Max(1, looks);
+        return new(steps.meanMs, steps.percentileMs(99), most, touching * perLook, pushed * perLook);
     }
 
     /// <summary>The pairs of bodies that push each other, each pair once, where the last pass left them.</summary>
