@@ -8,6 +8,14 @@ internal sealed class DrawBenchmark : Benchmark
 {
     private const int Frames = 300;
 
+    /// <summary>
+    /// The software renderer spreads a frame over every core, so a frame waits for any core that the machine lends
+    /// elsewhere for a moment, and such a moment often spans a few frames running. In 300 frames the 99th percentile is
+    /// the fourth slowest, which one such moment sets. Each place is played this many times, in turns so that one
+    /// moment falls in one round only, and the percentile is taken over all of its frames together.
+    /// </summary>
+    private const int Rounds = 3;
+
     /// <summary>Fights begin with a wait.</summary>
     private const int UnseenSteps = 10 * Time.FullFrameRate;
 
@@ -15,10 +23,17 @@ internal sealed class DrawBenchmark : Benchmark
     {
         using (var game = enterHeaviestPart(dungeons.First()))
             warmUp(() => draw(game));
-        return [worst("drawP99Ms", 12, PreparedGame.hardestRuns.Select(run => ($"{run.stageName}", p99Ms(run))))];
+        var measured = PreparedGame.hardestRuns.Select(run => (run, frames: new Samples())).ToList();
+        for (var round = 0; round < Rounds; round++)
+            foreach (var (run, frames) in measured)
+                frames.add(play(run));
+        return
+        [
+            worst("drawP99Ms", 12, measured.Select(each => ($"{each.run.stageName}", each.frames.percentileMs(99)))),
+        ];
     }
 
-    private static double p99Ms(SystemManager.StageSetting run)
+    private static Samples play(SystemManager.StageSetting run)
     {
         using var game = enterHeaviestPart(run);
         var (bot, frames) = (new Bot(game) { isSturdy = true }, new Samples());
@@ -30,7 +45,7 @@ internal sealed class DrawBenchmark : Benchmark
             bot.step();
             frames.add(Cost.of(() => draw(game)));
         }
-        return frames.percentileMs(99);
+        return frames;
     }
 
     private static void draw(Driver game) => Photographer.draw(game.windowSize.x, game.windowSize.y);
