@@ -9,10 +9,11 @@ internal sealed class DrawBenchmark : Benchmark
     private const int Frames = 300;
 
     /// <summary>
-    /// The software renderer spreads a frame over every core, so a frame waits for any core that the machine lends
-    /// elsewhere for a moment, and such a moment often spans a few frames running. In 300 frames the 99th percentile is
-    /// the fourth slowest, which one such moment sets. Each place is played this many times, in turns so that one
-    /// moment falls in one round only, and the percentile is taken over all of its frames together.
+    /// The software renderer spreads a frame over every core and the frame ends with the last of its threads. Now and
+    /// then, for a few frames running, the machine lets one of them run late, with nothing more to draw: the same frames
+    /// played again take their usual time. In 300 frames the 99th percentile is the fourth slowest, which one such
+    /// moment sets alone. Each place is played this many times, in turns so that one moment falls in one round only,
+    /// and the percentile is taken over all of its frames together.
     /// </summary>
     private const int Rounds = 3;
 
