@@ -77,6 +77,16 @@ public sealed class TitleTests : IDisposable
     }
 
     [Fact]
+    public void enterAfterAChoiceOfLanguageWithTheMouseStartsTheGame()
+    {
+        folder.begin(coins: 0);
+        launch();
+        game.click(title.Language).click(title.Language.list.node.children[3]).step();
+        Assert.Equal(TextManager.Language.Spanish, TextManager.language);
+        game.tap(Key.Enter).waitForScene("Base", mostSteps: 5);
+    }
+
+    [Fact]
     public void theResumeQuestionOpensWithTheFocusOnCarryingOn()
     {
         folder.boot().startRun(StageName.Cave).descendTo(2).step(5);
