@@ -166,7 +166,7 @@ public class BaseTests
     }
 
     [Fact]
-    public void aBuildingHidesTheHeroWhoStandsBehindIt()
+    public void whatStandsInTheVillageHidesTheHeroBehindIt()
     {
         using var village = new Village();
         var hero = GameManager.player.node.require<SpriteRenderer>();
