@@ -163,27 +163,30 @@ public sealed class RecoveryTests : IDisposable
     }
 
     [Theory]
-    [InlineData("empty", false)]
-    [InlineData("truncated", false)]
-    [InlineData("noise", false)]
-    [InlineData("empty", true)]
-    [InlineData("truncated", true)]
-    [InlineData("noise", true)]
-    public void aDamagedSuspendFileIsTakenFromItsTwinOrElseDeleted(string how, bool hasTwin)
+    [InlineData("empty", "sound")]
+    [InlineData("truncated", "sound")]
+    [InlineData("noise", "sound")]
+    [InlineData("missing", "sound")]
+    [InlineData("truncated", "missing")]
+    [InlineData("missing", "empty")]
+    [InlineData("noise", "truncated")]
+    public void aDamagedOrMissingSuspendFileIsTakenFromItsTwinOrElseSetAside(string file, string twin)
     {
         saves.begin(coins: 777);
-        saves.encrypt("Suspend.json", suspendedRun());
-        if (hasTwin)
-            saves.encrypt("Suspend.json_tmp", suspendedRun());
-        damage("Suspend.json", how);
+        var damaged = new[] { ("Suspend.json", file), ("Suspend.json_tmp", twin) }
+            .Where(each => each.Item2 != "missing")
+            .ToDictionary(each => each.Item1, each => suspendedCopy(each.Item1, each.Item2));
+        bool hasRun = twin == "sound";
 
         var system = saves.restart();
 
-        Assert.Equal((PlayMode.Title, hasTwin, 777), (system.playMode, system.hasSuspendData(), system.userData.coins));
-        if (hasTwin)
+        Assert.Equal((PlayMode.Title, hasRun, 777), (system.playMode, system.hasSuspendData(), system.userData.coins));
+        if (hasRun)
             Assert.Equal(3, system.suspendData!.floor);
         else
-            Assert.Empty(Directory.GetFiles(saves.game.dataFolder, "Suspend*"));
+            foreach (var (name, bytes) in damaged)
+                Assert.Equal(bytes, saves.read($"{name}.damaged1"));
+        Assert.Equal(hasRun, File.Exists(saves.pathOf("Suspend.json_tmp")));
     }
 
     [Fact]
@@ -276,6 +279,13 @@ public sealed class RecoveryTests : IDisposable
             }
         }
         Assert.InRange(refused, 1, Rounds - 1);
+    }
+
+    /// <summary>A sound copy of the run, damaged unless <paramref name="how"/> says it is sound.</summary>
+    private byte[] suspendedCopy(string file, string how)
+    {
+        saves.encrypt(file, suspendedRun());
+        return how == "sound" ? saves.read(file) : damage(file, how);
     }
 
     private static byte[] suspendedRun()
