@@ -22,9 +22,13 @@ public sealed class RecoveryTests : IDisposable
             saves.begin(coins: 111);
             var disk = new FailingDisk(goodOperations);
             Platform.current.disk = disk;
-            saves.save(222, isImmediate);
-            saves.game.step(5);
+            var errors = saves.game.errorsOf(() =>
+            {
+                saves.save(222, isImmediate);
+                saves.game.step(5);
+            });
             Assert.Equal(disk.hasFailed, Scenes.current == SceneNames.FatalError);
+            Assert.Equal(disk.hasFailed, errors.Count > 0);
 
             var next = saves.restart();
             Assert.True(next.isDataLoadSucceeded);
@@ -46,7 +50,7 @@ public sealed class RecoveryTests : IDisposable
             saves.boot();
             var disk = new FailingDisk(goodOperations);
             Platform.current.disk = disk;
-            saves.game.startUp();
+            saves.game.errorsOf(() => saves.game.startUp());
 
             Assert.Equal(111, saves.restart().userData.coins);
             if (!disk.hasFailed)
@@ -113,12 +117,14 @@ public sealed class RecoveryTests : IDisposable
         damage(Main, "noise");
         damage(Twin, "empty");
 
-        var system = saves.restart();
+        var errors = saves.restartWithErrors();
+        var system = saves.system;
         saves.save(1);
         saves.game.step(30);
         World.shutDown();
 
         Assert.Equal(PlayMode.Error, system.playMode);
+        Assert.StartsWith("初期化中に致命的なエラーが発生しました", Assert.Single(errors));
         Assert.EndsWith("user0|DESKTOP\n", system.errorMessage);
         Assert.False(File.Exists(saves.pathOf(Main)) || File.Exists(saves.pathOf(Twin)));
         var reports = saves.game.answerOf(Platform.current.cloud.find(new CloudQuery("Error", 5)));
@@ -137,7 +143,8 @@ public sealed class RecoveryTests : IDisposable
         var before = (main: saves.read(Main), twin: saves.read(Twin));
 
         using (new FileStream(saves.pathOf(Main), FileMode.Open, FileAccess.ReadWrite, FileShare.None))
-            Assert.Equal(expected, saves.restart().playMode);
+            Assert.Equal(!isTwinSound, saves.restartWithErrors().Count > 0);
+        Assert.Equal(expected, saves.system.playMode);
 
         Assert.Equal(isTwinSound ? 777 : 300, saves.system.userData.coins);
         Assert.Equal(before.main, saves.read(Main));

@@ -188,7 +188,9 @@ public sealed class SavingTests : IDisposable
         saves.save(2, isImmediate: false);
         saves.save(3);
 
-        Assert.Equal(1199, saves.game.waitForScene(SceneNames.FatalError));
+        var steps = 0;
+        saves.game.errorsOf(() => steps = saves.game.waitForScene(SceneNames.FatalError));
+        Assert.Equal(1199, steps);
         Assert.Contains("ロック", system.errorMessage);
     }
 
@@ -225,14 +227,16 @@ public sealed class SavingTests : IDisposable
     {
         // A folder inside a file is refused even to an administrator.
         File.WriteAllText(saves.pathOf("wall"), "");
-        using var game = new Driver(dataFolder: saves.pathOf("wall/data")).newGame().step(30);
+        using var game = new Driver(dataFolder: saves.pathOf("wall/data"));
+        var logged = game.errorsOf(() => game.newGame().step(30));
 
         var box = game.find<GUIMessageBox>();
         Assert.StartsWith("Writing to the game data failed.", box.text);
         Assert.Contains("wall", box.text);
         var player = SystemManager.Instance.userName;
         Assert.NotEmpty(player);
-        Assert.Contains($"\n{player}|DESKTOP\n", box.text);
+        // The error log hears all that the screen says but the player's name.
+        Assert.Equal($"{Assert.Single(logged)}\n{player}|DESKTOP\n", box.text);
         game.click(box.ButtonOK);
         Assert.True(World.isQuitRequested);
     }
@@ -270,10 +274,14 @@ public sealed class SavingTests : IDisposable
 
         bool? answer = null;
         system.onCloudSaveFinished = result => answer = result;
-        system.openSavedGame(save: false);
-        saves.game.waitUntil(() => answer != null, mostSteps: 10);
-        saves.save(7);
-        World.shutDown();
+        var errors = saves.game.errorsOf(() =>
+        {
+            system.openSavedGame(save: false);
+            saves.game.waitUntil(() => answer != null, mostSteps: 10);
+            saves.save(7);
+            World.shutDown();
+        });
+        Assert.Equal(condition == "disk full", errors.Count > 0);
 
         Assert.Equal((isRestored, isRestored ? 500 : 7), (answer!.Value, saves.restart().userData.coins));
     }
@@ -287,7 +295,8 @@ public sealed class SavingTests : IDisposable
         saves.boot().startUp().step(10);
         File.WriteAllText(saves.pathOf(Main), "gone");
         File.WriteAllText(saves.pathOf(Twin), "gone");
-        var system = saves.boot().startUp().step(10).system;
+        saves.restartWithErrors();
+        var system = saves.game.step(10).system;
         Assert.Equal(PlayMode.Error, system.playMode);
 
         system.onCloudSaveFinished = _ => system.resetGame();

@@ -109,10 +109,11 @@ public partial class SystemManager
         (saveType, option, waitSuspendSave) = (SaveRequestType.None, 0, false);
     }
 
+    /// <summary>Logged as an error, so that it reaches the error log whatever else the log is not told.</summary>
     public void writeError(string str)
     {
         errorMessage += $"{str}\n{userName}|DESKTOP\n";
-        Log.info(str);
+        Log.error(str);
     }
 
     public void fatalErrorOccurred()
