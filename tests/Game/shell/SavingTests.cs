@@ -242,6 +242,34 @@ public sealed class SavingTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0)] // the twin cannot be written
+    [InlineData(1)] // nor put in place of the old one
+    public void optionsThatCannotBeSavedHoldForTheSessionAndAreToldOfWhileProgressIsStillSaved(int goodOperations)
+    {
+        var system = saves.begin(coins: 1);
+        var (saved, scene) = (saves.read("Config.json"), Scenes.current);
+        Platform.current.disk = new FailingDisk(goodOperations, onlyFor: "Config.json");
+
+        system.setBGMVolume(-0.5f);
+        system.saveConfigValue();
+        saves.game.step(2);
+        Assert.Contains("Options can't be saved", saves.game.find<Notice>().Words.text);
+        system.setSEVolume(-0.25f);
+        system.saveConfigValue();
+        saves.save(5);
+        saves.game.step(600);
+
+        Assert.Equal(
+            (scene, -0.5f, -0.25f),
+            (Scenes.current, system.configuration.bgmVolume, system.configuration.seVolume)
+        );
+        Assert.Null(World.find<Notice>());
+        Assert.Equal(saved, saves.read("Config.json"));
+        Assert.Empty(Directory.GetFiles(saves.game.dataFolder, "*.new"));
+        Assert.Equal(5, saves.restart().userData.coins);
+    }
+
+    [Theory]
     [InlineData(299, "sound", false)]
     [InlineData(300, "sound", true)]
     [InlineData(300, "short", false)]
