@@ -354,19 +354,38 @@ public sealed class SavingTests : IDisposable
 
     [Theory]
     [InlineData(359, 5)]
-    [InlineData(-86400, 0)]
+    [InlineData(-86400, 0)] // the clock is behind, and the pet's time stays where it was
     public void petsGainAPointForEachWholeMinuteAwayAndOfPlay(int secondsAway, int gained)
     {
         var system = saves.begin(coins: 1);
-        system.petData.works.Add(new() { exp = 10, lastTime = system.currentTime - secondsAway });
+        var lastTime = system.currentTime - secondsAway;
+        system.petData.works.Add(new() { exp = 10, lastTime = lastTime });
         saves.save(1);
         saves.game.step();
 
         system = saves.boot().startUp().step(5).system;
         var pet = system.petData.works[0];
-        Assert.Equal((10 + gained, system.currentTime), (pet.exp, pet.lastTime));
+        Assert.Equal((10 + gained, long.Max(lastTime, system.currentTime)), (pet.exp, pet.lastTime));
 
         saves.game.step(61 * 60);
         Assert.Equal(11 + gained, pet.exp);
+    }
+
+    [Fact]
+    public void aClockPutBackAYearGrowsNoPetWhenTheTrueTimeReturns()
+    {
+        var system = saves.begin(coins: 1);
+        system.petData.works.Add(new() { exp = 10, lastTime = system.currentTime });
+        saves.save(1);
+        saves.game.step();
+
+        saves.boot();
+        var trueClock = World.host.utcNow;
+        World.host.utcNow = () => trueClock().AddYears(-1);
+        saves.game.startUp().step(61 * 60);
+        saves.save(1);
+        saves.game.step();
+
+        Assert.Equal(11, saves.boot().startUp().step(5).system.petData.works[0].exp);
     }
 }
