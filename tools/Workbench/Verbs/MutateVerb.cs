@@ -15,7 +15,8 @@ namespace workbench;
 internal sealed partial class MutateVerb : Verb
 {
     private readonly Argument<string[]> paths;
-    private readonly Option<int> jobs;
+    private readonly Option<int> jobs,
+        most;
     private readonly Option<string> lines;
 
     public MutateVerb()
@@ -24,6 +25,11 @@ internal sealed partial class MutateVerb : Verb
         paths = argument<string[]>("paths", "Source files or folders under src/");
         jobs = option("--jobs", "Mutants tried side by side", int.Max(1, Environment.ProcessorCount / 3));
         lines = option("--lines", "Only the mutants on lines A-B", "");
+        most = option(
+            "--classes",
+            "Tries each mutant on at most this many of the classes that reach it, the likeliest first; 0 for all",
+            0
+        );
     }
 
     private static string root => Path.GetFullPath(Path.Combine(Baked.folder, "..", ".."));
@@ -60,10 +66,9 @@ internal sealed partial class MutateVerb : Verb
             new ParallelOptions { MaxDegreeOfParallelism = given.GetValue(jobs) },
             mutant =>
             {
-                outcomes[mutant] = tryMutant(mutant, classes);
+                var outcome = outcomes[mutant] = tryMutant(mutant, classes, given.GetValue(most));
                 var count = Interlocked.Increment(ref done);
-                if (count % 10 == 0)
-                    Console.Error.WriteLine($"{count} of {chosen.Count} mutants tried ({clock.Elapsed:mm\\:ss})");
+                Console.Error.WriteLine($"{count}/{chosen.Count} {clock.Elapsed:mm\\:ss}  {outcome}  {mutant}");
             }
         );
 
@@ -301,7 +306,12 @@ internal sealed partial class MutateVerb : Verb
     }
 
     /// <summary>A test class, its time with no mutant on, and for each mutant it reaches the tests that do; an empty name stands for the whole class.</summary>
-    private sealed record TestClass(string name, TimeSpan clean, Dictionary<int, HashSet<string>> reaches);
+    private sealed record TestClass(
+        string name,
+        string folder,
+        TimeSpan clean,
+        Dictionary<int, HashSet<string>> reaches
+    );
 
     private static string testRunner => Path.Combine(tree, "artifacts", "bin", "Tests", "release", "Tests.dll");
 
@@ -326,6 +336,14 @@ internal sealed partial class MutateVerb : Verb
         if (Directory.Exists(reached))
             Directory.Delete(reached, recursive: true);
         var classes = new ConcurrentBag<TestClass>();
+        // Where each class's file sits under tests/, which follows src/.
+        var folders = Directory
+            .EnumerateFiles(Path.Combine(tree, "tests"), "*.cs", SearchOption.AllDirectories)
+            .GroupBy(Path.GetFileNameWithoutExtension)
+            .ToDictionary(
+                group => group.Key!,
+                group => Path.GetDirectoryName(Path.GetRelativePath(Path.Combine(tree, "tests"), group.First()))!
+            );
         Parallel.ForEach(
             names,
             new ParallelOptions { MaxDegreeOfParallelism = int.Max(jobs, Environment.ProcessorCount / 2) },
@@ -352,7 +370,14 @@ internal sealed partial class MutateVerb : Verb
                     tests.Add(test);
                 }
                 if (reaches.Count > 0)
-                    classes.Add(new TestClass(name, clock.Elapsed, reaches));
+                    classes.Add(
+                        new TestClass(
+                            name,
+                            folders.GetValueOrDefault(name[(name.LastIndexOf('.') + 1)..], ""),
+                            clock.Elapsed,
+                            reaches
+                        )
+                    );
             }
         );
         File.WriteAllLines(
@@ -367,12 +392,21 @@ internal sealed partial class MutateVerb : Verb
     /// <summary>How many mutants each class has caught so far: the likeliest to catch the next one go first.</summary>
     private static readonly ConcurrentDictionary<string, int> Catches = [];
 
-    private static string tryMutant(Mutant mutant, List<TestClass> classes)
+    /// <summary>
+    /// The classes that reach a mutant, in the order to try them: those whose tests sit nearest the mutant's file, as
+    /// tests/ follows src/, then those that have caught the most, then the quickest.
+    /// </summary>
+    private static string tryMutant(Mutant mutant, List<TestClass> classes, int most)
     {
+        var near = Path.GetDirectoryName(Path.GetRelativePath("src", mutant.file))!.Split('/');
         var reaching = classes
             .Where(each => each.reaches.ContainsKey(mutant.id))
-            .OrderByDescending(each => Catches.GetValueOrDefault(each.name))
+            .OrderByDescending(each =>
+                near.Zip(each.folder.Split('/')).TakeWhile(pair => pair.First == pair.Second).Count()
+            )
+            .ThenByDescending(each => Catches.GetValueOrDefault(each.name))
             .ThenBy(each => each.clean)
+            .Take(most > 0 ? most : int.MaxValue)
             .ToList();
         if (reaching.Count == 0)
             return NotReached;
