@@ -12,6 +12,7 @@ public sealed class MutantsTests
         public static class Rules
         {
             private const int Floor = 0;
+            private static readonly int[] Steps = { 1, 2 };
 
             public static int clamp(int hp, int max)
             {
@@ -32,16 +33,16 @@ public sealed class MutantsTests
         var (_, mutants, _) = Mutants.of(Rules, "Rules.cs", first: 0);
         Assert.Equal(
             [
-                "Rules.cs:7  comparison flipped  hp > max -> hp <= max",
-                "Rules.cs:7  comparison loosened  hp > max -> hp >= max",
-                "Rules.cs:8  statement dropped  hp = max; -> ",
-                "Rules.cs:9  comparison flipped  hp < Floor -> hp >= Floor",
-                "Rules.cs:9  comparison loosened  hp < Floor -> hp <= Floor",
-                "Rules.cs:9  return replaced  hp < Floor ? Floor : hp -> default",
-                "Rules.cs:12  negation dropped  !shielded -> shielded",
-                "Rules.cs:12  term dropped  armed && !shielded -> armed",
-                "Rules.cs:12  term dropped  armed && !shielded -> !shielded",
-                "Rules.cs:12  return replaced  armed && !shielded -> !(armed && !shielded)",
+                "Rules.cs:8  comparison flipped  hp > max -> hp <= max",
+                "Rules.cs:8  comparison loosened  hp > max -> hp >= max",
+                "Rules.cs:9  statement dropped  hp = max; -> ",
+                "Rules.cs:10  comparison flipped  hp < Floor -> hp >= Floor",
+                "Rules.cs:10  comparison loosened  hp < Floor -> hp <= Floor",
+                "Rules.cs:10  return replaced  hp < Floor ? Floor : hp -> default",
+                "Rules.cs:13  negation dropped  !shielded -> shielded",
+                "Rules.cs:13  term dropped  armed && !shielded -> armed",
+                "Rules.cs:13  term dropped  armed && !shielded -> !shielded",
+                "Rules.cs:13  return replaced  armed && !shielded -> !(armed && !shielded)",
             ],
             mutants.Select(mutant => mutant.ToString())
         );

@@ -213,7 +213,7 @@ public sealed class Mutants : CSharpSyntaxRewriter
 
     public override SyntaxNode? VisitLiteralExpression(LiteralExpressionSyntax node)
     {
-        if (!isMutable(node))
+        if (!isMutable(node) || isTableEntry(node))
             return node;
         ExpressionSyntax? changed = node.Token.Value switch
         {
@@ -417,6 +417,15 @@ public sealed class Mutants : CSharpSyntaxRewriter
                             Expression: IdentifierNameSyntax { Identifier.Text: "Log" }
                         }
                     }
+            );
+
+    /// <summary>An entry of a table written out in full: a test of it would only copy the table.</summary>
+    private static bool isTableEntry(SyntaxNode node) =>
+        node.Ancestors()
+            .Any(around =>
+                around is CollectionExpressionSyntax
+                || around is InitializerExpressionSyntax initializer
+                    && !initializer.IsKind(SyntaxKind.ObjectInitializerExpression)
             );
 
     /// <summary>The starting value of an asset's field, which its content file sets.</summary>
