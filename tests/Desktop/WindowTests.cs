@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using workbench;
 
@@ -27,7 +28,7 @@ public sealed class WindowTests : IDisposable
     {
         using var game = open("CaveRoom", File.ReadAllText(Fixtures.caveRoom), ("ALSOFT_DRIVERS", "none"));
         game.waitFor("screen (1024, 576)");
-        var window = xdotool("search --sync --name ^Ninedeep$")[0];
+        var window = xdotool("search --sync --onlyvisible --name ^Ninedeep$")[0];
         xdotool($"windowfocus --sync {window}");
 
         // Pressed and released at once: polling would miss nearly all of them.
@@ -230,10 +231,24 @@ public sealed class WindowTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// Runs xdotool until it succeeds. On a loaded machine the window can still be on its way to the screen, or
+    /// between sizes, when it is asked for; what the game has seen is checked through its echo, not through here.
+    /// </summary>
     private string[] xdotool(string words)
     {
-        using var tool = new Running(["xdotool", .. words.Split(' ')], ("DISPLAY", display));
-        Assert.Equal(0, tool.waitForExit());
-        return tool.lines;
+        var patience = Stopwatch.StartNew();
+        while (true)
+        {
+            using var tool = new Running(["xdotool", .. words.Split(' ')], ("DISPLAY", display));
+            var exitCode = tool.waitForExit();
+            if (exitCode == 0)
+                return tool.lines;
+            Assert.True(
+                patience.Elapsed < TimeSpan.FromSeconds(60),
+                $"xdotool {words} kept failing, at last with {exitCode}:\n{string.Join('\n', tool.lines)}"
+            );
+            Thread.Sleep(250);
+        }
     }
 }
