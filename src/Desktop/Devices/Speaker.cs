@@ -11,6 +11,13 @@ internal sealed class Speaker : IDisposable
     /// <summary>About 70 ms: enough to ride out a frame at 30 a second, and too little to feel.</summary>
     private const int BuffersAhead = 6;
 
+    /// <summary>
+    /// About 23 ms. A device that runs out of the stream holds its last sample for up to 10 ms and then fades it out;
+    /// what is submitted meanwhile plays on top of it, up to twice the mixer's ceiling. So the stream goes on after this
+    /// much silence, by when the held sample has faded.
+    /// </summary>
+    private const int SilentBuffersAfterRunningDry = 2;
+
     private readonly DynamicSoundEffectInstance voice = new(Mixer.SampleRate, AudioChannels.Stereo);
     private readonly byte[] buffer = new byte[SamplesInBuffer * Mixer.Channels * sizeof(short)];
 
@@ -37,7 +44,14 @@ internal sealed class Speaker : IDisposable
 
     public void feed()
     {
-        for (var queued = voice.PendingBufferCount; queued < BuffersAhead; queued++)
+        var queued = voice.PendingBufferCount;
+        if (queued == 0 && voice.State == SoundState.Playing)
+        {
+            Array.Clear(buffer);
+            for (; queued < SilentBuffersAfterRunningDry; queued++)
+                voice.SubmitBuffer(buffer);
+        }
+        for (; queued < BuffersAhead; queued++)
         {
             Mixer.fill(MemoryMarshal.Cast<byte, short>(buffer.AsSpan()));
             voice.SubmitBuffer(buffer);
