@@ -4,7 +4,7 @@ using Microsoft.Xna.Framework.Audio;
 namespace desktop;
 
 /// <summary>Streams the engine's mix to the sound device as a single voice.</summary>
-internal sealed class Speaker : IDisposable
+public sealed class Speaker : IDisposable
 {
     private const int SamplesInBuffer = 512;
 
@@ -41,6 +41,9 @@ internal sealed class Speaker : IDisposable
             return null;
         }
     }
+
+    /// <summary>The buffers that the device has yet to play, as last counted by the window library.</summary>
+    public int buffersQueued => voice.PendingBufferCount;
 
     public void feed()
     {
