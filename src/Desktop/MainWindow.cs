@@ -74,9 +74,11 @@ internal sealed class MainWindow : Game
 
         followWindowSize();
         devices.poll();
+        // Fed before the steps, while the count of what the device has left to play is fresh: after a slow step it
+        // may have run dry unseen.
+        speaker?.feed();
         for (; steps > 0 && !World.isQuitRequested; steps--)
             World.step();
-        speaker?.feed();
         if (painter.prepare())
             SuppressDraw();
     }

@@ -201,7 +201,7 @@ public sealed class WindowTests : IDisposable
     /// The samples after the last header: the device writes one when it opens and another each time that it is opened
     /// again with other settings.
     /// </summary>
-    private static short[] samplesOf(string recording)
+    internal static short[] samplesOf(string recording)
     {
         const int HeaderSearch = 512,
             ChunkHeader = 8;

@@ -4,12 +4,19 @@ using Microsoft.Xna.Framework.Audio;
 namespace desktop;
 
 /// <summary>Streams the engine's mix to the sound device as a single voice.</summary>
-internal sealed class Speaker : IDisposable
+public sealed class Speaker : IDisposable
 {
     private const int SamplesInBuffer = 512;
 
     /// <summary>About 70 ms: enough to ride out a frame at 30 a second, and too little to feel.</summary>
     private const int BuffersAhead = 6;
+
+    /// <summary>
+    /// About 23 ms. A device that runs out of the stream holds its last sample for up to 10 ms and then fades it out;
+    /// what is submitted meanwhile plays on top of it, up to twice the mixer's ceiling. So the stream goes on after this
+    /// much silence, by when the held sample has faded.
+    /// </summary>
+    private const int SilentBuffersAfterRunningDry = 2;
 
     private readonly DynamicSoundEffectInstance voice = new(Mixer.SampleRate, AudioChannels.Stereo);
     private readonly byte[] buffer = new byte[SamplesInBuffer * Mixer.Channels * sizeof(short)];
@@ -35,9 +42,19 @@ internal sealed class Speaker : IDisposable
         }
     }
 
+    /// <summary>The buffers that the device has yet to play, as last counted by the window library.</summary>
+    public int buffersQueued => voice.PendingBufferCount;
+
     public void feed()
     {
-        for (var queued = voice.PendingBufferCount; queued < BuffersAhead; queued++)
+        var queued = voice.PendingBufferCount;
+        if (queued == 0 && voice.State == SoundState.Playing)
+        {
+            Array.Clear(buffer);
+            for (; queued < SilentBuffersAfterRunningDry; queued++)
+                voice.SubmitBuffer(buffer);
+        }
+        for (; queued < BuffersAhead; queued++)
         {
             Mixer.fill(MemoryMarshal.Cast<byte, short>(buffer.AsSpan()));
             voice.SubmitBuffer(buffer);
