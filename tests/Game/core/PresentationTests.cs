@@ -73,6 +73,31 @@ public sealed class PresentationTests() : ActorWorld(content: Extras)
     }
 
     [Fact]
+    public void theMusicRisesSteadilyFromSilenceOverItsFadeAndThenStaysFull()
+    {
+        const short Level = 8000;
+        var music = BgmManager.Instance;
+        var wave = new WaveHeader(1, false, Mixer.SampleRate, loopStart: 0);
+        music.Clip =
+        [
+            new AudioClip(
+                "steady",
+                () => new MemoryStream(wave.write([.. Enumerable.Repeat(Level, Mixer.SampleRate)]))
+            ),
+        ];
+        Mixer.setDecibels(AudioBus.Effects, Mixer.MinDecibels);
+        var heard = new short[2048];
+        List<float> levels = [];
+        music.playFade(0, 120);
+        for (int quarter = 0; quarter < 6; quarter++, game.step(30))
+        {
+            Mixer.fill(heard);
+            levels.Add(MathF.Round((float)heard[^1] / Level, 2));
+        }
+        Assert.Equal([0, 0.25f, 0.5f, 0.75f, 1, 1], levels);
+    }
+
+    [Fact]
     public void aFadesHandlerCanStartTheNextFade()
     {
         var fade = FadeManager.Instance;
