@@ -75,26 +75,40 @@ public sealed class PresentationTests() : ActorWorld(content: Extras)
     [Fact]
     public void theMusicRisesSteadilyFromSilenceOverItsFadeAndThenStaysFull()
     {
-        const short Level = 8000;
         var music = BgmManager.Instance;
-        var wave = new WaveHeader(1, false, Mixer.SampleRate, loopStart: 0);
-        music.Clip =
-        [
-            new AudioClip(
-                "steady",
-                () => new MemoryStream(wave.write([.. Enumerable.Repeat(Level, Mixer.SampleRate)]))
-            ),
-        ];
-        Mixer.setDecibels(AudioBus.Effects, Mixer.MinDecibels);
-        var heard = new short[2048];
+        music.Clip = [track(_ => SteadyLevel)];
         List<float> levels = [];
         music.playFade(0, 120);
         for (int quarter = 0; quarter < 6; quarter++, game.step(30))
-        {
-            Mixer.fill(heard);
-            levels.Add(MathF.Round((float)heard[^1] / Level, 2));
-        }
+            levels.Add(MathF.Round((float)heardLast() / SteadyLevel, 2));
         Assert.Equal([0, 0.25f, 0.5f, 0.75f, 1, 1], levels);
+    }
+
+    /// <summary>The second track rises through the second, so that what is heard tells how far it has played.</summary>
+    [Fact]
+    public void aTrackAskedForAgainPlaysOnAtFullVolumeAndResumingGoesBackToTheDefault()
+    {
+        var music = BgmManager.Instance;
+        music.Clip = [track(_ => SteadyLevel), track(frame => (short)(frame / 2))];
+        var step = Mixer.SampleRate / Time.frameRate;
+        game.stepped += () => heardLast();
+        music.playFade(1, 120);
+        game.step(30);
+        music.play(1, setDefault: true);
+        music.play(music.Clip[1]);
+        game.step();
+        Assert.InRange(heardLast(), 31 * step / 2, 33 * step / 2);
+
+        music.play(0);
+        game.step();
+        music.resume();
+        game.step();
+        Assert.InRange(heardLast(), step / 2, 3 * step / 2);
+
+        music.play(2);
+        music.playFade(2, 60);
+        game.step();
+        Assert.InRange(heardLast(), 2 * step / 2, 4 * step / 2);
     }
 
     [Fact]
@@ -172,7 +186,27 @@ public sealed class PresentationTests() : ActorWorld(content: Extras)
         Assert.DoesNotContain(trail.sprites, copy => copy.node.active);
     }
 
+    private const short SteadyLevel = 8000;
+
     private static AudioClip clip(string name) => AudioClip.read(new Doc("test", 0, name));
+
+    /// <summary>A second of music that loops, and the level of each of its frames.</summary>
+    private static AudioClip track(Func<int, short> level)
+    {
+        var file = new WaveHeader(1, false, Mixer.SampleRate, loopStart: 0).write([
+            .. Enumerable.Range(0, Mixer.SampleRate).Select(level),
+        ]);
+        return new AudioClip("music", () => new MemoryStream(file));
+    }
+
+    /// <summary>Mixes a step's worth of sound, with the effects turned off, and gives its last sample.</summary>
+    private static short heardLast()
+    {
+        Mixer.setDecibels(AudioBus.Effects, Mixer.MinDecibels);
+        var heard = new short[Mixer.SampleRate / Time.frameRate * Mixer.Channels];
+        Mixer.fill(heard);
+        return heard[^1];
+    }
 
     private static SEManager.SEWork sound(SEManager.Priority priority, float pitch = 1) =>
         new()
