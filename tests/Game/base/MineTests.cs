@@ -54,6 +54,52 @@ public class MineTests
         Assert.Equal(10, mine.targetCount);
     }
 
+    /// <summary>Each grade's share of a full mine, with a few draws either way.</summary>
+    [Theory]
+    [InlineData(2, 10, 0, 0)]
+    [InlineData(3, 20, 0.05f, 0)]
+    [InlineData(4, 35, 0.1f, 0)]
+    [InlineData(6, 70, 0.25f, 0.05f)]
+    public void aDeeperMineDigsFinerOre(int level, int full, float second, float third)
+    {
+        using var village = new Village();
+        fill(village, level, Mine.MAX_TIME);
+        village.use("mine");
+        village.game.click("MineBox/Box/Buttons/No").waitUntil(() => village.isShown("MineHaul"));
+        Material[] ores = [Material.Material1, Material.Material2, Material.Material3];
+        var dug = ores.Select(ore => (int)InventoryManager.inventory.getMaterialNum(ore)).ToArray();
+        Assert.Equal(full, dug.Sum());
+        Assert.InRange(dug[1], second * full * 0.5f, second * full * 1.5f + 0.5f);
+        Assert.InRange(dug[2], third * full * 0.5f, third * full * 1.5f + 0.5f);
+        var lines = village.textOf("MineHaul/Box/Message").Split('\n').Skip(1);
+        Assert.Equal(
+            dug.Where((count, grade) => grade == 0 || count > 0),
+            lines.Select(line => int.Parse(line.Split(' ')[^1]))
+        );
+    }
+
+    [Fact]
+    public void aRestCutShortCollectsNothingAndKeepsTheClock()
+    {
+        using var village = new Village();
+        fill(village, 2, Mine.MAX_TIME);
+        var clock = village.system.userData.mineTime;
+        var mine = village.use("mine").node.require<Mine>();
+        mine.MBox.node.active = false;
+        mine.OnAdsDidFinish(CompletionState.Skipped);
+        village.game.step(Village.Guard);
+
+        Assert.False(village.isPaused || village.isShown("MineHaul"));
+        Assert.Equal(
+            (10, clock, 0),
+            (
+                mine.targetCount,
+                village.system.userData.mineTime,
+                InventoryManager.inventory.getMaterialNum(Material.Material1)
+            )
+        );
+    }
+
     [Fact]
     public void theMinerDigsForCoinsAsFarAsTheStoryAllows()
     {
