@@ -117,6 +117,23 @@ public class FarmTests
     }
 
     [Fact]
+    public void aTenthOfTheSkillsFoundAreOfTheTopRankAndAFifthOfTheMiddleOne()
+    {
+        using var village = visit(Shop);
+        const int Searches = 400;
+        var ranks = new int[4];
+        for (var seed = 1; seed <= Searches; seed++)
+        {
+            farm.search(seed);
+            foreach (var rank in farm.newPet!.skillRanks)
+                ranks[rank]++;
+        }
+        Assert.InRange(ranks[3], 0.08 * 2 * Searches, 0.12 * 2 * Searches);
+        Assert.InRange(ranks[2], 0.17 * 2 * Searches, 0.23 * 2 * Searches);
+        Assert.Equal(2 * Searches, ranks[1] + ranks[2] + ranks[3]);
+    }
+
+    [Fact]
     public void keysAloneSwapTheCompanionReleaseOnePetAndLeaveEveryBox()
     {
         using var village = visit(Shop, oldCoins: 5);
