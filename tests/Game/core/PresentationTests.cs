@@ -48,6 +48,35 @@ public sealed class PresentationTests() : ActorWorld(content: Extras)
     }
 
     [Fact]
+    public void atMostFifteenSoundsStartInAFrameAndNoneTakesAChannelFromAnEqualOne()
+    {
+        void request(int count, SEManager.Priority priority, float pitch)
+        {
+            for (int i = 0; i < count; i++)
+                SEManager.RequestSE(sound(priority, pitch));
+        }
+        request(12, SEManager.Priority.Low, 1);
+        request(3, SEManager.Priority.High, 0.5f);
+        request(1, SEManager.Priority.System, 2);
+        game.step();
+        Assert.Equal([0.5f, 0.5f, 0.5f, .. Enumerable.Repeat(1f, 9)], busyChannels.Select(channel => channel.pitch));
+
+        request(9, SEManager.Priority.High, 0.5f);
+        request(1, SEManager.Priority.High, 0.25f);
+        Assert.Equal(Enumerable.Repeat(0.5f, 12), busyChannels.Select(channel => channel.pitch));
+    }
+
+    [Fact]
+    public void aSoundHeldForFiveFramesStartsOnEveryFifthFrame()
+    {
+        var held = sound(SEManager.Priority.Low);
+        held.Time = 5;
+        for (int frame = 0; frame <= 20; frame++, game.step())
+            SEManager.RequestSE(held);
+        Assert.Equal(5, busyChannels.Count);
+    }
+
+    [Fact]
     public void aRepeatingSoundKeepsItsBeatWithoutHoldingItsState()
     {
         var actor = spawnEnemy();
