@@ -142,6 +142,33 @@ public class MineTests
         Assert.Equal("Ore dug so far: 10/20\nFull in 01:00:00", village.textOf("MineBox/Box/Message"));
     }
 
+    /// <summary>Each deepening opens with a step of the story, and on a second run all of them are open.</summary>
+    [Theory]
+    [InlineData(1, MainScenario00_Cave, false, false)]
+    [InlineData(1, MainScenario02_Swamp, false, true)]
+    [InlineData(2, MainScenario02_Swamp, false, false)]
+    [InlineData(2, MainScenario04_Sea, false, true)]
+    [InlineData(3, MainScenario06_Castle, false, true)]
+    [InlineData(4, MainScenario06_Castle, false, false)]
+    [InlineData(4, MainSenarioEnd, false, true)]
+    [InlineData(5, MainSenarioEnd, false, false)]
+    [InlineData(5, MainScenario00_Cave, true, true)]
+    [InlineData(6, MainSenarioEnd, true, false)]
+    public void theMinerOffersTheNextLevelOnceTheStoryHasComeToIt(
+        int level,
+        Scenario.ScenarioFlag reached,
+        bool isSecondRun,
+        bool offers
+    )
+    {
+        using var village = new Village();
+        village.system.userData.mineLevel = level;
+        if (isSecondRun)
+            village.system.userData.gameMode = UserData.SecondRunMode;
+        Village.reach(reached);
+        Assert.Equal(offers, village.game.find<Miner>().isIconDisp());
+    }
+
     private static void fill(Village village, int level, int elapsed)
     {
         var system = village.system;
