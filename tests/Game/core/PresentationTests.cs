@@ -27,6 +27,7 @@ public sealed class PresentationTests() : ActorWorld(content: Extras)
         );
         Assert.Equal(named, held);
         Assert.Equal("Puppet|1|2", Assert.Throws<IndexOutOfRangeException>(() => spawnEnemy().requestSE(1, 2)).Message);
+        Assert.Equal("Effects|0|99", Assert.Throws<IndexOutOfRangeException>(() => SEManager.RequestSE(0, 99)).Message);
     }
 
     [Fact]
@@ -64,6 +65,21 @@ public sealed class PresentationTests() : ActorWorld(content: Extras)
         request(9, SEManager.Priority.High, 0.5f);
         request(1, SEManager.Priority.High, 0.25f);
         Assert.Equal(Enumerable.Repeat(0.5f, 12), busyChannels.Select(channel => channel.pitch));
+    }
+
+    [Fact]
+    public void anEffectIsHeardAtItsVolumeAndSilencesTheOneThatItCutsOff()
+    {
+        var steady = track(_ => 1000);
+        SEManager.RequestSE(new SEManager.SEWork());
+        for (int i = 0; i < 12; i++)
+            SEManager.RequestSE(new SEManager.SEWork { Resource = steady, Volume = 0.5f });
+        game.step();
+        Assert.InRange(heardLast(AudioBus.Effects), 5980, 6020);
+
+        SEManager.RequestSE(new SEManager.SEWork { Resource = steady, SEPriority = SEManager.Priority.System });
+        game.step();
+        Assert.InRange(heardLast(AudioBus.Effects), 6480, 6520);
     }
 
     [Fact]
@@ -228,13 +244,13 @@ public sealed class PresentationTests() : ActorWorld(content: Extras)
         return new AudioClip("music", () => new MemoryStream(file));
     }
 
-    /// <summary>Mixes a step's worth of sound, with the effects turned off, and gives its last sample.</summary>
-    private static short heardLast()
+    /// <summary>Mixes a step's worth of one bus, with the other turned off, and gives its last sample.</summary>
+    private static short heardLast(AudioBus heard = AudioBus.Music)
     {
-        Mixer.setDecibels(AudioBus.Effects, Mixer.MinDecibels);
-        var heard = new short[Mixer.SampleRate / Time.frameRate * Mixer.Channels];
-        Mixer.fill(heard);
-        return heard[^1];
+        Mixer.setDecibels(heard == AudioBus.Music ? AudioBus.Effects : AudioBus.Music, Mixer.MinDecibels);
+        var samples = new short[Mixer.SampleRate / Time.frameRate * Mixer.Channels];
+        Mixer.fill(samples);
+        return samples[^1];
     }
 
     private static SEManager.SEWork sound(SEManager.Priority priority, float pitch = 1) =>
