@@ -78,6 +78,21 @@ public class MineTests
         );
     }
 
+    [Theory]
+    [InlineData(0, Mine.MAX_TIME, false)]
+    [InlineData(2, 0, false)]
+    [InlineData(2, Mine.MAX_TIME / 10, true)]
+    public void onlyAMineWithOreOffersToCollectIt(int level, int elapsed, bool hasOre)
+    {
+        using var village = new Village();
+        fill(village, level, elapsed);
+        var mine = village.use("mine").node.require<Mine>();
+        Assert.Equal(
+            (hasOre, hasOre, hasOre),
+            (mine.isIconDisp(), mine.MBox.buttonYesEnabled, mine.MBox.buttonNoEnabled)
+        );
+    }
+
     [Fact]
     public void aRestCutShortCollectsNothingAndKeepsTheClock()
     {
