@@ -117,6 +117,30 @@ public class FarmTests
     }
 
     [Fact]
+    public void theFarmerSaysWhetherThereIsAnOfferOrRoomAndTheOfferShowsItsKind()
+    {
+        using var village = visit(Shop);
+        var shop = village.game.find<GUIPetShop>();
+        string said() => village.game.step().find<GUIPetShop>().Message.text;
+        List<string> sayings = [said()];
+        var seed = 1;
+        for (farm.search(seed); farm.newPet!.category == EnemyCategory.Slime; farm.search(++seed)) { }
+        shop.onSearch(seed);
+        village.game.step(Village.Guard);
+        Assert.Same(farm.EnemyImages[(int)farm.newPet!.category], shop.PetImage.sprite);
+        adopt(village, "One");
+        sayings.Add(said());
+        shop.onSearch(seed);
+        village.game.step(Village.Guard);
+        adopt(village, "Two");
+        sayings.Add(said());
+        Assert.Equal(
+            Enumerable.Range(155, 3).Select(row => TextManager.getText(TextManager.Category.Message, row)),
+            sayings
+        );
+    }
+
+    [Fact]
     public void aTenthOfTheSkillsFoundAreOfTheTopRankAndAFifthOfTheMiddleOne()
     {
         using var village = visit(Shop);
