@@ -117,6 +117,47 @@ public class FarmTests
     }
 
     [Fact]
+    public void theFarmerSaysWhetherThereIsAnOfferOrRoomAndTheOfferShowsItsKind()
+    {
+        using var village = visit(Shop);
+        var shop = village.game.find<GUIPetShop>();
+        string said() => village.game.step().find<GUIPetShop>().Message.text;
+        List<string> sayings = [said()];
+        var seed = 1;
+        for (farm.search(seed); farm.newPet!.category == EnemyCategory.Slime; farm.search(++seed)) { }
+        shop.onSearch(seed);
+        village.game.step(Village.Guard);
+        Assert.Same(farm.EnemyImages[(int)farm.newPet!.category], shop.PetImage.sprite);
+        adopt(village, "One");
+        sayings.Add(said());
+        shop.onSearch(seed);
+        village.game.step(Village.Guard);
+        adopt(village, "Two");
+        sayings.Add(said());
+        Assert.Equal(
+            Enumerable.Range(155, 3).Select(row => TextManager.getText(TextManager.Category.Message, row)),
+            sayings
+        );
+    }
+
+    [Fact]
+    public void aTenthOfTheSkillsFoundAreOfTheTopRankAndAFifthOfTheMiddleOne()
+    {
+        using var village = visit(Shop);
+        const int Searches = 400;
+        var ranks = new int[4];
+        for (var seed = 1; seed <= Searches; seed++)
+        {
+            farm.search(seed);
+            foreach (var rank in farm.newPet!.skillRanks)
+                ranks[rank]++;
+        }
+        Assert.InRange(ranks[3], 0.08 * 2 * Searches, 0.12 * 2 * Searches);
+        Assert.InRange(ranks[2], 0.17 * 2 * Searches, 0.23 * 2 * Searches);
+        Assert.Equal(2 * Searches, ranks[1] + ranks[2] + ranks[3]);
+    }
+
+    [Fact]
     public void keysAloneSwapTheCompanionReleaseOnePetAndLeaveEveryBox()
     {
         using var village = visit(Shop, oldCoins: 5);

@@ -54,6 +54,67 @@ public class MineTests
         Assert.Equal(10, mine.targetCount);
     }
 
+    /// <summary>Each grade's share of a full mine, with a few draws either way.</summary>
+    [Theory]
+    [InlineData(2, 10, 0, 0)]
+    [InlineData(3, 20, 0.05f, 0)]
+    [InlineData(4, 35, 0.1f, 0)]
+    [InlineData(6, 70, 0.25f, 0.05f)]
+    public void aDeeperMineDigsFinerOre(int level, int full, float second, float third)
+    {
+        using var village = new Village();
+        fill(village, level, Mine.MAX_TIME);
+        village.use("mine");
+        village.game.click("MineBox/Box/Buttons/No").waitUntil(() => village.isShown("MineHaul"));
+        Material[] ores = [Material.Material1, Material.Material2, Material.Material3];
+        var dug = ores.Select(ore => (int)InventoryManager.inventory.getMaterialNum(ore)).ToArray();
+        Assert.Equal(full, dug.Sum());
+        Assert.InRange(dug[1], second * full * 0.5f, second * full * 1.5f + 0.5f);
+        Assert.InRange(dug[2], third * full * 0.5f, third * full * 1.5f + 0.5f);
+        var lines = village.textOf("MineHaul/Box/Message").Split('\n').Skip(1);
+        Assert.Equal(
+            dug.Where((count, grade) => grade == 0 || count > 0),
+            lines.Select(line => int.Parse(line.Split(' ')[^1]))
+        );
+    }
+
+    [Theory]
+    [InlineData(0, Mine.MAX_TIME, false)]
+    [InlineData(2, 0, false)]
+    [InlineData(2, Mine.MAX_TIME / 10, true)]
+    public void onlyAMineWithOreOffersToCollectIt(int level, int elapsed, bool hasOre)
+    {
+        using var village = new Village();
+        fill(village, level, elapsed);
+        var mine = village.use("mine").node.require<Mine>();
+        Assert.Equal(
+            (hasOre, hasOre, hasOre),
+            (mine.isIconDisp(), mine.MBox.buttonYesEnabled, mine.MBox.buttonNoEnabled)
+        );
+    }
+
+    [Fact]
+    public void aRestCutShortCollectsNothingAndKeepsTheClock()
+    {
+        using var village = new Village();
+        fill(village, 2, Mine.MAX_TIME);
+        var clock = village.system.userData.mineTime;
+        var mine = village.use("mine").node.require<Mine>();
+        mine.MBox.node.active = false;
+        mine.OnAdsDidFinish(CompletionState.Skipped);
+        village.game.step(Village.Guard);
+
+        Assert.False(village.isPaused || village.isShown("MineHaul"));
+        Assert.Equal(
+            (10, clock, 0),
+            (
+                mine.targetCount,
+                village.system.userData.mineTime,
+                InventoryManager.inventory.getMaterialNum(Material.Material1)
+            )
+        );
+    }
+
     [Fact]
     public void theMinerDigsForCoinsAsFarAsTheStoryAllows()
     {
@@ -94,6 +155,33 @@ public class MineTests
         system.onGetTime(trueTime + Mine.MAX_TIME / 2);
         village.use("mine");
         Assert.Equal("Ore dug so far: 10/20\nFull in 01:00:00", village.textOf("MineBox/Box/Message"));
+    }
+
+    /// <summary>Each deepening opens with a step of the story, and on a second run all of them are open.</summary>
+    [Theory]
+    [InlineData(1, MainScenario00_Cave, false, false)]
+    [InlineData(1, MainScenario02_Swamp, false, true)]
+    [InlineData(2, MainScenario02_Swamp, false, false)]
+    [InlineData(2, MainScenario04_Sea, false, true)]
+    [InlineData(3, MainScenario06_Castle, false, true)]
+    [InlineData(4, MainScenario06_Castle, false, false)]
+    [InlineData(4, MainSenarioEnd, false, true)]
+    [InlineData(5, MainSenarioEnd, false, false)]
+    [InlineData(5, MainScenario00_Cave, true, true)]
+    [InlineData(6, MainSenarioEnd, true, false)]
+    public void theMinerOffersTheNextLevelOnceTheStoryHasComeToIt(
+        int level,
+        Scenario.ScenarioFlag reached,
+        bool isSecondRun,
+        bool offers
+    )
+    {
+        using var village = new Village();
+        village.system.userData.mineLevel = level;
+        if (isSecondRun)
+            village.system.userData.gameMode = UserData.SecondRunMode;
+        Village.reach(reached);
+        Assert.Equal(offers, village.game.find<Miner>().isIconDisp());
     }
 
     private static void fill(Village village, int level, int elapsed)

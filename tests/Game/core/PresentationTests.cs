@@ -27,6 +27,7 @@ public sealed class PresentationTests() : ActorWorld(content: Extras)
         );
         Assert.Equal(named, held);
         Assert.Equal("Puppet|1|2", Assert.Throws<IndexOutOfRangeException>(() => spawnEnemy().requestSE(1, 2)).Message);
+        Assert.Equal("Effects|0|99", Assert.Throws<IndexOutOfRangeException>(() => SEManager.RequestSE(0, 99)).Message);
     }
 
     [Fact]
@@ -45,6 +46,50 @@ public sealed class PresentationTests() : ActorWorld(content: Extras)
         SEManager.RequestSE(sound(SEManager.Priority.High, pitch: 0.5f));
         SEManager.RequestSE(sound(SEManager.Priority.System, pitch: 2));
         Assert.Equal([2, .. Enumerable.Repeat(1f, 11)], busyChannels.Select(channel => channel.pitch));
+    }
+
+    [Fact]
+    public void atMostFifteenSoundsStartInAFrameAndNoneTakesAChannelFromAnEqualOne()
+    {
+        void request(int count, SEManager.Priority priority, float pitch)
+        {
+            for (int i = 0; i < count; i++)
+                SEManager.RequestSE(sound(priority, pitch));
+        }
+        request(12, SEManager.Priority.Low, 1);
+        request(3, SEManager.Priority.High, 0.5f);
+        request(1, SEManager.Priority.System, 2);
+        game.step();
+        Assert.Equal([0.5f, 0.5f, 0.5f, .. Enumerable.Repeat(1f, 9)], busyChannels.Select(channel => channel.pitch));
+
+        request(9, SEManager.Priority.High, 0.5f);
+        request(1, SEManager.Priority.High, 0.25f);
+        Assert.Equal(Enumerable.Repeat(0.5f, 12), busyChannels.Select(channel => channel.pitch));
+    }
+
+    [Fact]
+    public void anEffectIsHeardAtItsVolumeAndSilencesTheOneThatItCutsOff()
+    {
+        var steady = track(_ => 1000);
+        SEManager.RequestSE(new SEManager.SEWork());
+        for (int i = 0; i < 12; i++)
+            SEManager.RequestSE(new SEManager.SEWork { Resource = steady, Volume = 0.5f });
+        game.step();
+        Assert.InRange(heardLast(AudioBus.Effects), 5980, 6020);
+
+        SEManager.RequestSE(new SEManager.SEWork { Resource = steady, SEPriority = SEManager.Priority.System });
+        game.step();
+        Assert.InRange(heardLast(AudioBus.Effects), 6480, 6520);
+    }
+
+    [Fact]
+    public void aSoundHeldForFiveFramesStartsOnEveryFifthFrame()
+    {
+        var held = sound(SEManager.Priority.Low);
+        held.Time = 5;
+        for (int frame = 0; frame <= 20; frame++, game.step())
+            SEManager.RequestSE(held);
+        Assert.Equal(5, busyChannels.Count);
     }
 
     [Fact]
@@ -70,6 +115,45 @@ public sealed class PresentationTests() : ActorWorld(content: Extras)
         music.play(0);
         game.step();
         Assert.Equal((1, true), (music.Audio.volume, music.Audio.isPlaying));
+    }
+
+    [Fact]
+    public void theMusicRisesSteadilyFromSilenceOverItsFadeAndThenStaysFull()
+    {
+        var music = BgmManager.Instance;
+        music.Clip = [track(_ => SteadyLevel)];
+        List<float> levels = [];
+        music.playFade(0, 120);
+        for (int quarter = 0; quarter < 6; quarter++, game.step(30))
+            levels.Add(MathF.Round((float)heardLast() / SteadyLevel, 2));
+        Assert.Equal([0, 0.25f, 0.5f, 0.75f, 1, 1], levels);
+    }
+
+    /// <summary>The second track rises through the second, so that what is heard tells how far it has played.</summary>
+    [Fact]
+    public void aTrackAskedForAgainPlaysOnAtFullVolumeAndResumingGoesBackToTheDefault()
+    {
+        var music = BgmManager.Instance;
+        music.Clip = [track(_ => SteadyLevel), track(frame => (short)(frame / 2))];
+        var step = Mixer.SampleRate / Time.frameRate;
+        game.stepped += () => heardLast();
+        music.playFade(1, 120);
+        game.step(30);
+        music.play(1, setDefault: true);
+        music.play(music.Clip[1]);
+        game.step();
+        Assert.InRange(heardLast(), 31 * step / 2, 33 * step / 2);
+
+        music.play(0);
+        game.step();
+        music.resume();
+        game.step();
+        Assert.InRange(heardLast(), step / 2, 3 * step / 2);
+
+        music.play(2);
+        music.playFade(2, 60);
+        game.step();
+        Assert.InRange(heardLast(), 2 * step / 2, 4 * step / 2);
     }
 
     [Fact]
@@ -147,7 +231,27 @@ public sealed class PresentationTests() : ActorWorld(content: Extras)
         Assert.DoesNotContain(trail.sprites, copy => copy.node.active);
     }
 
+    private const short SteadyLevel = 8000;
+
     private static AudioClip clip(string name) => AudioClip.read(new Doc("test", 0, name));
+
+    /// <summary>A second of music that loops, and the level of each of its frames.</summary>
+    private static AudioClip track(Func<int, short> level)
+    {
+        var file = new WaveHeader(1, false, Mixer.SampleRate, loopStart: 0).write([
+            .. Enumerable.Range(0, Mixer.SampleRate).Select(level),
+        ]);
+        return new AudioClip("music", () => new MemoryStream(file));
+    }
+
+    /// <summary>Mixes a step's worth of one bus, with the other turned off, and gives its last sample.</summary>
+    private static short heardLast(AudioBus heard = AudioBus.Music)
+    {
+        Mixer.setDecibels(heard == AudioBus.Music ? AudioBus.Effects : AudioBus.Music, Mixer.MinDecibels);
+        var samples = new short[Mixer.SampleRate / Time.frameRate * Mixer.Channels];
+        Mixer.fill(samples);
+        return samples[^1];
+    }
 
     private static SEManager.SEWork sound(SEManager.Priority priority, float pitch = 1) =>
         new()

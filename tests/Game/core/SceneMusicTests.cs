@@ -42,6 +42,22 @@ public sealed class SceneMusicTests
         Assert.True(musicBusAFewSecondsInto("CastleBoss") < SilentDecibels);
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(0.25f, 2)]
+    [InlineData(1, 8)]
+    [InlineData(2, 8)]
+    [InlineData(-0.5f, -40)]
+    [InlineData(-1, -80)]
+    [InlineData(-3, -80)]
+    public void theOptionsVolumesReachTheirBusesInDecibels(float setting, float decibels)
+    {
+        using var driver = new Driver().launch(SceneNames.Title).step();
+        driver.system.setBGMVolume(setting);
+        driver.system.setSEVolume(-0.25f);
+        Assert.Equal((decibels, -20), (Mixer.getDecibels(AudioBus.Music), Mixer.getDecibels(AudioBus.Effects)));
+    }
+
     /// <summary>The level of the last second of the first few, with the effects turned all the way down.</summary>
     private static double musicBusAFewSecondsInto(string place)
     {

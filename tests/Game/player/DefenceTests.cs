@@ -160,6 +160,31 @@ public class DefenceTests
         Assert.True(gym.hero.isState(Player.State.SwordArts0));
     }
 
+    [Fact]
+    public void bulletTimeLowersThePitchOfTheEffectsThatStartInIt()
+    {
+        using var gym = new Gym();
+        var sound = new SEManager.SEWork
+        {
+            Resource = SEManager.Instance.Resource.Data[0].Works[0].Resource,
+            SEPriority = SEManager.Priority.System,
+            Volume = 0.37f,
+        };
+        var channels = SEManager.Instance.node.getAllInChildren<AudioSource>();
+        float pitch()
+        {
+            SEManager.RequestSE(sound);
+            gym.game.step();
+            var channel = channels.Single(channel => channel.volume == 0.37f && channel.isPlaying);
+            channel.stop();
+            return channel.pitch;
+        }
+        Assert.Equal(1, pitch());
+        gym.hero.addBulletTimeDirect(Player.FullGauge);
+        gym.game.tap(Key.D).step();
+        Assert.Equal(0.95f, pitch());
+    }
+
     [Theory]
     [InlineData(60)]
     [InlineData(30)]

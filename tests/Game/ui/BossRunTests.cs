@@ -58,6 +58,22 @@ public sealed class BossRunTests : IDisposable
         Assert.Equal(comesBack, asksAfterAVictory());
     }
 
+    [Theory]
+    [InlineData(StageName.CaveBoss, false)]
+    [InlineData(StageName.Cave, true)]
+    public void theReviewRequestWaitsForTheSwampAndABossVictory(StageName stage, bool hasSwamp)
+    {
+        File.WriteAllText(folder.pathOf(Settings.FileName), """{"reviewAddress": "https://example.com/review"}""");
+        var system = folder.begin(coins: 0);
+        if (hasSwamp)
+            system.scenario.addSenario(MainScenario02_Swamp);
+        folder.save(coins: 0);
+        folder.game.startRun(stage).step(2);
+        hud.onResultClear();
+        folder.game.step();
+        Assert.Equal((false, true), (hud.MBReview!.isRunning, hud.Result.isRunning));
+    }
+
     [Fact]
     public void theOldGodsGaugeIsFullBeforeEitherFormIsStruck()
     {

@@ -45,6 +45,15 @@ public sealed class EndOfRunTests : HudWorld
     }
 
     [Fact]
+    public void aRestCutShortEndsTheRunWithoutReviving()
+    {
+        run.isGameOver = true;
+        game.step(25).tap(Key.Enter).step(60).tap(Key.Escape);
+        game.waitUntil(() => hud.Result.isRunning);
+        Assert.Equal((false, true, false), (hud.isRunning, run.isGameOver, game.system.isContinued));
+    }
+
+    [Fact]
     public void aFailedRestBringsTheOfferBack()
     {
         Platform.current.screens = null;
