@@ -175,16 +175,8 @@ internal sealed class Sheets(GraphicsDevice device)
         return texture;
     }
 
-    private static ImageResult decode(Figure figure)
-    {
-        var file = File.ReadAllBytes(Baked.path(Figure.sheetFile(figure.name)));
-        var image = ImageResult.FromMemory(file, ColorComponents.RedGreenBlueAlpha);
-        var pixels = image.Data;
-        for (var i = 0; i < pixels.Length; i += BytesInPixel)
-        for (var channel = 0; channel < 3; channel++)
-            pixels[i + channel] = (byte)(pixels[i + channel] * pixels[i + 3] / byte.MaxValue);
-        return image;
-    }
+    private static ImageResult decode(Figure figure) =>
+        SheetReader.read(File.ReadAllBytes(Baked.path(Figure.sheetFile(figure.name))));
 
     private Texture2D upload(ImageResult image)
     {
