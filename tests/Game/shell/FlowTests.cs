@@ -1,4 +1,5 @@
 using app;
+using app.manager;
 using services;
 using static app.GameDef;
 
@@ -58,6 +59,47 @@ public sealed class FlowTests : IDisposable
         Assert.Equal(SceneNames.FatalError, Scenes.current);
         Assert.StartsWith("Writing to the game data failed.", Assert.Single(errors));
         Assert.Equal(StageName.CaveBoss, saves.restart().suspendData?.setting.stageName);
+    }
+
+    /// <summary>
+    /// Every way out of a run, with the disk giving out at each operation on the progress in turn: the twin's draft,
+    /// its rename, then the copy over the file (read, draft, rename). Until the file itself holds the finds, the run
+    /// is still offered; the first cut that spares them all is the one that gives up the run.
+    /// </summary>
+    public static TheoryData<string, int> endingsAndCuts =>
+        [
+            .. from ending in new[] { "home", "gate", "game over" }
+            from cut in Enumerable.Range(0, 6)
+            select (ending, cut),
+        ];
+
+    [Theory]
+    [MemberData(nameof(endingsAndCuts))]
+    public void aRunIsGivenUpOnlyOnceItsFindsAreInTheProgressFile(string ending, int cut)
+    {
+        saves.boot().startRun(StageName.CaveBoss).step(2);
+        var system = saves.system;
+        system.saveSuspend(true);
+        saves.save(coins: 900);
+        saves.game.step();
+        system.userData.coins = 999;
+        var disk = new FailingDisk(cut, onlyFor: "System");
+        Platform.current.disk = disk;
+
+        saves.game.errorsOf(() =>
+        {
+            if (ending == "home")
+                system.moveToBase();
+            else if (ending == "gate")
+                GameManager.Instance.isCleared = true;
+            else
+                GameManager.Instance.isGameOver = true;
+            saves.game.step(5);
+        });
+
+        Assert.Equal(disk.hasFailed, Scenes.current == SceneNames.FatalError);
+        var after = saves.restart();
+        Assert.Equal(disk.hasFailed ? (900, true) : (999, false), (after.userData.coins, after.hasSuspendData()));
     }
 
     [Fact]

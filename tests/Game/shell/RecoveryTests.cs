@@ -182,7 +182,9 @@ public sealed class RecoveryTests : IDisposable
         saves.begin(coins: 777);
         var damaged = new[] { ("Suspend.json", file), ("Suspend.json_tmp", twin) }
             .Where(each => each.Item2 != "missing")
-            .ToDictionary(each => each.Item1, each => suspendedCopy(each.Item1, each.Item2));
+            .Select(each => (name: each.Item1, bytes: suspendedCopy(each.Item1, each.Item2), how: each.Item2))
+            .Where(each => each.how != "sound")
+            .ToList();
         bool hasRun = twin == "sound";
 
         var system = saves.restart();
@@ -190,10 +192,31 @@ public sealed class RecoveryTests : IDisposable
         Assert.Equal((PlayMode.Title, hasRun, 777), (system.playMode, system.hasSuspendData(), system.userData.coins));
         if (hasRun)
             Assert.Equal(3, system.suspendData!.floor);
-        else
-            foreach (var (name, bytes) in damaged)
-                Assert.Equal(bytes, saves.read($"{name}.damaged1"));
+        foreach (var (name, bytes, _) in damaged)
+        {
+            Assert.Equal(bytes, saves.read($"{name}.damaged1"));
+            Assert.False(File.Exists(saves.pathOf(name)));
+        }
         Assert.Equal(hasRun, File.Exists(saves.pathOf("Suspend.json_tmp")));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void aSuspendFileThatIsOnlyOutOfReachIsKeptAndItsTwinOffered(bool isTwinSound)
+    {
+        saves.begin(coins: 777);
+        saves.encrypt("Suspend.json", suspendedRun());
+        if (isTwinSound)
+            saves.encrypt("Suspend.json_tmp", suspendedRun());
+        var before = saves.read("Suspend.json");
+
+        using (new FileStream(saves.pathOf("Suspend.json"), FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            Assert.Equal((isTwinSound, 777), (saves.restart().hasSuspendData(), saves.system.userData.coins));
+
+        Assert.Equal(before, saves.read("Suspend.json"));
+        Assert.Equal(isTwinSound, File.Exists(saves.pathOf("Suspend.json_tmp")));
+        Assert.Empty(Directory.GetFiles(saves.game.dataFolder, "*.damaged*"));
     }
 
     [Fact]

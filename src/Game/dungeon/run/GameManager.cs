@@ -200,8 +200,7 @@ public sealed partial class GameManager : Singleton<GameManager>
     private void endRun()
     {
         isResult = true;
-        saveSystem();
-        system.deleteSuspendData();
+        system.saveAndEndRun();
     }
 
     private void leaveFloor()

@@ -190,14 +190,15 @@ public partial class SystemManager
     public void restartGame() { }
 
     /// <summary>
-    /// The run's file goes only once the progress that it hands its finds on to is on the disk: when that fails, the
-    /// run is still there to be resumed at the next start.
+    /// The run's file goes only once the progress that it hands its finds on to is in its own file: when that fails,
+    /// the run is still there to be resumed at the next start, which reads the progress from there and not its twin.
     /// </summary>
-    private void saveAndEndRun()
+    public void saveAndEndRun()
     {
         // A write still under way would only have the save queued, to fail, if it does, after the run had gone.
         saveHelper.finishWrite();
         requestSave(true, AppSaveData.SaveOption.Normal);
+        saveHelper.swap();
         if (!saveHelper.fatalError)
             deleteSuspendData();
     }

@@ -157,8 +157,8 @@ public partial class SystemManager
 
     /// <summary>
     /// For the files that hold no progress: one that cannot be read is thrown away. With <paramref name="fromTwin"/> a
-    /// sound twin stands in for a file that is damaged or missing, and the file waits for the next save; copies that
-    /// prove damaged are then set aside rather than thrown away.
+    /// sound twin stands in for a file that is damaged, missing or out of reach, and the file waits for the next save;
+    /// copies that prove damaged are then set aside rather than thrown away, and those out of reach are left alone.
     /// </summary>
     private static bool loadOrDelete(Save file, SaveData records, string what, bool fromTwin = false)
     {
@@ -169,7 +169,8 @@ public partial class SystemManager
         catch (InvalidDataException damage) when (fromTwin)
         {
             Log.info($"{what}が破損しているため、別の名前で残します\n{damage}");
-            setAside(file, what);
+            setAside(file.path, what);
+            setAside(file.path_tmp, what);
             return false;
         }
         catch (Exception fault) when (fault is InvalidDataException || Disk.isFault(fault))
@@ -181,31 +182,54 @@ public partial class SystemManager
         }
     }
 
+    private enum Copy
+    {
+        Loaded,
+        Missing,
+        Damaged,
+        OutOfReach,
+    }
+
     private static bool loadFileOrTwin(Save file, SaveData records, string what)
     {
-        InvalidDataException? damage = null;
+        var main = tryLoad(() => file.load(records), $"{what}({file.path})");
+        if (main == Copy.Loaded)
+            return true;
+        var twin = tryLoad(() => file.loadTwin(records), $"{what}({file.path_tmp})");
+        foreach (var (copy, path) in new[] { (main, file.path), (twin, file.path_tmp) })
+            if (copy == Copy.Damaged)
+                setAside(path, what);
+        return twin == Copy.Loaded && file.load(records);
+    }
+
+    private static Copy tryLoad(Func<bool> load, string copy)
+    {
         try
         {
-            if (file.load(records))
-                return true;
-            Log.info($"{what}が見つからないので、一時ファイルを読み込みます");
+            if (load())
+                return Copy.Loaded;
+            Log.info($"{copy}が見つかりません");
+            return Copy.Missing;
         }
-        catch (InvalidDataException fault)
+        catch (InvalidDataException damage)
         {
-            Log.info($"{what}が破損しているので、一時ファイルからの復旧を試みます.\n{fault}");
-            damage = fault;
+            Log.info($"{copy}が破損しています\n{damage}");
+            return Copy.Damaged;
         }
-        if (file.loadTwin(records))
-            return file.load(records);
-        return damage == null ? false : throw damage;
+        catch (Exception fault) when (Disk.isFault(fault))
+        {
+            // It may be sound and only out of reach for now, so it stays for a later start to read.
+            Log.info($"{copy}を読み込めませんでした\n{fault}");
+            return Copy.OutOfReach;
+        }
     }
 
     /// <summary>A copy that cannot even be moved stays where it is, to be tried again at the next start.</summary>
-    private static void setAside(Save file, string what)
+    private static void setAside(string copy, string what)
     {
         try
         {
-            file.setAside();
+            Platform.current.disk.setAside(copy);
         }
         catch (Exception fault) when (Disk.isFault(fault))
         {
