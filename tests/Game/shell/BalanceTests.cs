@@ -27,6 +27,19 @@ public sealed class BalanceTests : IDisposable
         }
     }
 
+    // Below the neutral ten, bare gear halves what a hit deals and doubles what one takes.
+    [Theory]
+    [InlineData(0, 0.5f, 2f)]
+    [InlineData(4, 0.7f, 1.6f)]
+    [InlineData(10, 1f, 1f)]
+    [InlineData(25, 2.5f, 0.4f)]
+    public void gearScalesHitsAroundTen(float gear, float dealt, float taken)
+    {
+        Assert.Equal(dealt, table.getWeaponBase(gear), 0.0001);
+        Assert.Equal(taken, table.getArmorBase(gear), 0.0001);
+        Assert.Equal(taken * 50, table.getArmor(50, gear / 2, 2), 0.001);
+    }
+
     [Fact]
     public void eachCurveFlattensAtItsOwnLevel()
     {
@@ -171,6 +184,18 @@ public sealed class BalanceTests : IDisposable
 
         skills.applySkillPower(new UserData());
         Assert.Equal((1, 0), (skills.portionNum, skills.artsLevel.Sum()));
+    }
+
+    [Theory]
+    [InlineData(300, 45u, 345)]
+    [InlineData(int.MaxValue - 10, 11u, int.MaxValue)]
+    [InlineData(2_000_000_000, uint.MaxValue, int.MaxValue)]
+    public void thePurseFillsUpToTheLargestCountAndTheRecordSeesAllOfIt(int coins, uint found, int kept)
+    {
+        var (user, record) = (game.system.userData, game.system.achievement);
+        (user.coins, record.coin) = (coins, 0);
+        user.addCoin(found);
+        Assert.Equal((kept, (int)uint.Min(found, int.MaxValue)), (user.coins, record.coin));
     }
 
     [Theory]
