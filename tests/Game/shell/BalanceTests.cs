@@ -94,7 +94,7 @@ public sealed class BalanceTests : IDisposable
         Assert.Equal(100, table.enemyHpBase[50] - table.enemyHpBase[49], 0.01);
         Assert.Equal(1.1, table.goldBase[50] / table.goldBase[49], 0.0001);
         Assert.Equal(10, table.coinData[51] - table.coinData[50], 0.01);
-        Assert.Equal(table.getCoin(MaxLevel - 1), table.getCoin(300));
+        Assert.Equal((int)table.coinData[MaxLevel - 1], table.getCoin(300));
     }
 
     [Fact]
@@ -203,6 +203,23 @@ public sealed class BalanceTests : IDisposable
         Assert.Equal(material2, materials(Inventory.Material.Material2), 0.03);
         Assert.Equal(material3, materials(Inventory.Material.Material3), 0.03);
         Assert.Equal(oldCoins, materials(Inventory.Material.OldCoin), 0.03);
+    }
+
+    // Past the table's weights, a roll falls to light armour of the table's lowest rarity.
+    [Fact]
+    public void anItemStandGivesRareOrBetterAndLuckPastItsTableGivesLightArmour()
+    {
+        var stands = Enumerable
+            .Range(0, 2000)
+            .Select(seed => table.generateRandomEquipment(20, seed, DropLevel.WepA, 0.1f).item)
+            .ToList();
+        Assert.DoesNotContain(stands, item => item.rarityRaw < Rarity.Rare);
+        Assert.InRange(
+            stands.Count(item => item is ArmorData { category: ArmorData.Category.Small, rarityRaw: Rarity.Rare })
+                / 2000.0,
+            0.15,
+            0.25
+        );
     }
 
     [Theory]
