@@ -151,6 +151,52 @@ public sealed class RecordsTests : IDisposable
         Assert.Equal((2ul, 12.5, (byte)7), (read.senarioBit, read.playTime, read.stageProgress[3]));
     }
 
+    // The story reached, as scenarios with their steps, and the goods that shops and the village chest offer.
+    [Theory]
+    [InlineData("", UserData.FirstRunMode, 0, MasterTable.DropLevel.AllWeapon)]
+    [InlineData("MainScenario00_Cave:0", UserData.FirstRunMode, 1, MasterTable.DropLevel.WepA)]
+    [InlineData("MainScenario01_Forest:0", UserData.FirstRunMode, 5, MasterTable.DropLevel.WepB)]
+    [InlineData("MainScenario03_Ruin:0", UserData.SecondRunMode, 15, MasterTable.DropLevel.MaterialB)]
+    [InlineData("MainScenario05_Volcano:4", UserData.FirstRunMode, 35, MasterTable.DropLevel.MaterialA)]
+    [InlineData(
+        "MainScenario05_Volcano:5 MainScenario06_Castle:1",
+        UserData.FirstRunMode,
+        45,
+        MasterTable.DropLevel.MaterialA
+    )]
+    [InlineData(
+        "MainSenarioEnd:0 MainScenario05_Volcano:8",
+        UserData.FirstRunMode,
+        50,
+        MasterTable.DropLevel.MaterialB
+    )]
+    [InlineData("MainScenario05_Volcano:9", UserData.FirstRunMode, 55, MasterTable.DropLevel.MaterialA)]
+    [InlineData("MainScenario08_Sanctuary:3", UserData.ManiacMode, 115, MasterTable.DropLevel.MaterialB)]
+    [InlineData(
+        "MainScenario06_Castle:4 MainScenario08_Sanctuary:7",
+        UserData.FirstRunMode,
+        75,
+        MasterTable.DropLevel.MaterialB
+    )]
+    public void theShopsOfferGoodsAsFarAsTheStoryHasCome(
+        string reached,
+        int mode,
+        int level,
+        MasterTable.DropLevel range
+    )
+    {
+        var system = game.system;
+        system.scenario = new Scenario { senarioBit = 0 };
+        system.userData.gameMode = mode;
+        foreach (var step in reached.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(each => each.Split(':')))
+        {
+            var flag = Enum.Parse<ScenarioFlag>(step[0]);
+            system.scenario.addSenario(flag);
+            system.scenario.setProgress(flag, int.Parse(step[1]));
+        }
+        Assert.Equal((level, range), system.getItemLevels());
+    }
+
     [Fact]
     public void theMineStopsAtItsTopLevelAndTwoSkinsAreFree()
     {
