@@ -263,6 +263,35 @@ public sealed class BalanceTests : IDisposable
         );
     }
 
+    // The run's drop level, the enemy's own kinds and the luck, and how often each of its kinds drops.
+    [Theory]
+    [InlineData(DropLevel.WepA, 3, 0, 0.1, 0, 0)]
+    [InlineData(DropLevel.MaterialA, 3, 0, 0.045, 0.1, 0)]
+    [InlineData(DropLevel.MaterialB, 2, 0, 0.045, 0.1, 0)]
+    [InlineData(DropLevel.MaterialB, 3, 0, 0.0225, 0.0225, 0.1)]
+    [InlineData(DropLevel.MaterialB, 3, 0.1, 0.047, 0.047, 0.25)]
+    public void anEnemysOwnMaterialIsMostlyTheBestThatTheStageAllows(
+        DropLevel dropLevel,
+        int kinds,
+        float luck,
+        double lowest,
+        double middle,
+        double best
+    )
+    {
+        game.startRun(GameDef.StageName.Cave);
+        app.manager.GameManager.Instance.dropLevel = dropLevel;
+        Inventory.Material[] own = [Inventory.Material.Ice1, Inventory.Material.Ice2, Inventory.Material.Evil1];
+        List<DropData> drops = [];
+        for (var seed = 0; seed < 4000; seed++)
+            table.generateTreasureEnemy(drops, 20, seed, DropLevel.WepA, own[..kinds], false, luck, false);
+        double share(Inventory.Material kind) =>
+            drops.Count(drop => drop is DropMaterialData found && found.material == kind) / 4000.0;
+        Assert.Equal(lowest, share(own[0]), 0.012);
+        Assert.Equal(middle, share(own[1]), 0.012);
+        Assert.Equal(best, share(own[2]), 0.02);
+    }
+
     [Fact]
     public void anEnemyWithoutAMaterialOfItsOwnDropsTheSameOtherwise()
     {
@@ -297,7 +326,13 @@ public sealed class BalanceTests : IDisposable
             (durability, durability, 11, 1),
             (weapon.maxDurability, weapon.durability, weapon.baseLevel, weapon.level)
         );
-        Assert.Equal(6, table.createArmor(ArmorData.Category.Large, 11, ItemType.Boots, Rarity.Rare).defence);
+        Assert.Equal(
+            (6, 10),
+            (
+                table.createArmor(ArmorData.Category.Large, 11, ItemType.Boots, Rarity.Rare).defence,
+                table.createArmor(ArmorData.Category.Small, 21, ItemType.Helm, Rarity.Common).defence
+            )
+        );
     }
 
     // What each skill does to a weapon's attack, from its kind's plain attack at the level it was made at.
