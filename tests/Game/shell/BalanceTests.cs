@@ -405,12 +405,20 @@ public sealed class BalanceTests : IDisposable
     public void randomArmourSharesItsPointsAmongDefenceAttackAndMagic(Rarity rarity, int bonus)
     {
         GlobalRandom.seed(11);
+        // Light enough at the low level for the added points to count, heavy enough at the high one for the rate.
         foreach (
-            var weight in (ArmorData.Category[])
-                [ArmorData.Category.Small, ArmorData.Category.Middle, ArmorData.Category.Large]
+            var (weight, level) in new[]
+            {
+                ArmorData.Category.Small,
+                ArmorData.Category.Middle,
+                ArmorData.Category.Large,
+            }.SelectMany(weight => new[] { (weight, 10), (weight, 45) })
         )
         {
-            var pieces = Enumerable.Range(0, 600).Select(_ => table.generateRandomArmor(rarity, weight, 30)).ToList();
+            var pieces = Enumerable
+                .Range(0, 600)
+                .Select(_ => table.generateRandomArmor(rarity, weight, level))
+                .ToList();
             Assert.All(
                 pieces,
                 piece =>
@@ -430,7 +438,7 @@ public sealed class BalanceTests : IDisposable
                     Assert.InRange(piece.attack + piece.magicAttack + piece.defence, points - 3, points + 1);
                     Assert.InRange(piece.attack, 0, points / 2);
                     Assert.InRange(piece.magicAttack, 0, points / 2);
-                    Assert.Equal((30, weight, rarity), (piece.baseLevel, piece.category, piece.rarityRaw));
+                    Assert.Equal((level, weight, rarity), (piece.baseLevel, piece.category, piece.rarityRaw));
                 }
             );
             Assert.Contains(pieces, piece => piece.attack > 0);

@@ -236,6 +236,13 @@ public sealed class RecordsTests : IDisposable
         );
     }
 
+    [Theory]
+    [InlineData(1000, 1f)]
+    [InlineData(-1000, -1f)]
+    [InlineData(128, 0.5f)]
+    public void aGuardAreaFromTheFileStaysWithinItsRange(short raw, float area) =>
+        Assert.Equal(area, new Configuration { guradAreaRaw = raw }.guradArea);
+
     [Fact]
     public void resetOptionsSilenceNothing()
     {
