@@ -154,6 +154,10 @@ public sealed class ItemsTests : IDisposable
             (-24, 16, 4, 6, 8f),
             (bag.moveSpeed, bag.armorDefence, bag.armorAttack, bag.armorMagicAttack, bag.noDamageTime)
         );
+        // Only the body armour's skills count.
+        bag.helm.skills |= ArmorData.Skills.IgnoreFire;
+        Assert.False(bag.hasArmorSkills(ArmorData.Skills.IgnoreFire));
+        Assert.True(bag.hasArmorSkills(ArmorData.Skills.NoDamagePlus));
     }
 
     // An epic orb of each kind, and what it changes.
