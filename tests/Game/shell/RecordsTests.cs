@@ -96,6 +96,7 @@ public sealed class RecordsTests : IDisposable
         story.addCharacterProgress(Characters.Miner, 1);
         story.addCharacterProgress(Characters.Miner, 0);
         story.addCharacterProgress(Characters.Miner, 0);
+        story.addCharacterProgress(Characters.Miner, 3);
         Assert.Equal(1, story.characterProgress[(int)Characters.Miner]);
         story.addCharacterProgress(Characters.Miner, 1);
         story.forceUpdateCharacterProgress(Characters.Farmer, 4);

@@ -194,6 +194,21 @@ public sealed class SavingTests : IDisposable
         Assert.Contains("ロック", system.errorMessage);
     }
 
+    [Fact]
+    public void aSaveThatGetsThroughCountsTheRefusalsAfresh()
+    {
+        saves.begin(coins: 1);
+        World.host.answerFrames = 700;
+        for (var coins = 2; coins < 6; coins += 2)
+        {
+            saves.save(coins, isImmediate: false);
+            saves.save(coins + 1);
+            saves.game.step(720);
+        }
+        Assert.NotEqual(SceneNames.FatalError, Scenes.current);
+        Assert.Equal(5, saves.restart().userData.coins);
+    }
+
     // A rare kind is born rare, so nothing the game writes holds one below that.
     [Theory]
     [InlineData(AccessoryData.Accessory.Gold, ItemData.Rarity.Uncommon, false)]
