@@ -567,6 +567,7 @@ public sealed class BalanceTests : IDisposable
     [InlineData(1, 0, 127, 3, 127)]
     [InlineData(19, 17000, 1000, 20, 17614)]
     [InlineData(20, 17614, int.MaxValue, 20, 17614)]
+    [InlineData(19, 17000, int.MaxValue, 20, 17614)]
     public void aPetLevelsUpAsFarAsItsExperienceGoes(int level, int exp, int gain, int newLevel, int newExp)
     {
         var pet = new PetData.Work { level = level, exp = exp };
