@@ -27,7 +27,13 @@ public sealed class ItemsTests : IDisposable
             maxDurability = 60,
             durability = 60,
         };
-        var boots = new ArmorData(ItemType.Boots, Rarity.Epic, ArmorData.Category.Large) { level = 20, defence = 7 };
+        var boots = new ArmorData(ItemType.Boots, Rarity.Epic, ArmorData.Category.Large)
+        {
+            level = 20,
+            defence = 7,
+            attack = 2,
+            magicAttack = 3,
+        };
         var orb = Belongings.orb(Accessory.Gold, Rarity.Legendary);
 
         Assert.Equal((450u, 225u, 550u, 1u), (weapon.price, weapon.halfPrice, boots.price, orb.halfPrice));
@@ -36,7 +42,7 @@ public sealed class ItemsTests : IDisposable
         weapon.maxDurability = 0;
         Assert.Equal(1u, weapon.price);
         Assert.Equal((33 - 1000 - 200, 7 - 4000 - 300, 4 - 5000), (weapon.power, boots.power, orb.power));
-        Assert.Equal(("7", "0/0"), (boots.textA, boots.textB));
+        Assert.Equal(("7", "2/3"), (boots.textA, boots.textB));
         Assert.Equal(
             (500u, 300u),
             (new PortionData { portionType = PortionData.Type.Full }.price, new PortionData().price)
