@@ -606,6 +606,8 @@ public sealed class BalanceTests : IDisposable
     }
 
     [Theory]
+    [InlineData(40, 0, 10, 5, 0, 0)]
+    [InlineData(40, 1, 20, 10, 0, 0)]
     [InlineData(24, 2, 50, 15, 0, 0)]
     [InlineData(25, 2, 50, 15, 3, 0)]
     [InlineData(34, 4, 200, 25, 9, 0)]
@@ -670,6 +672,20 @@ public sealed class BalanceTests : IDisposable
                     ),
             ];
         Assert.DoesNotContain(found(3), rarity => rarity >= Rarity.Epic);
+        // Each find is fixed by its seed alone, whatever was drawn before it.
+        foreach (
+            var find in (Func<DropData>[])
+                [
+                    () => table.getPetCoin(9, 20),
+                    () => table.getPetMaterial(9, DropLevel.MaterialB),
+                    () => table.getPetEquipment(9, 20, DropLevel.WepA, 5),
+                ]
+        )
+        {
+            var first = describe(find());
+            GlobalRandom.range(0, 100);
+            Assert.Equal(first, describe(find()));
+        }
         Assert.Equal(0.04, found(4).Count(rarity => rarity >= Rarity.Epic) / 1000.0, 0.015);
     }
 
