@@ -27,15 +27,74 @@ public sealed class BalanceTests : IDisposable
         }
     }
 
+    // Below the neutral ten, bare gear halves what a hit deals and doubles what one takes.
+    [Theory]
+    [InlineData(0, 0.5f, 2f)]
+    [InlineData(4, 0.7f, 1.6f)]
+    [InlineData(10, 1f, 1f)]
+    [InlineData(25, 2.5f, 0.4f)]
+    public void gearScalesHitsAroundTen(float gear, float dealt, float taken)
+    {
+        Assert.Equal(dealt, table.getWeaponBase(gear), 0.0001);
+        Assert.Equal(taken, table.getArmorBase(gear), 0.0001);
+        Assert.Equal(taken * 50, table.getArmor(50, gear / 2, 2), 0.001);
+    }
+
+    [Fact]
+    public void addedAttackCountsBeforeTheRate()
+    {
+        foreach (var seed in (int[])[1, 2, 3])
+        {
+            GlobalRandom.seed(seed);
+            Assert.InRange(table.getDamage(30, 5, 5, 2) / table.playerAttack[30], 1.8 * 0.9999, 2.2 * 1.0001);
+        }
+    }
+
+    // Armour from none to three large pieces, and agility orbs past either end.
+    [Theory]
+    [InlineData(0, 0f, 1.25f)]
+    [InlineData(-36, 0f, 0.89f)]
+    [InlineData(-12, 0.02f, 1.15f)]
+    [InlineData(0, 1f, 2f)]
+    [InlineData(-36, -1f, 0.5f)]
+    public void armourSlowsAndOrbsHastenWithinBounds(int armour, float agility, float speed)
+    {
+        Assert.Equal(speed, table.getSpeed(armour, agility), 0.0001);
+    }
+
+    [Theory]
+    [InlineData(1, 30, 71L, 11, 30, 6, 3.75, 2)]
+    [InlineData(2, 46, 155L, 12.21, 46.65, 8.482, 6.373, 3)]
+    public void theFirstLevelsAreWorthTheirNumbers(
+        int level,
+        int hp,
+        long exp,
+        double enemyExp,
+        double enemyHp,
+        double playerAttack,
+        double enemyAttack,
+        int coins
+    )
+    {
+        Assert.Equal((hp, exp, coins), (table.getHP(level), table.getExp(level), table.getCoin(level)));
+        Assert.Equal(enemyExp, table.getEnemyExp(level), 0.001);
+        Assert.Equal(enemyHp, table.enemyHp[level], 0.001);
+        Assert.Equal((int)(enemyHp * 1.5), table.getEnemyHP(level, 1.5f));
+        Assert.Equal(playerAttack, table.playerAttack[level], 0.001);
+        Assert.Equal(enemyAttack, table.getEnemyAttack(level), 0.001);
+    }
+
     [Fact]
     public void eachCurveFlattensAtItsOwnLevel()
     {
         Assert.Equal(1.18, table.expBase[40] / table.expBase[39], 0.0001);
         Assert.Equal(1.06, table.expBase[41] / table.expBase[40], 0.0001);
+        Assert.Equal(1.04, table.enemyExp[41] / table.enemyExp[40], 0.0001);
         Assert.Equal(1.11, table.enemyHpBase[49] / table.enemyHpBase[48], 0.0001);
         Assert.Equal(100, table.enemyHpBase[50] - table.enemyHpBase[49], 0.01);
         Assert.Equal(1.1, table.goldBase[50] / table.goldBase[49], 0.0001);
         Assert.Equal(10, table.coinData[51] - table.coinData[50], 0.01);
+        Assert.Equal((int)table.coinData[MaxLevel - 1], table.getCoin(300));
     }
 
     [Fact]
@@ -98,6 +157,141 @@ public sealed class BalanceTests : IDisposable
         }
     }
 
+    // Shares of 2,000 chests at level 20: equipment, each grade of forge material, and old coins.
+    [Theory]
+    [InlineData(TreasureBox.TreasureType.Common, DropLevel.MaterialB, 0, 0.334, 4.5, 5, 0.2, 0.1, 0.1, 0)]
+    [InlineData(TreasureBox.TreasureType.Common, DropLevel.MaterialA, 0, 0.334, 4.5, 5, 0.1, 0.1, 0, 0)]
+    [InlineData(TreasureBox.TreasureType.Uncommon, DropLevel.MaterialB, 0, 1, 9.5, 10, 0.25, 0.3, 0.2, 0)]
+    [InlineData(TreasureBox.TreasureType.Rare, DropLevel.AllWeapon, 0, 1, 14.5, 15, 0.5, 0, 0, 0)]
+    [InlineData(TreasureBox.TreasureType.Special, DropLevel.MaterialB, 0.3, 1, 14.5, 15, 0.25, 0.3, 0.2, 0.25)]
+    [InlineData(TreasureBox.TreasureType.BossUncommon, DropLevel.MaterialB, 0, 1, 4.5, 5, 0.2, 0.1, 0.1, 0)]
+    public void eachChestPaysItsShare(
+        TreasureBox.TreasureType type,
+        DropLevel dropLevel,
+        float luck,
+        double equipment,
+        float lowestGold,
+        float highestGold,
+        double material1,
+        double material2,
+        double material3,
+        double oldCoins
+    )
+    {
+        const int Chests = 2000;
+        var drops = Enumerable
+            .Range(0, Chests)
+            .SelectMany(seed =>
+            {
+                List<DropData> items = [];
+                table.generateTreasure(items, 20, type, seed, dropLevel, luck);
+                return items;
+            })
+            .ToList();
+        double share(Func<DropData, bool> kind) => drops.Count(kind) / (double)Chests;
+        double materials(Inventory.Material kind) =>
+            share(drop => drop is DropMaterialData found && found.material == kind);
+
+        Assert.Equal(Chests, drops.OfType<DropGoldData>().Count());
+        Assert.All(
+            drops.OfType<DropGoldData>(),
+            coins =>
+                Assert.InRange(coins.gold, (int)(table.coinData[20] * lowestGold), table.coinData[20] * highestGold)
+        );
+        Assert.Equal(equipment, share(drop => drop is DropItemData), 0.03);
+        Assert.Equal(material1, materials(Inventory.Material.Material1), 0.03);
+        Assert.Equal(material2, materials(Inventory.Material.Material2), 0.03);
+        Assert.Equal(material3, materials(Inventory.Material.Material3), 0.03);
+        Assert.Equal(oldCoins, materials(Inventory.Material.OldCoin), 0.03);
+    }
+
+    // Past the table's weights, a roll falls to light armour of the table's lowest rarity.
+    [Fact]
+    public void anItemStandGivesRareOrBetterAndLuckPastItsTableGivesLightArmour()
+    {
+        var stands = Enumerable
+            .Range(0, 2000)
+            .Select(seed => table.generateRandomEquipment(20, seed, DropLevel.WepA, 0.1f).item)
+            .ToList();
+        Assert.DoesNotContain(stands, item => item.rarityRaw < Rarity.Rare);
+        Assert.InRange(
+            stands.Count(item => item is ArmorData { category: ArmorData.Category.Small, rarityRaw: Rarity.Rare })
+                / 2000.0,
+            0.15,
+            0.25
+        );
+    }
+
+    [Theory]
+    [InlineData(TreasureBox.TreasureType.Uncommon, 0, 0.15)]
+    [InlineData(TreasureBox.TreasureType.BossUncommon, 0.1, 0.25)]
+    [InlineData(TreasureBox.TreasureType.Rare, 0.1, 0.6)]
+    [InlineData(TreasureBox.TreasureType.Special, 0.5, 0)]
+    public void aChestHoldsItsOwnMaterialAsOftenAsItsKindAndLuckSay(
+        TreasureBox.TreasureType type,
+        float luck,
+        double share
+    )
+    {
+        Assert.Equal(
+            share,
+            Enumerable.Range(0, 2000).Count(seed => table.checkUniqueDrop(seed, type, luck)) / 2000.0,
+            0.03
+        );
+    }
+
+    [Theory]
+    [InlineData(false, 0.075)]
+    [InlineData(true, 1)]
+    public void anEnemyDropsHealsGearOldCoinsAndGoldInItsShares(bool isElite, double equipment)
+    {
+        game.startRun(GameDef.StageName.Cave);
+        const int Enemies = 4000;
+        List<DropData> drops = [];
+        for (var seed = 0; seed < Enemies; seed++)
+            table.generateTreasureEnemy(drops, 20, seed, DropLevel.WepA, [Inventory.Material.Ice1], isElite, 0, false);
+        double share(Func<DropData, bool> kind) => drops.Count(kind) / (double)Enemies;
+
+        Assert.Equal(0.1, share(drop => drop is DropHealData { type: DropHeal.Type.HP }), 0.02);
+        Assert.Equal(0.27, share(drop => drop is DropHealData { type: DropHeal.Type.MP }), 0.02);
+        Assert.Equal(equipment, share(drop => drop is DropItemData), 0.02);
+        Assert.Equal(0.1, share(drop => drop is DropMaterialData { material: Inventory.Material.Ice1 }), 0.02);
+        Assert.Equal(0.02, share(drop => drop is DropMaterialData { material: Inventory.Material.OldCoin }), 0.01);
+        Assert.All(
+            drops.OfType<DropGoldData>(),
+            coins => Assert.InRange(coins.gold, (int)(table.coinData[20] * 0.8f), table.coinData[20])
+        );
+    }
+
+    // The run's drop level, the enemy's own kinds and the luck, and how often each of its kinds drops.
+    [Theory]
+    [InlineData(DropLevel.WepA, 3, 0, 0.1, 0, 0)]
+    [InlineData(DropLevel.MaterialA, 3, 0, 0.045, 0.1, 0)]
+    [InlineData(DropLevel.MaterialB, 2, 0, 0.045, 0.1, 0)]
+    [InlineData(DropLevel.MaterialB, 3, 0, 0.0225, 0.0225, 0.1)]
+    [InlineData(DropLevel.MaterialB, 3, 0.1, 0.047, 0.047, 0.25)]
+    public void anEnemysOwnMaterialIsMostlyTheBestThatTheStageAllows(
+        DropLevel dropLevel,
+        int kinds,
+        float luck,
+        double lowest,
+        double middle,
+        double best
+    )
+    {
+        game.startRun(GameDef.StageName.Cave);
+        app.manager.GameManager.Instance.dropLevel = dropLevel;
+        Inventory.Material[] own = [Inventory.Material.Ice1, Inventory.Material.Ice2, Inventory.Material.Evil1];
+        List<DropData> drops = [];
+        for (var seed = 0; seed < 4000; seed++)
+            table.generateTreasureEnemy(drops, 20, seed, DropLevel.WepA, own[..kinds], false, luck, false);
+        double share(Inventory.Material kind) =>
+            drops.Count(drop => drop is DropMaterialData found && found.material == kind) / 4000.0;
+        Assert.Equal(lowest, share(own[0]), 0.012);
+        Assert.Equal(middle, share(own[1]), 0.012);
+        Assert.Equal(best, share(own[2]), 0.02);
+    }
+
     [Fact]
     public void anEnemyWithoutAMaterialOfItsOwnDropsTheSameOtherwise()
     {
@@ -113,6 +307,190 @@ public sealed class BalanceTests : IDisposable
             Assert.Equal(with.Select(describe), without.Select(describe));
         }
         Assert.InRange(withheld, 10, 35);
+    }
+
+    [Theory]
+    [InlineData(WeaponData.Category.Sword, 1, 60)]
+    [InlineData(WeaponData.Category.Dagger, 0.75, 80)]
+    [InlineData(WeaponData.Category.Bow, 0.6, 60)]
+    [InlineData(WeaponData.Category.Boomerang, 0.6, 60)]
+    [InlineData(WeaponData.Category.Hammer, 1.25, 60)]
+    [InlineData(WeaponData.Category.FireRune, 1.2, 60)]
+    [InlineData(WeaponData.Category.ThunderRune, 0.85, 60)]
+    [InlineData(WeaponData.Category.IceRune, 0.65, 60)]
+    public void aWeaponsKindSetsItsAttackAndDurability(WeaponData.Category kind, float rate, int durability)
+    {
+        var weapon = table.createWeapon(kind, 11, Rarity.Rare);
+        Assert.Equal(20 * rate, weapon.attack, 0.001);
+        Assert.Equal(
+            (durability, durability, 11, 1),
+            (weapon.maxDurability, weapon.durability, weapon.baseLevel, weapon.level)
+        );
+        Assert.Equal(
+            (6, 10),
+            (
+                table.createArmor(ArmorData.Category.Large, 11, ItemType.Boots, Rarity.Rare).defence,
+                table.createArmor(ArmorData.Category.Small, 21, ItemType.Helm, Rarity.Common).defence
+            )
+        );
+    }
+
+    // What each skill does to a weapon's attack, from its kind's plain attack at the level it was made at.
+    private static float attackRateOf(WeaponData weapon)
+    {
+        (WeaponData.Skills skill, float change)[] changes =
+        [
+            (WeaponData.Skills.Absorb, -0.1f),
+            (WeaponData.Skills.Quick, -0.1f),
+            (WeaponData.Skills.Heavy, 0.15f),
+            (WeaponData.Skills.Curse, 0.25f),
+            (WeaponData.Skills.Half, -0.2f),
+            (WeaponData.Skills.Penetrate, -0.25f),
+            (WeaponData.Skills.Dual, -0.3f),
+            (WeaponData.Skills.Fire | WeaponData.Skills.Ice | WeaponData.Skills.Thunder, -0.1f),
+        ];
+        return 1 + changes.Where(entry => weapon.hasSkill(entry.skill)).Sum(entry => entry.change);
+    }
+
+    [Theory]
+    [InlineData(Rarity.Common, 0, 2, 0, 0)]
+    [InlineData(Rarity.Uncommon, 1, 3, 0.5, 0.15)]
+    [InlineData(Rarity.Rare, 2, 4, 1, 0.15)]
+    [InlineData(Rarity.Epic, 4, 5, 1, 0.15)]
+    [InlineData(Rarity.Legendary, 5, 6, 1, 0.25)]
+    public void aRandomWeaponKeepsToItsRaritysLevelsAndSkills(
+        Rarity rarity,
+        int lowest,
+        int highest,
+        double skilled,
+        double elemental
+    )
+    {
+        const int Weapons = 3000;
+        var kinds = new[] { WeaponData.Category.Sword, WeaponData.Category.Bow, WeaponData.Category.Boomerang };
+        GlobalRandom.seed(7);
+        var weapons = Enumerable
+            .Range(0, Weapons)
+            .Select(i => table.generateRandomWeapon(rarity, kinds[i % kinds.Length], 30))
+            .ToList();
+        var elements = WeaponData.Skills.Fire | WeaponData.Skills.Ice | WeaponData.Skills.Thunder;
+
+        Assert.All(
+            weapons,
+            weapon =>
+            {
+                Assert.InRange(weapon.level, 30 + lowest, 30 + highest);
+                Assert.Equal(30, weapon.baseLevel);
+                float plain = table.createWeapon(weapon.category, weapon.level, rarity).attack;
+                Assert.Equal(plain * attackRateOf(weapon), weapon.attack, 0.001);
+            }
+        );
+        // The level leans to the low end of its band.
+        Assert.Equal(1 / 3.0, weapons.Average(weapon => (weapon.level - 30.0 - lowest) / (highest - lowest)), 0.05);
+        Assert.Equal(skilled, weapons.Count(weapon => (weapon.skills & ~elements) != 0) / (double)Weapons, 0.03);
+        Assert.Equal(elemental, weapons.Count(weapon => (weapon.skills & elements) != 0) / (double)Weapons, 0.02);
+        GlobalRandom.seed(7);
+        Assert.All(
+            Enumerable.Range(0, 300).Select(_ => table.generateRandomWeapon(rarity, WeaponData.Category.IceRune, 30)),
+            rune => Assert.False(rune.hasSkill(elements))
+        );
+    }
+
+    [Theory]
+    [InlineData(Rarity.Common, 0)]
+    [InlineData(Rarity.Uncommon, 1)]
+    [InlineData(Rarity.Rare, 2)]
+    [InlineData(Rarity.Epic, 4)]
+    [InlineData(Rarity.Legendary, 6)]
+    public void randomArmourSharesItsPointsAmongDefenceAttackAndMagic(Rarity rarity, int bonus)
+    {
+        GlobalRandom.seed(11);
+        // Light enough at the low level for the added points to count, heavy enough at the high one for the rate.
+        foreach (
+            var (weight, level) in new[]
+            {
+                ArmorData.Category.Small,
+                ArmorData.Category.Middle,
+                ArmorData.Category.Large,
+            }.SelectMany(weight => new[] { (weight, 10), (weight, 45) })
+        )
+        {
+            var pieces = Enumerable
+                .Range(0, 600)
+                .Select(_ => table.generateRandomArmor(rarity, weight, level))
+                .ToList();
+            Assert.All(
+                pieces,
+                piece =>
+                {
+                    float light = (piece.level + 9) * ArmorRate - 2;
+                    float points =
+                        MathF.Max(
+                            weight switch
+                            {
+                                ArmorData.Category.Large => MathF.Max(light + 4, light * 1.3f),
+                                ArmorData.Category.Middle => MathF.Max(light + 2, light * 1.15f),
+                                _ => light,
+                            },
+                            1
+                        ) + bonus;
+                    // Defence is never below 1, even when attack and magic took nearly all.
+                    Assert.InRange(piece.attack + piece.magicAttack + piece.defence, points - 3, points + 1);
+                    Assert.InRange(piece.attack, 0, points / 2);
+                    Assert.InRange(piece.magicAttack, 0, points / 2);
+                    Assert.Equal((level, weight, rarity), (piece.baseLevel, piece.category, piece.rarityRaw));
+                }
+            );
+            Assert.Contains(pieces, piece => piece.attack > 0);
+            Assert.Contains(pieces, piece => piece.magicAttack > 0);
+            Assert.Equal(
+                [ItemType.Armor, ItemType.Helm, ItemType.Boots],
+                pieces.Select(piece => piece.type).Distinct().Order()
+            );
+        }
+    }
+
+    [Fact]
+    public void theShrineBlessesEachPieceOnceByOneOrTwo()
+    {
+        var gains = new List<float>();
+        for (var seed = 0; seed < 40; seed++)
+        {
+            GlobalRandom.seed(seed);
+            var weapon = table.createWeapon(WeaponData.Category.Sword, 11, Rarity.Common);
+            var armour = table.createArmor(ArmorData.Category.Small, 11, ItemType.Armor, Rarity.Common);
+            table.applyWeaponBlessing(weapon);
+            table.applyArmorBlessing(armour);
+            gains.AddRange([weapon.attack - 20, armour.defence - 6]);
+            table.applyWeaponBlessing(weapon);
+            table.applyArmorBlessing(armour);
+            Assert.Equal(gains[^2..], [weapon.attack - 20, armour.defence - 6]);
+            Assert.True(weapon.isBlessing && armour.isBlessing);
+        }
+        Assert.Equal([1f, 2f], gains.Distinct().Order());
+        table.applyWeaponBlessing(null);
+    }
+
+    [Theory]
+    [InlineData(DropLevel.WepA, "Sword Spear Bow Boomerang")]
+    [InlineData(DropLevel.WepB, "Sword Spear Dagger Whip Bow Hammer Boomerang")]
+    [InlineData(DropLevel.MaterialA, "Sword Spear Dagger Whip Bow Hammer FireRune ThunderRune IceRune Boomerang")]
+    public void aStageDropsOnlyTheWeaponsOfItsLevel(DropLevel dropLevel, string kinds)
+    {
+        GlobalRandom.seed(5);
+        var dropped = Enumerable.Range(0, 500).Select(_ => table.getDropWeapon(dropLevel)).Distinct().Order();
+        Assert.Equal(kinds, string.Join(' ', dropped));
+    }
+
+    [Fact]
+    public void theFloorShopStocksSixMostlyCommonPiecesOfArmourAndSomeWeapons()
+    {
+        GlobalRandom.seed(3);
+        var stock = Enumerable.Range(0, 400).SelectMany(_ => table.generateStoreEquipment(30, DropLevel.WepA)).ToList();
+        Assert.Equal(2400, stock.Count);
+        Assert.Equal(1 / 3.0, stock.OfType<WeaponData>().Count() / 2400.0, 0.03);
+        Assert.Equal(0.95, stock.Count(item => item.rarityRaw == Rarity.Common) / 2400.0, 0.015);
+        Assert.Equal(0.01, stock.Count(item => item.rarityRaw == Rarity.Rare) / 2400.0, 0.006);
     }
 
     [Fact]
@@ -174,9 +552,22 @@ public sealed class BalanceTests : IDisposable
     }
 
     [Theory]
+    [InlineData(300, 45u, 345)]
+    [InlineData(int.MaxValue - 10, 11u, int.MaxValue)]
+    [InlineData(2_000_000_000, uint.MaxValue, int.MaxValue)]
+    public void thePurseFillsUpToTheLargestCountAndTheRecordSeesAllOfIt(int coins, uint found, int kept)
+    {
+        var (user, record) = (game.system.userData, game.system.achievement);
+        (user.coins, record.coin) = (coins, 0);
+        user.addCoin(found);
+        Assert.Equal((kept, (int)uint.Min(found, int.MaxValue)), (user.coins, record.coin));
+    }
+
+    [Theory]
     [InlineData(1, 0, 127, 3, 127)]
     [InlineData(19, 17000, 1000, 20, 17614)]
     [InlineData(20, 17614, int.MaxValue, 20, 17614)]
+    [InlineData(19, 17000, int.MaxValue, 20, 17614)]
     public void aPetLevelsUpAsFarAsItsExperienceGoes(int level, int exp, int gain, int newLevel, int newExp)
     {
         var pet = new PetData.Work { level = level, exp = exp };
@@ -212,6 +603,90 @@ public sealed class BalanceTests : IDisposable
             (0.25f, 0f, 0.05f),
             (MasterTable.getPetHealRate(1, 20), MasterTable.getPetHealRate(1, 21), MasterTable.getPetHealRate(1, 1))
         );
+    }
+
+    [Theory]
+    [InlineData(40, 0, 10, 5, 0, 0)]
+    [InlineData(40, 1, 20, 10, 0, 0)]
+    [InlineData(24, 2, 50, 15, 0, 0)]
+    [InlineData(25, 2, 50, 15, 3, 0)]
+    [InlineData(34, 4, 200, 25, 9, 0)]
+    [InlineData(35, 3, 100, 20, 6, 0)]
+    [InlineData(35, 4, 200, 25, 9, 2)]
+    [InlineData(60, 6, 400, 35, 15, 6)]
+    public void forgingCostsMoreEachTimeAndAsksForBetterMaterialsLater(
+        int level,
+        int forged,
+        int coinRate,
+        int first,
+        int second,
+        int third
+    )
+    {
+        int[] price = new int[4];
+        table.getForgePrice(level, forged, price);
+        Assert.Equal([table.getCoin(level) * coinRate, first, second, third], price);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 500)]
+    [InlineData(5, 8000)]
+    [InlineData(8, 64000)]
+    public void eachPotionSlotCostsDoubleTheLast(int held, int price) =>
+        Assert.Equal(price, table.getPortionPrice(held));
+
+    [Theory]
+    [InlineData(MasterTable.PetSkills.RecoveryMP, 2, 1, 0.075f)]
+    [InlineData(MasterTable.PetSkills.FindMaterial, 3, 20, 0.2f)]
+    [InlineData(MasterTable.PetSkills.FindEquipment, 1, 20, 0.035f)]
+    [InlineData(MasterTable.PetSkills.FindEquipment, 3, 1, 0.01f)]
+    [InlineData(MasterTable.PetSkills.DefenceSupport, 2, 20, 0.1f)]
+    [InlineData(MasterTable.PetSkills.AttackSupport, 1, 10, 0.005f + 0.045f / 19 * 9)]
+    [InlineData(MasterTable.PetSkills.RecoveryHP, 4, 10, 0f)]
+    [InlineData(MasterTable.PetSkills.FindCoin, 1, 0, 0f)]
+    [InlineData(MasterTable.PetSkills.Num, 1, 10, 0f)]
+    public void aPetsSkillGrowsInAStraightLineWithItsLevel(
+        MasterTable.PetSkills skill,
+        int rank,
+        int level,
+        float rate
+    ) => Assert.Equal(rate, MasterTable.getPetSkillValue(skill, rank, level), 0.00001);
+
+    [Fact]
+    public void aPetFindsTenfoldCoinsAndNoRareGearNearTheTop()
+    {
+        game.startRun(GameDef.StageName.Cave);
+        for (var seed = 0; seed < 200; seed++)
+        {
+            var coins = Assert.IsType<DropGoldData>(table.getPetCoin(seed, 20)).gold;
+            Assert.Equal(0, coins % 10);
+            Assert.InRange(coins / 10, (int)(table.coinData[20] * 0.8f), table.coinData[20]);
+        }
+        Rarity[] found(int floor) =>
+            [
+                .. Enumerable
+                    .Range(0, 1000)
+                    .Select(seed =>
+                        ((DropItemData)table.getPetEquipment(seed, 20, DropLevel.WepA, floor)).item.rarityRaw
+                    ),
+            ];
+        Assert.DoesNotContain(found(3), rarity => rarity >= Rarity.Epic);
+        // Each find is fixed by its seed alone, whatever was drawn before it.
+        foreach (
+            var find in (Func<DropData>[])
+                [
+                    () => table.getPetCoin(9, 20),
+                    () => table.getPetMaterial(9, DropLevel.MaterialB),
+                    () => table.getPetEquipment(9, 20, DropLevel.WepA, 5),
+                ]
+        )
+        {
+            var first = describe(find());
+            GlobalRandom.range(0, 100);
+            Assert.Equal(first, describe(find()));
+        }
+        Assert.Equal(0.04, found(4).Count(rarity => rarity >= Rarity.Epic) / 1000.0, 0.015);
     }
 
     [Theory]

@@ -285,6 +285,81 @@ public sealed class RecoveryTests : IDisposable
         mutate(suspendedRun(), system.suspend, [0], span: 67);
     }
 
+    private const long Infinity = 0x7F800000;
+    private const long NotANumber = 0x7FC00000;
+    private const long MinusOne = unchecked((long)0xBFF0000000000000);
+
+    // An offset into a record as it is written, and a value of that width that no game writes there.
+    [Theory]
+    [InlineData("user", 0, 0, 4)]
+    [InlineData("user", 0, MasterTable.MaxLevel, 4)]
+    [InlineData("user", 104, MasterTable.MaxMineLevel + 1, 1)]
+    [InlineData("user", 105, 5, 1)]
+    [InlineData("user", 114, MasterTable.MaxFarmLevel + 1, 1)]
+    [InlineData("user", 131, UserData.SecondRunMode + 1, 4)]
+    [InlineData("options", 4, NotANumber, 4)]
+    [InlineData("options", 8, Infinity, 4)]
+    [InlineData("options", 20, Infinity, 4)]
+    [InlineData("options", 28, NotANumber, 4)]
+    [InlineData("options", 104, 5, 1)]
+    [InlineData("story", 2140, MinusOne, 8)]
+    [InlineData("pets", 0, 2, 4)]
+    [InlineData("pets", 5, 0, 4)]
+    [InlineData("pets", 5, MasterTable.MAX_PET_LEVEL + 1, 4)]
+    [InlineData("pets", 13, 999, 4)]
+    [InlineData("pets", 20, 4, 1)]
+    [InlineData("chest", 0, 1000, 4)]
+    [InlineData("chest", 4, 0, 4)]
+    [InlineData("chest", 8, (int)ItemData.Rarity.Max, 4)]
+    [InlineData("chest", 36, (int)WeaponData.Category.Max, 4)]
+    [InlineData("chest", 44, NotANumber, 4)]
+    [InlineData("chest", 96, (int)ArmorData.Category.Max, 4)]
+    [InlineData("chest", 138, (int)AccessoryData.Accessory.Max, 4)]
+    [InlineData("chest", 130, (int)ItemData.Rarity.Common, 4)]
+    [InlineData("bag", 0, 1, 4)]
+    [InlineData("bag", 32, 255, 4)]
+    public void aRecordHoldingAValueNoGameWritesIsDamaged(string record, int offset, long value, int width)
+    {
+        saves.begin(coins: 1);
+        var (write, read) = recordOf(record);
+        var image = new MemoryStream();
+        write(new BinaryWriter(image));
+        byte[] sound = image.ToArray();
+        read(new BinaryReader(new MemoryStream(sound)));
+
+        BitConverter.GetBytes(value).AsSpan(0, width).CopyTo(sound.AsSpan(offset));
+        Assert.Throws<InvalidDataException>(() => read(new BinaryReader(new MemoryStream(sound))));
+    }
+
+    private static (Action<BinaryWriter> write, Action<BinaryReader> read) recordOf(string record)
+    {
+        ItemData[] items =
+        [
+            new WeaponData { attack = 12 },
+            new ArmorData(ItemData.ItemType.Helm, ItemData.Rarity.Rare, ArmorData.Category.Large),
+            new AccessoryData(ItemData.ItemType.Accessory, ItemData.Rarity.Rare, AccessoryData.Accessory.Gold),
+        ];
+        switch (record)
+        {
+            case "user":
+                return (new UserData().write, new UserData().read);
+            case "options":
+                return (new Configuration().writer, new Configuration().read);
+            case "story":
+                return (new Scenario().write, new Scenario().read);
+            case "pets":
+                var pets = new PetData { works = [new() { category = app.manager.EnemyManager.EnemyCategory.Slime }] };
+                pets.works[0].setupSkill(MasterTable.PetSkills.FindCoin, 3);
+                return (pets.write, new PetData().read);
+            case "chest":
+                return (new Storage { items = [.. items] }.write, new Storage().read);
+            default:
+                var bag = new Inventory { items = [.. items] };
+                bag.weapons[0] = (WeaponData)items[0];
+                return (bag.write, reader => new Inventory().read(reader, capacity: 3));
+        }
+    }
+
     private void mutate(byte[] sound, SaveData records, int[] sections, int span)
     {
         const int Rounds = 200;

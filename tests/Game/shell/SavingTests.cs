@@ -194,6 +194,21 @@ public sealed class SavingTests : IDisposable
         Assert.Contains("ロック", system.errorMessage);
     }
 
+    [Fact]
+    public void aSaveThatGetsThroughCountsTheRefusalsAfresh()
+    {
+        saves.begin(coins: 1);
+        World.host.answerFrames = 700;
+        for (var coins = 2; coins < 6; coins += 2)
+        {
+            saves.save(coins, isImmediate: false);
+            saves.save(coins + 1);
+            saves.game.step(720);
+        }
+        Assert.NotEqual(SceneNames.FatalError, Scenes.current);
+        Assert.Equal(5, saves.restart().userData.coins);
+    }
+
     // A rare kind is born rare, so nothing the game writes holds one below that.
     [Theory]
     [InlineData(AccessoryData.Accessory.Gold, ItemData.Rarity.Uncommon, false)]
@@ -335,6 +350,62 @@ public sealed class SavingTests : IDisposable
         saves.save(501);
         saves.game.step();
         Assert.Equal(501, saves.restart().userData.coins);
+    }
+
+    [Fact]
+    public void savesAreUploadedEveryTenMinutesOverACopyWithLessPlay()
+    {
+        saves.begin(coins: 1);
+        var system = saves.boot().startUp().step(10).system;
+        system.saveGame(new SavedGame(saveFileName), [1, 2, 3], TimeSpan.FromSeconds(1));
+        system.scenario.playTime = 100;
+        saves.game.step(3);
+
+        system.cloudSaveTimer = 0.5f;
+        saves.save(2);
+        saves.game.step(5);
+        Assert.Equal(TimeSpan.FromSeconds(1), cloudCopy().playedTime);
+
+        system.cloudSaveTimer = 0;
+        saves.save(3);
+        saves.game.step(5);
+        Assert.InRange(system.cloudSaveTimer, 599, 600);
+        Assert.Equal(system.scenario.timeSpan.TotalSeconds, cloudCopy().playedTime.TotalSeconds, 0.5);
+        Assert.Equal(3, BitConverter.ToInt32(cloudData(), 16));
+    }
+
+    [Fact]
+    public void aRestoredGameIsNeverUploadedUntilItIsStartedAgain()
+    {
+        saves.begin(coins: 500);
+        var system = saves.boot().startUp().step(10).system;
+        system.saveGame(new SavedGame(saveFileName), system.saveHelper.bufferI, TimeSpan.FromSeconds(300));
+        saves.game.step(3);
+        system.onCloudSaveFinished = _ => { };
+        system.openSavedGame(save: false);
+        saves.game.step(10);
+
+        system.scenario.playTime = 5000;
+        system.openSavedGame(save: true);
+        saves.game.step(10);
+
+        Assert.Equal(TimeSpan.FromSeconds(300), cloudCopy().playedTime);
+    }
+
+    private SavedGame cloudCopy()
+    {
+        SavedGame? copy = null;
+        Platform.current.gameService.openSavedGame(saveFileName, (_, game) => copy = game);
+        saves.game.waitUntil(() => copy != null, mostSteps: 10);
+        return copy!;
+    }
+
+    private byte[] cloudData()
+    {
+        byte[]? data = null;
+        Platform.current.gameService.readSavedGame(new SavedGame(saveFileName), (_, bytes) => data = bytes);
+        saves.game.waitUntil(() => data != null, mostSteps: 10);
+        return data!;
     }
 
     [Fact]

@@ -49,6 +49,22 @@ public sealed class ThreadedSavingTests : IDisposable
     }
 
     [Fact]
+    public void aTwinStillBeingWrittenIsNotCopiedOverTheFile()
+    {
+        saves.save(2);
+        saves.save(3, isImmediate: false);
+        disk.waitForWriter();
+        var kept = saves.read(SaveFolder.Main);
+        saves.game.step(5);
+        Assert.Equal(kept, saves.read(SaveFolder.Main));
+
+        disk.letGo();
+        stepUntil(() => !system.saveHelper.isLocked);
+        saves.game.step();
+        Assert.Equal(3, saves.restart().userData.coins);
+    }
+
+    [Fact]
     public void aRunThatEndsDuringItsWriteIsNotBroughtBackByIt()
     {
         saves.game.startRun(StageName.Cave);
