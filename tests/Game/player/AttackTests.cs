@@ -179,6 +179,23 @@ public class AttackTests
         Assert.Null(lockon.lastTarget);
     }
 
+    [Theory]
+    [InlineData(24, false, false)]
+    [InlineData(24, true, true)]
+    [InlineData(-80, false, true)]
+    public void theAimDoesNotSeeThroughAWallUnlessTheShotPierces(float pastTheWall, bool isPenetrate, bool seen)
+    {
+        using var gym = new Gym();
+        gym.hero.put(new Vec2(Gym.WallX - 40, 0));
+        var dummy = gym.dummy(Gym.WallX + pastTheWall);
+        var lockon = gym.hero.lockon;
+
+        float direction = lockon.getDirection(MathF.PI / 2, gym.hero.cog, 5, isMoveInput: true, isPenetrate);
+
+        Assert.Equal(seen ? dummy : null, lockon.lastTarget);
+        Assert.Equal(seen ? (dummy.cog - gym.hero.cog).angle : MathF.PI / 2, direction, 0.001f);
+    }
+
     [Fact]
     public void theDaggersParryTurnsAHitIntoACounterAndTheNextShotFliesThatWay()
     {

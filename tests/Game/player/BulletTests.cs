@@ -149,6 +149,24 @@ public class BulletTests
     }
 
     [Fact]
+    public void aShotSpentOnItsFirstHitStrikesAllItTouchesThenAndNothingBeyond()
+    {
+        using var gym = new Gym();
+        // A monster's centre stands higher than its feet, and a shot's does not.
+        var (upper, lower, behind) = (gym.dummy(100, -10), gym.dummy(100, -22), gym.dummy(130, -16));
+        var fireball = fire<Bullet>(gym, "HeroFire", new Vec2(40, 0), owner: gym.hero);
+
+        gym.game.waitUntil(() => !upper.isMaxHp, 30);
+
+        Assert.False(lower.isMaxHp);
+        Assert.True(fireball != null);
+        gym.game.step();
+        Assert.True(fireball == null);
+        gym.game.step(30);
+        Assert.True(behind.isMaxHp);
+    }
+
+    [Fact]
     public void withoutAGeneratorNothingMeetsAWall()
     {
         using var gym = new Gym(scene: Gym.Field);
