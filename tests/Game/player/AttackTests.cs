@@ -1,5 +1,6 @@
 using app;
 using app.bullet;
+using app.manager;
 using Kind = app.WeaponData.Category;
 using Skills = app.WeaponData.Skills;
 
@@ -7,6 +8,8 @@ namespace tests;
 
 public class AttackTests
 {
+    private static float worldRate => DeltaTimeController.getDeltaRate(DeltaTimeController.Type.Game);
+
     [Theory]
     [InlineData(Kind.Bare, 40, 16)]
     [InlineData(Kind.Sword, 60, 16)]
@@ -34,6 +37,35 @@ public class AttackTests
         Assert.True(far.isMaxHp);
         Assert.Empty(Gym.all<Bullet>());
         Assert.False(gym.hero.WeaponSprite.node.active);
+    }
+
+    [Theory]
+    [InlineData(Kind.Sword, 3)]
+    [InlineData(Kind.Hammer, 7)]
+    public void aBlowHoldsTheWorldStillForItsHitStop(Kind kind, int frames)
+    {
+        using var gym = new Gym();
+        var dummy = gym.dummy(50);
+        gym.equip(kind);
+
+        gym.game.tap(Key.D).waitUntil(() => !dummy.isMaxHp, 30);
+
+        Assert.Equal(0, worldRate);
+        Assert.Equal(frames, gym.game.waitUntil(() => worldRate == 1, 20));
+    }
+
+    [Theory]
+    [InlineData(Skills.None, false)]
+    [InlineData(Skills.Wide, true)]
+    public void theWideSkillWidensTheSwing(Skills skills, bool reaches)
+    {
+        using var gym = new Gym();
+        gym.equip(Kind.Sword, skills);
+        var dummy = gym.dummy(70);
+
+        gym.game.tap(Key.D).step(40);
+
+        Assert.Equal(reaches, !dummy.isMaxHp);
     }
 
     [Theory]
@@ -143,6 +175,25 @@ public class AttackTests
         Assert.Equal([Character.BadStatus.Fire, Character.BadStatus.None], elements);
         Assert.Equal(2, gym.hero.hp);
         Assert.True(gym.hero.mp > 0);
+    }
+
+    [Theory]
+    [InlineData(Kind.Sword)]
+    [InlineData(Kind.Bow)]
+    public void anElementalCharmAddsToTheBuildUpOfBlowsAndShots(Kind kind)
+    {
+        using var gym = new Gym();
+        gym.bag.accessories[0] = Belongings.orb(AccessoryData.Accessory.Elemental, ItemData.Rarity.Epic);
+        gym.bag.updateAccessory();
+        gym.equip(kind, Skills.Ice);
+        var dummy = gym.dummy(50);
+        List<float> buildUps = [];
+        dummy.cachedCollisionController.onDamageHit += (hit, _, _) => buildUps.Add(hit.elementDmg);
+
+        gym.game.tap(Key.D).step(40);
+
+        Assert.True(gym.bag.orbElementRate > 1);
+        Assert.Equal([20 * gym.bag.orbElementRate], buildUps);
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using app;
+using app.bullet;
 using app.manager;
 
 namespace tests;
@@ -49,6 +50,77 @@ public class DefenceTests
 
         Assert.Equal(works, gym.hero.isMaxHp);
         Assert.Equal(works, !dummy.isMaxHp);
+    }
+
+    [Fact]
+    public void anIceCharmMakesTheGuardCheaper()
+    {
+        using var gym = new Gym();
+        gym.bag.accessories[0] = Belongings.orb(AccessoryData.Accessory.Ice, ItemData.Rarity.Epic);
+        gym.bag.updateAccessory();
+        var dummy = gym.dummy(40);
+
+        gym.game.hold(Key.LeftShift).step(25);
+        gym.strike(dummy);
+
+        Assert.InRange(gym.bag.orbShieldRate, 0.1f, 0.99f);
+        Assert.Equal(gym.hero.maxMP - 25 * gym.bag.orbShieldRate, gym.hero.mp, 0.01);
+    }
+
+    [Theory]
+    [InlineData(5, 30)]
+    [InlineData(25, 7)]
+    [InlineData(0, -10)]
+    public void aJustGuardAndAGuardFillTheGaugeAndAHitTakesFromIt(int guardFrames, float change)
+    {
+        using var gym = new Gym();
+        SystemManager.Instance.scenario.addSenario(Scenario.ScenarioFlag.MainScenario03_Ruin);
+        var dummy = gym.dummy(50);
+        gym.hero.addBulletTimeDirect(20);
+
+        if (guardFrames > 0)
+            gym.game.hold(Key.LeftShift).step(guardFrames);
+        gym.strike(dummy);
+
+        Assert.Equal(20 + change, gym.hero.bulletTimeGauge, 0.01);
+    }
+
+    [Fact]
+    public void aJustGuardsBurstHurtsByTheHerosLevelAloneWhateverHisWeapon()
+    {
+        using var gym = new Gym();
+        gym.bag.weapons[0] = GameManager.table.createWeapon(WeaponData.Category.Hammer, 60, ItemData.Rarity.Common);
+        var dummy = gym.dummy(50);
+        List<float> bursts = [];
+        gym.hero.cachedCollisionController.onAttackHit += (hit, entry, _) =>
+        {
+            if (entry.hasAttribute(CollisionData.Attribute.JustGuard))
+                bursts.Add(hit.damage);
+        };
+
+        gym.game.hold(Key.LeftShift).step(5);
+        gym.strike(dummy);
+        gym.game.step(10);
+
+        float mean = GameManager.table.playerAttack[gym.hero.playerLevel] * GameManager.table.getWeaponBase(1);
+        Assert.Single(bursts);
+        Assert.InRange(bursts[0], 0.9f * mean, 1.1f * mean);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void aGuardedArrowGlancesOffAndOneThatHitsIsSpent(bool guards)
+    {
+        using var gym = new Gym();
+        if (guards)
+            gym.game.hold(Key.LeftShift).step(25);
+        var arrow = gym.game.spawn<BulletStraight>("EnemyArrow", new Vec2(60, gym.hero.cog.y - 2));
+        arrow.aim(MathF.PI);
+
+        gym.game.waitUntil(() => arrow == null || arrow.isState(BulletStraight.BAState.Parry), 30);
+
+        Assert.Equal((guards, guards), (arrow != null, gym.hero.isMaxHp));
     }
 
     [Fact]
