@@ -34,6 +34,8 @@ public class DefenceTests
 
     [Theory]
     [InlineData(5, false, true)]
+    [InlineData(9, false, true)]
+    [InlineData(10, false, false)]
     [InlineData(12, false, false)]
     [InlineData(3, true, false)]
     public void aJustGuardNeedsOneWellTimedPressButNoMagic(int framesLate, bool mashed, bool works)
@@ -50,6 +52,24 @@ public class DefenceTests
 
         Assert.Equal(works, gym.hero.isMaxHp);
         Assert.Equal(works, !dummy.isMaxHp);
+    }
+
+    [Theory]
+    [InlineData(0, 20)]
+    [InlineData(2, 28)]
+    public void eachPieceOfArmourWithGraceSparesTheHeroLongerAfterAHit(int pieces, float grace)
+    {
+        using var gym = new Gym();
+        for (int i = 0; i < pieces; i++)
+        {
+            gym.bag.armors[i] = Belongings.helm(1);
+            gym.bag.armors[i]!.skills = ArmorData.Skills.NoDamagePlus;
+        }
+        gym.bag.updateArmor();
+
+        gym.strike(gym.dummy(60));
+
+        Assert.Equal(grace, gym.hero.noDamageTimer, 0.01);
     }
 
     [Fact]
@@ -177,6 +197,28 @@ public class DefenceTests
         gym.hero.hp = 1;
         gym.game.tap(Key.PadRB);
         Assert.Equal((1 + gym.hero.maxHP / 2, 0), (gym.hero.hp, gym.hero.portionNum));
+    }
+
+    /// <summary>Both gauges here hold 100 hit points and 50 magic points.</summary>
+    [Theory]
+    [InlineData(false, 50, 0.25f, 75)]
+    [InlineData(false, 50, 0.6f, 100)]
+    [InlineData(false, 50, 0.001f, 51)]
+    [InlineData(true, 20, 0.3f, 35)]
+    [InlineData(true, 40, 0.3f, 50)]
+    [InlineData(true, 20, 0.001f, 21)]
+    public void aShareOfAGaugeHealsAtLeastOnePointAndNeverPastTheTop(bool magic, int before, float rate, int after)
+    {
+        using var gym = new Gym();
+        gym.hero.initializeHP(100);
+        (gym.hero.hp, gym.hero.mp) = (before, before);
+
+        if (magic)
+            gym.hero.addMP(rate);
+        else
+            gym.hero.addHP(rate);
+
+        Assert.Equal(after, magic ? gym.hero.mp : gym.hero.hp);
     }
 
     [Fact]
