@@ -183,12 +183,13 @@ public class DefenceTests
     {
         using var gym = new Gym();
         var dummy = gym.dummy(60);
-        (gym.hero.hp, gym.bag.portionCount) = (1, 0);
+        (gym.hero.hp, gym.hero.mp, gym.bag.portionCount) = (1, 0, 0);
 
         gym.strike(dummy);
         Assert.True(gym.run.isGameOver);
 
         gym.run.gameContinue();
+        Assert.Equal(gym.hero.maxMP, gym.hero.mp);
         gym.game.step(60);
         gym.strike(dummy);
         gym.game.tap(Key.E);
@@ -197,6 +198,23 @@ public class DefenceTests
         gym.hero.hp = 1;
         gym.game.tap(Key.PadRB);
         Assert.Equal((1 + gym.hero.maxHP / 2, 0), (gym.hero.hp, gym.hero.portionNum));
+    }
+
+    [Theory]
+    [InlineData(true, true, false)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    public void aPotionIsDrunkUnlessBothGaugesAreFullAndPutsOutTheFire(bool fullHP, bool fullMP, bool drunk)
+    {
+        using var gym = new Gym();
+        gym.bag.portionCount = 1;
+        gym.hero.hp = fullHP ? gym.hero.maxHP : 1;
+        gym.hero.mp = fullMP ? gym.hero.maxMP : 0;
+        gym.hero.setBadStatus(Character.BadStatus.Fire);
+
+        Assert.Equal(drunk, gym.hero.usePortion());
+
+        Assert.Equal((drunk ? 0 : 1, !drunk), (gym.hero.portionNum, gym.hero.isBadStatus(Character.BadStatus.Fire)));
     }
 
     /// <summary>Both gauges here hold 100 hit points and 50 magic points.</summary>
