@@ -166,6 +166,40 @@ public class BulletTests
         Assert.True(behind.isMaxHp);
     }
 
+    /// <summary>A monster's shot does the enemy attack of its level, unrolled; the hero's at least 1.</summary>
+    [Theory]
+    [InlineData(false, "EnemyArrow", 0.5f, 2, 7)]
+    [InlineData(true, "HeroFire", 1.4f, 10, 7)]
+    [InlineData(true, "HeroFire", 1.4f, 0.5f, 7)]
+    public void aShotsDamageComesFromItsAttackItsLevelAndItsShape(
+        bool heroSide,
+        string template,
+        float shape,
+        float baseAttack,
+        int level
+    )
+    {
+        using var gym = new Gym();
+        var (shooter, target) = (gym.game.spawn<GameModel>("Net", Muzzle), gym.game.spawn<GameModel>("Net", Muzzle));
+        shooter.localCategory = heroSide ? GameModel.Category.Player : GameModel.Category.Enemy;
+        target.localCategory = heroSide ? GameModel.Category.Enemy : GameModel.Category.Player;
+        List<float> damages = [];
+        target.cachedCollisionController.onDamageHit += (hit, _, _) => damages.Add(hit.damage);
+        var shot = fire<Bullet>(gym, template, Muzzle, owner: shooter);
+        (shot.baseAttack, shot.level) = (baseAttack, level);
+
+        for (int frame = 0; frame < 5; frame++)
+        {
+            target.requestCollider(0);
+            gym.game.step();
+        }
+
+        float expected = heroSide
+            ? MathF.Max(baseAttack * shape, 1)
+            : baseAttack * GameManager.table.getEnemyAttack(level) * shape;
+        Assert.Equal(expected, Assert.Single(damages), 0.001f);
+    }
+
     [Fact]
     public void withoutAGeneratorNothingMeetsAWall()
     {

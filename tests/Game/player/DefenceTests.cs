@@ -254,6 +254,44 @@ public class DefenceTests
         Assert.Equal((100, table.getExp(99)), (hero.playerLevel, hero.playerExp));
     }
 
+    [Theory]
+    [InlineData(false, false, 100)]
+    [InlineData(true, false, 150)]
+    [InlineData(false, true, 100)]
+    public void theManiacModeDoublesExperienceAndRaisesTheTopLevel(bool maniac, bool charm, int top)
+    {
+        using var gym = new Gym();
+        if (maniac)
+            SystemManager.Instance.userData.gameMode = UserData.ManiacMode;
+        if (charm)
+            gym.bag.accessories[0] = Belongings.orb(AccessoryData.Accessory.Exp, ItemData.Rarity.Epic);
+        gym.bag.updateAccessory();
+        long before = gym.hero.playerExp;
+
+        gym.hero.addExp(100);
+        Assert.Equal((maniac ? 200 : 100) * (charm ? gym.bag.orbExpRate : 1), gym.hero.playerExp - before, 1.0);
+        Assert.Equal(charm, gym.bag.orbExpRate > 1);
+
+        gym.hero.addExp(GameManager.table.getExp(200));
+        Assert.Equal(top, gym.hero.playerLevel);
+    }
+
+    [Fact]
+    public void takingOffALifeCharmLeavesNoMoreHitPointsThanTheNewTop()
+    {
+        using var gym = new Gym();
+        gym.bag.accessories[0] = Belongings.orb(AccessoryData.Accessory.Life, ItemData.Rarity.Epic);
+        gym.bag.updateAccessory();
+        gym.hero.hp = gym.hero.maxHP;
+        int charmed = gym.hero.maxHP;
+
+        gym.bag.accessories[0] = null;
+        gym.bag.updateAccessory();
+
+        Assert.True(gym.hero.maxHP < charmed);
+        Assert.Equal(gym.hero.maxHP, gym.hero.hp);
+    }
+
     [Fact]
     public void fightingFillsTheGaugeOnlyLaterInTheStoryButAnHourglassAlwaysSlowsTheWorld()
     {
