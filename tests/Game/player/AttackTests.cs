@@ -231,6 +231,53 @@ public class AttackTests
     }
 
     [Theory]
+    [InlineData("plain", true)]
+    [InlineData("trap", false)]
+    [InlineData("pet", false)]
+    [InlineData("dead", false)]
+    [InlineData("hidden", false)]
+    [InlineData("untouchable", false)]
+    public void theAimPassesOverTrapsPetsTheDeadAndWhatHidesFromIt(string kind, bool chosen)
+    {
+        using var gym = new Gym();
+        var (aside, ahead) = (gym.dummy(0, 100), gym.dummy(100));
+        var status = kind switch
+        {
+            "hidden" => Character.CharacterTempStatus.NoLockon,
+            "untouchable" => Character.CharacterTempStatus.NoDamage,
+            _ => default,
+        };
+        ahead.addTempStatus(status);
+        gym.game.step();
+        ahead.isTrap = kind == "trap";
+        ahead.localCategory = kind == "pet" ? GameModel.Category.Player : ahead.localCategory;
+        ahead.hp = kind == "dead" ? 0 : ahead.hp;
+
+        gym.hero.lockon.getDirection(0, gym.hero.cog, 5, isMoveInput: true, isPenetrate: true);
+
+        Assert.Same(chosen ? ahead : aside, gym.hero.lockon.lastTarget);
+    }
+
+    /// <summary>The weak point's circle is as wide as the hall, so that only its edge is ever in reach.</summary>
+    [Theory]
+    [InlineData(300, 100, true)]
+    [InlineData(100, 300, false)]
+    [InlineData(1200, 1000, true)]
+    public void theAimGoesForTheEdgeOfTheNearerOfABodyAndItsWeakPoint(float bodyX, float weakX, bool atWeakPoint)
+    {
+        using var gym = new Gym();
+        var body = gym.dummy(bodyX);
+        var weakPoint = gym.game.spawn<GameModel>("Net", new Vec2(weakX, 0));
+        body.weakPoint = weakPoint;
+        weakPoint.requestCollider(0);
+        gym.game.step();
+
+        gym.hero.lockon.getDirection(0, gym.hero.cog, 5, isMoveInput: true, isPenetrate: true);
+
+        Assert.Same(atWeakPoint ? weakPoint : body, gym.hero.lockon.lastTarget);
+    }
+
+    [Theory]
     [InlineData(24, false, false)]
     [InlineData(24, true, true)]
     [InlineData(-80, false, true)]
