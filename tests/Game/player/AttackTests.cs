@@ -197,6 +197,38 @@ public class AttackTests
     }
 
     [Theory]
+    [InlineData(Kind.Sword, Skills.None, 24)]
+    [InlineData(Kind.Sword, Skills.Knockback, 36)]
+    [InlineData(Kind.Bow, Skills.None, 12.8f)]
+    [InlineData(Kind.Bow, Skills.Knockback, 19.2f)]
+    public void theKnockbackSkillThrowsHalfAsFarAgain(Kind kind, Skills skills, float knockBack)
+    {
+        using var gym = new Gym();
+        gym.equip(kind, skills);
+        var dummy = gym.dummy(50);
+        List<float> throws = [];
+        dummy.cachedCollisionController.onDamageHit += (hit, _, _) => throws.Add(hit.knockBack);
+
+        gym.game.tap(Key.D).step(40);
+
+        Assert.Equal(knockBack, Assert.Single(throws), 0.001f);
+    }
+
+    [Theory]
+    [InlineData(1000, 10)]
+    [InlineData(150, 1)]
+    [InlineData(50, 1)]
+    public void theAbsorbSkillHealsAHundredthOfTheDamageAndAtLeastOnePoint(float damage, int heal)
+    {
+        using var gym = new Gym();
+        gym.hero.hp = 1;
+
+        gym.hero.requestAbsorb(damage);
+
+        Assert.Equal(1 + heal, gym.hero.hp);
+    }
+
+    [Theory]
     [InlineData(Key.Left, Key.Down, true)]
     [InlineData(Key.Right, Key.Down, false)]
     [InlineData(Key.Left, Key.Left, true)]
@@ -228,6 +260,27 @@ public class AttackTests
 
         Assert.Equal(1, lockon.getDirection(1, gym.hero.cog, 0.5f, isMoveInput: false, isPenetrate: true));
         Assert.Null(lockon.lastTarget);
+    }
+
+    /// <summary>Each pair is (x, y) of the first monster and then of the second; the hero faces right.</summary>
+    [Theory]
+    [InlineData(150, 26, 60, 50, 0)]
+    [InlineData(60, 50, 150, 26, 1)]
+    [InlineData(100, 58, 100, -58, 0)]
+    public void theAimTakesTheSmallestTurnOverTheNearestAndTheFirstOfEqualTurns(
+        float x0,
+        float y0,
+        float x1,
+        float y1,
+        int chosen
+    )
+    {
+        using var gym = new Gym();
+        Enemy[] dummies = [gym.dummy(x0, y0), gym.dummy(x1, y1)];
+
+        gym.hero.lockon.getDirection(0, dummies[0].cog - new Vec2(x0, y0), 5, isMoveInput: true, isPenetrate: true);
+
+        Assert.Same(dummies[chosen], gym.hero.lockon.lastTarget);
     }
 
     [Theory]

@@ -341,14 +341,15 @@ public class BulletTests
     public void aCyclonePullsOrdinaryMonstersOnly()
     {
         using var gym = new Gym();
-        var (ordinary, elite) = (gym.dummy(96, 80), gym.dummy(96, -100));
-        ordinary.param = elite.param = new EnemyParameterResource();
+        var (ordinary, elite, trap) = (gym.dummy(96, 80), gym.dummy(96, -100), gym.dummy(96, -50));
+        ordinary.param = elite.param = trap.param = new EnemyParameterResource();
         elite.isElite = true;
+        trap.isTrap = true;
 
         fire<Bullet>(gym, "HeroFireWhirl", new Vec2(0, 6), owner: gym.hero);
         gym.game.step(60);
 
         Assert.InRange(ordinary.position.y, 45, 55);
-        Assert.Equal(-100, elite.position.y);
+        Assert.Equal((-100, -50), (elite.position.y, trap.position.y));
     }
 }
