@@ -29,6 +29,9 @@ public static class Input
     /// <summary>Whether the latest press came from the gamepad, for prompts that name a button.</summary>
     public static bool isUsingPad { get; private set; }
 
+    /// <summary>Whether the latest press was a click or a touch, or nothing has been pressed yet: no key, pad or stick.</summary>
+    public static bool isPointing { get; private set; } = true;
+
     /// <summary>The held mouse button is the one touch.</summary>
     public static int touchCount => isHeld(Key.Mouse) ? 1 : 0;
 
@@ -74,7 +77,7 @@ public static class Input
             changed[i] = devices.takeChange(i);
             held[i] ^= changed[i];
             if (isDown((Key)i))
-                isUsingPad = (Key)i >= Key.PadA;
+                (isUsingPad, isPointing) = ((Key)i >= Key.PadA, (Key)i == Key.Mouse);
         }
         mousePosition = devices.mousePosition;
         wheel = devices.takeWheel();
@@ -87,7 +90,7 @@ public static class Input
         Vec2 stick = devices.stick;
         if (float.Hypot(stick.x, stick.y) > StickDeadZone)
         {
-            isUsingPad = true;
+            (isUsingPad, isPointing) = (true, false);
             return stick;
         }
         return new Vec2(
@@ -102,7 +105,7 @@ public static class Input
     {
         devices = new InputSnapshot();
         Array.Clear(held);
-        isUsingPad = false;
+        (isUsingPad, isPointing) = (false, true);
         beginStep();
     }
 }

@@ -1,6 +1,5 @@
 using app;
 using bake;
-using StbImageSharp;
 using workbench;
 using static app.GameDef;
 using EnemyCategory = app.manager.EnemyManager.EnemyCategory;
@@ -113,7 +112,7 @@ public class LibraryTests
                 continue;
             }
             Assert.Equal((picture.size, picture.pivot, picture.border), (shown.size, shown.pivot, shown.border));
-            Assert.True(texels(picture).SequenceEqual(texels(shown)), $"{kind}");
+            Assert.True(Texels.of(picture).SequenceEqual(Texels.of(shown)), $"{kind}");
         }
     }
 
@@ -142,19 +141,6 @@ public class LibraryTests
         var thrown = Record.Exception(() => library(game).setup(file));
         Assert.True(thrown is IOException or InvalidDataException, $"{fault}: {thrown}");
         Assert.Equal(before, entries(game).Count);
-    }
-
-    /// <summary>The picture's pixels from its sheet's file, a clear pixel as nothing at all.</summary>
-    private static IEnumerable<byte> texels(Sprite picture)
-    {
-        var file = File.ReadAllBytes(Baked.path(Figure.sheetFile(picture.figure.name)));
-        var sheet = ImageResult.FromMemory(file, ColorComponents.RedGreenBlueAlpha);
-        return Enumerable
-            .Range(picture.y, picture.height)
-            .SelectMany(row =>
-                sheet.Data.AsSpan((row * sheet.Width + picture.x) * 4, picture.width * 4).ToArray().Chunk(4)
-            )
-            .SelectMany(texel => texel[3] == 0 ? new byte[4] : texel);
     }
 
     private static List<GUIEnemyLibraryElement> entries(Driver game) =>

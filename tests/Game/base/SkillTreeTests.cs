@@ -105,6 +105,26 @@ public class SkillTreeTests
         Assert.False(village.isPaused);
     }
 
+    /// <summary>Without a mouse, the page was blank until the line was pressed.</summary>
+    [Fact]
+    public void theLineUnderTheFocusIsDescribedUntilAPickTakesThePage()
+    {
+        using var village = open(coins: 0);
+        string[] page() => [village.textOf("Page/Name"), village.textOf("Page/About")];
+        string[] about(string line) =>
+            village.game.node($"Tree/{line}").require<GUISkillTreeButton>() is var skill
+                ? [skill.itemName, skill.infomation]
+                : [];
+
+        var game = village.game.steerTo("Tree/Stamina");
+        Assert.Equal(about("Stamina"), page());
+        game.steerTo("VarietyStore/Close");
+        Assert.Equal(["---", "---"], page());
+
+        game.steerTo("Tree/Bag").tap(Key.Enter).steerTo("Tree/Storage");
+        Assert.Equal(about("Bag"), page());
+    }
+
     private static Village open(int coins, Action<SystemManager>? prepare = null)
     {
         var village = new Village(system =>

@@ -38,6 +38,19 @@ public class SkinShopTests
         Assert.Equal(99, GameManager.inventory.oldCoin);
     }
 
+    [Fact]
+    public void theSkinUnderTheFocusIsDescribedUntilAPickTakesTheHeader()
+    {
+        using var village = open(oldCoins: 0);
+        var game = village.game.steerTo("Skins/Knight");
+        Assert.Equal("Sold for old coins. It changes only your looks.", village.textOf("CustomizeShop/About"));
+        game.steerTo("CustomizeShop/Close");
+        Assert.Equal("---", village.textOf("CustomizeShop/About"));
+
+        game.steerTo("Skins/Ranger").tap(Key.Enter).steerTo("Skins/Fox");
+        Assert.Equal("You own this outfit. Change as often as you like.", village.textOf("CustomizeShop/About"));
+    }
+
     private static string? wornFigure() =>
         GameManager.player.node.getAllInChildren<SpriteRenderer>().Select(each => each.skin?.name).Max();
 

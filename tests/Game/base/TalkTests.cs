@@ -100,28 +100,66 @@ public class TalkTests
         Assert.EndsWith("right of way.", village.words);
     }
 
+    /// <summary>The box sits at the bottom middle, and the pad's left buttons reached into its right end.</summary>
+    [Fact]
+    public void whatATalkShowsLiesClearOfThePad()
+    {
+        using var village = new Village();
+        village.approach("guide");
+        village.game.tap(Key.Enter).step(2);
+        Area[] boundsUnder(string path) =>
+            [
+                .. Widgets
+                    .shown.OfType<Graphic>()
+                    .Where(graphic => graphic.node.isWithin(village.game.node(path)))
+                    .Select(graphic => graphic.bounds),
+            ];
+
+        var box = village.game.node("TalkBubble").require<Button>().bounds;
+        Assert.Equal((new Vec2(81, 15), new Vec2(350, 75)), (box.min / Screen.zoom, box.size / Screen.zoom));
+        var (talk, pad) = (boundsUnder("TalkBubble/Inside"), boundsUnder("Hud/Pad"));
+        Assert.NotEmpty(talk);
+        Assert.All(talk, shown => Assert.DoesNotContain(pad, shown.overlaps));
+    }
+
     [Theory]
     [MemberData(nameof(Fixtures.languages), MemberType = typeof(Fixtures))]
-    public void everyPageFitsTheBubbleAtFullSize(string language)
+    public void everyPageFitsItsBubbleAtFullSize(string language)
     {
         using var village = new Village(language: language);
-        village.approach("guide");
-        village.game.tap(Key.Enter);
-        var label = village.game.node("Words").require<Text>();
-        label.shrinks = false;
-
-        var pages = village
-            .game.node("Village")
-            .getAllInChildren<ButtonInteractable>(includeInactive: true)
-            .SelectMany(prompt => prompt.Works)
-            .SelectMany(work => TextManager.getText(work.Category, work.msg).Split(ButtonInteractable.messageSplitter));
-        Assert.All(
-            pages,
-            page =>
+        // What is said is shown in the box at the bottom, which leaves room for the pad; what is put up, over its place.
+        foreach (
+            var (scene, speaker, isAuto) in new[]
             {
-                label.text = page.Replace("[n]", "WWWWWWWWWWWW");
-                Assert.False(label.overflows);
+                ("Base", "guide", false),
+                ("Base", "board", true),
+                ("Farm", "farmer", false),
             }
-        );
+        )
+        {
+            if (Scenes.current != scene)
+                village.game.enter(scene).step(2);
+            var prompts = village.game.node("Stage").getAllInChildren<ButtonInteractable>(includeInactive: true);
+            village.approach(speaker);
+            if (!isAuto)
+                village.game.tap(Key.Enter);
+            var label = village.game.node("Words").require<Text>();
+            label.shrinks = false;
+
+            var pages = prompts
+                .Where(prompt => prompt.IsAuto == isAuto)
+                .SelectMany(prompt => prompt.Works)
+                .SelectMany(work =>
+                    TextManager.getText(work.Category, work.msg).Split(ButtonInteractable.messageSplitter)
+                );
+            Assert.All(
+                pages,
+                page =>
+                {
+                    label.text = page.Replace("[n]", "WWWWWWWWWWWW");
+                    Assert.False(label.overflows);
+                }
+            );
+        }
     }
 }

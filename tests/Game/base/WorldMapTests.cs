@@ -167,7 +167,7 @@ public class WorldMapTests
 
     /// <summary>As the result screen asks for it.</summary>
     [Fact]
-    public void everyPlacesNameLiesOutsideTheFrameThatMarksItsButton()
+    public void everyPlacesNameAndNewTagLieOutsideTheFramesThatMarkTheButtons()
     {
         using var village = openMap(() =>
         {
@@ -176,17 +176,21 @@ public class WorldMapTests
         });
         // The frame is drawn two art pixels outside the button.
         var margin = 2 * Screen.zoom;
-        foreach (var place in village.game.find<GUIStageSelect>().Buttons.Where(button => button.node.isActiveInWorld))
-        {
-            var frame = place.bounds;
-            var name = place.node.child("Name")!.require<Image>().bounds;
-            var apart =
-                name.max.x <= frame.x - margin
-                || name.x >= frame.max.x + margin
-                || name.max.y <= frame.y - margin
-                || name.y >= frame.max.y + margin;
-            Assert.True(apart, $"{place.node.name}: {name} within {frame}");
-        }
+        static bool apart(Area a, Area b, float margin) =>
+            a.max.x <= b.x - margin || a.x >= b.max.x + margin || a.max.y <= b.y - margin || a.y >= b.max.y + margin;
+        var places = village.game.find<GUIStageSelect>().Buttons.Where(button => button.node.isActiveInWorld).ToList();
+        var names = places
+            .Select(place => ($"{place.node.name}'s name", place.node.child("Name")!.require<Image>().bounds))
+            .ToList();
+        var tags = places
+            .Select(place => place.node.child("New")!)
+            .Where(tag => tag.active)
+            .Select(tag => ($"{tag.parent!.name}'s tag", tag.require<Text>().bounds))
+            .ToList();
+        Assert.Contains(tags, tag => tag.Item1.StartsWith("Sanctuary"));
+        foreach (var (what, area) in names.Concat(tags))
+        foreach (var place in places)
+            Assert.True(apart(area, place.bounds, margin), $"{what} {area} within the frame of {place.node.name}");
     }
 
     private static Village openMap(System.Action moveStoryOn)

@@ -76,6 +76,29 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
                 );
     }
 
+    /// <summary>A 6 and a 7 that landed a digit apart read as 67.</summary>
+    [Theory]
+    [InlineData(9, true)]
+    [InlineData(12, true)]
+    [InlineData(-10, true)]
+    [InlineData(15, false)]
+    public void numbersThatLandSideBySideKeepASpaceBetweenThem(float across, bool rises)
+    {
+        var at = new Vec2(Away, 0);
+        GameManager.Instance.setDamage(6, at, Color.red);
+        GameManager.Instance.setDamage(7, at + new Vec2(across, 0), Color.red);
+        var numbers = World.findAll<NumberControl>().OrderBy(number => number.number).ToArray();
+        Assert.Equal(rises, numbers[1].node.position.y > numbers[0].node.position.y);
+
+        for (var step = 0; step < 30; step += 3, game.step(3))
+        {
+            var (six, seven) = (numbers[0].area, numbers[1].area);
+            var isBeside = six.y < seven.max.y && seven.y < six.max.y;
+            var space = MathF.Max(seven.x - six.max.x, six.x - seven.max.x);
+            Assert.True(!isBeside || space >= 4, $"{step}: {six} {seven}");
+        }
+    }
+
     /// <summary>Where rounding left a number a hair short of clear, it was lifted by nothing for ever.</summary>
     [Fact]
     public void burstsOfNumbersHereAndThereEachSettleAtOnce()

@@ -18,6 +18,22 @@ public sealed class EndOfRunTests : HudWorld
         game.step(35).click(result.ButtonRetry!).waitUntil(() => hud == null);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void theWaysOutFollowThePlayTimeWithNoBandBetween(bool isBossAfterItsStage)
+    {
+        if (isBossAfterItsStage)
+            game.system.setting = new SystemManager.StageSetting { stageName = GameDef.StageName.CaveBoss };
+        hud.onGameOver();
+        var result = game.step().find<GUIResult>();
+        var figures = result.PlayTime.node.parent!.parent!.require<Column>().bounds;
+        var ways = result.VillageButton.node.parent!.require<Column>().bounds;
+        Assert.Equal(isBossAfterItsStage, result.ButtonRetryStageBoss!.node.active);
+        Assert.InRange(figures.y - ways.max.y, 0, 4 * Screen.zoom);
+        Assert.InRange(ways.y - result.node.child("Back")!.require<Image>().bounds.y, 0, 16 * Screen.zoom);
+    }
+
     [Fact]
     public void aWholeRestRevivesTheHeroOnce()
     {

@@ -39,6 +39,33 @@ public sealed class PadTests : HudWorld
         Assert.Equal((1, 1), (shown(over), shown(apart)));
     }
 
+    /// <summary>Played with keys, the buttons hid what came under them at the bottom right.</summary>
+    [Theory]
+    [InlineData("keys")]
+    [InlineData("pad")]
+    [InlineData("stick")]
+    public void theButtonsGoFaintWhileKeysOrAPadArePlayedAndComeBackAtAClick(string played)
+    {
+        var groups = game.node("Hud/Pad")
+            .require<GUIButtonLayout>()
+            .Buttons.OfType<Button>()
+            .Select(button => button.node.require<CanvasGroup>())
+            .ToArray();
+        void assertShown(float alpha) => Assert.All(groups, group => Assert.Equal(alpha, group.alpha));
+        assertShown(1);
+
+        _ = played switch
+        {
+            "keys" => game.tap(Key.D),
+            "pad" => game.tap(Key.PadA),
+            _ => game.tilt(Vec2.right).step().tilt(Vec2.zero),
+        };
+        game.step(20);
+        assertShown(GUIPadClearance.Faded);
+        game.click(Screen.size / 2).step(20);
+        assertShown(1);
+    }
+
     [Fact]
     public void aDraggedButtonStaysInItsHalfAndThePadFollows()
     {

@@ -25,6 +25,39 @@ public sealed class StoryTests
         Assert.True(story.BackGround!.color.a < 0.02f && story.BGM.volume < 0.02f);
     }
 
+    [Theory, MemberData(nameof(Fixtures.languages), MemberType = typeof(Fixtures))]
+    public void theEndingsLinesPassBetweenTheHeroAndTheTowersFlameUnbroken(string language)
+    {
+        using var game = new Driver(language: language).enter("Ending");
+        var story = game.find<GUIOpening>();
+        Assert.Equal(story.Message.naturalHeight(float.MaxValue), story.Message.preferredHeight);
+
+        // The glows may lie under the words, but not what they shine from.
+        var margin = 6 * Screen.zoom;
+        var solids = new[] { "Vale/Hero", "Vale/Flame" }.Select(path => game.node(path).require<SpriteRenderer>());
+        var parts = new Dictionary<Sprite, Area>();
+        while (!story.isFinished)
+        {
+            game.step(30);
+            var lines = story.Message.bounds;
+            foreach (var solid in solids)
+            {
+                if (!parts.TryGetValue(solid.sprite!, out var part))
+                    parts[solid.sprite!] = part = Texels.solidPart(solid.sprite!);
+                var (low, high) = (
+                    Camera.main!.worldToScreen(solid.node.position + part.min),
+                    Camera.main.worldToScreen(solid.node.position + part.max)
+                );
+                var isApart =
+                    lines.max.x <= low.x - margin
+                    || lines.x >= high.x + margin
+                    || lines.max.y <= low.y
+                    || lines.y >= high.y;
+                Assert.True(isApart, $"{lines} over {solid.node.name} at {low}-{high}");
+            }
+        }
+    }
+
     [Fact]
     public void theEndingOffersTheTitleOnlyOnceItsCaptionShows()
     {

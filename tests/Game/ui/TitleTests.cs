@@ -77,6 +77,16 @@ public sealed class TitleTests : IDisposable
     }
 
     [Fact]
+    public void enterAfterAChoiceOfLanguageWithTheMouseStartsTheGame()
+    {
+        folder.begin(coins: 0);
+        launch();
+        game.click(title.Language).click(title.Language.list.node.children[3]).step();
+        Assert.Equal(TextManager.Language.Spanish, TextManager.language);
+        game.tap(Key.Enter).waitForScene("Base", mostSteps: 5);
+    }
+
+    [Fact]
     public void theResumeQuestionOpensWithTheFocusOnCarryingOn()
     {
         folder.boot().startRun(StageName.Cave).descendTo(2).step(5);
@@ -101,7 +111,8 @@ public sealed class TitleTests : IDisposable
         foreach (var file in new[] { SaveFolder.Main, SaveFolder.Twin })
             File.WriteAllBytes(folder.pathOf(file), new byte[100]);
 
-        launch();
+        game = new Driver(dataFolder: folder.pathOf(""));
+        Assert.Single(game.errorsOf(() => game.launch().step(10)));
         Assert.True(title.MBSaveDataBroken.active);
         Assert.False(title.StartButton.node.active || title.NewGameButton.node.active);
         game.click(title.CloudSaveButton).step(BoxDelay).click(title.CloudSave.ButtonYes).step(30);

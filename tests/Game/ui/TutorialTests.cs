@@ -1,4 +1,5 @@
 using app;
+using app.gui;
 using app.manager;
 using workbench;
 using Flag = app.Configuration.Flag;
@@ -31,6 +32,11 @@ public sealed class TutorialTests
         game.system.changeConfigValue();
         var hero = game.enter("Tutorial").step(2).find<Player>();
         Assert.Equal((1, 100, 1), (hero.playerLevel, hero.maxMP, hero.inventory.items.Count));
+        var tutorial = game.find<GUITutorial>();
+        tutorial.GUIInventory.active = true;
+        var fullHP = GameManager.table.getHP(1);
+        Assert.Equal($"Lv.1\nHP{fullHP}/{fullHP} MP100/100", game.step().find<GuiInventory>().StatusText.text);
+        tutorial.GUIInventory.require<GuiInventory>().dispose();
 
         new Newcomer(game).passTutorial();
         Assert.Equal(before, (game.system.level, game.system.skillData.mp, InventoryManager.inventory.items.Count));

@@ -268,6 +268,7 @@ public sealed class ButtonInteractable : Component, IValidated
         var rect = interactable.node.rect();
         rect.pivot = rect.anchor = DialogueAnchor;
         rect.anchoredPosition = DialoguePosition;
+        interactable.makeRoomForPad();
     }
 
     private void placeOverhead(GUIInteractable bubble) =>

@@ -16,6 +16,9 @@ public sealed class NumberControl : PooledObject
     private const float FlashSpeed = 10;
     private const float Gap = 1;
 
+    /// <summary>The digits of one number touch: side by side, two numbers need this much between them not to read as one.</summary>
+    private const float Space = 4;
+
     /// <summary>More than a later number can gain on an earlier one in their lives: twice the top of the arc.</summary>
     private const float CatchUp = 2 * ArcHeight + Rise;
 
@@ -72,15 +75,15 @@ public sealed class NumberControl : PooledObject
     }
 
     /// <summary>
-    /// Whether, set off now, it would be drawn over the other at some time: they share columns, and it is not clear
-    /// above the other, nor so far below that it cannot catch up with it. A later number rises faster at first, as
-    /// the other has already slowed on its arc.
+    /// Whether, set off now, it would be drawn over or beside the other at some time: they share columns or come
+    /// within a space of each other, and it is not clear above the other, nor so far below that it cannot catch up
+    /// with it. A later number rises faster at first, as the other has already slowed on its arc.
     /// </summary>
     public bool wouldMeet(NumberControl other)
     {
         var (mine, theirs) = (area, other.area);
-        return mine.x < theirs.max.x
-            && theirs.x < mine.max.x
+        return mine.x < theirs.max.x + Space
+            && theirs.x < mine.max.x + Space
             // Half the gap is room for rounding, which would otherwise have it rise again and again by nothing.
             && mine.y < theirs.max.y + Gap / 2
             && mine.max.y > theirs.y - CatchUp;

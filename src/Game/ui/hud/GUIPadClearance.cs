@@ -1,9 +1,12 @@
 namespace app;
 
-/// <summary>Fades a pad button while the hero stands under it, so that the player never loses sight of him.</summary>
+/// <summary>
+/// Fades a pad button while the hero stands under it, so that the player never loses sight of him, and all of them
+/// while keys or a gamepad are played with, so that nothing is hidden under buttons that are not pressed.
+/// </summary>
 public sealed class GUIPadClearance : Component
 {
-    /// <summary>What is left of a button over the hero.</summary>
+    /// <summary>What is left of a button over the hero, or of any while the pad is not pointed at.</summary>
     public const float Faded = 0.3f;
 
     private const float FadeSeconds = 0.15f;
@@ -26,7 +29,7 @@ public sealed class GUIPadClearance : Component
         foreach (var group in groups)
         {
             var covers = hero is { } body && group.bounds.overlaps(body);
-            var target = covers ? Faded : 1;
+            var target = covers || !Input.isPointing ? Faded : 1;
             group.alpha =
                 group.alpha < target ? MathF.Min(target, group.alpha + step) : MathF.Max(target, group.alpha - step);
         }

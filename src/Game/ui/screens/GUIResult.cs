@@ -86,6 +86,8 @@ public class GUIResult : Component
         Title.text = textOf(game.isCleared ? Line.Cleared : Line.Fallen);
         if (IsArenaMode)
             beginArena();
+        else
+            fitToButtons();
     }
 
     protected override void onFrame()
@@ -125,6 +127,21 @@ public class GUIResult : Component
         button.colors = system.Color.ButtonColors;
         this.listen(button.clicked, callback);
         this.afterSeconds(ArmingSeconds, () => button.interactable = true);
+    }
+
+    /// <summary>
+    /// The panel is drawn for every way out; it gives up the room of those that this run does not offer, so that its
+    /// buttons stay close under the play time. The arena's panel is as high as its score.
+    /// </summary>
+    private void fitToButtons()
+    {
+        var buttons = VillageButton.node.parent!;
+        var spacing = buttons.require<Column>().spacing;
+        var unused = 0f;
+        foreach (var button in buttons.children)
+            if (!button.active)
+                unused += button.rect().height + spacing;
+        node.rect().height -= unused;
     }
 
     private void beginArena()

@@ -16,10 +16,16 @@ public sealed class GUIInteractable : Component
     private static readonly Vec2 MiddleExtent = new(350, 75);
     private static readonly Vec2 GreetingExtent = new(220, 58);
 
+    /// <summary>How far the pad's left buttons reach into the right end of a box at the bottom of the screen.</summary>
+    private const float PadReach = 30;
+
     public Text Text = null!;
     public Button Button = null!;
     public Text SubText = null!;
     public Node SubTextObj = null!;
+
+    /// <summary>All that it draws, which a box at the bottom of the screen draws short of its right end.</summary>
+    public Node Inside = null!;
 
     /// <summary>What is drawn behind the text at each size.</summary>
     public Node SmallLook = null!;
@@ -39,6 +45,12 @@ public sealed class GUIInteractable : Component
     }
 
     public void hideSubText() => SubTextObj.active = false;
+
+    /// <summary>
+    /// For a box at the bottom of the screen: its picture and text end before the pad's buttons, which would otherwise
+    /// cover its right end. The box keeps its place and its size, and takes presses all over.
+    /// </summary>
+    public void makeRoomForPad() => Inside.rect().place = Placement.fill(new Edges(0, 0, PadReach, 0));
 
     public void reflesh()
     {

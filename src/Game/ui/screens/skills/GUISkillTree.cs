@@ -24,6 +24,7 @@ public sealed class GUISkillTree : Singleton<GUISkillTree>
     private int activeID = -1;
     private GUISkillTreeButton[] skills = [];
     private bool firstSelect;
+    private FocusedDescription focusText = null!;
 
     public Node? lastSelected { get; private set; }
 
@@ -35,6 +36,7 @@ public sealed class GUISkillTree : Singleton<GUISkillTree>
         {
             field.orNone()?.setSelect(false);
             field = value;
+            focusText.forget();
             PurchaseButton.interactable = value != null && canBuy(value);
             value.orNone()?.setSelect(true);
         }
@@ -115,6 +117,8 @@ public sealed class GUISkillTree : Singleton<GUISkillTree>
         this.listen(MessageBox.ButtonNo.clicked, onNo);
         this.listen(PurchaseButton.clicked, onPurchase);
         helper.setDefault(ExitButton.node);
+        focusText = new FocusedDescription(ItemName, ItemInfo);
+        focusText.follow<GUISkillTreeButton>(this, () => grabItem != null, line => [line.itemName, line.infomation]);
     }
 
     protected override void onActivate()

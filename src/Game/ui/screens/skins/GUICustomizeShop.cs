@@ -26,6 +26,7 @@ public sealed class GUICustomizeShop : Singleton<GUICustomizeShop>
     public Text PriceText = null!;
 
     private int activeID = -1;
+    private FocusedDescription focusText = null!;
 
     /// <summary>In the order of their ids.</summary>
     private GUICustomizeElement[] elements = [];
@@ -38,6 +39,7 @@ public sealed class GUICustomizeShop : Singleton<GUICustomizeShop>
         {
             field.orNone()?.setSelect(false);
             field = value;
+            focusText.forget();
             PurchaseButton.interactable = value != null && isAvailable(value);
             if (value == null)
             {
@@ -46,7 +48,7 @@ public sealed class GUICustomizeShop : Singleton<GUICustomizeShop>
                 return;
             }
             PurchaseButtonText.text = getText(Category.System2, value.isOwned ? WearRow : BuyRow);
-            ItemInfo.text = textOf(value.isOwned ? Hint.Owned : Hint.ForSale);
+            ItemInfo.text = aboutOf(value);
             Message.text = textOf(isAvailable(value) ? Hint.Picked : Hint.TooDear);
             value.setSelect(true);
         }
@@ -119,6 +121,8 @@ public sealed class GUICustomizeShop : Singleton<GUICustomizeShop>
         this.listen(MessageBox.ButtonYes.clicked, onYes);
         this.listen(MessageBox.ButtonNo.clicked, onNo);
         this.listen(PurchaseButton.clicked, onPurchase);
+        focusText = new FocusedDescription(ItemInfo);
+        focusText.follow<GUICustomizeElement>(this, () => grabItem != null, element => [aboutOf(element)]);
     }
 
     protected override void onActivate()
@@ -134,6 +138,8 @@ public sealed class GUICustomizeShop : Singleton<GUICustomizeShop>
         element.isOwned || GameManager.inventory.oldCoin >= element.price;
 
     private static string textOf(Hint hint) => getText(Category.Message, (int)hint);
+
+    private static string aboutOf(GUICustomizeElement element) => textOf(element.isOwned ? Hint.Owned : Hint.ForSale);
 
     private static void updateElement(GUICustomizeElement element) =>
         ItemCells.showOffer(element.button, element.Image, element.Price, hasCoins: true, isAvailable(element));

@@ -162,6 +162,7 @@ public partial class GUITitle : Component
         this.listen(SecretButton.clicked, AddDebugCount);
         Language.value = system.configuration.language;
         this.listen(Language.changed, changeLanguage);
+        this.watch(() => Language.list.node.active, handBackTheKeys);
         this.watch(() => system.masterData.seed, id => WorldID.text = $"World >> {id}");
 
         switch (system.playMode)
@@ -235,6 +236,16 @@ public partial class GUITitle : Component
     {
         if (isListening)
             onGameStart();
+    }
+
+    /// <summary>
+    /// A click on the list leaves the focus on it, where Enter would only open it again: after a choice with the mouse
+    /// the keys go back to the menu's own button.
+    /// </summary>
+    private void handBackTheKeys(bool isListOpen)
+    {
+        if (!isListOpen && !Focus.isVisible)
+            (StartButton.node.active ? StartButton : NewGameButton).focus();
     }
 
     private void changeLanguage(int index)

@@ -53,6 +53,8 @@ public partial class GUITutorial : Component
         system.skillData.initialize();
         system.skillData.applySkillPower();
         system.skillData.mp = ExtraMagicBlocks;
+        // The run manager filled the hero's hit points from the records that were just replaced.
+        GameManager.resetPlayerParameter();
         setupProgressA();
         player.position = Vec2.zero;
     }
