@@ -218,13 +218,15 @@ public class BulletTests
         Assert.Equal(from.x + 320, block.position.x, 1f);
     }
 
+    /// <summary>A hit stop holds the tornado, but it pulls on the hero's time.</summary>
     [Theory]
-    [InlineData(60, 64, 0.5f)]
-    [InlineData(30, 64, 1)]
-    [InlineData(60, 128, 1)]
-    [InlineData(60, 129, 0)]
-    [InlineData(60, 0, 0)]
-    public void aTornadoPullsHardestAtItsRim(int fps, float distance, float pull)
+    [InlineData(60, 64, 0.5f, false)]
+    [InlineData(30, 64, 1, false)]
+    [InlineData(60, 128, 1, false)]
+    [InlineData(60, 129, 0, false)]
+    [InlineData(60, 0, 0, false)]
+    [InlineData(60, 64, 0.5f, true)]
+    public void aTornadoPullsHardestAtItsRim(int fps, float distance, float pull, bool inAHitStop)
     {
         using var gym = new Gym(fps);
         gym.hero.noDamageTimer = float.MaxValue;
@@ -232,6 +234,8 @@ public class BulletTests
         gym.game.waitUntil(() => tornado.force == 1, 45);
 
         tornado.position = new Vec2(distance, 0);
+        if (inAHitStop)
+            DeltaTimeController.setDeltaTime(DeltaTimeController.Type.Game, 0, 5);
         gym.game.step();
 
         Assert.Equal(pull, gym.hero.position.x, 0.001f);
@@ -337,19 +341,45 @@ public class BulletTests
         Assert.Empty(EnemyManager.Instance.gimmickWorks);
     }
 
-    [Fact]
-    public void aCyclonePullsOrdinaryMonstersOnly()
+    [Theory]
+    [InlineData(60)]
+    [InlineData(30)]
+    public void aCyclonePullsOrdinaryMonstersOnly(int fps)
     {
-        using var gym = new Gym();
+        using var gym = new Gym(fps);
         var (ordinary, elite, trap) = (gym.dummy(96, 80), gym.dummy(96, -100), gym.dummy(96, -50));
+        var (heavy, weightless) = (gym.dummy(140, 30), gym.dummy(50, 30));
         ordinary.param = elite.param = trap.param = new EnemyParameterResource();
+        heavy.param = new EnemyParameterResource { DefaultWeight = 1000 };
+        weightless.param = new EnemyParameterResource { DefaultWeight = -1 };
         elite.isElite = true;
         trap.isTrap = true;
 
         fire<Bullet>(gym, "HeroFireWhirl", new Vec2(0, 6), owner: gym.hero);
-        gym.game.step(60);
+        gym.game.step(fps);
 
         Assert.InRange(ordinary.position.y, 45, 55);
         Assert.Equal((-100, -50), (elite.position.y, trap.position.y));
+        Assert.Equal((new Vec2(140, 30), new Vec2(50, 30)), (heavy.position, weightless.position));
+    }
+
+    [Fact]
+    public void aWideShotIsDrawnHalfAgainAsLargeFromItsFirstFrameAlsoFromItsPool()
+    {
+        using var gym = new Gym();
+        var pool = new ObjectPool(Content.load<Bullet>("HeroFire"), GameManager.temp);
+        foreach (
+            var skill in (WeaponData.Skills[])[WeaponData.Skills.Wide, WeaponData.Skills.None, WeaponData.Skills.Wide]
+        )
+        {
+            var shot = pool.request<Bullet>(GameManager.temp);
+            shot.owner = gym.hero;
+            // What the last shot of the pool was given is gone.
+            if (skill != WeaponData.Skills.None)
+                shot.skill = skill;
+            gym.game.step();
+            Assert.Equal(Vec2.one * (skill == WeaponData.Skills.Wide ? 1.5f : 1), shot.node.localScale);
+            shot.kill();
+        }
     }
 }
