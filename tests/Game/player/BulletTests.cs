@@ -289,6 +289,35 @@ public class BulletTests
     }
 
     [Fact]
+    public void aFeatherThatMeetsAWallIsGone()
+    {
+        using var gym = new Gym();
+        gym.hero.put(new Vec2(Gym.WallX + 24, 100));
+        var feather = fire<Bullet>(gym, "TestFeather", new Vec2(Gym.WallX - 40, 100));
+
+        gym.game.waitUntil(() => feather == null || feather.position.x > Gym.WallX + 4, 60);
+
+        Assert.True(feather == null);
+    }
+
+    /// <summary>The squid's tornado gathers its pull in 40 frames and lets go in 40; the god's in 60 and in 30.</summary>
+    [Theory]
+    [InlineData("KrakenWhirlpool", 20, 0.5f)]
+    [InlineData("KrakenWhirlpool", 320, 0.5f)]
+    [InlineData("GodCyclone", 30, 0.5f)]
+    [InlineData("GodCyclone", 196, 0.5f)]
+    public void aWhirlwindGathersAndLetsGoOfItsPullAtItsOwnPace(string template, int frames, float force)
+    {
+        using var gym = new Gym();
+        gym.hero.noDamageTimer = float.MaxValue;
+        var whirl = fire<BulletTornade>(gym, template, new Vec2(200, 0));
+
+        gym.game.step(frames);
+
+        Assert.Equal(force, whirl.force, 0.03f);
+    }
+
+    [Fact]
     public void aPunchWhoseOwnerHasLeftEndsInTime()
     {
         using var gym = new Gym();

@@ -10,6 +10,8 @@ public class PickupTests
 
     [Theory]
     [InlineData(120, Mode.None, 100, 50)]
+    [InlineData(145, Mode.None, 100, 50)]
+    [InlineData(175, Mode.None, 100, 0)]
     [InlineData(120, Mode.Direct, 1, 1)]
     [InlineData(250, Mode.Always, 600, 300)]
     [InlineData(250, Mode.None, 100, 0)]
@@ -23,6 +25,46 @@ public class PickupTests
 
         Assert.Equal(gain, purse - before);
         Assert.Empty(Gym.all<Coin>());
+    }
+
+    /// <summary>A coin lands first some 27 to 55 frames after it is thrown, and comes to rest 40 to 80 frames later.</summary>
+    [Theory]
+    [InlineData(0, Mode.Direct, 1, 1)]
+    [InlineData(0, Mode.None, 27, 56)]
+    [InlineData(120, Mode.None, 40, 80)]
+    public void aCoinIsTakenOnItsFirstLandingOrAtOnceWhenDroppedAtRest(float distance, Mode mode, int first, int last)
+    {
+        using var gym = new Gym();
+        long before = purse;
+
+        gym.run.createCoin(new Vec2(distance, 0), 100, mode);
+
+        Assert.InRange(gym.game.waitUntil(() => purse > before, 200), first, last);
+    }
+
+    [Fact]
+    public void anUnclaimedCoinVanishesFiveSecondsAfterComingToRest()
+    {
+        using var gym = new Gym();
+        gym.run.createCoin(new Vec2(250, 0), 1, Mode.None);
+        var coin = gym.game.step().find<Coin>();
+        gym.game.waitUntil(() => coin.routine == DropItem.Routine.Resting);
+
+        Assert.Equal(300, gym.game.waitUntil(() => !coin.node.active, 400));
+    }
+
+    [Theory]
+    [InlineData(56, true)]
+    [InlineData(72, false)]
+    public void aHealIsTakenWithinTwoBlocksOfTheHero(float distance, bool taken)
+    {
+        using var gym = new Gym();
+        gym.hero.hp = 1;
+
+        gym.run.setHeal(new Vec2(distance, 0), DropHeal.Type.HP);
+        gym.game.step(200);
+
+        Assert.Equal(taken, gym.hero.hp > 1);
     }
 
     [Fact]
