@@ -29,10 +29,10 @@ public class PickupTests
 
     /// <summary>A coin lands first some 27 to 55 frames after it is thrown, and comes to rest 40 to 80 frames later.</summary>
     [Theory]
-    [InlineData(0, Mode.Direct, 1, 1)]
-    [InlineData(0, Mode.None, 27, 56)]
-    [InlineData(120, Mode.None, 40, 80)]
-    public void aCoinIsTakenOnItsFirstLandingOrAtOnceWhenDroppedAtRest(float distance, Mode mode, int first, int last)
+    [InlineData(Mode.Direct, 0, 1, 1)]
+    [InlineData(Mode.None, 0, 27, 56)]
+    [InlineData(Mode.None, 120, 40, 80)]
+    public void aCoinIsTakenOnItsFirstLandingOrAtOnceWhenDroppedAtRest(Mode mode, float distance, int first, int last)
     {
         using var gym = new Gym();
         long before = purse;
