@@ -148,15 +148,20 @@ public class BulletTests
         gym.game.waitUntil(() => arrow == null, 75);
     }
 
-    [Fact]
-    public void aShotSpentOnItsFirstHitStrikesAllItTouchesThenAndNothingBeyond()
+    [Theory]
+    [InlineData("HeroFire", true)]
+    [InlineData("GroundWave", false)]
+    public void aShotSpentOnItsFirstHitStrikesAllItTouchesThenAndNothingBeyond(string template, bool heroSide)
     {
         using var gym = new Gym();
         // A monster's centre stands higher than its feet, and a shot's does not.
-        var (upper, lower, behind) = (gym.dummy(100, -10), gym.dummy(100, -22), gym.dummy(130, -16));
-        var fireball = fire<Bullet>(gym, "HeroFire", new Vec2(40, 0), owner: gym.hero);
+        Enemy[] targets = [gym.dummy(100, -10), gym.dummy(100, -22), gym.dummy(130, -16)];
+        var (upper, lower, behind) = (targets[0], targets[1], targets[2]);
+        foreach (var target in targets)
+            target.localCategory = heroSide ? GameModel.Category.Enemy : GameModel.Category.Player;
+        var fireball = fire<Bullet>(gym, template, new Vec2(40, 0), owner: heroSide ? gym.hero : null);
 
-        gym.game.waitUntil(() => !upper.isMaxHp, 30);
+        gym.game.waitUntil(() => !upper.isMaxHp, 60);
 
         Assert.False(lower.isMaxHp);
         Assert.True(fireball != null);
