@@ -67,6 +67,36 @@ public class PickupTests
         Assert.Equal(taken, gym.hero.hp > 1);
     }
 
+    [Theory]
+    [InlineData(500, Coin.CoinType.Gold, true)]
+    [InlineData(499, Coin.CoinType.Silver, false)]
+    [InlineData(50, Coin.CoinType.Silver, false)]
+    [InlineData(49, Coin.CoinType.Bronze, false)]
+    public void aCoinLooksItsWorthAndOnlyGoldGlitters(int value, Coin.CoinType look, bool glitters)
+    {
+        using var gym = new Gym();
+
+        gym.run.createCoin(new Vec2(250, 0), value, Mode.None);
+        var coin = gym.game.step().find<Coin>();
+
+        Assert.Equal((look, glitters), (coin.coinType, coin.ParticleAnimation.isPlaying));
+    }
+
+    [Fact]
+    public void aGoldCharmRaisesWhatACoinIsWorth()
+    {
+        using var gym = new Gym();
+        gym.bag.accessories[0] = Belongings.orb(AccessoryData.Accessory.Gold, ItemData.Rarity.Epic);
+        gym.bag.updateAccessory();
+        long before = purse;
+
+        gym.run.createCoin(new Vec2(20, 0), 1000, Mode.None);
+        gym.game.step(200);
+
+        Assert.True(gym.bag.orbCoinRate > 1);
+        Assert.Equal((int)(gym.bag.orbCoinRate * 1000) / 2, purse - before);
+    }
+
     [Fact]
     public void aCoinAtRestStaysInSightAlsoWhenReused()
     {
