@@ -132,6 +132,30 @@ public class PickupTests
     }
 
     [Fact]
+    public void aMaterialFliesInAndGoesIntoTheBag()
+    {
+        using var gym = new Gym();
+        int before = Belongings.held(Inventory.Material.Strength1);
+
+        gym.run.setMaterial(new Vec2(100, 0), Inventory.Material.Strength1, Mode.None);
+        gym.game.step(200);
+
+        Assert.Equal(before + 1, Belongings.held(Inventory.Material.Strength1));
+    }
+
+    [Fact]
+    public void aPotionThatCannotBeTakenLiesThereForGood()
+    {
+        using var gym = new Gym();
+        gym.bag.portionCount = SystemManager.Instance.skillData.portionNum;
+
+        gym.run.createPortion(new Vec2(20, 0));
+        gym.game.step(600);
+
+        Assert.Single(Gym.all<DropPortion>());
+    }
+
+    [Fact]
     public void equipmentStaysWithAMessageWhileTheBagIsFull()
     {
         using var gym = new Gym();
