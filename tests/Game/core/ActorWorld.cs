@@ -20,6 +20,7 @@ public abstract class ActorWorld : IDisposable
                 - { Duration: 0, Attr: NoRot, Shapes: [{ radius: 60 }] }
                 - { Attr: Poison, Shapes: [{ radius: 60 }] }
                 - { Attr: FlipOnly, Shapes: [{ p1: [40, 0], radius: 8 }] }
+                - { Duration: 0, Attr: NoRot, NoHitTimer: 1, Shapes: [{ radius: 60 }] }
 
         template Solid:
           extends: Puppet

@@ -33,15 +33,54 @@ public sealed class HitTests : ActorWorld
         Assert.Equal((1, 0), (early.hitsTaken, late.hitsTaken));
     }
 
-    [Fact]
-    public void aLastingAttackLandsAgainOnItsAttackersTime()
+    /// <summary>The flurry asks for a pause of 1 frame, which is less than any target waits.</summary>
+    [Theory]
+    [InlineData(Puppet.Aura, 10)]
+    [InlineData(Puppet.Flurry, 3)]
+    public void aLastingAttackLandsAgainOnItsAttackersTime(int attack, int pause)
     {
         var enemy = spawnEnemy(20);
-        enemy.everyFrame = () => enemy.requestCollider(Puppet.Aura);
+        enemy.everyFrame = () => enemy.requestCollider(attack);
         game.step();
-        Assert.Equal(10, game.waitUntil(() => hero.hitsTaken == 2));
+        Assert.Equal(pause, game.waitUntil(() => hero.hitsTaken == 2));
         freezeGame(7);
-        Assert.Equal(17, game.waitUntil(() => hero.hitsTaken == 3));
+        Assert.Equal(pause + 7, game.waitUntil(() => hero.hitsTaken == 3));
+    }
+
+    [Fact]
+    public void eachTargetOfASwingGetsItsOwnRollOnAFreshRecord()
+    {
+        var targets = Enumerable.Range(0, 100).Select(_ => spawnEnemy(20)).ToList();
+        targets.ForEach(target => target.initializeDP(100));
+        List<(
+            float damage,
+            DamageFlag flag,
+            Character.BadStatus element,
+            float elementDmg,
+            CollisionData.HitEffectType look
+        )> rolls = [];
+        hero.cachedCollisionController.onAttackHit += (damage, _, _) =>
+        {
+            rolls.Add((damage.damage, damage.flag, damage.element, damage.elementDmg, damage.hitEffect));
+            // What one target's handlers leave on the record must not reach the next target.
+            (damage.flag, damage.element, damage.elementDmg) = (DamageFlag.Guarded, Character.BadStatus.Fire, 5);
+            damage.hitEffect = CollisionData.HitEffectType.Fire;
+        };
+        strike(Puppet.Swing);
+
+        Assert.Equal(100, rolls.Count);
+        Assert.All(rolls, roll => Assert.InRange(roll.damage, 8, 12));
+        Assert.InRange(rolls.Min(roll => roll.damage), 8, 8.4f);
+        Assert.InRange(rolls.Max(roll => roll.damage), 11.6f, 12);
+        Assert.All(
+            rolls,
+            roll =>
+                Assert.Equal(
+                    (DamageFlag.None, Character.BadStatus.None, 0f, CollisionData.HitEffectType.Slash),
+                    (roll.flag, roll.element, roll.elementDmg, roll.look)
+                )
+        );
+        Assert.All(targets, target => Assert.Equal(100 - 80, target.dp));
     }
 
     [Theory]

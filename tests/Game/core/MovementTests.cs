@@ -97,6 +97,15 @@ public sealed class MovementTests : ActorWorld
         assertNear(new Vec2(rightEnd, 0), right.position);
     }
 
+    [Fact]
+    public void twoBodiesOnOneSpotPartAlongTheDiagonal()
+    {
+        var (first, second) = (spawnEnemy(0, 0, "Solid"), spawnEnemy(0, 0, "Solid"));
+        game.step();
+        assertNear(new Vec2(16, 16), first.position);
+        assertNear(new Vec2(-16, -16), second.position);
+    }
+
     /// <summary>
     /// Rows of bodies of radius 12 along y = 0, each (x, weight, group), long enough to fill vectors of bodies and
     /// leave some over. The ends are where the plain pass over every ordered pair puts them.

@@ -19,6 +19,7 @@ public sealed class Puppet : Character
     public const int Aura = 2;
     public const int Venom = 3;
     public const int Lunge = 4;
+    public const int Flurry = 5;
 
     public CharacterParameterResource? Parameter;
 

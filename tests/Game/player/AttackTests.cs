@@ -1,5 +1,6 @@
 using app;
 using app.bullet;
+using app.manager;
 using Kind = app.WeaponData.Category;
 using Skills = app.WeaponData.Skills;
 
@@ -7,6 +8,8 @@ namespace tests;
 
 public class AttackTests
 {
+    private static float worldRate => DeltaTimeController.getDeltaRate(DeltaTimeController.Type.Game);
+
     [Theory]
     [InlineData(Kind.Bare, 40, 16)]
     [InlineData(Kind.Sword, 60, 16)]
@@ -34,6 +37,35 @@ public class AttackTests
         Assert.True(far.isMaxHp);
         Assert.Empty(Gym.all<Bullet>());
         Assert.False(gym.hero.WeaponSprite.node.active);
+    }
+
+    [Theory]
+    [InlineData(Kind.Sword, 3)]
+    [InlineData(Kind.Hammer, 7)]
+    public void aBlowHoldsTheWorldStillForItsHitStop(Kind kind, int frames)
+    {
+        using var gym = new Gym();
+        var dummy = gym.dummy(50);
+        gym.equip(kind);
+
+        gym.game.tap(Key.D).waitUntil(() => !dummy.isMaxHp, 30);
+
+        Assert.Equal(0, worldRate);
+        Assert.Equal(frames, gym.game.waitUntil(() => worldRate == 1, 20));
+    }
+
+    [Theory]
+    [InlineData(Skills.None, false)]
+    [InlineData(Skills.Wide, true)]
+    public void theWideSkillWidensTheSwing(Skills skills, bool reaches)
+    {
+        using var gym = new Gym();
+        gym.equip(Kind.Sword, skills);
+        var dummy = gym.dummy(70);
+
+        gym.game.tap(Key.D).step(40);
+
+        Assert.Equal(reaches, !dummy.isMaxHp);
     }
 
     [Theory]
@@ -146,6 +178,57 @@ public class AttackTests
     }
 
     [Theory]
+    [InlineData(Kind.Sword)]
+    [InlineData(Kind.Bow)]
+    public void anElementalCharmAddsToTheBuildUpOfBlowsAndShots(Kind kind)
+    {
+        using var gym = new Gym();
+        gym.bag.accessories[0] = Belongings.orb(AccessoryData.Accessory.Elemental, ItemData.Rarity.Epic);
+        gym.bag.updateAccessory();
+        gym.equip(kind, Skills.Ice);
+        var dummy = gym.dummy(50);
+        List<float> buildUps = [];
+        dummy.cachedCollisionController.onDamageHit += (hit, _, _) => buildUps.Add(hit.elementDmg);
+
+        gym.game.tap(Key.D).step(40);
+
+        Assert.True(gym.bag.orbElementRate > 1);
+        Assert.Equal([20 * gym.bag.orbElementRate], buildUps);
+    }
+
+    [Theory]
+    [InlineData(Kind.Sword, Skills.None, 24)]
+    [InlineData(Kind.Sword, Skills.Knockback, 36)]
+    [InlineData(Kind.Bow, Skills.None, 12.8f)]
+    [InlineData(Kind.Bow, Skills.Knockback, 19.2f)]
+    public void theKnockbackSkillThrowsHalfAsFarAgain(Kind kind, Skills skills, float knockBack)
+    {
+        using var gym = new Gym();
+        gym.equip(kind, skills);
+        var dummy = gym.dummy(50);
+        List<float> throws = [];
+        dummy.cachedCollisionController.onDamageHit += (hit, _, _) => throws.Add(hit.knockBack);
+
+        gym.game.tap(Key.D).step(40);
+
+        Assert.Equal(knockBack, Assert.Single(throws), 0.001f);
+    }
+
+    [Theory]
+    [InlineData(1000, 10)]
+    [InlineData(150, 1)]
+    [InlineData(50, 1)]
+    public void theAbsorbSkillHealsAHundredthOfTheDamageAndAtLeastOnePoint(float damage, int heal)
+    {
+        using var gym = new Gym();
+        gym.hero.hp = 1;
+
+        gym.hero.requestAbsorb(damage);
+
+        Assert.Equal(1 + heal, gym.hero.hp);
+    }
+
+    [Theory]
     [InlineData(Key.Left, Key.Down, true)]
     [InlineData(Key.Right, Key.Down, false)]
     [InlineData(Key.Left, Key.Left, true)]
@@ -177,6 +260,91 @@ public class AttackTests
 
         Assert.Equal(1, lockon.getDirection(1, gym.hero.cog, 0.5f, isMoveInput: false, isPenetrate: true));
         Assert.Null(lockon.lastTarget);
+    }
+
+    /// <summary>Each pair is (x, y) of the first monster and then of the second; the hero faces right.</summary>
+    [Theory]
+    [InlineData(150, 26, 60, 50, 0)]
+    [InlineData(60, 50, 150, 26, 1)]
+    [InlineData(100, 58, 100, -58, 0)]
+    public void theAimTakesTheSmallestTurnOverTheNearestAndTheFirstOfEqualTurns(
+        float x0,
+        float y0,
+        float x1,
+        float y1,
+        int chosen
+    )
+    {
+        using var gym = new Gym();
+        Enemy[] dummies = [gym.dummy(x0, y0), gym.dummy(x1, y1)];
+
+        gym.hero.lockon.getDirection(0, dummies[0].cog - new Vec2(x0, y0), 5, isMoveInput: true, isPenetrate: true);
+
+        Assert.Same(dummies[chosen], gym.hero.lockon.lastTarget);
+    }
+
+    [Theory]
+    [InlineData("plain", true)]
+    [InlineData("trap", false)]
+    [InlineData("pet", false)]
+    [InlineData("dead", false)]
+    [InlineData("hidden", false)]
+    [InlineData("untouchable", false)]
+    public void theAimPassesOverTrapsPetsTheDeadAndWhatHidesFromIt(string kind, bool chosen)
+    {
+        using var gym = new Gym();
+        var (aside, ahead) = (gym.dummy(0, 100), gym.dummy(100));
+        var status = kind switch
+        {
+            "hidden" => Character.CharacterTempStatus.NoLockon,
+            "untouchable" => Character.CharacterTempStatus.NoDamage,
+            _ => default,
+        };
+        ahead.addTempStatus(status);
+        gym.game.step();
+        ahead.isTrap = kind == "trap";
+        ahead.localCategory = kind == "pet" ? GameModel.Category.Player : ahead.localCategory;
+        ahead.hp = kind == "dead" ? 0 : ahead.hp;
+
+        gym.hero.lockon.getDirection(0, gym.hero.cog, 5, isMoveInput: true, isPenetrate: true);
+
+        Assert.Same(chosen ? ahead : aside, gym.hero.lockon.lastTarget);
+    }
+
+    /// <summary>The weak point's circle is as wide as the hall, so that only its edge is ever in reach.</summary>
+    [Theory]
+    [InlineData(300, 100, true)]
+    [InlineData(100, 300, false)]
+    [InlineData(1200, 1000, true)]
+    public void theAimGoesForTheEdgeOfTheNearerOfABodyAndItsWeakPoint(float bodyX, float weakX, bool atWeakPoint)
+    {
+        using var gym = new Gym();
+        var body = gym.dummy(bodyX);
+        var weakPoint = gym.game.spawn<GameModel>("Net", new Vec2(weakX, 0));
+        body.weakPoint = weakPoint;
+        weakPoint.requestCollider(0);
+        gym.game.step();
+
+        gym.hero.lockon.getDirection(0, gym.hero.cog, 5, isMoveInput: true, isPenetrate: true);
+
+        Assert.Same(atWeakPoint ? weakPoint : body, gym.hero.lockon.lastTarget);
+    }
+
+    [Theory]
+    [InlineData(24, false, false)]
+    [InlineData(24, true, true)]
+    [InlineData(-80, false, true)]
+    public void theAimDoesNotSeeThroughAWallUnlessTheShotPierces(float pastTheWall, bool isPenetrate, bool seen)
+    {
+        using var gym = new Gym();
+        gym.hero.put(new Vec2(Gym.WallX - 40, 0));
+        var dummy = gym.dummy(Gym.WallX + pastTheWall);
+        var lockon = gym.hero.lockon;
+
+        float direction = lockon.getDirection(MathF.PI / 2, gym.hero.cog, 5, isMoveInput: true, isPenetrate);
+
+        Assert.Equal(seen ? dummy : null, lockon.lastTarget);
+        Assert.Equal(seen ? (dummy.cog - gym.hero.cog).angle : MathF.PI / 2, direction, 0.001f);
     }
 
     [Fact]

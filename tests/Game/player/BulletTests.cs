@@ -148,6 +148,63 @@ public class BulletTests
         gym.game.waitUntil(() => arrow == null, 75);
     }
 
+    [Theory]
+    [InlineData("HeroFire", true)]
+    [InlineData("GroundWave", false)]
+    public void aShotSpentOnItsFirstHitStrikesAllItTouchesThenAndNothingBeyond(string template, bool heroSide)
+    {
+        using var gym = new Gym();
+        // A monster's centre stands higher than its feet, and a shot's does not.
+        Enemy[] targets = [gym.dummy(100, -10), gym.dummy(100, -22), gym.dummy(130, -16)];
+        var (upper, lower, behind) = (targets[0], targets[1], targets[2]);
+        foreach (var target in targets)
+            target.localCategory = heroSide ? GameModel.Category.Enemy : GameModel.Category.Player;
+        var fireball = fire<Bullet>(gym, template, new Vec2(40, 0), owner: heroSide ? gym.hero : null);
+
+        gym.game.waitUntil(() => !upper.isMaxHp, 60);
+
+        Assert.False(lower.isMaxHp);
+        Assert.True(fireball != null);
+        gym.game.step();
+        Assert.True(fireball == null);
+        gym.game.step(30);
+        Assert.True(behind.isMaxHp);
+    }
+
+    /// <summary>A monster's shot does the enemy attack of its level, unrolled; the hero's at least 1.</summary>
+    [Theory]
+    [InlineData(false, "EnemyArrow", 0.5f, 2, 7)]
+    [InlineData(true, "HeroFire", 1.4f, 10, 7)]
+    [InlineData(true, "HeroFire", 1.4f, 0.5f, 7)]
+    public void aShotsDamageComesFromItsAttackItsLevelAndItsShape(
+        bool heroSide,
+        string template,
+        float shape,
+        float baseAttack,
+        int level
+    )
+    {
+        using var gym = new Gym();
+        var (shooter, target) = (gym.game.spawn<GameModel>("Net", Muzzle), gym.game.spawn<GameModel>("Net", Muzzle));
+        shooter.localCategory = heroSide ? GameModel.Category.Player : GameModel.Category.Enemy;
+        target.localCategory = heroSide ? GameModel.Category.Enemy : GameModel.Category.Player;
+        List<float> damages = [];
+        target.cachedCollisionController.onDamageHit += (hit, _, _) => damages.Add(hit.damage);
+        var shot = fire<Bullet>(gym, template, Muzzle, owner: shooter);
+        (shot.baseAttack, shot.level) = (baseAttack, level);
+
+        for (int frame = 0; frame < 5; frame++)
+        {
+            target.requestCollider(0);
+            gym.game.step();
+        }
+
+        float expected = heroSide
+            ? MathF.Max(baseAttack * shape, 1)
+            : baseAttack * GameManager.table.getEnemyAttack(level) * shape;
+        Assert.Equal(expected, Assert.Single(damages), 0.001f);
+    }
+
     [Fact]
     public void withoutAGeneratorNothingMeetsAWall()
     {
@@ -166,13 +223,15 @@ public class BulletTests
         Assert.Equal(from.x + 320, block.position.x, 1f);
     }
 
+    /// <summary>A hit stop holds the tornado, but it pulls on the hero's time.</summary>
     [Theory]
-    [InlineData(60, 64, 0.5f)]
-    [InlineData(30, 64, 1)]
-    [InlineData(60, 128, 1)]
-    [InlineData(60, 129, 0)]
-    [InlineData(60, 0, 0)]
-    public void aTornadoPullsHardestAtItsRim(int fps, float distance, float pull)
+    [InlineData(60, 64, 0.5f, false)]
+    [InlineData(30, 64, 1, false)]
+    [InlineData(60, 128, 1, false)]
+    [InlineData(60, 129, 0, false)]
+    [InlineData(60, 0, 0, false)]
+    [InlineData(60, 64, 0.5f, true)]
+    public void aTornadoPullsHardestAtItsRim(int fps, float distance, float pull, bool inAHitStop)
     {
         using var gym = new Gym(fps);
         gym.hero.noDamageTimer = float.MaxValue;
@@ -180,6 +239,8 @@ public class BulletTests
         gym.game.waitUntil(() => tornado.force == 1, 45);
 
         tornado.position = new Vec2(distance, 0);
+        if (inAHitStop)
+            DeltaTimeController.setDeltaTime(DeltaTimeController.Type.Game, 0, 5);
         gym.game.step();
 
         Assert.Equal(pull, gym.hero.position.x, 0.001f);
@@ -230,6 +291,35 @@ public class BulletTests
         gym.game.step(3);
 
         Assert.Equal(heading, feather.moveDirection);
+    }
+
+    [Fact]
+    public void aFeatherThatMeetsAWallIsGone()
+    {
+        using var gym = new Gym();
+        gym.hero.put(new Vec2(Gym.WallX + 24, 100));
+        var feather = fire<Bullet>(gym, "TestFeather", new Vec2(Gym.WallX - 40, 100));
+
+        gym.game.waitUntil(() => feather == null || feather.position.x > Gym.WallX + 4, 60);
+
+        Assert.True(feather == null);
+    }
+
+    /// <summary>The squid's tornado gathers its pull in 40 frames and lets go in 40; the god's in 60 and in 30.</summary>
+    [Theory]
+    [InlineData("KrakenWhirlpool", 20, 0.5f)]
+    [InlineData("KrakenWhirlpool", 320, 0.5f)]
+    [InlineData("GodCyclone", 30, 0.5f)]
+    [InlineData("GodCyclone", 196, 0.5f)]
+    public void aWhirlwindGathersAndLetsGoOfItsPullAtItsOwnPace(string template, int frames, float force)
+    {
+        using var gym = new Gym();
+        gym.hero.noDamageTimer = float.MaxValue;
+        var whirl = fire<BulletTornade>(gym, template, new Vec2(200, 0));
+
+        gym.game.step(frames);
+
+        Assert.Equal(force, whirl.force, 0.03f);
     }
 
     [Fact]
@@ -285,18 +375,45 @@ public class BulletTests
         Assert.Empty(EnemyManager.Instance.gimmickWorks);
     }
 
-    [Fact]
-    public void aCyclonePullsOrdinaryMonstersOnly()
+    [Theory]
+    [InlineData(60)]
+    [InlineData(30)]
+    public void aCyclonePullsOrdinaryMonstersOnly(int fps)
     {
-        using var gym = new Gym();
-        var (ordinary, elite) = (gym.dummy(96, 80), gym.dummy(96, -100));
-        ordinary.param = elite.param = new EnemyParameterResource();
+        using var gym = new Gym(fps);
+        var (ordinary, elite, trap) = (gym.dummy(96, 80), gym.dummy(96, -100), gym.dummy(96, -50));
+        var (heavy, weightless) = (gym.dummy(140, 30), gym.dummy(50, 30));
+        ordinary.param = elite.param = trap.param = new EnemyParameterResource();
+        heavy.param = new EnemyParameterResource { DefaultWeight = 1000 };
+        weightless.param = new EnemyParameterResource { DefaultWeight = -1 };
         elite.isElite = true;
+        trap.isTrap = true;
 
         fire<Bullet>(gym, "HeroFireWhirl", new Vec2(0, 6), owner: gym.hero);
-        gym.game.step(60);
+        gym.game.step(fps);
 
         Assert.InRange(ordinary.position.y, 45, 55);
-        Assert.Equal(-100, elite.position.y);
+        Assert.Equal((-100, -50), (elite.position.y, trap.position.y));
+        Assert.Equal((new Vec2(140, 30), new Vec2(50, 30)), (heavy.position, weightless.position));
+    }
+
+    [Fact]
+    public void aWideShotIsDrawnHalfAgainAsLargeFromItsFirstFrameAlsoFromItsPool()
+    {
+        using var gym = new Gym();
+        var pool = new ObjectPool(Content.load<Bullet>("HeroFire"), GameManager.temp);
+        foreach (
+            var skill in (WeaponData.Skills[])[WeaponData.Skills.Wide, WeaponData.Skills.None, WeaponData.Skills.Wide]
+        )
+        {
+            var shot = pool.request<Bullet>(GameManager.temp);
+            shot.owner = gym.hero;
+            // What the last shot of the pool was given is gone.
+            if (skill != WeaponData.Skills.None)
+                shot.skill = skill;
+            gym.game.step();
+            Assert.Equal(Vec2.one * (skill == WeaponData.Skills.Wide ? 1.5f : 1), shot.node.localScale);
+            shot.kill();
+        }
     }
 }

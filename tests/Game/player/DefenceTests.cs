@@ -1,4 +1,5 @@
 using app;
+using app.bullet;
 using app.manager;
 
 namespace tests;
@@ -33,6 +34,8 @@ public class DefenceTests
 
     [Theory]
     [InlineData(5, false, true)]
+    [InlineData(9, false, true)]
+    [InlineData(10, false, false)]
     [InlineData(12, false, false)]
     [InlineData(3, true, false)]
     public void aJustGuardNeedsOneWellTimedPressButNoMagic(int framesLate, bool mashed, bool works)
@@ -49,6 +52,95 @@ public class DefenceTests
 
         Assert.Equal(works, gym.hero.isMaxHp);
         Assert.Equal(works, !dummy.isMaxHp);
+    }
+
+    [Theory]
+    [InlineData(0, 20)]
+    [InlineData(2, 28)]
+    public void eachPieceOfArmourWithGraceSparesTheHeroLongerAfterAHit(int pieces, float grace)
+    {
+        using var gym = new Gym();
+        for (int i = 0; i < pieces; i++)
+        {
+            gym.bag.armors[i] = Belongings.helm(1);
+            gym.bag.armors[i]!.skills = ArmorData.Skills.NoDamagePlus;
+        }
+        gym.bag.updateArmor();
+
+        gym.strike(gym.dummy(60));
+
+        Assert.Equal(grace, gym.hero.noDamageTimer, 0.01);
+    }
+
+    [Fact]
+    public void anIceCharmMakesTheGuardCheaper()
+    {
+        using var gym = new Gym();
+        gym.bag.accessories[0] = Belongings.orb(AccessoryData.Accessory.Ice, ItemData.Rarity.Epic);
+        gym.bag.updateAccessory();
+        var dummy = gym.dummy(40);
+
+        gym.game.hold(Key.LeftShift).step(25);
+        gym.strike(dummy);
+
+        Assert.InRange(gym.bag.orbShieldRate, 0.1f, 0.99f);
+        Assert.Equal(gym.hero.maxMP - 25 * gym.bag.orbShieldRate, gym.hero.mp, 0.01);
+    }
+
+    [Theory]
+    [InlineData(5, 30)]
+    [InlineData(25, 7)]
+    [InlineData(0, -10)]
+    public void aJustGuardAndAGuardFillTheGaugeAndAHitTakesFromIt(int guardFrames, float change)
+    {
+        using var gym = new Gym();
+        SystemManager.Instance.scenario.addSenario(Scenario.ScenarioFlag.MainScenario03_Ruin);
+        var dummy = gym.dummy(50);
+        gym.hero.addBulletTimeDirect(20);
+
+        if (guardFrames > 0)
+            gym.game.hold(Key.LeftShift).step(guardFrames);
+        gym.strike(dummy);
+
+        Assert.Equal(20 + change, gym.hero.bulletTimeGauge, 0.01);
+    }
+
+    [Fact]
+    public void aJustGuardsBurstHurtsByTheHerosLevelAloneWhateverHisWeapon()
+    {
+        using var gym = new Gym();
+        gym.bag.weapons[0] = GameManager.table.createWeapon(WeaponData.Category.Hammer, 60, ItemData.Rarity.Common);
+        var dummy = gym.dummy(50);
+        List<float> bursts = [];
+        gym.hero.cachedCollisionController.onAttackHit += (hit, entry, _) =>
+        {
+            if (entry.hasAttribute(CollisionData.Attribute.JustGuard))
+                bursts.Add(hit.damage);
+        };
+
+        gym.game.hold(Key.LeftShift).step(5);
+        gym.strike(dummy);
+        gym.game.step(10);
+
+        float mean = GameManager.table.playerAttack[gym.hero.playerLevel] * GameManager.table.getWeaponBase(1);
+        Assert.Single(bursts);
+        Assert.InRange(bursts[0], 0.9f * mean, 1.1f * mean);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void aGuardedArrowGlancesOffAndOneThatHitsIsSpent(bool guards)
+    {
+        using var gym = new Gym();
+        if (guards)
+            gym.game.hold(Key.LeftShift).step(25);
+        var arrow = gym.game.spawn<BulletStraight>("EnemyArrow", new Vec2(60, gym.hero.cog.y - 2));
+        arrow.aim(MathF.PI);
+
+        gym.game.waitUntil(() => arrow == null || arrow.isState(BulletStraight.BAState.Parry), 30);
+
+        Assert.Equal((guards, guards), (arrow != null, gym.hero.isMaxHp));
     }
 
     [Fact]
@@ -91,12 +183,13 @@ public class DefenceTests
     {
         using var gym = new Gym();
         var dummy = gym.dummy(60);
-        (gym.hero.hp, gym.bag.portionCount) = (1, 0);
+        (gym.hero.hp, gym.hero.mp, gym.bag.portionCount) = (1, 0, 0);
 
         gym.strike(dummy);
         Assert.True(gym.run.isGameOver);
 
         gym.run.gameContinue();
+        Assert.Equal(gym.hero.maxMP, gym.hero.mp);
         gym.game.step(60);
         gym.strike(dummy);
         gym.game.tap(Key.E);
@@ -105,6 +198,45 @@ public class DefenceTests
         gym.hero.hp = 1;
         gym.game.tap(Key.PadRB);
         Assert.Equal((1 + gym.hero.maxHP / 2, 0), (gym.hero.hp, gym.hero.portionNum));
+    }
+
+    [Theory]
+    [InlineData(true, true, false)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    public void aPotionIsDrunkUnlessBothGaugesAreFullAndPutsOutTheFire(bool fullHP, bool fullMP, bool drunk)
+    {
+        using var gym = new Gym();
+        gym.bag.portionCount = 1;
+        gym.hero.hp = fullHP ? gym.hero.maxHP : 1;
+        gym.hero.mp = fullMP ? gym.hero.maxMP : 0;
+        gym.hero.setBadStatus(Character.BadStatus.Fire);
+
+        Assert.Equal(drunk, gym.hero.usePortion());
+
+        Assert.Equal((drunk ? 0 : 1, !drunk), (gym.hero.portionNum, gym.hero.isBadStatus(Character.BadStatus.Fire)));
+    }
+
+    /// <summary>Both gauges here hold 100 hit points and 50 magic points.</summary>
+    [Theory]
+    [InlineData(false, 50, 0.25f, 75)]
+    [InlineData(false, 50, 0.6f, 100)]
+    [InlineData(false, 50, 0.001f, 51)]
+    [InlineData(true, 20, 0.3f, 35)]
+    [InlineData(true, 40, 0.3f, 50)]
+    [InlineData(true, 20, 0.001f, 21)]
+    public void aShareOfAGaugeHealsAtLeastOnePointAndNeverPastTheTop(bool magic, int before, float rate, int after)
+    {
+        using var gym = new Gym();
+        gym.hero.initializeHP(100);
+        (gym.hero.hp, gym.hero.mp) = (before, before);
+
+        if (magic)
+            gym.hero.addMP(rate);
+        else
+            gym.hero.addHP(rate);
+
+        Assert.Equal(after, magic ? gym.hero.mp : gym.hero.hp);
     }
 
     [Fact]
@@ -120,6 +252,44 @@ public class DefenceTests
 
         hero.addExp(table.getExp(120));
         Assert.Equal((100, table.getExp(99)), (hero.playerLevel, hero.playerExp));
+    }
+
+    [Theory]
+    [InlineData(false, false, 100)]
+    [InlineData(true, false, 150)]
+    [InlineData(false, true, 100)]
+    public void theManiacModeDoublesExperienceAndRaisesTheTopLevel(bool maniac, bool charm, int top)
+    {
+        using var gym = new Gym();
+        if (maniac)
+            SystemManager.Instance.userData.gameMode = UserData.ManiacMode;
+        if (charm)
+            gym.bag.accessories[0] = Belongings.orb(AccessoryData.Accessory.Exp, ItemData.Rarity.Epic);
+        gym.bag.updateAccessory();
+        long before = gym.hero.playerExp;
+
+        gym.hero.addExp(100);
+        Assert.Equal((maniac ? 200 : 100) * (charm ? gym.bag.orbExpRate : 1), gym.hero.playerExp - before, 1.0);
+        Assert.Equal(charm, gym.bag.orbExpRate > 1);
+
+        gym.hero.addExp(GameManager.table.getExp(200));
+        Assert.Equal(top, gym.hero.playerLevel);
+    }
+
+    [Fact]
+    public void takingOffALifeCharmLeavesNoMoreHitPointsThanTheNewTop()
+    {
+        using var gym = new Gym();
+        gym.bag.accessories[0] = Belongings.orb(AccessoryData.Accessory.Life, ItemData.Rarity.Epic);
+        gym.bag.updateAccessory();
+        gym.hero.hp = gym.hero.maxHP;
+        int charmed = gym.hero.maxHP;
+
+        gym.bag.accessories[0] = null;
+        gym.bag.updateAccessory();
+
+        Assert.True(gym.hero.maxHP < charmed);
+        Assert.Equal(gym.hero.maxHP, gym.hero.hp);
     }
 
     [Fact]

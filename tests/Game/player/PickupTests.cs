@@ -10,6 +10,8 @@ public class PickupTests
 
     [Theory]
     [InlineData(120, Mode.None, 100, 50)]
+    [InlineData(145, Mode.None, 100, 50)]
+    [InlineData(175, Mode.None, 100, 0)]
     [InlineData(120, Mode.Direct, 1, 1)]
     [InlineData(250, Mode.Always, 600, 300)]
     [InlineData(250, Mode.None, 100, 0)]
@@ -23,6 +25,76 @@ public class PickupTests
 
         Assert.Equal(gain, purse - before);
         Assert.Empty(Gym.all<Coin>());
+    }
+
+    /// <summary>A coin lands first some 27 to 55 frames after it is thrown, and comes to rest 40 to 80 frames later.</summary>
+    [Theory]
+    [InlineData(Mode.Direct, 0, 1, 1)]
+    [InlineData(Mode.None, 0, 27, 56)]
+    [InlineData(Mode.None, 120, 40, 80)]
+    public void aCoinIsTakenOnItsFirstLandingOrAtOnceWhenDroppedAtRest(Mode mode, float distance, int first, int last)
+    {
+        using var gym = new Gym();
+        long before = purse;
+
+        gym.run.createCoin(new Vec2(distance, 0), 100, mode);
+
+        Assert.InRange(gym.game.waitUntil(() => purse > before, 200), first, last);
+    }
+
+    [Fact]
+    public void anUnclaimedCoinVanishesFiveSecondsAfterComingToRest()
+    {
+        using var gym = new Gym();
+        gym.run.createCoin(new Vec2(250, 0), 1, Mode.None);
+        var coin = gym.game.step().find<Coin>();
+        gym.game.waitUntil(() => coin.routine == DropItem.Routine.Resting);
+
+        Assert.Equal(300, gym.game.waitUntil(() => !coin.node.active, 400));
+    }
+
+    [Theory]
+    [InlineData(56, true)]
+    [InlineData(72, false)]
+    public void aHealIsTakenWithinTwoBlocksOfTheHero(float distance, bool taken)
+    {
+        using var gym = new Gym();
+        gym.hero.hp = 1;
+
+        gym.run.setHeal(new Vec2(distance, 0), DropHeal.Type.HP);
+        gym.game.step(200);
+
+        Assert.Equal(taken, gym.hero.hp > 1);
+    }
+
+    [Theory]
+    [InlineData(500, Coin.CoinType.Gold, true)]
+    [InlineData(499, Coin.CoinType.Silver, false)]
+    [InlineData(50, Coin.CoinType.Silver, false)]
+    [InlineData(49, Coin.CoinType.Bronze, false)]
+    public void aCoinLooksItsWorthAndOnlyGoldGlitters(int value, Coin.CoinType look, bool glitters)
+    {
+        using var gym = new Gym();
+
+        gym.run.createCoin(new Vec2(250, 0), value, Mode.None);
+        var coin = gym.game.step().find<Coin>();
+
+        Assert.Equal((look, glitters), (coin.coinType, coin.ParticleAnimation.isPlaying));
+    }
+
+    [Fact]
+    public void aGoldCharmRaisesWhatACoinIsWorth()
+    {
+        using var gym = new Gym();
+        gym.bag.accessories[0] = Belongings.orb(AccessoryData.Accessory.Gold, ItemData.Rarity.Epic);
+        gym.bag.updateAccessory();
+        long before = purse;
+
+        gym.run.createCoin(new Vec2(20, 0), 1000, Mode.None);
+        gym.game.step(200);
+
+        Assert.True(gym.bag.orbCoinRate > 1);
+        Assert.Equal((int)(gym.bag.orbCoinRate * 1000) / 2, purse - before);
     }
 
     [Fact]
@@ -57,6 +129,30 @@ public class PickupTests
 
         Assert.Equal((1 + gym.hero.maxHP / 10, 10, 1), (gym.hero.hp, gym.hero.mp, gym.hero.portionNum));
         Assert.Empty(Gym.all<DropItem>());
+    }
+
+    [Fact]
+    public void aMaterialFliesInAndGoesIntoTheBag()
+    {
+        using var gym = new Gym();
+        int before = Belongings.held(Inventory.Material.Strength1);
+
+        gym.run.setMaterial(new Vec2(100, 0), Inventory.Material.Strength1, Mode.None);
+        gym.game.step(200);
+
+        Assert.Equal(before + 1, Belongings.held(Inventory.Material.Strength1));
+    }
+
+    [Fact]
+    public void aPotionThatCannotBeTakenLiesThereForGood()
+    {
+        using var gym = new Gym();
+        gym.bag.portionCount = SystemManager.Instance.skillData.portionNum;
+
+        gym.run.createPortion(new Vec2(20, 0));
+        gym.game.step(600);
+
+        Assert.Single(Gym.all<DropPortion>());
     }
 
     [Fact]
