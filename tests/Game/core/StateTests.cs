@@ -114,6 +114,25 @@ public sealed class StateTests : ActorWorld
         }
     }
 
+    /// <summary>Art faces right: a heading from straight up round to just short of straight down faces left.</summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(MathF.PI / 2, true)]
+    [InlineData(-MathF.PI / 2, false)]
+    [InlineData(MathF.PI, true)]
+    [InlineData(-2, true)]
+    public void aSingleViewClipIsMirroredExactlyWhenItsActorFacesLeft(float heading, bool mirrored)
+    {
+        actor.moveDirection = heading;
+        actor.flipSplite(!mirrored);
+        actor.run(new PlayAnimation(MultiAnimationHashes.Run.right));
+        Assert.Equal((mirrored, true), (actor.isFlip, actor.isState("RunR")));
+
+        actor.flipSplite(!mirrored);
+        actor.run(new PlayAnimation(MultiAnimationHashes.Run.right, noFlip: true));
+        Assert.Equal(!mirrored, actor.isFlip);
+    }
+
     [Fact]
     public void aHitStopFreezesEnemiesTheirClipsAndTweensButNotTheHero()
     {
