@@ -25,14 +25,14 @@ public class Disk
         try
         {
             write(draft, bytes);
+            move(draft, path);
         }
         catch (Exception fault) when (isFault(fault))
         {
-            // A draft cut short by a full disk would only hold on to the space that the next save needs.
+            // A draft left behind would only hold on to the space that the next save needs.
             tryDelete(draft);
             throw;
         }
-        move(draft, path);
     }
 
     /// <summary>Renames a file, if it is there, to the first free one of "NAME.damaged1", "NAME.damaged2"...</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using workbench;
 
@@ -27,7 +28,7 @@ public sealed class WindowTests : IDisposable
     {
         using var game = open("CaveRoom", File.ReadAllText(Fixtures.caveRoom), ("ALSOFT_DRIVERS", "none"));
         game.waitFor("screen (1024, 576)");
-        var window = xdotool("search --sync --name ^Ninedeep$")[0];
+        var window = xdotool("search --sync --onlyvisible --name ^Ninedeep$")[0];
         xdotool($"windowfocus --sync {window}");
 
         // Pressed and released at once: polling would miss nearly all of them.
@@ -139,28 +140,75 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(["Ninedeep cannot start: there is no display to open a window on."], game.lines);
     }
 
-    /// <summary>Plays a sound into a file until this much of it is heard, and tells how much was.</summary>
-    private double record(string sound, double seconds)
+    [Fact]
+    public void effectsPiledUpLeaveTheDeviceNoLouderThanTheMixersCeiling()
     {
-        var (settings, recording) = (Path.Combine(folder, "alsoft.conf"), Path.Combine(folder, $"{sound}.wav"));
+        const double Ceiling = -2;
+        string[] hits = ["hit_slash", "hit_explode", "hit_blow", "hit_thunder", "hit_fire", "hit_stone", "hit_metal"];
+        var sources = Enumerable
+            .Range(0, 4)
+            .SelectMany(copy =>
+                hits.Select(hit => $"/{hit}{copy}: {{ AudioSource: {{ clip: {hit}, playOnActivate: true }} }}")
+            );
+        // With no rate asked for the device runs at its own, which is not the mixer's.
+        var recording = record(
+            "pile",
+            "Pile",
+            $"scene Pile:\n  {string.Join("\n  ", sources)}",
+            seconds: 0.3,
+            rate: null
+        );
+        var peak = samplesOf(recording).Max(sample => int.Abs(sample));
+        Assert.InRange(20 * double.Log10(peak / 32768.0), Ceiling - 0.5, Ceiling + 0.01);
+    }
+
+    /// <summary>Plays a sound into a file until this much of it is heard, and tells how much was.</summary>
+    private double record(string sound, double seconds) =>
+        audibleSeconds(
+            record(
+                sound,
+                "Sound",
+                $"scene Sound: {{ AudioSource: {{ clip: {sound}, playOnActivate: true }} }}",
+                seconds,
+                44100
+            )
+        );
+
+    /// <summary>Runs a scene until this much sound of it is heard, and a little more, and gives the recording.</summary>
+    private string record(string name, string scene, string content, double seconds, int? rate)
+    {
+        const int Tail = 500;
+        var (settings, recording) = (Path.Combine(folder, "alsoft.conf"), Path.Combine(folder, $"{name}.wav"));
         File.WriteAllText(
             settings,
-            $"[general]\ndrivers=wave\nsample-type=int16\nchannels=stereo\nfrequency=44100\n[wave]\nfile={recording}\n"
+            $"[general]\ndrivers=wave\nsample-type=int16\nchannels=stereo\n{(rate is { } hz ? $"frequency={hz}\n" : "")}[wave]\nfile={recording}\n"
         );
-        var scene = $"scene Sound: {{ AudioSource: {{ clip: {sound}, playOnActivate: true }} }}";
-        using var game = open("Sound", scene, ("ALSOFT_CONF", settings), ("ALSOFT_DRIVERS", null));
+        using var game = open(scene, content, ("ALSOFT_CONF", settings), ("ALSOFT_DRIVERS", null));
         game.waitFor("screen (1024, 576)");
         for (var tries = 0; tries < 150 && audibleSeconds(recording) < seconds; tries++)
             Thread.Sleep(200);
-        return audibleSeconds(recording);
+        Thread.Sleep(Tail);
+        return recording;
     }
 
     private static double audibleSeconds(string recording)
     {
-        const int HeaderSamples = 64,
-            Audible = 100;
-        var samples = MemoryMarshal.Cast<byte, short>(File.ReadAllBytes(recording)).ToArray();
-        return samples.Skip(HeaderSamples).Count(sample => int.Abs(sample) > Audible) / (2 * 44100.0);
+        const int Audible = 100;
+        return samplesOf(recording).Count(sample => int.Abs(sample) > Audible) / (2 * 44100.0);
+    }
+
+    /// <summary>
+    /// The samples after the last header: the device writes one when it opens and another each time that it is opened
+    /// again with other settings.
+    /// </summary>
+    private static short[] samplesOf(string recording)
+    {
+        const int HeaderSearch = 512,
+            ChunkHeader = 8;
+        var bytes = File.ReadAllBytes(recording);
+        var data = bytes.AsSpan(0, int.Min(HeaderSearch, bytes.Length)).LastIndexOf("data"u8) + ChunkHeader;
+        var samples = bytes.AsSpan(data, (bytes.Length - data) & ~1);
+        return MemoryMarshal.Cast<byte, short>(samples).ToArray();
     }
 
     private Running open(string scene, string content, params (string, string?)[] variables)
@@ -183,10 +231,24 @@ public sealed class WindowTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// Runs xdotool until it succeeds. On a loaded machine the window can still be on its way to the screen, or
+    /// between sizes, when it is asked for; what the game has seen is checked through its echo, not through here.
+    /// </summary>
     private string[] xdotool(string words)
     {
-        using var tool = new Running(["xdotool", .. words.Split(' ')], ("DISPLAY", display));
-        Assert.Equal(0, tool.waitForExit());
-        return tool.lines;
+        var patience = Stopwatch.StartNew();
+        while (true)
+        {
+            using var tool = new Running(["xdotool", .. words.Split(' ')], ("DISPLAY", display));
+            var exitCode = tool.waitForExit();
+            if (exitCode == 0)
+                return tool.lines;
+            Assert.True(
+                patience.Elapsed < TimeSpan.FromSeconds(60),
+                $"xdotool {words} kept failing, at last with {exitCode}:\n{string.Join('\n', tool.lines)}"
+            );
+            Thread.Sleep(250);
+        }
     }
 }

@@ -28,26 +28,36 @@ public sealed class DrawingTests
         Assert.Equal([1, 2, 3, 4, 5], list.lit.ToArray().Select(quad => quad.color.r));
     }
 
-    [Fact]
-    public void aPictureSeenThroughLeavesAFaintCopyOverWhatIsDrawnInFrontOfIt()
+    [Theory]
+    [InlineData(false, -40f, 0f, true)]
+    [InlineData(true, -40f, 0f, false)] // a wall in front of the hero
+    [InlineData(true, 40f, 0f, true)] // a wall behind him
+    [InlineData(true, -40f, 100f, true)] // a wall in front of him, but off to the side
+    public void aPictureSeenThroughLeavesAFaintCopyOverWhatIsDrawnInFrontOfItUnlessThatHides(
+        bool hides,
+        float coverY,
+        float coverX,
+        bool copied
+    )
     {
         using var world = new Driver();
-        SpriteRenderer add(float id, SortingLayer layer, float y)
+        SpriteRenderer add(float id, SortingLayer layer, Vec2 at)
         {
-            var added = new Node("") { position = new Vec2(0, y) }.add<SpriteRenderer>();
-            (added.sprite, added.color.r, added.layer) = (Stencil.solid(), id, layer);
+            var added = new Node("") { position = at }.add<SpriteRenderer>();
+            (added.sprite, added.color.r, added.layer, added.size) = (Stencil.solid(), id, layer, new Vec2(64, 64));
             return added;
         }
-        var hero = add(1, SortingLayer.Character, 0);
+        var hero = add(1, SortingLayer.Character, Vec2.zero);
         hero.seenThrough = 0.5f;
-        add(2, SortingLayer.Character, -40);
-        add(3, SortingLayer.Effect, -80);
-        add(0, SortingLayer.Ground, -80);
+        add(2, SortingLayer.Character, new Vec2(coverX, coverY)).hides = hides;
+        add(3, SortingLayer.Effect, new Vec2(0, -80));
+        add(0, SortingLayer.Ground, new Vec2(0, -80));
 
         var list = new DrawList();
         list.collect();
+        (float, float)[] sorted = coverY < 0 ? [(0, 1), (1, 1), (2, 1)] : [(0, 1), (2, 1), (1, 1)];
         Assert.Equal(
-            [(0, 1), (1, 1), (2, 1), (1, 0.5f)],
+            copied ? [.. sorted, (1, 0.5f)] : sorted,
             list.lit.ToArray().Select(quad => (quad.color.r, quad.color.a))
         );
         Assert.Equal([3f], list.unlit.ToArray().Select(quad => quad.color.r));

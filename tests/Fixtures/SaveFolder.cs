@@ -30,6 +30,9 @@ public sealed class SaveFolder : IDisposable
 
     public SystemManager restart() => boot().startUp().system;
 
+    /// <summary>A restart that is meant to log errors, which it hands over in place of failing.</summary>
+    public List<string> restartWithErrors() => boot().errorsOf(() => game.startUp());
+
     /// <summary>A saved game whose start-up work is all done.</summary>
     public SystemManager begin(int coins, int level = 1)
     {

@@ -19,7 +19,14 @@ internal sealed class Speaker : IDisposable
     {
         try
         {
-            return new Speaker();
+            var speaker = new Speaker();
+            // A device that resampled the mix would draw its curve through the samples and overshoot the mixer's
+            // ceiling by up to 2 dB where effects pile up.
+            if (Alc.runAt(Mixer.SampleRate) is not 0 and var rate && rate != Mixer.SampleRate)
+                Console.Error.WriteLine(
+                    $"The sound device runs at {rate} Hz, not {Mixer.SampleRate}: loud moments may crackle."
+                );
+            return speaker;
         }
         catch (NoAudioHardwareException)
         {

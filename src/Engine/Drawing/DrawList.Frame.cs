@@ -12,6 +12,7 @@ public sealed partial class DrawList
     private readonly List<Quad> litQuads = [];
     private readonly List<Quad> unlitQuads = [];
     private readonly List<Quad> lightQuads = [];
+    private readonly List<Run> screens = [];
     private Renderer? drawing;
     private float? runHeight;
     private bool runOnTop;
@@ -116,8 +117,11 @@ public sealed partial class DrawList
         unlitQuads.Clear();
         lightQuads.Clear();
         runs.Sort();
+        gatherScreens();
         foreach (var run in runs)
         {
+            if (run.isOnTop && isScreened(run))
+                continue;
             var pass = run.layer switch
             {
                 SortingLayer.Light => lightQuads,
@@ -128,6 +132,41 @@ public sealed partial class DrawList
         }
     }
 
+    private void gatherScreens()
+    {
+        screens.Clear();
+        foreach (var run in runs)
+        {
+            if (run.hides)
+                screens.Add(run);
+        }
+    }
+
+    /// <summary>Whether something that hides what stands behind it covers this run, which stands behind it.</summary>
+    private bool isScreened(in Run run)
+    {
+        foreach (var screen in screens)
+        {
+            if (screen.layer == run.layer && screen.height < run.height && overlap(screen, run))
+                return true;
+        }
+        return false;
+    }
+
+    private bool overlap(in Run a, in Run b)
+    {
+        var quads = CollectionsMarshal.AsSpan(drawn);
+        foreach (var one in quads.Slice(a.start, a.count))
+        {
+            foreach (var other in quads.Slice(b.start, b.count))
+            {
+                if (boundsOf(one.place).overlaps(boundsOf(other.place)))
+                    return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>The quads of one renderer. Ties go by age, so that two things at one height never flicker.</summary>
     private readonly struct Run(Renderer renderer, float? ownHeight, bool onTop, int start, int count)
         : IComparable<Run>
@@ -135,9 +174,11 @@ public sealed partial class DrawList
         public readonly SortingLayer layer = renderer.layer;
         public readonly int start = start;
         public readonly int count = count;
+        public readonly bool isOnTop = onTop;
+        public readonly bool hides = renderer.hides && !onTop;
+        public readonly float height = ownHeight ?? renderer.node.position.y + renderer.sortOffset;
 
         private readonly int order = onTop ? int.MaxValue : renderer.order;
-        private readonly float height = ownHeight ?? renderer.node.position.y + renderer.sortOffset;
         private readonly long age = renderer.serial;
 
         public int CompareTo(Run other) =>

@@ -22,6 +22,12 @@ public abstract class Renderer : Component
     /// <summary>Added to its height when sorting: a held or lifted thing sorts with the feet of its owner.</summary>
     public float sortOffset;
 
+    /// <summary>
+    /// Hides what stands behind it even from a faint copy that would show through: a wall or a roof keeps the hero
+    /// out of sight, where a monster in front of him does not.
+    /// </summary>
+    public bool hides;
+
     /// <summary>In no particular order.</summary>
     public static IReadOnlyList<Renderer> running => runningList;
 

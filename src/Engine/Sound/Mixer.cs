@@ -10,8 +10,9 @@ public static class Mixer
 
     private const int ChunkFrames = 256;
 
-    // Kept a decibel below -1 dBFS: a device that resamples the stream draws its curve through the samples and can
-    // overshoot them by a fraction of a decibel where effects pile up.
+    // A decibel below -1 dBFS. A device that resamples the stream draws its curve through the samples and overshoots
+    // them by up to 2 dB, in bursts, where effects pile up: so the host runs its device at this rate, and the samples
+    // leave as they are mixed.
     private const float CeilingDecibels = -2f;
     private const float LimiterRecovery = 1 / (0.15f * SampleRate);
 

@@ -164,4 +164,28 @@ public class BaseTests
         }
         Assert.Equal(openedAt, village.restart().userData.treasureBoxTime);
     }
+
+    [Fact]
+    public void whatStandsInTheVillageHidesTheHeroBehindIt()
+    {
+        using var village = new Village();
+        var hero = GameManager.player.node.require<SpriteRenderer>();
+        var buildings = World
+            .findAll<BoxCollider>()
+            .Where(box => box.node.get<SpriteRenderer>() is { layer: SortingLayer.Character, sprite.height: > 40 })
+            .Where(box => box.node.get<GameModel>() == null)
+            .ToList();
+        Assert.True(buildings.Count > 6);
+        foreach (var building in buildings)
+        {
+            Village.placeHero(new Vec2(building.area.center.x, building.area.max.y + 6));
+            village.game.step(60);
+            var list = new DrawList();
+            list.collect();
+            Assert.False(
+                list.lit.ToArray().Any(quad => quad.figure == hero.sprite!.figure && quad.color.a < hero.color.a),
+                $"the hero shows through {building.node.name}"
+            );
+        }
+    }
 }

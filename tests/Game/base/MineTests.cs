@@ -77,6 +77,25 @@ public class MineTests
         Assert.Equal((2, 0), (data.mineLevel, data.coins));
     }
 
+    [Fact]
+    public void aClockThatRanAheadAtACollectionStartsTheMineAgainWhenTheTrueTimeReturns()
+    {
+        using var village = new Village();
+        fill(village, 3, Mine.MAX_TIME);
+        var system = village.system;
+        var trueTime = system.currentTime;
+        system.onGetTime(trueTime + (long)TimeSpan.FromDays(3650).TotalSeconds);
+        village.use("mine");
+        village.game.click("MineBox/Box/Buttons/No").waitUntil(() => village.isShown("MineHaul"));
+        village.game.tap(Key.Enter);
+
+        system.onGetTime(trueTime);
+        village.game.step();
+        system.onGetTime(trueTime + Mine.MAX_TIME / 2);
+        village.use("mine");
+        Assert.Equal("Ore dug so far: 10/20\nFull in 01:00:00", village.textOf("MineBox/Box/Message"));
+    }
+
     private static void fill(Village village, int level, int elapsed)
     {
         var system = village.system;

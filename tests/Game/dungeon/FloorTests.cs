@@ -45,6 +45,8 @@ public sealed class FloorTests
             );
             foreach (var target in chests.Concat<Component>([holder, driver.find<Exit>()]))
                 assertWalkable(game.playerI.position, target.node.position);
+            foreach (var chest in chests)
+                assertClearOfOrnaments(chest.node.position, $"seed {seed * 7919} floor {GameManager.floor}");
             driver.step();
         }
         Assert.Equal(4, shapes.Count);
@@ -185,6 +187,20 @@ public sealed class FloorTests
                 $"{point} is in a wall"
             );
             from = point;
+        }
+    }
+
+    /// <summary>Nothing of the floor's ornaments grows on the block or hangs over its edge.</summary>
+    private static void assertClearOfOrnaments(Vec2 position, string where)
+    {
+        var chips = game.chipInfo!;
+        var ornaments = chips.Ground.Ornament.Concat(chips.WaterObstacle.Ornament).ToHashSet();
+        var map = generator.getAster(position)!;
+        var corner = AStarController.base2character(map.getBaseTilePosition(position));
+        foreach (var cell in new CellArea(corner.x - 1, corner.y - 1, 4, 4).cells())
+        {
+            if (map.CharacterMap!.getTile(cell) is CustomTile tile && ornaments.Contains(tile))
+                Assert.Fail($"{tile.picture?.name} touches the chest at {position}, {where}");
         }
     }
 

@@ -153,6 +153,22 @@ public sealed class RunTests : IDisposable
         Assert.NotEmpty(World.findAll<DropItem>());
     }
 
+    [Theory]
+    [InlineData(TreasureBox.TreasureType.Common, false)]
+    [InlineData(TreasureBox.TreasureType.Uncommon, true)]
+    [InlineData(TreasureBox.TreasureType.Rare, true)]
+    public void aBetterChestGlittersOnceAsItAppears(TreasureBox.TreasureType type, bool glitters)
+    {
+        var chest = driver.find<TreasureBox>();
+        var glitter = chest.ParticleObject[0];
+        glitter.stop();
+        driver.step(120);
+        chest.setType(type);
+        Assert.Equal(glitters, glitter.isPlaying);
+        driver.step(600);
+        Assert.False(glitter.isPlaying);
+    }
+
     [Fact]
     public void aHealTreeBurstsOnce()
     {

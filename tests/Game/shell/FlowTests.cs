@@ -1,4 +1,5 @@
 using app;
+using services;
 using static app.GameDef;
 
 namespace tests;
@@ -30,6 +31,33 @@ public sealed class FlowTests : IDisposable
             ("CaveBoss", 4, 25, true),
             (system.nextSceneName, (int)system.nextProgress, system.bossLevel, system.isContinued)
         );
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void goingHomeOnAFullDiskLeavesTheRunToResume(bool isWriteUnderWay)
+    {
+        saves.boot().startRun(StageName.CaveBoss).step(2);
+        var system = saves.system;
+        system.saveSuspend(true);
+        saves.game.step();
+        if (isWriteUnderWay)
+        {
+            World.host.answerFrames = 50;
+            saves.save(coins: 1, isImmediate: false);
+        }
+        Platform.current.disk = new FailingDisk(0);
+
+        var errors = saves.game.errorsOf(() =>
+        {
+            system.moveToBase();
+            saves.game.step(5);
+        });
+
+        Assert.Equal(SceneNames.FatalError, Scenes.current);
+        Assert.StartsWith("Writing to the game data failed.", Assert.Single(errors));
+        Assert.Equal(StageName.CaveBoss, saves.restart().suspendData?.setting.stageName);
     }
 
     [Fact]

@@ -22,9 +22,13 @@ public sealed class RecoveryTests : IDisposable
             saves.begin(coins: 111);
             var disk = new FailingDisk(goodOperations);
             Platform.current.disk = disk;
-            saves.save(222, isImmediate);
-            saves.game.step(5);
+            var errors = saves.game.errorsOf(() =>
+            {
+                saves.save(222, isImmediate);
+                saves.game.step(5);
+            });
             Assert.Equal(disk.hasFailed, Scenes.current == SceneNames.FatalError);
+            Assert.Equal(disk.hasFailed, errors.Count > 0);
 
             var next = saves.restart();
             Assert.True(next.isDataLoadSucceeded);
@@ -46,7 +50,7 @@ public sealed class RecoveryTests : IDisposable
             saves.boot();
             var disk = new FailingDisk(goodOperations);
             Platform.current.disk = disk;
-            saves.game.startUp();
+            saves.game.errorsOf(() => saves.game.startUp());
 
             Assert.Equal(111, saves.restart().userData.coins);
             if (!disk.hasFailed)
@@ -113,12 +117,14 @@ public sealed class RecoveryTests : IDisposable
         damage(Main, "noise");
         damage(Twin, "empty");
 
-        var system = saves.restart();
+        var errors = saves.restartWithErrors();
+        var system = saves.system;
         saves.save(1);
         saves.game.step(30);
         World.shutDown();
 
         Assert.Equal(PlayMode.Error, system.playMode);
+        Assert.StartsWith("初期化中に致命的なエラーが発生しました", Assert.Single(errors));
         Assert.EndsWith("user0|DESKTOP\n", system.errorMessage);
         Assert.False(File.Exists(saves.pathOf(Main)) || File.Exists(saves.pathOf(Twin)));
         var reports = saves.game.answerOf(Platform.current.cloud.find(new CloudQuery("Error", 5)));
@@ -137,7 +143,8 @@ public sealed class RecoveryTests : IDisposable
         var before = (main: saves.read(Main), twin: saves.read(Twin));
 
         using (new FileStream(saves.pathOf(Main), FileMode.Open, FileAccess.ReadWrite, FileShare.None))
-            Assert.Equal(expected, saves.restart().playMode);
+            Assert.Equal(!isTwinSound, saves.restartWithErrors().Count > 0);
+        Assert.Equal(expected, saves.system.playMode);
 
         Assert.Equal(isTwinSound ? 777 : 300, saves.system.userData.coins);
         Assert.Equal(before.main, saves.read(Main));
@@ -163,27 +170,30 @@ public sealed class RecoveryTests : IDisposable
     }
 
     [Theory]
-    [InlineData("empty", false)]
-    [InlineData("truncated", false)]
-    [InlineData("noise", false)]
-    [InlineData("empty", true)]
-    [InlineData("truncated", true)]
-    [InlineData("noise", true)]
-    public void aDamagedSuspendFileIsTakenFromItsTwinOrElseDeleted(string how, bool hasTwin)
+    [InlineData("empty", "sound")]
+    [InlineData("truncated", "sound")]
+    [InlineData("noise", "sound")]
+    [InlineData("missing", "sound")]
+    [InlineData("truncated", "missing")]
+    [InlineData("missing", "empty")]
+    [InlineData("noise", "truncated")]
+    public void aDamagedOrMissingSuspendFileIsTakenFromItsTwinOrElseSetAside(string file, string twin)
     {
         saves.begin(coins: 777);
-        saves.encrypt("Suspend.json", suspendedRun());
-        if (hasTwin)
-            saves.encrypt("Suspend.json_tmp", suspendedRun());
-        damage("Suspend.json", how);
+        var damaged = new[] { ("Suspend.json", file), ("Suspend.json_tmp", twin) }
+            .Where(each => each.Item2 != "missing")
+            .ToDictionary(each => each.Item1, each => suspendedCopy(each.Item1, each.Item2));
+        bool hasRun = twin == "sound";
 
         var system = saves.restart();
 
-        Assert.Equal((PlayMode.Title, hasTwin, 777), (system.playMode, system.hasSuspendData(), system.userData.coins));
-        if (hasTwin)
+        Assert.Equal((PlayMode.Title, hasRun, 777), (system.playMode, system.hasSuspendData(), system.userData.coins));
+        if (hasRun)
             Assert.Equal(3, system.suspendData!.floor);
         else
-            Assert.Empty(Directory.GetFiles(saves.game.dataFolder, "Suspend*"));
+            foreach (var (name, bytes) in damaged)
+                Assert.Equal(bytes, saves.read($"{name}.damaged1"));
+        Assert.Equal(hasRun, File.Exists(saves.pathOf("Suspend.json_tmp")));
     }
 
     [Fact]
@@ -276,6 +286,13 @@ public sealed class RecoveryTests : IDisposable
             }
         }
         Assert.InRange(refused, 1, Rounds - 1);
+    }
+
+    /// <summary>A sound copy of the run, damaged unless <paramref name="how"/> says it is sound.</summary>
+    private byte[] suspendedCopy(string file, string how)
+    {
+        saves.encrypt(file, suspendedRun());
+        return how == "sound" ? saves.read(file) : damage(file, how);
     }
 
     private static byte[] suspendedRun()

@@ -188,7 +188,9 @@ public sealed class SavingTests : IDisposable
         saves.save(2, isImmediate: false);
         saves.save(3);
 
-        Assert.Equal(1199, saves.game.waitForScene(SceneNames.FatalError));
+        var steps = 0;
+        saves.game.errorsOf(() => steps = saves.game.waitForScene(SceneNames.FatalError));
+        Assert.Equal(1199, steps);
         Assert.Contains("ロック", system.errorMessage);
     }
 
@@ -225,16 +227,46 @@ public sealed class SavingTests : IDisposable
     {
         // A folder inside a file is refused even to an administrator.
         File.WriteAllText(saves.pathOf("wall"), "");
-        using var game = new Driver(dataFolder: saves.pathOf("wall/data")).newGame().step(30);
+        using var game = new Driver(dataFolder: saves.pathOf("wall/data"));
+        var logged = game.errorsOf(() => game.newGame().step(30));
 
         var box = game.find<GUIMessageBox>();
         Assert.StartsWith("Writing to the game data failed.", box.text);
         Assert.Contains("wall", box.text);
         var player = SystemManager.Instance.userName;
         Assert.NotEmpty(player);
-        Assert.Contains($"\n{player}|DESKTOP\n", box.text);
+        // The error log hears all that the screen says but the player's name.
+        Assert.Equal($"{Assert.Single(logged)}\n{player}|DESKTOP\n", box.text);
         game.click(box.ButtonOK);
         Assert.True(World.isQuitRequested);
+    }
+
+    [Theory]
+    [InlineData(0)] // the twin cannot be written
+    [InlineData(1)] // nor put in place of the old one
+    public void optionsThatCannotBeSavedHoldForTheSessionAndAreToldOfWhileProgressIsStillSaved(int goodOperations)
+    {
+        var system = saves.begin(coins: 1);
+        var (saved, scene) = (saves.read("Config.json"), Scenes.current);
+        Platform.current.disk = new FailingDisk(goodOperations, onlyFor: "Config.json");
+
+        system.setBGMVolume(-0.5f);
+        system.saveConfigValue();
+        saves.game.step(2);
+        Assert.Contains("Options can't be saved", saves.game.find<Notice>().Words.text);
+        system.setSEVolume(-0.25f);
+        system.saveConfigValue();
+        saves.save(5);
+        saves.game.step(600);
+
+        Assert.Equal(
+            (scene, -0.5f, -0.25f),
+            (Scenes.current, system.configuration.bgmVolume, system.configuration.seVolume)
+        );
+        Assert.Null(World.find<Notice>());
+        Assert.Equal(saved, saves.read("Config.json"));
+        Assert.Empty(Directory.GetFiles(saves.game.dataFolder, "*.new"));
+        Assert.Equal(5, saves.restart().userData.coins);
     }
 
     [Theory]
@@ -270,10 +302,14 @@ public sealed class SavingTests : IDisposable
 
         bool? answer = null;
         system.onCloudSaveFinished = result => answer = result;
-        system.openSavedGame(save: false);
-        saves.game.waitUntil(() => answer != null, mostSteps: 10);
-        saves.save(7);
-        World.shutDown();
+        var errors = saves.game.errorsOf(() =>
+        {
+            system.openSavedGame(save: false);
+            saves.game.waitUntil(() => answer != null, mostSteps: 10);
+            saves.save(7);
+            World.shutDown();
+        });
+        Assert.Equal(condition == "disk full", errors.Count > 0);
 
         Assert.Equal((isRestored, isRestored ? 500 : 7), (answer!.Value, saves.restart().userData.coins));
     }
@@ -287,7 +323,8 @@ public sealed class SavingTests : IDisposable
         saves.boot().startUp().step(10);
         File.WriteAllText(saves.pathOf(Main), "gone");
         File.WriteAllText(saves.pathOf(Twin), "gone");
-        var system = saves.boot().startUp().step(10).system;
+        saves.restartWithErrors();
+        var system = saves.game.step(10).system;
         Assert.Equal(PlayMode.Error, system.playMode);
 
         system.onCloudSaveFinished = _ => system.resetGame();
@@ -317,19 +354,38 @@ public sealed class SavingTests : IDisposable
 
     [Theory]
     [InlineData(359, 5)]
-    [InlineData(-86400, 0)]
+    [InlineData(-86400, 0)] // the clock is behind, and the pet's time stays where it was
     public void petsGainAPointForEachWholeMinuteAwayAndOfPlay(int secondsAway, int gained)
     {
         var system = saves.begin(coins: 1);
-        system.petData.works.Add(new() { exp = 10, lastTime = system.currentTime - secondsAway });
+        var lastTime = system.currentTime - secondsAway;
+        system.petData.works.Add(new() { exp = 10, lastTime = lastTime });
         saves.save(1);
         saves.game.step();
 
         system = saves.boot().startUp().step(5).system;
         var pet = system.petData.works[0];
-        Assert.Equal((10 + gained, system.currentTime), (pet.exp, pet.lastTime));
+        Assert.Equal((10 + gained, long.Max(lastTime, system.currentTime)), (pet.exp, pet.lastTime));
 
         saves.game.step(61 * 60);
         Assert.Equal(11 + gained, pet.exp);
+    }
+
+    [Fact]
+    public void aClockPutBackAYearGrowsNoPetWhenTheTrueTimeReturns()
+    {
+        var system = saves.begin(coins: 1);
+        system.petData.works.Add(new() { exp = 10, lastTime = system.currentTime });
+        saves.save(1);
+        saves.game.step();
+
+        saves.boot();
+        var trueClock = World.host.utcNow;
+        World.host.utcNow = () => trueClock().AddYears(-1);
+        saves.game.startUp().step(61 * 60);
+        saves.save(1);
+        saves.game.step();
+
+        Assert.Equal(11, saves.boot().startUp().step(5).system.petData.works[0].exp);
     }
 }

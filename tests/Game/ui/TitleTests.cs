@@ -111,7 +111,8 @@ public sealed class TitleTests : IDisposable
         foreach (var file in new[] { SaveFolder.Main, SaveFolder.Twin })
             File.WriteAllBytes(folder.pathOf(file), new byte[100]);
 
-        launch();
+        game = new Driver(dataFolder: folder.pathOf(""));
+        Assert.Single(game.errorsOf(() => game.launch().step(10)));
         Assert.True(title.MBSaveDataBroken.active);
         Assert.False(title.StartButton.node.active || title.NewGameButton.node.active);
         game.click(title.CloudSaveButton).step(BoxDelay).click(title.CloudSave.ButtonYes).step(30);

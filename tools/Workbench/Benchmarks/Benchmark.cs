@@ -9,6 +9,9 @@ public abstract class Benchmark
     /// <summary>Long enough for the runtime to have compiled its final code.</summary>
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(1.5);
 
+    /// <summary>For a figure that is shown for what it tells, and holds nothing back.</summary>
+    protected const double NoLimit = double.PositiveInfinity;
+
     /// <param name="place">Where the figure is the worst of several, which one that was.</param>
     public readonly record struct Result(string key, double value, double limit, string place = "");
 

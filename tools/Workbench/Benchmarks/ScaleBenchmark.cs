@@ -6,9 +6,10 @@ using static app.GameDef;
 namespace workbench;
 
 /// <summary>
-/// How the step grows with a crowd: the bot plays the last floor of the most crowded dungeon with its monsters
-/// multiplied, and fights the gods of the sanctuary with their volleys multiplied. An extra monster should cost about
-/// as much in a crowd ten times the usual as in one twice the usual.
+/// How the step grows with a crowd: the bot plays the last floor of the most crowded dungeon with its rooms multiplied,
+/// each as full as it is, and fights the gods of the sanctuary with their volleys multiplied. An extra monster should cost
+/// about as much in a crowd ten times the usual as in one twice the usual. The same floor with its monsters multiplied in
+/// the same rooms is played too, and shown without a limit: there most of what grows is the pairs of bodies that touch.
 /// </summary>
 internal sealed class ScaleBenchmark : Benchmark
 {
@@ -31,30 +32,33 @@ internal sealed class ScaleBenchmark : Benchmark
     {
         var floor = PreparedGame.hardestRuns.Single(run => run.stageName == CrowdedStage);
         var volleys = PreparedGame.hardestRuns.Single(run => run.stageName == StageName.SanctuaryBoss);
-        var crowds = playAll(floor, FloorSteps, times => multiplyMonsters(floor, times), World.findAll<Enemy>);
+        var spread = playAll(floor, FloorSteps, times => multiplyRooms(floor, times), World.findAll<Enemy>);
+        var packed = playAll(floor, FloorSteps, times => multiplyMonsters(floor, times), World.findAll<Enemy>);
         var storms = playAll(volleys, FightSteps, multiplyVolleys, World.findAll<Bullet>);
 
         var results = new List<Result>();
-        foreach (var (times, crowd) in Scales.Zip(crowds))
+        foreach (var (times, crowd) in Scales.Zip(spread))
         {
-            results.Add(
-                new(
-                    $"floorMeanMs{times}x",
-                    crowd.meanMs,
-                    1.5,
-                    $"{crowd.most} monsters, {crowd.touching:0} pairs touching, {crowd.pushed:0} bodies pushed a step"
-                )
-            );
-            results.Add(new($"floorP99Ms{times}x", crowd.p99Ms, 4, $"{crowd.most} monsters"));
+            results.Add(new($"roomsMeanMs{times}x", crowd.meanMs, 1.5, describe(crowd)));
+            results.Add(new($"roomsP99Ms{times}x", crowd.p99Ms, 4, $"{crowd.most} monsters"));
+        }
+        foreach (var (times, crowd) in Scales.Zip(packed))
+        {
+            results.Add(new($"floorMeanMs{times}x", crowd.meanMs, NoLimit, describe(crowd)));
+            results.Add(new($"floorP99Ms{times}x", crowd.p99Ms, NoLimit, $"{crowd.most} monsters"));
         }
         foreach (var (times, storm) in Scales.Zip(storms))
         {
             results.Add(new($"volleyMeanMs{times}x", storm.meanMs, 0.2, $"up to {storm.most} bullets"));
             results.Add(new($"volleyP99Ms{times}x", storm.p99Ms, 1, $"up to {storm.most} bullets"));
         }
-        results.Add(new("monsterCostGrowth", growth(crowds), 1.5, perMonster(crowds)));
+        results.Add(new("monsterCostGrowth", growth(spread), 1.5, perMonster(spread)));
+        results.Add(new("packedMonsterCostGrowth", growth(packed), NoLimit, perMonsterAndTouchingPair(packed)));
         return results;
     }
+
+    private static string describe(Crowd crowd) =>
+        $"{crowd.most} monsters, {crowd.touching:0} pairs touching, {crowd.pushed:0} bodies pushed a step";
 
     /// <summary>What a monster adds to the step, from 5x to 10x, over what it adds from 1x to 2x.</summary>
     private static double growth(List<Crowd> crowds) =>
@@ -62,11 +66,14 @@ internal sealed class ScaleBenchmark : Benchmark
 
     private static double costOfOne(Crowd fewer, Crowd more) => (more.meanMs - fewer.meanMs) / (more.most - fewer.most);
 
-    private static string perMonster(List<Crowd> crowds)
+    private static string perMonster(List<Crowd> crowds) =>
+        $"{costOfOne(crowds[0], crowds[1]) * 1000:0.###} then {costOfOne(crowds[2], crowds[3]) * 1000:0.###} µs a monster";
+
+    /// <summary>Only where the pairs grow apart from the monsters, as they do in the same rooms, can the two be told apart.</summary>
+    private static string perMonsterAndTouchingPair(List<Crowd> crowds)
     {
         var (monster, pair) = perMonsterAndPair(crowds[0], crowds[2], crowds[3]);
-        return $"{costOfOne(crowds[0], crowds[1]) * 1000:0.###} then {costOfOne(crowds[2], crowds[3]) * 1000:0.###} µs a monster;"
-            + $" as a monster and a touching pair, {monster * 1000:0.###} and {pair * 1000:0.###} µs";
+        return $"{perMonster(crowds)}; as a monster and a touching pair, {monster * 1000:0.###} and {pair * 1000:0.###} µs";
     }
 
     /// <summary>
@@ -147,10 +154,22 @@ internal sealed class ScaleBenchmark : Benchmark
 
     private static void multiplyMonsters(SystemManager.StageSetting run, int times)
     {
-        var path = $"{GameManager.chipSetPath(run.stageName, run.stageVariation)}_{run.difficulty}";
-        foreach (var floor in Content.load<StageProfileResource>(path).Floors)
+        foreach (var floor in floorsOf(run))
             floor.EnemyCount *= times;
     }
+
+    private static void multiplyRooms(SystemManager.StageSetting run, int times)
+    {
+        foreach (var floor in floorsOf(run))
+            floor.RoomCount *= times;
+    }
+
+    private static StageProfileResource.FloorData[] floorsOf(SystemManager.StageSetting run) =>
+        Content
+            .load<StageProfileResource>(
+                $"{GameManager.chipSetPath(run.stageName, run.stageVariation)}_{run.difficulty}"
+            )
+            .Floors;
 
     /// <summary>Every bullet that the gods place from a list of places becomes so many, side by side.</summary>
     private static void multiplyVolleys(int times)

@@ -31,8 +31,6 @@ internal sealed class PlacedRule : Rule
         [typeof(UniqueMapEditor)] = "it marks a room for an editor",
         [typeof(VolumeController)] = "the distance it measures turns no volume",
         [typeof(app.vfx.EffectGenerator)] = "no actor keeps the effects that it makes",
-        [typeof(WaterReflectController)] = "no water here reflects anything",
-        [typeof(WaterShaderController)] = "no stage's colours tint its water",
     };
 
     public override void check(Inspection content)

@@ -21,8 +21,9 @@ internal sealed class BenchVerb : Verb
             report.fail("no benchmark has such a name");
         foreach (var (key, value, limit, place) in chosen.SelectMany(each => each.measure()))
         {
+            var most = double.IsPositiveInfinity(limit) ? "" : $"at most {limit}";
             Console.WriteLine(
-                $"{key, -24} {value, 10:0.###}   at most {limit, -6} {place}{(value > limit ? "   MISSED" : "")}"
+                $"{key, -24} {value, 10:0.###}   {most, -14} {place}{(value > limit ? "   MISSED" : "")}"
             );
             report[key] = double.Round(value, 3);
             if (value > limit)

@@ -54,7 +54,7 @@ internal sealed class WindowVerb : Verb
         if (given.GetValue(isBare))
             Scenes.load(given.GetValue(scene)!);
         else
-            World.launch(given.GetValue(scene)!);
+            Departure.launch(given.GetValue(scene)!);
     }
 
     private sealed class InputEcho : Component

@@ -40,8 +40,10 @@ public sealed class Mine : Component
     {
         if (!system.bGetTime)
             return;
-        // The clock may have been put back since the last collection.
-        float elapsed = long.Clamp(system.currentTime - system.userData.mineTime, 0, MAX_TIME);
+        // A clock that ran ahead at the last collection would keep the mine empty until it was caught up with.
+        if (system.currentTime < system.userData.mineTime)
+            system.userData.mineTime = system.currentTime;
+        float elapsed = long.Min(system.currentTime - system.userData.mineTime, MAX_TIME);
         restSec = (int)(MAX_TIME - elapsed);
         targetCount = (int)(elapsed / MAX_TIME * capacity);
     }

@@ -71,9 +71,11 @@ public sealed partial class CollisionSystem
 
     /// <summary>
     /// From this many bodies that take part on, their neighbours are found through a grid. Below it, going through
-    /// all of them eight at a time costs less than filing them.
+    /// all of them eight at a time costs less than filing them. Measured on floors as full as the game's, the grid
+    /// is as fast from some 580 bodies and faster beyond: 195 against 300 µs at 970. In rooms crowded far past that,
+    /// where most bodies touch, it is slower, since every push looks the neighbours up again.
     /// </summary>
-    private const int GridFrom = 1024;
+    private const int GridFrom = 600;
 
     // What the pass reads of the bodies that take part, side by side, so that far pairs are ruled out eight at a
     // time. indices point back into press.

@@ -51,6 +51,9 @@ public sealed class MapChipResource : Asset
     public CustomTile tileUnder(CustomTile tree) =>
         tree.Attribute == CustomTile.TileAttribute.Wall && WallTile != null ? WallTile : Ground.CC;
 
+    /// <summary>Whether a tile is one that the floor's or the walls' patches of ornaments are made of.</summary>
+    public bool isOrnament(CustomTile tile) => Ground.Ornament.Contains(tile) || WaterObstacle.Ornament.Contains(tile);
+
     /// <summary>
     /// One tile for each shape. L, C, R and T, C, B say where the tile sits in a mass; O names the
     /// open sides of a strip one block wide, and NO is a single block.

@@ -78,13 +78,19 @@ public sealed partial class StageGenerator
             _ => 3,
         };
 
-    /// <summary>Removes what grows on a block or hangs over its edge.</summary>
+    /// <summary>
+    /// Removes the ornaments that grow on a block or hang over its edge, so that they do not touch what stands there.
+    /// Trees stay: their blocks are solid, and without them that would not show.
+    /// </summary>
     private void clearOrnaments(Vec2 position)
     {
         var map = getAster(position)!;
         var corner = AStarController.base2character(map.getBaseTilePosition(position));
-        foreach (var cell in new CellArea(corner.x, corner.y, 1, 1).grown(1).cells())
-            map.CharacterMap!.setTile(cell, null);
+        foreach (var cell in new CellArea(corner.x, corner.y, 2, 2).grown(1).cells())
+        {
+            if (map.CharacterMap!.getTile(cell) is CustomTile tile && chipInfo.isOrnament(tile))
+                map.CharacterMap.setTile(cell, null);
+        }
     }
 
     private void chooseUniqueRooms()
@@ -255,6 +261,7 @@ public sealed partial class StageGenerator
         var copy = generateRandom(game.TreasureBoxPrefab.node, icon, PlaceAttempts);
         if (copy == null)
             return;
+        clearOrnaments(copy.position);
         var chest = copy.get<TreasureBox>()!;
         chest.setType(type);
         chest.randomSeed = AppRandom.itemRandom.Next();

@@ -53,14 +53,17 @@ public partial class SystemManager
         requestSave(true, AppSaveData.SaveOption.Normal);
     }
 
-    /// <summary>Gives the pets what they earned while the game was closed.</summary>
+    /// <summary>
+    /// Gives the pets what they earned while the game was closed. A pet's time never goes back with a clock that is
+    /// behind, or the clock's return to the truth would pay for the same minutes again.
+    /// </summary>
     public void calcurateFarmExp()
     {
         foreach (var each in petData.works.Where(each => each.lastTime != 0))
         {
             long secondsAway = long.Max(currentTime - each.lastTime, 0);
             each.addExp(int.CreateSaturating(secondsAway / app.MasterTable.FarmExpAddTime));
-            each.lastTime = currentTime;
+            each.lastTime = long.Max(each.lastTime, currentTime);
         }
     }
 
@@ -74,7 +77,7 @@ public partial class SystemManager
         {
             each.addExp(1);
             if (bGetTime)
-                each.lastTime = currentTime;
+                each.lastTime = long.Max(each.lastTime, currentTime);
             else if (each.lastTime != 0)
                 each.lastTime += app.MasterTable.FarmExpAddTime;
         }

@@ -140,8 +140,7 @@ public partial class SystemManager
     public void stageClear()
     {
         scenario.setProgress(activeSenario, nextProgress);
-        requestSave(true, AppSaveData.SaveOption.Normal);
-        deleteSuspendData();
+        saveAndEndRun();
     }
 
     /// <summary>Records a beaten boss, and starts the scenario that its defeat opens.</summary>
@@ -154,8 +153,7 @@ public partial class SystemManager
 
     public void moveToBase()
     {
-        requestSave(true, AppSaveData.SaveOption.Normal);
-        deleteSuspendData();
+        saveAndEndRun();
         showAdvertisement(gotoBase);
     }
 
@@ -190,6 +188,19 @@ public partial class SystemManager
     }
 
     public void restartGame() { }
+
+    /// <summary>
+    /// The run's file goes only once the progress that it hands its finds on to is on the disk: when that fails, the
+    /// run is still there to be resumed at the next start.
+    /// </summary>
+    private void saveAndEndRun()
+    {
+        // A write still under way would only have the save queued, to fail, if it does, after the run had gone.
+        saveHelper.finishWrite();
+        requestSave(true, AppSaveData.SaveOption.Normal);
+        if (!saveHelper.fatalError)
+            deleteSuspendData();
+    }
 
     private void enter(PlayMode mode, string scene)
     {

@@ -23,6 +23,9 @@ public partial class SystemManager
     /// <summary>The run that has been told that it can't be saved.</summary>
     private GameManager? toldUnsavedRun;
 
+    /// <summary>The options file whose failure the player has been told of.</summary>
+    private Save? toldUnsavedOptions;
+
     public SaveRequestType saveType { get; private set; }
     public SaveOption option { get; private set; }
     public bool waitSuspendSave { get; private set; }
@@ -109,10 +112,11 @@ public partial class SystemManager
         (saveType, option, waitSuspendSave) = (SaveRequestType.None, 0, false);
     }
 
+    /// <summary>Logged as an error, so that it reaches the error log whatever else the log is not told.</summary>
     public void writeError(string str)
     {
         errorMessage += $"{str}\n{userName}|DESKTOP\n";
-        Log.info(str);
+        Log.error(str);
     }
 
     public void fatalErrorOccurred()
@@ -132,12 +136,10 @@ public partial class SystemManager
         {
             fail("Writing to the game data failed.(ゲームデータへの書き込みに失敗しました)", saveHelper);
         }
-        else if (configHelper.fatalError)
-        {
-            fail("Writing to the configuration data failed.(設定データへの書き込みに失敗しました)", configHelper);
-        }
         else
         {
+            if (configHelper.fatalError)
+                tellUnsavedOptions();
             if (suspendHelper.fatalError)
                 tellUnsavedRun();
             swapFiles();
@@ -177,6 +179,19 @@ public partial class SystemManager
         toldUnsavedRun = GameManager.Instance;
         Log.info($"中断データを保存できません\n{suspendHelper.errorLog}");
         get<ServiceScreens>()?.tell("notice.runUnsaved");
+    }
+
+    /// <summary>
+    /// The options file can no longer be written. Losing the options is no reason to end the game: what was changed
+    /// holds until it ends, and the player hears of it once.
+    /// </summary>
+    private void tellUnsavedOptions()
+    {
+        if (toldUnsavedOptions == configHelper)
+            return;
+        toldUnsavedOptions = configHelper;
+        Log.info($"設定データを保存できません\n{configHelper.errorLog}");
+        get<ServiceScreens>()?.tell("notice.optionsUnsaved");
     }
 
     private void swapFiles()

@@ -156,24 +156,21 @@ public partial class SystemManager
     }
 
     /// <summary>
-    /// For the files that hold no progress: one that cannot be read is thrown away, unless it is damaged and
-    /// <paramref name="fromTwin"/> lets a sound twin stand in for it. The damaged file then waits for the next save.
+    /// For the files that hold no progress: one that cannot be read is thrown away. With <paramref name="fromTwin"/> a
+    /// sound twin stands in for a file that is damaged or missing, and the file waits for the next save; copies that
+    /// prove damaged are then set aside rather than thrown away.
     /// </summary>
     private static bool loadOrDelete(Save file, SaveData records, string what, bool fromTwin = false)
     {
         try
         {
-            try
-            {
-                return file.load(records);
-            }
-            catch (InvalidDataException damage) when (fromTwin)
-            {
-                Log.info($"{what}が破損しているので、一時ファイルからの復旧を試みます.\n{damage}");
-                if (!file.loadTwin(records))
-                    throw;
-                return file.load(records);
-            }
+            return fromTwin ? loadFileOrTwin(file, records, what) : file.load(records);
+        }
+        catch (InvalidDataException damage) when (fromTwin)
+        {
+            Log.info($"{what}が破損しているため、別の名前で残します\n{damage}");
+            setAside(file, what);
+            return false;
         }
         catch (Exception fault) when (fault is InvalidDataException || Disk.isFault(fault))
         {
@@ -181,6 +178,38 @@ public partial class SystemManager
             file.delete();
             Log.info($"{what}を削除しました");
             return false;
+        }
+    }
+
+    private static bool loadFileOrTwin(Save file, SaveData records, string what)
+    {
+        InvalidDataException? damage = null;
+        try
+        {
+            if (file.load(records))
+                return true;
+            Log.info($"{what}が見つからないので、一時ファイルを読み込みます");
+        }
+        catch (InvalidDataException fault)
+        {
+            Log.info($"{what}が破損しているので、一時ファイルからの復旧を試みます.\n{fault}");
+            damage = fault;
+        }
+        if (file.loadTwin(records))
+            return file.load(records);
+        return damage == null ? false : throw damage;
+    }
+
+    /// <summary>A copy that cannot even be moved stays where it is, to be tried again at the next start.</summary>
+    private static void setAside(Save file, string what)
+    {
+        try
+        {
+            file.setAside();
+        }
+        catch (Exception fault) when (Disk.isFault(fault))
+        {
+            Log.info($"何らかの理由で{what}を別の名前で残せませんでした\n{fault}");
         }
     }
 
