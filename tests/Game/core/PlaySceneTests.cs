@@ -207,6 +207,43 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
         Assert.True(chaser.isStateFinished);
     }
 
+    /// <summary>A chase with no range of its own ends only when a pet that is out for a find runs out of patience.</summary>
+    [Theory]
+    [InlineData(false, Enemy.PetState.Trace, false)]
+    [InlineData(true, Enemy.PetState.Idle, false)]
+    [InlineData(true, Enemy.PetState.Trace, true)]
+    public void aChaseWithoutRangeEndsOnlyForAPetOnItsWayToAFind(bool isPet, Enemy.PetState errand, bool givesUp)
+    {
+        var chaser = runMonster(new Chase(MultiAnimationHashes.Run));
+        chaser.petWork = isPet ? new PetData.Work() : null;
+        chaser.petState = errand;
+        for (int entry = 0; entry < 2; entry++)
+        {
+            game.step(599);
+            Assert.False(chaser.isStateFinished);
+            game.step();
+            Assert.Equal(givesUp, chaser.isStateFinished);
+            chaser.setState(Enemy.State.Run, forceOverwrite: true);
+        }
+    }
+
+    /// <summary>One drawn from the side alone faces right for any heading short of straight up or down.</summary>
+    [Theory]
+    [InlineData(1.2f, false)]
+    [InlineData(-1.2f, false)]
+    [InlineData(2, true)]
+    public void aChaserOfOneViewFacesByTheSideItHeadsTo(float heading, bool mirrored)
+    {
+        var chaser = game.spawn<Enemy>("Monster", new Vec2(Away, 0));
+        game.step();
+        chaser.createStateList<Enemy.State>();
+        chaser.createState(Enemy.State.Run).add(new Chase(MultiAnimationHashes.Run.right, 64));
+        chaser.moveDirection = heading;
+        chaser.flipSplite(!mirrored);
+        chaser.setState(Enemy.State.Run);
+        Assert.Equal((mirrored, true), (chaser.isFlip, chaser.isState("RunR")));
+    }
+
     [Fact]
     public void aHopperRestsBetweenJumpsAndMovesOnlyInThem()
     {

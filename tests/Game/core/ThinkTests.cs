@@ -77,6 +77,14 @@ public sealed class ThinkTests : ActorWorld
         Assert.Equal("0", decide(1));
     }
 
+    /// <summary>Small weights, as the bosses' tables give, share the draw as evenly as large ones.</summary>
+    [Fact]
+    public void aDrawAmongWeightsOfOneGivesEachItsShare()
+    {
+        table.add(new app.think.Random().add(new app.think.State(First), 1).add(new app.think.State(Second), 1));
+        Assert.InRange(decide(1000).Count('0'), 450, 550);
+    }
+
     [Fact]
     public void aBlockedFollowUpIsReportedAndTheTopIsTriedAtOnce()
     {
