@@ -244,6 +244,22 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
         Assert.Equal((mirrored, true), (chaser.isFlip, chaser.isState("RunR")));
     }
 
+    /// <summary>Halfway through a leap of 200 to the right and 40 high: where the leaper, its shadow and its size are.</summary>
+    [Theory]
+    [InlineData(false, 40, -16, 0.5f)]
+    [InlineData(true, 0, -36, 0.75f)]
+    public void aLeapsShadowKeepsToTheGroundBelowAndShrinksWithHeight(bool isDive, float y, float shadowY, float size)
+    {
+        var leaper = spawnEnemy(Away);
+        leaper.requestShadow();
+        leaper.targetPos = new Vec2(Away + 200, 0);
+        leaper.run(isDive ? new StraightJump(30, 40) : new Parabola(30, 40));
+        game.step(15);
+        assertNear(new Vec2(Away + 100, y), leaper.position);
+        assertNear(new Vec2(Away + 100, shadowY), leaper.shadow!.node.position);
+        Assert.Equal(size * GameDef.BlockSizeF / SpriteShadow.DefaultSize, leaper.shadow.node.localScale.x, 1e-4);
+    }
+
     [Fact]
     public void aHopperRestsBetweenJumpsAndMovesOnlyInThem()
     {
