@@ -260,6 +260,32 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
         Assert.Equal(size * GameDef.BlockSizeF / SpriteShadow.DefaultSize, leaper.shadow.node.localScale.x, 1e-4);
     }
 
+    /// <summary>A circling bullet starts above its target and goes round clockwise; a sinking one swings from the phase of its heading.</summary>
+    [Fact]
+    public void aCirclingBulletGoesRoundClockwiseFromAboveAndASinkingOneSwingsFromItsHeading()
+    {
+        var target = spawnEnemy(Away);
+        var (circling, sinking) = (game.spawn<Bullet>("Mark"), game.spawn<Bullet>("Mark", new Vec2(Away, 0)));
+        game.step();
+        circling.targetModel = target;
+        (sinking.moveDirection, sinking.freeParam0) = (MathF.PI / 2, 10);
+        foreach (
+            var (bullet, step) in new (Bullet, Step)[]
+            {
+                (circling, new app.bullet.action.Circular()),
+                (sinking, new app.bullet.action.SinCurve()),
+            }
+        )
+        {
+            bullet.createStateList<Puppet.State>();
+            bullet.createState(Puppet.State.First).add(step);
+            bullet.setState(Puppet.State.First);
+        }
+        game.step();
+        assertNear(target.position + new Vec2(MathF.Sin(0.15f), MathF.Cos(0.15f)) * 48, circling.position);
+        assertNear(new Vec2(Away + 10 * MathF.Sin(0.05f + MathF.PI / 2), -1.6f), sinking.position);
+    }
+
     [Fact]
     public void aHopperRestsBetweenJumpsAndMovesOnlyInThem()
     {
