@@ -21,6 +21,7 @@ public sealed class MovementTests : ActorWorld
         ),
         ["acceleration"] = (() => new MoveAcceleration(1, 4, 21), 7, new(21, 0)),
         ["lerp"] = (() => new LerpPosition(20), 20, new(200, 0)),
+        ["lerp to a point"] = (() => new LerpPosition(20, target: new(50, 50)), 20, new(50, 50)),
         ["limited leap"] = (() => new Parabola(30, 40, maxDistance: 96), 30, new(96, 0)),
         ["half leap"] = (() => new Parabola(30, 40, half: true), 30, new(200, 40)),
         ["knock-back"] = (() => new ApplyKnockBack(), 45, new(-64, 2.048f)),
@@ -44,6 +45,48 @@ public sealed class MovementTests : ActorWorld
             Assert.Equal(frames, game.waitUntil(() => actor.isStateFinished));
             assertNear(end, actor.position);
         }
+    }
+
+    [Fact]
+    public void anEasedMoveStartsSlowAndATurnWrapsItsHeading()
+    {
+        var actor = spawnEnemy();
+        actor.targetPos = new Vec2(200, 0);
+        actor.moveDirection = 3 * MathF.PI / 4;
+        actor.run(new LerpPosition(20, EasingLerps.EasingInOutType.EaseIn), new AddMoveDirection(MathF.PI));
+        game.step(10);
+        assertNear(new Vec2(200 * (1 - MathF.Cos(MathF.PI / 4)), 0), actor.position);
+        Assert.Equal(-MathF.PI / 4, actor.moveDirection, 1e-5);
+    }
+
+    /// <summary>Degrees: from, to, and where the turn is halfway.</summary>
+    [Theory]
+    [InlineData(350, 10, 0)]
+    [InlineData(10, 350, 0)]
+    [InlineData(0, 185, -87.5f)]
+    [InlineData(0, 90, 45)]
+    public void aTurnTakesTheShortWayAndEndsExactlyOnItsAngle(float from, float to, float halfway)
+    {
+        var actor = spawnEnemy();
+        actor.rotation = from.rad();
+        actor.run(new ChangeRotationZ(to, 10));
+        game.step(5);
+        assertNear(Vec2.fromAngle(halfway.rad()), Vec2.fromAngle(actor.rotation), 1e-4f);
+        Assert.Equal(5, game.waitUntil(() => actor.isStateFinished));
+        Assert.Equal(to.rad(), actor.rotation);
+    }
+
+    /// <summary>A rush that meets a wall nearly head-on brakes at once; one that grazes it slides on at full speed.</summary>
+    [Theory]
+    [InlineData(-90, 10)]
+    [InlineData(-20, 24)]
+    public void aRushBrakesAtAWallMetHeadOn(float degrees, int frames)
+    {
+        layWall();
+        var actor = spawnHero(0, 20);
+        actor.moveDirection = degrees.rad();
+        actor.run(new MoveRush(96, 6));
+        Assert.Equal(frames, game.waitUntil(() => actor.isStateFinished));
     }
 
     [Theory]

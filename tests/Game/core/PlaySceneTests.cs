@@ -207,6 +207,85 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
         Assert.True(chaser.isStateFinished);
     }
 
+    /// <summary>A chase with no range of its own ends only when a pet that is out for a find runs out of patience.</summary>
+    [Theory]
+    [InlineData(false, Enemy.PetState.Trace, false)]
+    [InlineData(true, Enemy.PetState.Idle, false)]
+    [InlineData(true, Enemy.PetState.Trace, true)]
+    public void aChaseWithoutRangeEndsOnlyForAPetOnItsWayToAFind(bool isPet, Enemy.PetState errand, bool givesUp)
+    {
+        var chaser = runMonster(new Chase(MultiAnimationHashes.Run));
+        chaser.petWork = isPet ? new PetData.Work() : null;
+        chaser.petState = errand;
+        for (int entry = 0; entry < 2; entry++)
+        {
+            game.step(599);
+            Assert.False(chaser.isStateFinished);
+            game.step();
+            Assert.Equal(givesUp, chaser.isStateFinished);
+            chaser.setState(Enemy.State.Run, forceOverwrite: true);
+        }
+    }
+
+    /// <summary>One drawn from the side alone faces right for any heading short of straight up or down.</summary>
+    [Theory]
+    [InlineData(1.2f, false)]
+    [InlineData(-1.2f, false)]
+    [InlineData(2, true)]
+    public void aChaserOfOneViewFacesByTheSideItHeadsTo(float heading, bool mirrored)
+    {
+        var chaser = game.spawn<Enemy>("Monster", new Vec2(Away, 0));
+        game.step();
+        chaser.createStateList<Enemy.State>();
+        chaser.createState(Enemy.State.Run).add(new Chase(MultiAnimationHashes.Run.right, 64));
+        chaser.moveDirection = heading;
+        chaser.flipSplite(!mirrored);
+        chaser.setState(Enemy.State.Run);
+        Assert.Equal((mirrored, true), (chaser.isFlip, chaser.isState("RunR")));
+    }
+
+    /// <summary>Halfway through a leap of 200 to the right and 40 high: where the leaper, its shadow and its size are.</summary>
+    [Theory]
+    [InlineData(false, 40, -16, 0.5f)]
+    [InlineData(true, 0, -36, 0.75f)]
+    public void aLeapsShadowKeepsToTheGroundBelowAndShrinksWithHeight(bool isDive, float y, float shadowY, float size)
+    {
+        var leaper = spawnEnemy(Away);
+        leaper.requestShadow();
+        leaper.targetPos = new Vec2(Away + 200, 0);
+        leaper.run(isDive ? new StraightJump(30, 40) : new Parabola(30, 40));
+        game.step(15);
+        assertNear(new Vec2(Away + 100, y), leaper.position);
+        assertNear(new Vec2(Away + 100, shadowY), leaper.shadow!.node.position);
+        Assert.Equal(size * GameDef.BlockSizeF / SpriteShadow.DefaultSize, leaper.shadow.node.localScale.x, 1e-4);
+    }
+
+    /// <summary>A circling bullet starts above its target and goes round clockwise; a sinking one swings from the phase of its heading.</summary>
+    [Fact]
+    public void aCirclingBulletGoesRoundClockwiseFromAboveAndASinkingOneSwingsFromItsHeading()
+    {
+        var target = spawnEnemy(Away);
+        var (circling, sinking) = (game.spawn<Bullet>("Mark"), game.spawn<Bullet>("Mark", new Vec2(Away, 0)));
+        game.step();
+        circling.targetModel = target;
+        (sinking.moveDirection, sinking.freeParam0) = (MathF.PI / 2, 10);
+        foreach (
+            var (bullet, step) in new (Bullet, Step)[]
+            {
+                (circling, new app.bullet.action.Circular()),
+                (sinking, new app.bullet.action.SinCurve()),
+            }
+        )
+        {
+            bullet.createStateList<Puppet.State>();
+            bullet.createState(Puppet.State.First).add(step);
+            bullet.setState(Puppet.State.First);
+        }
+        game.step();
+        assertNear(target.position + new Vec2(MathF.Sin(0.15f), MathF.Cos(0.15f)) * 48, circling.position);
+        assertNear(new Vec2(Away + 10 * MathF.Sin(0.05f + MathF.PI / 2), -1.6f), sinking.position);
+    }
+
     [Fact]
     public void aHopperRestsBetweenJumpsAndMovesOnlyInThem()
     {

@@ -112,6 +112,66 @@ public sealed class StateTests : ActorWorld
             actor.position = Vec2.zero;
             actor.setState(Puppet.State.First, forceOverwrite: true);
         }
+
+        game.step(5);
+        actor.setState(Puppet.State.Second);
+        float left = actor.position.x;
+        game.step(5);
+        Assert.Equal(left, actor.position.x);
+    }
+
+    /// <summary>Art faces right: a heading from straight up round to just short of straight down faces left.</summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(MathF.PI / 2, true)]
+    [InlineData(-MathF.PI / 2, false)]
+    [InlineData(MathF.PI, true)]
+    [InlineData(-2, true)]
+    public void aSingleViewClipIsMirroredExactlyWhenItsActorFacesLeft(float heading, bool mirrored)
+    {
+        actor.moveDirection = heading;
+        actor.flipSplite(!mirrored);
+        actor.run(new PlayAnimation(MultiAnimationHashes.Run.right));
+        Assert.Equal((mirrored, true), (actor.isFlip, actor.isState("RunR")));
+
+        actor.flipSplite(!mirrored);
+        actor.run(new PlayAnimation(MultiAnimationHashes.Run.right, noFlip: true));
+        Assert.Equal(!mirrored, actor.isFlip);
+    }
+
+    /// <summary>Up and down have views of their own; left is the right view mirrored.</summary>
+    [Theory]
+    [InlineData(MathF.PI / 2, "RunU", false)]
+    [InlineData(-MathF.PI / 2, "RunD", false)]
+    [InlineData(0, "RunR", false)]
+    [InlineData(MathF.PI, "RunR", true)]
+    public void aClipOfThreeViewsShowsTheViewOfTheHeadingAndFollowsATurnWithItsMirrorOnly(
+        float heading,
+        string view,
+        bool mirrored
+    )
+    {
+        actor.moveDirection = heading;
+        actor.flipSplite(!mirrored);
+        actor.run(new PlayAnimation3(MultiAnimationHashes.Run, noAutoFinish: true, updateDirection: true));
+        Assert.Equal((mirrored, true), (actor.isFlip, actor.isState(view)));
+
+        actor.moveDirection = mirrored ? 0 : MathF.PI;
+        game.step(2);
+        Assert.Equal((!mirrored, true), (actor.isFlip, actor.isState(view)));
+    }
+
+    [Fact]
+    public void aClipStepWakesTheAnimatorAndOtherStepsHideShowAndSpeedItsActorForTheStateAlone()
+    {
+        actor.cachedAnimator.enabled = false;
+        actor.run(new PlayAnimation(MultiAnimationHashes.Run.right), new HideSprite(), new MotionSpeed(2));
+        game.step();
+        Assert.Equal((true, false, 2f), (actor.cachedAnimator.enabled, actor.cachedSprite.enabled, actor.motionSpeed));
+
+        actor.run(new HideSprite(false));
+        game.step();
+        Assert.Equal((true, 1f), (actor.cachedSprite.enabled, actor.motionSpeed));
     }
 
     [Fact]

@@ -45,6 +45,13 @@ public sealed class ThinkTests : ActorWorld
     }
 
     [Fact]
+    public void aNodeWithoutACooldownOfItsOwnNeitherWaitsForNorEndsItsGroupsCooldown()
+    {
+        table.add(new app.think.State(First).timer(2, 600)).next(new app.think.State(Second).group(2));
+        Assert.Equal("011", decide(3));
+    }
+
+    [Fact]
     public void aSelectorSkipsLowLevelsAndHeedsOnlyTheLastPredicate()
     {
         table.level = 1;
@@ -53,7 +60,7 @@ public sealed class ThinkTests : ActorWorld
                 .level(1)
                 .add(new app.think.State(First).level(0))
                 .add(new app.think.State(Second).distance(_ => false).distance(distance => distance < 50))
-                .add(new app.think.State(Third))
+                .add(new app.think.State(Third).conditional(() => false).conditional(() => true))
         );
         Assert.Equal("1", decide(1));
         table.targetDistance = 60;
@@ -75,6 +82,14 @@ public sealed class ThinkTests : ActorWorld
 
         table.level = 1;
         Assert.Equal("0", decide(1));
+    }
+
+    /// <summary>Small weights, as the bosses' tables give, share the draw as evenly as large ones.</summary>
+    [Fact]
+    public void aDrawAmongWeightsOfOneGivesEachItsShare()
+    {
+        table.add(new app.think.Random().add(new app.think.State(First), 1).add(new app.think.State(Second), 1));
+        Assert.InRange(decide(1000).Count('0'), 450, 550);
     }
 
     [Fact]
