@@ -22,6 +22,8 @@ public class FarmTests
         adopt(village, "Sir Wobbles the Third", joins: true);
         var bought = village.system.currentTime;
         Assert.Equal(bought, pets[0].lastTime);
+        var spawned = GameManager.temp.subtree().Select(each => each.get<Enemy>()).OfType<Enemy>();
+        Assert.Same(pets[0], Assert.Single(spawned).petWork);
 
         var system = village.restart();
         Assert.Equal("Sir Wobbles ", system.pet!.name);
@@ -40,6 +42,11 @@ public class FarmTests
         village.game.enter("Farm").step(2);
         village.use("farmer");
         var game = village.game.click(List).step(2);
+        foreach (var goesAlong in new[] { false, true })
+        {
+            game.click("PetRow/Take").step();
+            Assert.Equal((goesAlong, 1), (village.system.pet == pets[0], models.Count));
+        }
         game.click("PetRow/Release").step(Village.Guard).click("ReleaseBox/Box/Buttons/Yes").step();
         Assert.Empty(models);
         Assert.Null(village.restart().pet);
