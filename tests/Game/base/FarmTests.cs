@@ -210,7 +210,7 @@ public class FarmTests
         Assert.False(GameManager.Instance.isPaused);
 
         game.tap(Key.Escape).step(Village.Guard);
-        Assert.True(village.isShown("Windows/Inventory"));
+        Assert.True(village.isShown("Windows/Inventory") && GameManager.Instance.isPaused);
         game.tap(Key.Escape);
         village.approach("Yard/way");
         game.tap(Key.Enter).waitForScene("Base");
