@@ -124,6 +124,12 @@ public class FarmTests
         village.game.step(900);
         Assert.Equal(10, models.Zip(places).Count(each => each.First.position != each.Second));
         Assert.All(models, model => Assert.True(new Area(-290, -165, 580, 265).contains(model.position)));
+
+        // The farmer's box holds the pets still.
+        village.use("farmer");
+        places = [.. models.Select(model => model.position)];
+        village.game.step(120);
+        Assert.Equal(places, models.Select(model => model.position));
     }
 
     [Fact]
