@@ -20,16 +20,33 @@ public class FarmTests
         Assert.Equal(EnemyCategory.Slime, farm.newPet!.category);
         Assert.Equal([1, 1], farm.newPet.skillRanks.Where(rank => rank > 0).Select(rank => (int)rank));
         adopt(village, "Sir Wobbles the Third", joins: true);
+        var bought = village.system.currentTime;
+        Assert.Equal(bought, pets[0].lastTime);
+        var spawned = GameManager.temp.subtree().Select(each => each.get<Enemy>()).OfType<Enemy>();
+        Assert.Same(pets[0], Assert.Single(spawned).petWork);
 
         var system = village.restart();
         Assert.Equal("Sir Wobbles ", system.pet!.name);
+        Assert.True(system.pet.lastTime >= bought);
         village.game.startRun(GameDef.StageName.Cave).step(2);
-        Assert.Same(system.pet, GameManager.Instance.petI!.petWork);
-        Assert.NotNull(GameManager.Instance.petI.node.getInChildren<PetIcon>());
+        var companion = GameManager.Instance.petI!;
+        Assert.Same(system.pet, companion.petWork);
+        var icon = companion.node.getInChildren<PetIcon>()!;
+        foreach (var state in new[] { Enemy.PetState.Trace, Enemy.PetState.Idle })
+        {
+            companion.petState = state;
+            village.game.step();
+            Assert.Same(icon.Icons[(int)state], icon.Renderer.sprite);
+        }
 
         village.game.enter("Farm").step(2);
         village.use("farmer");
         var game = village.game.click(List).step(2);
+        foreach (var goesAlong in new[] { false, true })
+        {
+            game.click("PetRow/Take").step();
+            Assert.Equal((goesAlong, 1), (village.system.pet == pets[0], models.Count));
+        }
         game.click("PetRow/Release").step(Village.Guard).click("ReleaseBox/Box/Buttons/Yes").step();
         Assert.Empty(models);
         Assert.Null(village.restart().pet);
@@ -94,11 +111,25 @@ public class FarmTests
 
         Assert.Equal(0, village.restart().userData.coins);
         Assert.Equal(Enumerable.Repeat(new string('あ', 12), 10), pets.Select(pet => pet.name));
-        village.game.enter("Farm").step(2);
+        village.game.enter("Farm");
+        var safeArea = GameManager.Instance.stagegenerator!.getRoom(Vec2.zero)!.safeArea;
+        // Each pet starts on a place of its own in the yard, and has taken its first step from there.
+        Assert.All(
+            models,
+            model => Assert.InRange(safeArea.Min(place => Vec2.distance(place, model.position)), 0, 2.5)
+        );
+        Assert.True(models.Select(model => model.position).Distinct().Count() > 5);
+        village.game.step(2);
         places = [.. models.Select(model => model.position)];
         village.game.step(900);
         Assert.Equal(10, models.Zip(places).Count(each => each.First.position != each.Second));
         Assert.All(models, model => Assert.True(new Area(-290, -165, 580, 265).contains(model.position)));
+
+        // The farmer's box holds the pets still.
+        village.use("farmer");
+        places = [.. models.Select(model => model.position)];
+        village.game.step(120);
+        Assert.Equal(places, models.Select(model => model.position));
     }
 
     [Fact]
@@ -128,6 +159,7 @@ public class FarmTests
         shop.onSearch(seed);
         village.game.step(Village.Guard);
         Assert.Same(farm.EnemyImages[(int)farm.newPet!.category], shop.PetImage.sprite);
+        Assert.Equal(TextManager.getText(TextManager.Category.Monster, 2 + (int)farm.newPet.category), shop.Field.text);
         adopt(village, "One");
         sayings.Add(said());
         shop.onSearch(seed);
@@ -184,7 +216,7 @@ public class FarmTests
         Assert.False(GameManager.Instance.isPaused);
 
         game.tap(Key.Escape).step(Village.Guard);
-        Assert.True(village.isShown("Windows/Inventory"));
+        Assert.True(village.isShown("Windows/Inventory") && GameManager.Instance.isPaused);
         game.tap(Key.Escape);
         village.approach("Yard/way");
         game.tap(Key.Enter).waitForScene("Base");

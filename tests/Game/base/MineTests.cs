@@ -41,6 +41,18 @@ public class MineTests
     }
 
     [Fact]
+    public void withNoVideoToShowTheDoubleHaulIsNotOffered()
+    {
+        using var village = new Village();
+        NoVideo.install();
+        fill(village, 2, Mine.MAX_TIME);
+        var mine = village.use("mine").node.require<Mine>();
+        Assert.False(mine.MBox.ButtonYes.interactable);
+        village.game.click("MineBox/Box/Buttons/Yes").step(Village.Guard);
+        Assert.Equal((true, 10), (mine.MBox.isRunning, mine.targetCount));
+    }
+
+    [Fact]
     public void aFailedRestLeavesTheOreInTheMine()
     {
         using var village = new Village();

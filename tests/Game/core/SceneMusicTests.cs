@@ -58,6 +58,37 @@ public sealed class SceneMusicTests
         Assert.Equal((decibels, -20), (Mixer.getDecibels(AudioBus.Music), Mixer.getDecibels(AudioBus.Effects)));
     }
 
+    [Fact]
+    public void theSavedVolumesHoldOnTheTitleAndInEachSceneAfterARestart()
+    {
+        var folder = Directory.CreateTempSubdirectory("ninedeep-volumes-").FullName;
+        try
+        {
+            var first = new Driver(dataFolder: folder).newGame();
+            first.system.setBGMVolume(-0.6f);
+            first.system.setSEVolume(-0.25f);
+            first.system.saveConfigValue();
+            first.step(3);
+
+            using var game = new Driver(dataFolder: folder);
+            Mixer.setDecibels(AudioBus.Music, 0);
+            Mixer.setDecibels(AudioBus.Effects, 0);
+            game.startUp();
+            foreach (var scene in new[] { SceneNames.Title, SceneNames.Base, SceneNames.Farm, "Cave" })
+            {
+                game.enter(scene).step(2);
+                Assert.Equal(
+                    (scene, -48f, -20f),
+                    (scene, Mixer.getDecibels(AudioBus.Music), Mixer.getDecibels(AudioBus.Effects))
+                );
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     /// <summary>The level of the last second of the first few, with the effects turned all the way down.</summary>
     private static double musicBusAFewSecondsInto(string place)
     {

@@ -42,6 +42,18 @@ public sealed class EndOfRunTests : HudWorld
         Assert.True(hud.isRunning);
         run.isGameOver = true;
         game.waitUntil(() => hud.Result.isRunning, mostSteps: 5);
+        Assert.Equal((true, false), (run.isPaused, hud.isRunning));
+    }
+
+    [Fact]
+    public void withNoVideoToShowTheOfferCanOnlyBeRefused()
+    {
+        NoVideo.install();
+        run.isGameOver = true;
+        game.step(25).click(hud.MBContinue.ButtonYes).step(25);
+        Assert.False(hud.MBContinue.ButtonYes.interactable);
+        Assert.True(hud.MBContinue.isRunning);
+        Assert.Equal((false, true), (game.system.isContinued, run.isPaused));
     }
 
     [Fact]
