@@ -259,7 +259,7 @@ public sealed class SavingTests : IDisposable
     [Theory]
     [InlineData(0)] // the twin cannot be written
     [InlineData(1)] // nor put in place of the old one
-    public void optionsThatCannotBeSavedHoldForTheSessionAndAreToldOfWhileProgressIsStillSaved(int goodOperations)
+    public void optionsThatCannotBeSavedHoldUntilTheGameEndsAndAreToldOfWhileProgressIsStillSaved(int goodOperations)
     {
         var system = saves.begin(coins: 1);
         var (saved, scene) = (saves.read("Config.json"), Scenes.current);
