@@ -70,6 +70,34 @@ public sealed class PictureTests
         Assert.Contains(after.Data, value => value != 0);
     }
 
+    /// <summary>
+    /// The next scene's page is laid from the pixels kept of the small sheets that the scene before read, and draws
+    /// what those sheets do on their own: the first picture of the second scene is taken before its page is laid.
+    /// </summary>
+    [Fact]
+    public void aPageDrawsTheSheetsThatTheSceneBeforeReadWithTheirOwnPixels()
+    {
+        const string Fans = """
+              /camera: { at: [0.25, -3.745], Camera: { size: 90 } }
+              /a: { at: [-40, 0], SpriteRenderer: "fan:Cheer" }
+              /b: { at: [-26, 1], SpriteRenderer: "fan_farmer:Back" }
+              /c: { at: [-12, 0], scale: [-1, 1], SpriteRenderer: "fan_lass:Cheer" }
+            """;
+        var pictures = picturesAlong(
+            $$"""
+            scene Picture:
+            {{Fans}}
+            scene Again:
+            {{Fans}}
+              /d: { at: [10, 24], turn: -90, SpriteRenderer: "fan_flag:Back" }
+            """,
+            "1024x576",
+            "shot {0}; wait 1; shot {1}; load Again; shot {2}; wait 1"
+        );
+        Assert.Equal(pictures[2].Data, pictures[3].Data);
+        Assert.NotEqual(pictures[1].Data, pictures[3].Data);
+    }
+
     /// <summary>An opaque outline is one stamp a letter, which must cover what the eight stamps around it did.</summary>
     [Theory]
     [InlineData("1024x576")]
@@ -118,27 +146,34 @@ public sealed class PictureTests
     /// <summary>Twice: also the picture that a step before the last one shows.</summary>
     private static (ImageResult before, ImageResult after) shots(string nodes, string size, bool twice)
     {
+        var pictures = picturesAlong($"scene Picture:\n{nodes}", size, twice ? "shot {0}; wait 1" : "");
+        return (pictures[0], pictures[^1]);
+    }
+
+    /// <summary>The pictures that the script takes where it names {0}, {1} and so on, and the one at its end.</summary>
+    private static ImageResult[] picturesAlong(string content, string size, string script)
+    {
         var folder = Directory.CreateTempSubdirectory("ninedeep-").FullName;
         try
         {
-            var (content, file) = (Path.Combine(folder, "scene.yaml"), Path.Combine(folder, "shot.png"));
-            var first = Path.Combine(folder, "first.png");
-            File.WriteAllText(content, $"scene Picture:\n{nodes}");
+            var (yaml, file) = (Path.Combine(folder, "scene.yaml"), Path.Combine(folder, "shot.png"));
+            var along = Enumerable.Range(0, 8).Select(i => Path.Combine(folder, $"{i}.png")).ToArray();
+            File.WriteAllText(yaml, content);
             using var shot = new Running([
                 .. Running.program("Workbench"),
                 "shot",
                 "Picture",
                 "--bare",
                 "--content",
-                content,
+                yaml,
                 "--size",
                 size,
                 "--out",
                 file,
-                .. twice ? (string[])["--do", $"shot {first}; wait 1"] : [],
+                .. script.Length > 0 ? (string[])["--do", string.Format(script, along)] : [],
             ]);
             Assert.True(shot.waitForExit() == 0, string.Join('\n', shot.lines));
-            return (read(twice ? first : file), read(file));
+            return [.. along.Where(File.Exists).Order().Append(file).Select(read)];
         }
         finally
         {

@@ -51,9 +51,12 @@ internal sealed class Painter
             sceneChangeFrame = null;
             sheets.prepareScene();
 
-            // Now, while the screen still shows the last scene. Otherwise the first collection in play would have the
-            // whole new scene to move.
-            GC.Collect();
+            // Now, while the screen still shows the last scene: otherwise the first collections in play would have the
+            // whole new scene to move. The young generations at once; the rest, the old scene and the buffers that its
+            // sheets were read into, in the background. A full collection at once would go through all that lasts, for
+            // 20 to 40 ms of the wait.
+            GC.Collect(1);
+            GC.Collect(2, GCCollectionMode.Forced, blocking: false);
             isHeldBack = true;
         }
         return isHeldBack;

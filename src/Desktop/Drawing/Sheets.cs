@@ -27,10 +27,10 @@ internal sealed class Sheets(GraphicsDevice device)
 
     private readonly Dictionary<Figure, int> largeSheetsLastWanted = [];
     private readonly Dictionary<Figure, Point> onPage = [];
-    private readonly Dictionary<Figure, Task<ImageResult>> reading = [];
+    private readonly Dictionary<Figure, Lazy<ImageResult>> reading = [];
 
-    /// <summary>Small sheets read since the scene was last prepared, so that the page need not ask the device for them.</summary>
-    private readonly Dictionary<Figure, ImageResult> justRead = [];
+    /// <summary>The small sheets' pixels, so that a page is laid without asking the device for them.</summary>
+    private readonly Dictionary<Figure, ImageResult> smallSheets = [];
 
     private Texture2D? page;
     private int scene;
@@ -57,12 +57,12 @@ internal sealed class Sheets(GraphicsDevice device)
 
         foreach (var figure in figures)
             read(figure);
-        foreach (var figure in reading.Keys.ToArray())
+        // The last first: those are the likeliest not to have been begun, and this thread reads them itself.
+        foreach (var figure in reading.Keys.Reverse().ToArray())
             textureFromFile(figure);
         foreach (var figure in figures)
             textureOf(figure);
         layPage(figures);
-        justRead.Clear();
     }
 
     /// <summary>The page that holds the figure's sheet, and where the part lies on it; else its own sheet.</summary>
@@ -84,17 +84,35 @@ internal sealed class Sheets(GraphicsDevice device)
 
     private void read(Figure figure)
     {
-        if (figure is { texture: null, stencil: null } && !reading.ContainsKey(figure))
-            reading[figure] = Task.Run(() => decode(figure));
+        if (figure is not { texture: null, stencil: null } || reading.ContainsKey(figure))
+            return;
+        var image = new Lazy<ImageResult>(() => decode(figure), LazyThreadSafetyMode.ExecutionAndPublication);
+        reading[figure] = image;
+        ThreadPool.QueueUserWorkItem(
+            static image =>
+            {
+                // A fault is met again, and reported, where the sheet is wanted.
+                if (image.IsValueCreated)
+                    return;
+                try
+                {
+                    _ = image.Value;
+                }
+                catch (Exception) { }
+            },
+            image,
+            preferLocal: false
+        );
     }
 
+    /// <summary>Read on this thread, unless another has begun it; then its end is awaited.</summary>
     private ImageResult finishReading(Figure figure) =>
-        reading.Remove(figure, out var task) ? task.GetAwaiter().GetResult() : decode(figure);
+        reading.Remove(figure, out var image) ? image.Value : decode(figure);
 
     private ImageResult keptForPage(Figure figure, ImageResult image)
     {
         if (image is { Width: <= SideOnPageAtMost, Height: <= SideOnPageAtMost })
-            justRead[figure] = image;
+            smallSheets[figure] = image;
         return image;
     }
 
@@ -157,11 +175,11 @@ internal sealed class Sheets(GraphicsDevice device)
         return tall.Height != other.Height ? other.Height - tall.Height : string.CompareOrdinal(a.name, b.name);
     }
 
-    /// <summary>From the file just read; otherwise back from the device.</summary>
+    /// <summary>From the pixels kept; otherwise back from the device.</summary>
     private void copy(Figure figure, Point at)
     {
         var texture = (Texture2D)figure.texture!;
-        var isRead = justRead.TryGetValue(figure, out var image);
+        var isRead = smallSheets.TryGetValue(figure, out var image);
         var pixels = isRead ? image!.Data : new byte[texture.Width * texture.Height * BytesInPixel];
         if (!isRead)
             texture.GetData(pixels);

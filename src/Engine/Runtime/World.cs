@@ -21,6 +21,10 @@ public static class World
     /// <summary>The game has asked to end; the host answers with <see cref="shutDown"/>.</summary>
     public static bool isQuitRequested { get; private set; }
 
+    /// <summary>Raised as a step begins, and after it has ended, scene change included: for what watches the frame's time.</summary>
+    public static event Action? stepping,
+        stepped;
+
     /// <summary>Registers, from a static constructor, how a class clears its statics for a fresh run.</summary>
     public static void onReset(Action reset) => resets.Add(reset);
 
@@ -57,6 +61,7 @@ public static class World
 
     public static void step()
     {
+        stepping?.Invoke();
         using var mainThread = MainThread.enter();
         Time.advance();
         Input.beginStep();
@@ -76,6 +81,7 @@ public static class World
         destroyDoomed();
         Scenes.changeIfAsked();
         Widgets.arrange();
+        stepped?.Invoke();
     }
 
     public static void quit() => isQuitRequested = true;

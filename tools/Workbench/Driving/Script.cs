@@ -7,7 +7,7 @@ public static class Script
 {
     public const string Help =
         "tap KEY [STEPS]; hold KEY; release KEY; click NODE; click X Y; point X Y (art pixels from the top left); "
-        + "wheel N; type TEXT; wait STEPS; scene NAME (waits for it); show NODE; hide NODE; "
+        + "wheel N; type TEXT; wait STEPS; scene NAME (waits for it); load NAME (changes to it); show NODE; hide NODE; "
         + "spawn TEMPLATE X Y [hero] (a world point, or one from the hero); play NODE CLIP; shot FILE";
 
     public static void run(Driver driver, string script)
@@ -34,6 +34,7 @@ public static class Script
             case ["type", .. var text]: driver.type(string.Join(' ', text)); break;
             case ["wait", var steps]: driver.step(number(steps)); break;
             case ["scene", var name]: driver.waitForScene(name); break;
+            case ["load", var name]: driver.load(name); break;
             case ["show" or "hide", var path]: driver.node(path).active = words[0] == "show"; break;
             case ["spawn", var template, var x, var y]: driver.spawn<Node>(template, new(number(x), number(y))); break;
             case ["spawn", var template, var x, var y, "hero"]: driver.spawn<Node>(template, hero() + new Vec2(number(x), number(y))); break;

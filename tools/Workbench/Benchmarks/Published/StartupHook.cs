@@ -8,13 +8,16 @@ internal static class StartupHook
 {
     public static void Initialize()
     {
-        switch (Environment.GetEnvironmentVariable(PublishedBenchmark.ErrandVariable))
+        switch (Environment.GetEnvironmentVariable(PublishedProgram.ErrandVariable))
         {
             case nameof(BareWindow):
                 BareWindow.show();
                 break;
             case nameof(TitleWatch):
                 TitleWatch.begin();
+                break;
+            case nameof(SceneWatch):
+                SceneWatch.begin();
                 break;
             case nameof(Tour):
                 Tour.begin();
