@@ -24,6 +24,16 @@ public sealed class MutantsTests
             public static bool hurts(bool armed, bool shielded) => armed && !shielded;
 
             public static string name(int kind) => kind switch { 1 => "one", _ => "many" };
+
+            public static void note(int kind)
+            {
+                Log.info($"kind {kind + 1}");
+            }
+        }
+
+        public static class Log
+        {
+            public static void info(string text) { }
         }
         """;
 

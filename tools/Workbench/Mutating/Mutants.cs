@@ -234,6 +234,7 @@ public sealed class Mutants : CSharpSyntaxRewriter
         var rewritten = (StatementSyntax)base.VisitExpressionStatement(node)!;
         if (
             !isMutable(node)
+            || !isMutable(node.Expression)
             || node.Expression
                 is not (
                     InvocationExpressionSyntax
