@@ -6,7 +6,9 @@ public sealed partial class Node
 {
     // The world placement is kept until this node or one above it changes. A node marks every node above the ones
     // it keeps for, so that a change reaches exactly the nodes below it that keep something. A destroyed node keeps
-    // nothing, since it is no longer among its parent's children.
+    // nothing, since it is no longer among its parent's children. Setting a part of the placement to the very number it
+    // holds, to the bit, keeps it all: an actor that stands still is set where it stands every step, and every node
+    // below it would be placed again.
     private Vec2? placed;
     private Affine? placement;
     private bool isKeptBelow;
@@ -16,6 +18,8 @@ public sealed partial class Node
         get;
         set
         {
+            if (isSame(field, value))
+                return;
             field = value;
             moved();
         }
@@ -26,6 +30,8 @@ public sealed partial class Node
         get;
         set
         {
+            if (isSame(field, value))
+                return;
             field = value;
             moved();
         }
@@ -37,6 +43,8 @@ public sealed partial class Node
         get;
         set
         {
+            if (isSame(field, value))
+                return;
             field = value;
             moved();
         }
@@ -81,6 +89,11 @@ public sealed partial class Node
             store = value;
         return value;
     }
+
+    private static bool isSame(float a, float b) =>
+        BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+
+    private static bool isSame(Vec2 a, Vec2 b) => isSame(a.x, b.x) && isSame(a.y, b.y);
 
     /// <summary>Drops what this node and the nodes below it keep.</summary>
     private void moved()

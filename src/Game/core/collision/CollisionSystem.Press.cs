@@ -71,11 +71,12 @@ public sealed partial class CollisionSystem
 
     /// <summary>
     /// From this many bodies that take part on, their neighbours are found through a grid. Below it, going through
-    /// all of them eight at a time costs less than filing them. Measured on floors as full as the game's, the grid
-    /// is as fast from some 580 bodies and faster beyond: 195 against 300 µs at 970. In rooms crowded far past that,
-    /// where most bodies touch, it is slower, since every push looks the neighbours up again.
+    /// all of them eight at a time costs less than filing them. Measured on floors as full as the game's, each pass
+    /// made both ways on the same steps, the two are level at some 330 bodies and the grid takes half the time at 670:
+    /// 97 against 194 µs. In rooms crowded far past that, where most bodies touch, it is slower, since every push
+    /// looks the neighbours up again: by a quarter from 250 to 600 bodies.
     /// </summary>
-    private const int GridFrom = 600;
+    private const int GridFrom = 400;
 
     // What the pass reads of the bodies that take part, side by side, so that far pairs are ruled out eight at a
     // time. indices point back into press.

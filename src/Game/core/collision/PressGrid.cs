@@ -1,10 +1,11 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 
 namespace app;
 
 /// <summary>
 /// Finds the bodies near a body without looking at every other one. Each body is kept under the square cell of a
-/// uniform grid where it stands, and the cells are found by a hash of their place, so that the grid needs no bounds.
+/// uniform grid where it stands, and the cells wrap onto a smaller grid of slots, so that the grid needs no bounds.
 /// A body that a push takes into another cell moves to that cell's list at once. Its buffers grow with the number of
 /// bodies and are kept, so that a pass allocates nothing.
 /// </summary>
@@ -16,7 +17,8 @@ internal sealed class PressGrid
     private const float SmallestCell = 16;
     private const float SmallestMargin = 4;
 
-    /// <summary>More cells across than a look-up can meet unless a place is out of all bounds.</summary>
+    /// <summary>More cells across than a look-up can meet unless a place is out of all bounds, and no more than the
+    /// slots' grid has across.</summary>
     private const int MostCellsAcross = 8;
 
     private float[] xs = [];
@@ -30,7 +32,7 @@ internal sealed class PressGrid
     private float margin;
 
     /// <summary>
-    /// The first body of each hash slot, and the bodies before and after each body in its slot; -1 ends. Cells that
+    /// The first body of each slot, and the bodies before and after each body in its slot; -1 ends. Cells that
     /// share a slot share its list.
     /// </summary>
     private int[] firsts = [];
@@ -39,9 +41,9 @@ internal sealed class PressGrid
     private int[] slots = [];
 
     private int[] found = [];
-
-    /// <summary>The slots that a look-up has gone through.</summary>
-    private readonly int[] met = new int[MostCellsAcross * MostCellsAcross];
+    private int columnBits;
+    private int columnMask;
+    private int rowMask;
 
     /// <summary>Files the first count bodies, whose places the grid goes on reading from these arrays.</summary>
     public void sort(float[] xs, float[] ys, float[] radii, int count, float widest)
@@ -96,20 +98,12 @@ internal sealed class PressGrid
             return found.AsSpan(0, taken);
         }
 
-        // Two cells of the look-up may share a slot: each slot is gone through once.
-        var met = this.met.AsSpan();
-        var slotsMet = 0;
+        // The cells of one look-up are fewer across than the slots, so each has a slot of its own and no body comes twice.
         for (var y = bottom; y <= top; y++)
         for (var x = left; x <= right; x++)
-        {
-            var slot = slotOf(x, y);
-            if (met[..slotsMet].Contains(slot))
-                continue;
-            met[slotsMet++] = slot;
-            for (var k = firsts[slot]; k >= 0; k = nexts[k])
-                if (k > after)
-                    taken = take(i, k, around, taken);
-        }
+        for (var k = firsts[slotOf(x, y)]; k >= 0; k = nexts[k])
+            if (k > after)
+                taken = take(i, k, around, taken);
 
         var near = found.AsSpan(0, taken);
         // The lists hold their bodies in no order, and few of them.
@@ -155,7 +149,8 @@ internal sealed class PressGrid
 
     private int slotAt(float x, float y) => slotOf(cellOf(x), cellOf(y));
 
-    private int slotOf(int x, int y) => (int)((uint)(x * 73856093 ^ y * 19349663) & (uint)(firsts.Length - 1));
+    /// <summary>The slots wrap the plane as a grid of their own, so that cells side by side never share one.</summary>
+    private int slotOf(int x, int y) => (x & columnMask) | (y & rowMask) << columnBits;
 
     private void makeRoom(int size)
     {
@@ -163,6 +158,10 @@ internal sealed class PressGrid
         nexts = new int[size];
         slots = new int[size];
         found = new int[size];
-        firsts = new int[(int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)size * 2)];
+        var slotCount = BitOperations.RoundUpToPowerOf2(uint.Max((uint)size * 2, MostCellsAcross * MostCellsAcross));
+        var bits = BitOperations.Log2(slotCount);
+        columnBits = (bits + 1) / 2;
+        (columnMask, rowMask) = ((1 << columnBits) - 1, (1 << (bits - columnBits)) - 1);
+        firsts = new int[slotCount];
     }
 }
