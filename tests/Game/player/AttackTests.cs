@@ -214,6 +214,37 @@ public class AttackTests
         Assert.Equal(knockBack, Assert.Single(throws), 0.001f);
     }
 
+    /// <summary>Five hundred hits of 1,000 from a blow or an arrow: some hundred coins, each worth a hundredth of its hit.</summary>
+    [Theory]
+    [InlineData(Kind.Sword, false, 1)]
+    [InlineData(Kind.Sword, true, 0)]
+    [InlineData(Kind.Bow, false, 10)]
+    [InlineData(Kind.Bow, true, 0)]
+    public void theStealSkillTakesACoinFromOneHitInFiveButNothingFromATrap(Kind kind, bool trap, int worth)
+    {
+        using var gym = new Gym();
+        gym.equip(kind, Skills.Steal);
+        var dummy = gym.dummy(200);
+        dummy.isTrap = trap;
+        var arrow = kind == Kind.Bow ? gym.game.tap(Key.D).step(2).find<BulletStraight>() : null;
+        var entry = new CollisionData();
+
+        for (int i = 0; i < 500; i++)
+        {
+            var blow = new CollisionContoller.DamageData();
+            blow.setup(entry, 0);
+            (blow.damage, blow.damageObject, blow.damagePosition) = (1000, dummy, dummy.cog);
+            if (arrow != null)
+                arrow.applySkill(blow);
+            else
+                gym.hero.onAttackHit(blow, entry, gym.hero);
+        }
+
+        var coins = Gym.all<Coin>();
+        Assert.InRange(coins.Count, trap ? 0 : 70, trap ? 0 : 130);
+        Assert.All(coins, coin => Assert.Equal(worth, coin.num));
+    }
+
     [Theory]
     [InlineData(1000, 10)]
     [InlineData(150, 1)]

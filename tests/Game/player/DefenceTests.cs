@@ -54,6 +54,24 @@ public class DefenceTests
         Assert.Equal(works, !dummy.isMaxHp);
     }
 
+    /// <summary>The lessons teach the plain guard: a press as the blow comes lets it through, and nothing wears the hero down.</summary>
+    [Fact]
+    public void theTutorialTurnsNoHitBackAndHealsEveryOne()
+    {
+        using var gym = new Gym();
+        SystemManager.Instance.playMode = SystemManager.PlayMode.Tutorial;
+        var dummy = gym.dummy(50);
+        gym.hero.mp = 0;
+
+        gym.game.hold(Key.LeftShift).step(5);
+        gym.strike(dummy);
+        gym.game.step(10);
+
+        Assert.False(gym.hero.isState(Player.State.JustGuard));
+        Assert.True(dummy.isMaxHp);
+        Assert.True(gym.hero.isMaxHp && gym.hero.noDamageTimer > 0);
+    }
+
     [Theory]
     [InlineData(0, 20)]
     [InlineData(2, 28)]

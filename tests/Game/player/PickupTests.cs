@@ -155,6 +155,42 @@ public class PickupTests
         Assert.Single(Gym.all<DropPortion>());
     }
 
+    /// <summary>In the village no floor or autosave follows, so each find is saved as it is taken.</summary>
+    [Theory]
+    [InlineData("coin")]
+    [InlineData("material")]
+    [InlineData("equipment")]
+    public void whatIsPickedUpInTheVillageIsStillThereAfterARestart(string find)
+    {
+        using var village = new Village();
+        var (run, feet) = (GameManager.Instance, GameManager.player.position);
+        (long coins, int ores, int carried) = (
+            purse,
+            Belongings.held(Inventory.Material.Strength1),
+            Belongings.bag.count
+        );
+        long worth() =>
+            find switch
+            {
+                "coin" => purse - coins,
+                "material" => Belongings.held(Inventory.Material.Strength1) - ores,
+                _ => Belongings.bag.count - carried,
+            };
+
+        if (find == "coin")
+            run.createCoin(feet, 200, Mode.Direct);
+        else if (find == "material")
+            run.setMaterial(feet, Inventory.Material.Strength1, Mode.Direct);
+        else
+            run.createDropItem(Belongings.weapon(3), feet, Mode.Direct);
+        village.game.step(2);
+        long taken = worth();
+        village.restart();
+
+        Assert.Equal(find == "coin" ? 100 : 1, taken);
+        Assert.Equal(taken, worth());
+    }
+
     [Fact]
     public void equipmentStaysWithAMessageWhileTheBagIsFull()
     {
