@@ -117,6 +117,32 @@ public class AttackTests
         Assert.True(gym.hero.isState(Player.State.SwordArts0));
     }
 
+    /// <summary>A sword in slot A swings for 16 frames, a fire rune rests for 20; slot B holds a hammer.</summary>
+    [Theory]
+    [InlineData(Kind.Sword, 10, Key.D, Player.State.AttackSword)]
+    [InlineData(Kind.Sword, 10, Key.S, Player.State.AttackHammer)]
+    [InlineData(Kind.Sword, 3, Key.D, Player.State.Wait)]
+    [InlineData(Kind.FireRune, 14, Key.D, Player.State.AttackFireRune)]
+    [InlineData(Kind.FireRune, 14, Key.S, Player.State.AttackHammer)]
+    [InlineData(Kind.FireRune, 6, Key.S, Player.State.Wait)]
+    public void aPressInTheLastFramesOfAnAttackOrASpellStartsTheNextOneAtOnce(
+        Kind first,
+        int pressedAt,
+        Key next,
+        Player.State follows
+    )
+    {
+        using var gym = new Gym();
+        gym.equip(first);
+        gym.equip(Kind.Hammer, slot: 1);
+
+        gym.game.tap(Key.D).step(pressedAt - 2).tap(next);
+        gym.game.waitUntil(() => gym.hero.isLocomotion, 30);
+        gym.game.step(2);
+
+        Assert.Equal(follows, (Player.State)gym.hero.getCurrentStateID());
+    }
+
     [Fact]
     public void theScreensButtonsAttackAndAHeldOneRepeats()
     {
