@@ -222,6 +222,25 @@ public class AttackTests
         Assert.Equal([20 * gym.bag.orbElementRate], buildUps);
     }
 
+    /// <summary>Boomerangs come from a pool, which gives every throw the plain build-up and not the charm's.</summary>
+    [Fact]
+    public void everyThrowOfAFireBoomerangBurnsAlikeAndAsIfNoCharmWereWorn()
+    {
+        using var gym = new Gym();
+        gym.bag.accessories[0] = Belongings.orb(AccessoryData.Accessory.Elemental, ItemData.Rarity.Epic);
+        gym.bag.updateAccessory();
+        gym.equip(Kind.Boomerang, Skills.Fire);
+        var dummy = gym.dummy(60);
+        List<(Character.BadStatus, float)> hits = [];
+        dummy.cachedCollisionController.onDamageHit += (hit, _, _) => hits.Add((hit.element, hit.elementDmg));
+
+        gym.game.tap(Key.D).step(80).tap(Key.D).step(80);
+
+        Assert.True(gym.bag.orbElementRate > 1);
+        Assert.True(hits.Count >= 2);
+        Assert.All(hits, hit => Assert.Equal((Character.BadStatus.Fire, 20f), hit));
+    }
+
     [Theory]
     [InlineData(Kind.Sword, Skills.None, 24)]
     [InlineData(Kind.Sword, Skills.Knockback, 36)]
