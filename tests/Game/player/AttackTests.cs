@@ -361,6 +361,7 @@ public class AttackTests
 
     [Theory]
     [InlineData("plain", true)]
+    [InlineData("shapeless", true)]
     [InlineData("trap", false)]
     [InlineData("pet", false)]
     [InlineData("dead", false)]
@@ -381,6 +382,9 @@ public class AttackTests
         ahead.isTrap = kind == "trap";
         ahead.localCategory = kind == "pet" ? GameModel.Category.Player : ahead.localCategory;
         ahead.hp = kind == "dead" ? 0 : ahead.hp;
+        // Aimed at before its own step has put up its hurt circle for the frame.
+        if (kind == "shapeless")
+            ahead.cachedCollisionController.clearList();
 
         gym.hero.lockon.getDirection(0, gym.hero.cog, 5, isMoveInput: true, isPenetrate: true);
 
