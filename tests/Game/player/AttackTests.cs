@@ -410,6 +410,19 @@ public class AttackTests
         Assert.Same(atWeakPoint ? weakPoint : body, gym.hero.lockon.lastTarget);
     }
 
+    [Fact]
+    public void aNearerWeakPointWithoutItsCircleKeepsItsBodyFromTheAim()
+    {
+        using var gym = new Gym();
+        var body = gym.dummy(300);
+        body.weakPoint = gym.game.spawn<GameModel>("Net", new Vec2(100, 0));
+        gym.game.step();
+
+        gym.hero.lockon.getDirection(0, gym.hero.cog, 5, isMoveInput: true, isPenetrate: true);
+
+        Assert.Null(gym.hero.lockon.lastTarget);
+    }
+
     [Theory]
     [InlineData(24, false, false)]
     [InlineData(24, true, true)]
