@@ -54,6 +54,31 @@ public class DefenceTests
         Assert.Equal(works, !dummy.isMaxHp);
     }
 
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 0)]
+    [InlineData(false, 40)]
+    public void armourAndTheDifficultyScaleWhatAHitTakes(bool maniac, int helmLevel)
+    {
+        using var gym = new Gym();
+        if (maniac)
+            SystemManager.Instance.userData.gameMode = UserData.ManiacMode;
+        gym.bag.armors[0] = helmLevel > 0 ? Belongings.helm(helmLevel) : null;
+        gym.bag.updateArmor();
+        gym.hero.initializeHP(1_000_000);
+        var dummy = gym.dummy(60);
+        dummy.level = 60;
+        float dealt = 0;
+        dummy.cachedCollisionController.onAttackHit += (hit, _, _) => dealt = hit.damage;
+
+        gym.strike(dummy);
+
+        float taken = GameManager.table.getArmor(dealt, gym.bag.armorDefence, 1) * (maniac ? 0.75f : 0.5f);
+        Assert.Equal(helmLevel > 0, gym.bag.armorDefence > 10);
+        Assert.True(taken > 100);
+        Assert.Equal((int)MathF.Ceiling(taken), gym.hero.maxHP - gym.hero.hp);
+    }
+
     /// <summary>The lessons teach the plain guard: a press as the blow comes lets it through, and nothing wears the hero down.</summary>
     [Fact]
     public void theTutorialTurnsNoHitBackAndHealsEveryOne()
