@@ -58,7 +58,7 @@ public class DefenceTests
     [InlineData(false, 0)]
     [InlineData(true, 0)]
     [InlineData(false, 40)]
-    public void armourAndTheDifficultyScaleWhatAHitTakes(bool maniac, int helmLevel)
+    public void armourAndTheDifficultyScaleWhatAHitTakesAndThePainGivesMagic(bool maniac, int helmLevel)
     {
         using var gym = new Gym();
         if (maniac)
@@ -66,6 +66,7 @@ public class DefenceTests
         gym.bag.armors[0] = helmLevel > 0 ? Belongings.helm(helmLevel) : null;
         gym.bag.updateArmor();
         gym.hero.initializeHP(1_000_000);
+        gym.hero.mp = 0;
         var dummy = gym.dummy(60);
         dummy.level = 60;
         float dealt = 0;
@@ -77,6 +78,41 @@ public class DefenceTests
         Assert.Equal(helmLevel > 0, gym.bag.armorDefence > 10);
         Assert.True(taken > 100);
         Assert.Equal((int)MathF.Ceiling(taken), gym.hero.maxHP - gym.hero.hp);
+        Assert.Equal(taken / gym.hero.maxHP * 2 * Player.MPBlock, gym.hero.mp, 0.0001);
+    }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(25)]
+    public void aHitTurnedBackOrTakenOnTheShieldSparesTheHeroTheNextForAWhile(int guardFrames)
+    {
+        using var gym = new Gym();
+        var dummy = gym.dummy(50);
+
+        gym.game.hold(Key.LeftShift).step(guardFrames);
+        gym.strike(dummy);
+        var after = (gym.hero.hp, gym.hero.mp, gym.hero.guardCount);
+        gym.game.step(5);
+        gym.strike(dummy);
+
+        Assert.True(gym.hero.isMaxHp);
+        Assert.Equal(after, (gym.hero.hp, gym.hero.mp, gym.hero.guardCount));
+    }
+
+    [Fact]
+    public void aMashedGuardSpoilsTheTimingOnlyUntilItsWindowIsOver()
+    {
+        using var gym = new Gym();
+        var dummy = gym.dummy(50);
+        gym.hero.mp = 0;
+
+        gym.game.tap(Key.LeftShift).tap(Key.LeftShift).step(30);
+        gym.game.hold(Key.LeftShift).step(5);
+        gym.strike(dummy);
+        gym.game.step(10);
+
+        Assert.True(gym.hero.isMaxHp);
+        Assert.False(dummy.isMaxHp);
     }
 
     /// <summary>The lessons teach the plain guard: a press as the blow comes lets it through, and nothing wears the hero down.</summary>
