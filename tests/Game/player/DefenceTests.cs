@@ -99,6 +99,19 @@ public class DefenceTests
         Assert.Equal(after, (gym.hero.hp, gym.hero.mp, gym.hero.guardCount));
     }
 
+    [Theory]
+    [InlineData(25, Player.State.Guard)]
+    [InlineData(24, Player.State.AttackSword)]
+    public void aHeldGuardKeepsTheHeroFromAttackingOnlyWhileHeHasTheMagicToGuard(float mp, Player.State state)
+    {
+        using var gym = new Gym();
+        gym.hero.mp = mp;
+
+        gym.game.hold(Key.LeftShift).step(3).tap(Key.D);
+
+        Assert.Equal(state, (Player.State)gym.hero.getCurrentStateID());
+    }
+
     [Fact]
     public void aMashedGuardSpoilsTheTimingOnlyUntilItsWindowIsOver()
     {
