@@ -403,6 +403,21 @@ public class DefenceTests
     }
 
     [Fact]
+    public void fightingAddsNothingToTheGaugeWhileBulletTimeDrainsIt()
+    {
+        using var gym = new Gym();
+        SystemManager.Instance.scenario.addSenario(Scenario.ScenarioFlag.MainScenario03_Ruin);
+        gym.hero.addBulletTimeDirect(Player.FullGauge);
+        gym.game.step(10);
+        float draining = gym.hero.bulletTimeGauge;
+
+        gym.hero.addBulletTime(30);
+
+        Assert.InRange(draining, 90, 99);
+        Assert.Equal(draining, gym.hero.bulletTimeGauge);
+    }
+
+    [Fact]
     public void theScreensButtonsGuardDrinkAndUseArts()
     {
         using var gym = new Gym();
