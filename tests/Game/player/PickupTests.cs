@@ -166,21 +166,21 @@ public class PickupTests
         var (run, feet) = (GameManager.Instance, GameManager.player.position);
         (long coins, int ores, int carried) = (
             purse,
-            Belongings.held(Inventory.Material.Strength1),
+            Belongings.held(Inventory.Material.Defence2),
             Belongings.bag.count
         );
         long worth() =>
             find switch
             {
                 "coin" => purse - coins,
-                "material" => Belongings.held(Inventory.Material.Strength1) - ores,
+                "material" => Belongings.held(Inventory.Material.Defence2) - ores,
                 _ => Belongings.bag.count - carried,
             };
 
         if (find == "coin")
             run.createCoin(feet, 200, Mode.Direct);
         else if (find == "material")
-            run.setMaterial(feet, Inventory.Material.Strength1, Mode.Direct);
+            run.setMaterial(feet, Inventory.Material.Defence2, Mode.Direct);
         else
             run.createDropItem(Belongings.weapon(3), feet, Mode.Direct);
         village.game.step(2);
@@ -189,6 +189,24 @@ public class PickupTests
 
         Assert.Equal(find == "coin" ? 100 : 1, taken);
         Assert.Equal(taken, worth());
+    }
+
+    [Fact]
+    public void potionsAndEquipmentOnTheFloorShowOnTheMapAndCoinsDoNot()
+    {
+        using var gym = new Gym();
+        gym.run.createPortion(new Vec2(200, 0));
+        gym.run.createDropItem(Belongings.weapon(1), new Vec2(200, 40), Mode.None);
+        gym.run.createCoin(new Vec2(200, 80), 1, Mode.None);
+        gym.game.step(2);
+
+        var shown = gym
+            .run.stagegenerator!.iconData.Where(icon => icon.type == IconData.Type.Item)
+            .Select(icon => icon.target);
+        Assert.Equal(
+            [Gym.all<DropPortion>().Single().node, Gym.all<DropWeapon>().Single().node],
+            shown.OrderBy(node => node.position.y)
+        );
     }
 
     [Fact]
