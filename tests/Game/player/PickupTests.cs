@@ -97,6 +97,33 @@ public class PickupTests
         Assert.Equal((int)(gym.bag.orbCoinRate * 1000) / 2, purse - before);
     }
 
+    /// <summary>A heal that has lain a while is taken the moment it is needed; it rises for 6 frames and fades for 30.</summary>
+    [Fact]
+    public void whatIsTakenRisesABlockAndFadesAway()
+    {
+        using var gym = new Gym();
+        gym.run.setHeal(new Vec2(20, 0), DropHeal.Type.HP);
+        var heal = gym.game.step().find<DropHeal>();
+        gym.game.step(200);
+        float ground = heal.node.position.y;
+
+        gym.hero.hp = 1;
+        gym.game.waitUntil(() => heal.routine == DropItem.Routine.Rising, 2);
+        List<float> heights = [];
+        int frames = gym.game.waitUntil(
+            () =>
+            {
+                heights.Add(heal.node.position.y - ground);
+                return !heal.node.active;
+            },
+            60
+        );
+
+        Assert.InRange(frames, 35, 37);
+        Assert.Equal(32, heights.Max(), 0.01);
+        Assert.InRange(heights.FindIndex(height => height > 31.99f), 4, 7);
+    }
+
     [Fact]
     public void aCoinAtRestStaysInSightAlsoWhenReused()
     {
