@@ -84,6 +84,40 @@ public sealed class HitTests : ActorWorld
     }
 
     [Theory]
+    [InlineData(Puppet.Swing, false)]
+    [InlineData(Puppet.Venom, true)]
+    public void theRecordNamesWhoStruckWhomAndAPoisonHitShowsNoEffect(int attack, bool poison)
+    {
+        var (near, far) = (spawnEnemy(20), spawnEnemy(30, 6));
+        List<(GameModel?, GameModel?, bool)> records = [];
+        foreach (var target in (Puppet[])[near, far])
+            target.cachedCollisionController.onDamageHit += (damage, _, _) =>
+                records.Add((damage.damageObject, damage.attackObject, damage.isFlag(DamageFlag.NoHitEffect)));
+        strike(attack);
+
+        Assert.Equal([(near, hero, poison), (far, hero, poison)], records);
+    }
+
+    /// <summary>Six attackers at once overflow the five places of a target's memory, which grows to keep them all.</summary>
+    [Fact]
+    public void aTargetRemembersEachAttackerForItsOwnTime()
+    {
+        var target = spawnEnemy();
+        var steady = Enumerable.Range(0, 6).Select(_ => spawnHero(20)).ToList();
+        var quick = spawnHero(-20);
+        Dictionary<GameModel, int> hits = [];
+        target.cachedCollisionController.onDamageHit += (_, attacker, _) =>
+            hits[attacker] = hits.GetValueOrDefault(attacker) + 1;
+        steady.ForEach(attacker => attacker.everyFrame = () => attacker.requestCollider(Puppet.Aura));
+        quick.everyFrame = () => quick.requestCollider(Puppet.Flurry);
+
+        game.step(30);
+
+        Assert.All(steady, attacker => Assert.Equal(3, hits[attacker]));
+        Assert.Equal(10, hits[quick]);
+    }
+
+    [Theory]
     [InlineData(false, 1)]
     [InlineData(true, 2)]
     public void partsPassTheirHitsOnToTheBody(bool ignoresBodyHistory, int hitsOnBody)

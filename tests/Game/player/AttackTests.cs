@@ -117,6 +117,32 @@ public class AttackTests
         Assert.True(gym.hero.isState(Player.State.SwordArts0));
     }
 
+    /// <summary>A sword in slot A swings for 16 frames, a fire rune rests for 20; slot B holds a hammer.</summary>
+    [Theory]
+    [InlineData(Kind.Sword, 10, Key.D, Player.State.AttackSword)]
+    [InlineData(Kind.Sword, 10, Key.S, Player.State.AttackHammer)]
+    [InlineData(Kind.Sword, 3, Key.D, Player.State.Wait)]
+    [InlineData(Kind.FireRune, 14, Key.D, Player.State.AttackFireRune)]
+    [InlineData(Kind.FireRune, 14, Key.S, Player.State.AttackHammer)]
+    [InlineData(Kind.FireRune, 6, Key.S, Player.State.Wait)]
+    public void aPressInTheLastFramesOfAnAttackOrASpellStartsTheNextOneAtOnce(
+        Kind first,
+        int pressedAt,
+        Key next,
+        Player.State follows
+    )
+    {
+        using var gym = new Gym();
+        gym.equip(first);
+        gym.equip(Kind.Hammer, slot: 1);
+
+        gym.game.tap(Key.D).step(pressedAt - 2).tap(next);
+        gym.game.waitUntil(() => gym.hero.isLocomotion, 30);
+        gym.game.step(2);
+
+        Assert.Equal(follows, (Player.State)gym.hero.getCurrentStateID());
+    }
+
     [Fact]
     public void theScreensButtonsAttackAndAHeldOneRepeats()
     {
@@ -196,6 +222,25 @@ public class AttackTests
         Assert.Equal([20 * gym.bag.orbElementRate], buildUps);
     }
 
+    /// <summary>Boomerangs come from a pool, which gives every throw the plain build-up and not the charm's.</summary>
+    [Fact]
+    public void everyThrowOfAFireBoomerangBurnsAlikeAndAsIfNoCharmWereWorn()
+    {
+        using var gym = new Gym();
+        gym.bag.accessories[0] = Belongings.orb(AccessoryData.Accessory.Elemental, ItemData.Rarity.Epic);
+        gym.bag.updateAccessory();
+        gym.equip(Kind.Boomerang, Skills.Fire);
+        var dummy = gym.dummy(60);
+        List<(Character.BadStatus, float)> hits = [];
+        dummy.cachedCollisionController.onDamageHit += (hit, _, _) => hits.Add((hit.element, hit.elementDmg));
+
+        gym.game.tap(Key.D).step(80).tap(Key.D).step(80);
+
+        Assert.True(gym.bag.orbElementRate > 1);
+        Assert.True(hits.Count >= 2);
+        Assert.All(hits, hit => Assert.Equal((Character.BadStatus.Fire, 20f), hit));
+    }
+
     [Theory]
     [InlineData(Kind.Sword, Skills.None, 24)]
     [InlineData(Kind.Sword, Skills.Knockback, 36)]
@@ -212,6 +257,37 @@ public class AttackTests
         gym.game.tap(Key.D).step(40);
 
         Assert.Equal(knockBack, Assert.Single(throws), 0.001f);
+    }
+
+    /// <summary>Five hundred hits of 1,000 from a blow or an arrow: some hundred coins, each worth a hundredth of its hit.</summary>
+    [Theory]
+    [InlineData(Kind.Sword, false, 1)]
+    [InlineData(Kind.Sword, true, 0)]
+    [InlineData(Kind.Bow, false, 10)]
+    [InlineData(Kind.Bow, true, 0)]
+    public void theStealSkillTakesACoinFromOneHitInFiveButNothingFromATrap(Kind kind, bool trap, int worth)
+    {
+        using var gym = new Gym();
+        gym.equip(kind, Skills.Steal);
+        var dummy = gym.dummy(200);
+        dummy.isTrap = trap;
+        var arrow = kind == Kind.Bow ? gym.game.tap(Key.D).step(2).find<BulletStraight>() : null;
+        var entry = new CollisionData();
+
+        for (int i = 0; i < 500; i++)
+        {
+            var blow = new CollisionContoller.DamageData();
+            blow.setup(entry, 0);
+            (blow.damage, blow.damageObject, blow.damagePosition) = (1000, dummy, dummy.cog);
+            if (arrow != null)
+                arrow.applySkill(blow);
+            else
+                gym.hero.onAttackHit(blow, entry, gym.hero);
+        }
+
+        var coins = Gym.all<Coin>();
+        Assert.InRange(coins.Count, trap ? 0 : 70, trap ? 0 : 130);
+        Assert.All(coins, coin => Assert.Equal(worth, coin.num));
     }
 
     [Theory]
@@ -285,6 +361,7 @@ public class AttackTests
 
     [Theory]
     [InlineData("plain", true)]
+    [InlineData("shapeless", true)]
     [InlineData("trap", false)]
     [InlineData("pet", false)]
     [InlineData("dead", false)]
@@ -305,6 +382,9 @@ public class AttackTests
         ahead.isTrap = kind == "trap";
         ahead.localCategory = kind == "pet" ? GameModel.Category.Player : ahead.localCategory;
         ahead.hp = kind == "dead" ? 0 : ahead.hp;
+        // Aimed at before its own step has put up its hurt circle for the frame.
+        if (kind == "shapeless")
+            ahead.cachedCollisionController.clearList();
 
         gym.hero.lockon.getDirection(0, gym.hero.cog, 5, isMoveInput: true, isPenetrate: true);
 
@@ -328,6 +408,19 @@ public class AttackTests
         gym.hero.lockon.getDirection(0, gym.hero.cog, 5, isMoveInput: true, isPenetrate: true);
 
         Assert.Same(atWeakPoint ? weakPoint : body, gym.hero.lockon.lastTarget);
+    }
+
+    [Fact]
+    public void aNearerWeakPointWithoutItsCircleKeepsItsBodyFromTheAim()
+    {
+        using var gym = new Gym();
+        var body = gym.dummy(300);
+        body.weakPoint = gym.game.spawn<GameModel>("Net", new Vec2(100, 0));
+        gym.game.step();
+
+        gym.hero.lockon.getDirection(0, gym.hero.cog, 5, isMoveInput: true, isPenetrate: true);
+
+        Assert.Null(gym.hero.lockon.lastTarget);
     }
 
     [Theory]

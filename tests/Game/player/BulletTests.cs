@@ -150,6 +150,7 @@ public class BulletTests
 
     [Theory]
     [InlineData("HeroFire", true)]
+    [InlineData("HeroWave", true)]
     [InlineData("GroundWave", false)]
     public void aShotSpentOnItsFirstHitStrikesAllItTouchesThenAndNothingBeyond(string template, bool heroSide)
     {
@@ -169,6 +170,20 @@ public class BulletTests
         Assert.True(fireball == null);
         gym.game.step(30);
         Assert.True(behind.isMaxHp);
+    }
+
+    [Fact]
+    public void theBoltsOfTheThunderArtShowItsThreePicturesInTurn()
+    {
+        using var gym = new Gym();
+
+        var bolts = Enumerable.Range(0, 4).Select(i => fire<Bullet>(gym, "HeroBolt", new Vec2(40 * i, 0))).ToList();
+
+        var pictures = ((BulletThunderRuneArts)bolts[0]).Sprites;
+        Assert.Equal(
+            [pictures[0], pictures[1], pictures[2], pictures[0]],
+            bolts.Select(bolt => bolt.cachedSprite.sprite)
+        );
     }
 
     /// <summary>A monster's shot does the enemy attack of its level, unrolled; the hero's at least 1.</summary>

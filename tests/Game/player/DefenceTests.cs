@@ -55,6 +55,98 @@ public class DefenceTests
     }
 
     [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 0)]
+    [InlineData(false, 40)]
+    public void armourAndTheDifficultyScaleWhatAHitTakesAndThePainGivesMagic(bool maniac, int helmLevel)
+    {
+        using var gym = new Gym();
+        if (maniac)
+            SystemManager.Instance.userData.gameMode = UserData.ManiacMode;
+        gym.bag.armors[0] = helmLevel > 0 ? Belongings.helm(helmLevel) : null;
+        gym.bag.updateArmor();
+        gym.hero.initializeHP(1_000_000);
+        gym.hero.mp = 0;
+        var dummy = gym.dummy(60);
+        dummy.level = 60;
+        float dealt = 0;
+        dummy.cachedCollisionController.onAttackHit += (hit, _, _) => dealt = hit.damage;
+
+        gym.strike(dummy);
+
+        float taken = GameManager.table.getArmor(dealt, gym.bag.armorDefence, 1) * (maniac ? 0.75f : 0.5f);
+        Assert.Equal(helmLevel > 0, gym.bag.armorDefence > 10);
+        Assert.True(taken > 100);
+        Assert.Equal((int)MathF.Ceiling(taken), gym.hero.maxHP - gym.hero.hp);
+        Assert.Equal(taken / gym.hero.maxHP * 2 * Player.MPBlock, gym.hero.mp, 0.0001);
+    }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(25)]
+    public void aHitTurnedBackOrTakenOnTheShieldSparesTheHeroTheNextForAWhile(int guardFrames)
+    {
+        using var gym = new Gym();
+        var dummy = gym.dummy(50);
+
+        gym.game.hold(Key.LeftShift).step(guardFrames);
+        gym.strike(dummy);
+        var after = (gym.hero.hp, gym.hero.mp, gym.hero.guardCount);
+        gym.game.step(5);
+        gym.strike(dummy);
+
+        Assert.True(gym.hero.isMaxHp);
+        Assert.Equal(after, (gym.hero.hp, gym.hero.mp, gym.hero.guardCount));
+    }
+
+    [Theory]
+    [InlineData(25, Player.State.Guard)]
+    [InlineData(24, Player.State.AttackSword)]
+    public void aHeldGuardKeepsTheHeroFromAttackingOnlyWhileHeHasTheMagicToGuard(float mp, Player.State state)
+    {
+        using var gym = new Gym();
+        gym.hero.mp = mp;
+
+        gym.game.hold(Key.LeftShift).step(3).tap(Key.D);
+
+        Assert.Equal(state, (Player.State)gym.hero.getCurrentStateID());
+    }
+
+    [Fact]
+    public void aMashedGuardSpoilsTheTimingOnlyUntilItsWindowIsOver()
+    {
+        using var gym = new Gym();
+        var dummy = gym.dummy(50);
+        gym.hero.mp = 0;
+
+        gym.game.tap(Key.LeftShift).tap(Key.LeftShift).step(30);
+        gym.game.hold(Key.LeftShift).step(5);
+        gym.strike(dummy);
+        gym.game.step(10);
+
+        Assert.True(gym.hero.isMaxHp);
+        Assert.False(dummy.isMaxHp);
+    }
+
+    /// <summary>The lessons teach the plain guard: a press as the blow comes lets it through, and nothing wears the hero down.</summary>
+    [Fact]
+    public void theTutorialTurnsNoHitBackAndHealsEveryOne()
+    {
+        using var gym = new Gym();
+        SystemManager.Instance.playMode = SystemManager.PlayMode.Tutorial;
+        var dummy = gym.dummy(50);
+        gym.hero.mp = 0;
+
+        gym.game.hold(Key.LeftShift).step(5);
+        gym.strike(dummy);
+        gym.game.step(10);
+
+        Assert.False(gym.hero.isState(Player.State.JustGuard));
+        Assert.True(dummy.isMaxHp);
+        Assert.True(gym.hero.isMaxHp && gym.hero.noDamageTimer > 0);
+    }
+
+    [Theory]
     [InlineData(0, 20)]
     [InlineData(2, 28)]
     public void eachPieceOfArmourWithGraceSparesTheHeroLongerAfterAHit(int pieces, float grace)
@@ -308,6 +400,21 @@ public class DefenceTests
         gym.hero.addBulletTime(30);
         gym.game.step(120 + 100);
         Assert.Equal(24, gym.hero.bulletTimeGauge, 0.1);
+    }
+
+    [Fact]
+    public void fightingAddsNothingToTheGaugeWhileBulletTimeDrainsIt()
+    {
+        using var gym = new Gym();
+        SystemManager.Instance.scenario.addSenario(Scenario.ScenarioFlag.MainScenario03_Ruin);
+        gym.hero.addBulletTimeDirect(Player.FullGauge);
+        gym.game.step(10);
+        float draining = gym.hero.bulletTimeGauge;
+
+        gym.hero.addBulletTime(30);
+
+        Assert.InRange(draining, 90, 99);
+        Assert.Equal(draining, gym.hero.bulletTimeGauge);
     }
 
     [Fact]

@@ -97,6 +97,33 @@ public class PickupTests
         Assert.Equal((int)(gym.bag.orbCoinRate * 1000) / 2, purse - before);
     }
 
+    /// <summary>A heal that has lain a while is taken the moment it is needed; it rises for 6 frames and fades for 30.</summary>
+    [Fact]
+    public void whatIsTakenRisesABlockAndFadesAway()
+    {
+        using var gym = new Gym();
+        gym.run.setHeal(new Vec2(20, 0), DropHeal.Type.HP);
+        var heal = gym.game.step().find<DropHeal>();
+        gym.game.step(200);
+        float ground = heal.node.position.y;
+
+        gym.hero.hp = 1;
+        gym.game.waitUntil(() => heal.routine == DropItem.Routine.Rising, 2);
+        List<float> heights = [];
+        int frames = gym.game.waitUntil(
+            () =>
+            {
+                heights.Add(heal.node.position.y - ground);
+                return !heal.node.active;
+            },
+            60
+        );
+
+        Assert.InRange(frames, 35, 37);
+        Assert.Equal(32, heights.Max(), 0.01);
+        Assert.InRange(heights.FindIndex(height => height > 31.99f), 4, 7);
+    }
+
     [Fact]
     public void aCoinAtRestStaysInSightAlsoWhenReused()
     {
@@ -153,6 +180,60 @@ public class PickupTests
         gym.game.step(600);
 
         Assert.Single(Gym.all<DropPortion>());
+    }
+
+    /// <summary>In the village no floor or autosave follows, so each find is saved as it is taken.</summary>
+    [Theory]
+    [InlineData("coin")]
+    [InlineData("material")]
+    [InlineData("equipment")]
+    public void whatIsPickedUpInTheVillageIsStillThereAfterARestart(string find)
+    {
+        using var village = new Village();
+        var (run, feet) = (GameManager.Instance, GameManager.player.position);
+        (long coins, int ores, int carried) = (
+            purse,
+            Belongings.held(Inventory.Material.Defence2),
+            Belongings.bag.count
+        );
+        long worth() =>
+            find switch
+            {
+                "coin" => purse - coins,
+                "material" => Belongings.held(Inventory.Material.Defence2) - ores,
+                _ => Belongings.bag.count - carried,
+            };
+
+        if (find == "coin")
+            run.createCoin(feet, 200, Mode.Direct);
+        else if (find == "material")
+            run.setMaterial(feet, Inventory.Material.Defence2, Mode.Direct);
+        else
+            run.createDropItem(Belongings.weapon(3), feet, Mode.Direct);
+        village.game.step(2);
+        long taken = worth();
+        village.restart();
+
+        Assert.Equal(find == "coin" ? 100 : 1, taken);
+        Assert.Equal(taken, worth());
+    }
+
+    [Fact]
+    public void potionsAndEquipmentOnTheFloorShowOnTheMapAndCoinsDoNot()
+    {
+        using var gym = new Gym();
+        gym.run.createPortion(new Vec2(200, 0));
+        gym.run.createDropItem(Belongings.weapon(1), new Vec2(200, 40), Mode.None);
+        gym.run.createCoin(new Vec2(200, 80), 1, Mode.None);
+        gym.game.step(2);
+
+        var shown = gym
+            .run.stagegenerator!.iconData.Where(icon => icon.type == IconData.Type.Item)
+            .Select(icon => icon.target);
+        Assert.Equal(
+            [Gym.all<DropPortion>().Single().node, Gym.all<DropWeapon>().Single().node],
+            shown.OrderBy(node => node.position.y)
+        );
     }
 
     [Fact]
