@@ -31,6 +31,7 @@ public class MineTests
         village.use("mine");
         village.game.click($"MineBox/Box/Buttons/{button}").waitUntil(() => village.isShown("MineHaul"));
         Assert.EndsWith($" {ore}", village.textOf("MineHaul/Box/Message"));
+        Assert.False(village.game.find<Mine>().MBox.node.active);
         village.game.tap(Key.Enter);
 
         village.use("mine");
