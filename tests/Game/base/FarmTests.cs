@@ -154,6 +154,16 @@ public class FarmTests
         Assert.Equal(adopts ? null : (EnemyCategory.Slime, string.Concat(first.skillRanks), first.uniqueID + 1), found);
     }
 
+    /// <summary>A second press of the key that opens the shop does not adopt the offer that it shows.</summary>
+    [Fact]
+    public void aDoublePressThatOpensTheShopAdoptsNothing()
+    {
+        using var village = visit(Shop, oldCoins: 5);
+        var game = village.game;
+        game.click("PetShop/Close").step(Village.Guard).click(Shop).tap(Key.Enter).step(Village.Guard);
+        Assert.Empty(pets);
+    }
+
     /// <summary>Adopting and naming wait for room on the farm, and the rest for a video as well.</summary>
     [Theory]
     [InlineData(true, false, new[] { true, true, true })]

@@ -151,6 +151,30 @@ public class MineTests
         Assert.Equal((2, 0), (data.mineLevel, data.coins));
     }
 
+    /// <summary>His question names the price of the next level, and takes no fewer coins than that.</summary>
+    [Theory]
+    [InlineData(0, MainScenario00_Cave, 999, "Price: 1000 coins", false)]
+    [InlineData(0, MainScenario00_Cave, 1000, "Price: 1000 coins", true)]
+    [InlineData(4, MainSenarioEnd, 300_000, "Price: 300000 coins", true)]
+    public void theMinerNamesHisPriceAndTakesNoLess(
+        int level,
+        Scenario.ScenarioFlag reached,
+        int coins,
+        string price,
+        bool buys
+    )
+    {
+        using var village = new Village();
+        var data = village.system.userData;
+        (data.mineLevel, data.coins) = (level, coins);
+        Village.reach(reached);
+        village.use("miner");
+        var miner = village.game.find<Miner>();
+        Assert.Equal((price, buys), (miner.ButtonText.text, miner.Message.buttonYesEnabled));
+        village.game.click("MinerBox/Box/Answers/Yes");
+        Assert.Equal(buys ? (level + 1, 0) : (level, coins), (data.mineLevel, data.coins));
+    }
+
     [Fact]
     public void aClockThatRanAheadAtACollectionStartsTheMineAgainWhenTheTrueTimeReturns()
     {
