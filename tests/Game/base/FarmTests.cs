@@ -126,11 +126,28 @@ public class FarmTests
         Assert.Equal(10, models.Zip(places).Count(each => each.First.position != each.Second));
         Assert.All(models, model => Assert.True(new Area(-290, -165, 580, 265).contains(model.position)));
 
-        // The farmer's box holds the pets still.
+        // The farmer's box holds the pets still, and the hero too, whatever the stick says.
         village.use("farmer");
         places = [.. models.Select(model => model.position)];
-        village.game.step(120);
+        var hero = GameManager.player.position;
+        village.game.tilt(Vec2.right).step(120);
         Assert.Equal(places, models.Select(model => model.position));
+        Assert.Equal(hero, GameManager.player.position);
+    }
+
+    [Fact]
+    public void grassCutOnTheFarmScattersLeaves()
+    {
+        using var village = new Village();
+        enterFarm(village);
+        var ground = GameManager.Instance.stagegenerator!.getAster(GameManager.player.position)!;
+        var map = ground.CharacterMap!;
+        var grass = map.cellBounds.cells().First(cell => map.getTile(cell) is CustomTile { isReapable: true });
+        Village.placeHero(ground.tileToWorldCharacter(grass) - new Vec2(10, 0));
+        GameManager.player.moveDirection = 0;
+        village.game.step(2).tap(Key.D).step(30);
+        Assert.False(map.hasTile(grass));
+        Assert.Contains(GameManager.objectPoolParent.subtree(), each => each.name == "CutLeaves");
     }
 
     /// <summary>A floor's free offer stays in the save, the same pet at every visit, until it is adopted.</summary>
