@@ -21,6 +21,19 @@ public class MineTests
         Assert.Equal($"Ore dug so far: {count}\nFull in {rest}", village.textOf("MineBox/Box/Message"));
     }
 
+    [Fact]
+    public void anOpenBoxCountsDownAndOffersTheOreAsItComes()
+    {
+        using var village = new Village();
+        fill(village, 3, 0);
+        var mine = village.use("mine").node.require<Mine>();
+        Assert.False(mine.MBox.buttonNoEnabled);
+        village.system.onGetTime(village.system.currentTime + 360);
+        village.game.step();
+        Assert.Equal("Ore dug so far: 1/20\nFull in 01:54:00", village.textOf("MineBox/Box/Message"));
+        Assert.True(mine.MBox.buttonNoEnabled);
+    }
+
     [Theory]
     [InlineData("No", 10)]
     [InlineData("Yes", 20)]
