@@ -104,6 +104,29 @@ public class MineTests
         );
     }
 
+    /// <summary>Where one draw lands at each depth, and the haul's lines: iron always, finer ore when there is some.</summary>
+    [Theory]
+    [InlineData(2, 0.99, "Iron Ore 10")]
+    [InlineData(3, 0.96, "Iron Ore 0\nSilver Ore 20")]
+    [InlineData(4, 0.9, "Iron Ore 35")]
+    [InlineData(4, 0.999, "Iron Ore 0\nSilver Ore 35")]
+    [InlineData(5, 0.99, "Iron Ore 0\nSilver Ore 50")]
+    [InlineData(5, 0.995, "Iron Ore 0\nStar Ore 50")]
+    public void eachDrawDigsTheOreOfItsShare(int level, double draw, string haul)
+    {
+        using var village = new Village();
+        fill(village, level, Mine.MAX_TIME);
+        village.use("mine");
+        AppRandom.freeRandom = new FixedDraw(draw);
+        village.game.click("MineBox/Box/Buttons/No").waitUntil(() => village.isShown("MineHaul"));
+        Assert.Equal($"You got some ore!\n{haul}", village.textOf("MineHaul/Box/Message"));
+    }
+
+    private sealed class FixedDraw(double draw) : Random
+    {
+        public override double NextDouble() => draw;
+    }
+
     [Theory]
     [InlineData(0, Mine.MAX_TIME, false)]
     [InlineData(2, 0, false)]
