@@ -35,12 +35,14 @@ public class MineTests
     }
 
     [Theory]
-    [InlineData("No", 10)]
-    [InlineData("Yes", 20)]
-    public void collectingPaysOnceAndIsSaved(string button, int ore)
+    [InlineData("No", 2, Mine.MAX_TIME, 10)]
+    [InlineData("Yes", 2, Mine.MAX_TIME, 20)]
+    [InlineData("No", 1, Mine.MAX_TIME / 5, 1)]
+    [InlineData("Yes", 1, Mine.MAX_TIME / 5, 2)]
+    public void collectingPaysOnceAndIsSaved(string button, int level, int elapsed, int ore)
     {
         using var village = new Village();
-        fill(village, 2, Mine.MAX_TIME);
+        fill(village, level, elapsed);
         village.use("mine");
         village.game.click($"MineBox/Box/Buttons/{button}").waitUntil(() => village.isShown("MineHaul"));
         Assert.EndsWith($" {ore}", village.textOf("MineHaul/Box/Message"));
