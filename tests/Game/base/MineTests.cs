@@ -137,10 +137,11 @@ public class MineTests
     {
         using var village = new Village();
         fill(village, level, elapsed);
-        var mine = village.use("mine").node.require<Mine>();
+        var prompt = village.use("mine");
+        var mine = prompt.node.require<Mine>();
         Assert.Equal(
-            (hasOre, hasOre, hasOre),
-            (mine.isIconDisp(), mine.MBox.buttonYesEnabled, mine.MBox.buttonNoEnabled)
+            (hasOre, hasOre, hasOre, hasOre),
+            (mine.isIconDisp(), prompt.isIconEnabled(), mine.MBox.buttonYesEnabled, mine.MBox.buttonNoEnabled)
         );
     }
 
