@@ -239,6 +239,7 @@ public class MineTests
     [InlineData(1, MainScenario02_Swamp, false, true)]
     [InlineData(2, MainScenario02_Swamp, false, false)]
     [InlineData(2, MainScenario04_Sea, false, true)]
+    [InlineData(3, MainScenario04_Sea, false, false)]
     [InlineData(3, MainScenario06_Castle, false, true)]
     [InlineData(4, MainScenario06_Castle, false, false)]
     [InlineData(4, MainSenarioEnd, false, true)]
@@ -258,6 +259,23 @@ public class MineTests
             village.system.userData.gameMode = UserData.SecondRunMode;
         Village.reach(reached);
         Assert.Equal(offers, village.game.find<Miner>().isIconDisp());
+    }
+
+    /// <summary>He makes his first offer once, his later ones after it, and says he can dig no deeper when he cannot.</summary>
+    [Theory]
+    [InlineData(0, false, "This hill")]
+    [InlineData(1, false, "It's too dark")]
+    [InlineData(5, true, "With all this light")]
+    [InlineData(6, true, "It's too dark")]
+    public void theMinerSaysWhetherHeCanDigDeeper(int level, bool isSecondRun, string words)
+    {
+        using var village = new Village();
+        village.system.userData.mineLevel = level;
+        if (isSecondRun)
+            village.system.userData.gameMode = UserData.SecondRunMode;
+        village.approach("miner");
+        village.game.tap(Key.Enter).step(150);
+        Assert.StartsWith(words, village.words);
     }
 
     private static void fill(Village village, int level, int elapsed)
