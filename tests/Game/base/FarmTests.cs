@@ -83,6 +83,7 @@ public class FarmTests
         var first = farm.newPet;
         village.game.click("FreeSearch").step(Village.Guard).tap(Key.Escape).waitUntil(() => farm.newPet != first);
         Assert.True(village.isShown("PetShop"));
+        Assert.False(village.isShown("FreeSearch"));
 
         foreach (var (seconds, isOffered) in new[] { (590, false), (600, true) })
         {
@@ -125,11 +126,104 @@ public class FarmTests
         Assert.Equal(10, models.Zip(places).Count(each => each.First.position != each.Second));
         Assert.All(models, model => Assert.True(new Area(-290, -165, 580, 265).contains(model.position)));
 
-        // The farmer's box holds the pets still.
+        // The farmer's box holds the pets still, and the hero too, whatever the stick says.
         village.use("farmer");
         places = [.. models.Select(model => model.position)];
-        village.game.step(120);
+        var hero = GameManager.player.position;
+        village.game.tilt(Vec2.right).step(120);
         Assert.Equal(places, models.Select(model => model.position));
+        Assert.Equal(hero, GameManager.player.position);
+    }
+
+    [Fact]
+    public void grassCutOnTheFarmScattersLeaves()
+    {
+        using var village = new Village();
+        enterFarm(village);
+        var ground = GameManager.Instance.stagegenerator!.getAster(GameManager.player.position)!;
+        var map = ground.CharacterMap!;
+        var grass = map.cellBounds.cells().First(cell => map.getTile(cell) is CustomTile { isReapable: true });
+        Village.placeHero(ground.tileToWorldCharacter(grass) - new Vec2(10, 0));
+        GameManager.player.moveDirection = 0;
+        village.game.step(2).tap(Key.D).step(30);
+        Assert.False(map.hasTile(grass));
+        Assert.Contains(GameManager.objectPoolParent.subtree(), each => each.name == "CutLeaves");
+    }
+
+    /// <summary>A floor's free offer stays in the save, the same pet at every visit, until it is adopted.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void theFreeOfferComesBackUntilItIsAdopted(bool adopts)
+    {
+        using var village = visit(Shop);
+        var first = farm.newPet!;
+        if (adopts)
+            adopt(village, "One");
+        village.game.enter("Farm").step(2);
+        village.use("farmer");
+        village.game.click(Shop).step(Village.Guard);
+
+        Assert.Equal(!adopts, village.isShown("Offer"));
+        (EnemyCategory, string, uint)? found = farm.newPet is { } offer
+            ? (offer.category, string.Concat(offer.skillRanks), offer.uniqueID)
+            : null;
+        Assert.Equal(adopts ? null : (EnemyCategory.Slime, string.Concat(first.skillRanks), first.uniqueID + 1), found);
+    }
+
+    /// <summary>A second press of the key that opens the shop does not adopt the offer that it shows.</summary>
+    [Fact]
+    public void aDoublePressThatOpensTheShopAdoptsNothing()
+    {
+        using var village = visit(Shop, oldCoins: 5);
+        var game = village.game;
+        game.click("PetShop/Close").step(Village.Guard).click(Shop).tap(Key.Enter).step(Village.Guard);
+        Assert.Empty(pets);
+    }
+
+    /// <summary>Adopting and naming wait for room on the farm, and the rest for a video as well.</summary>
+    [Theory]
+    [InlineData(true, false, new[] { true, true, true })]
+    [InlineData(false, false, new[] { true, true, false })]
+    [InlineData(true, true, new[] { false, false, false })]
+    public void theShopGreysOutWhatCannotBeDone(bool hasVideo, bool isFull, bool[] usable)
+    {
+        using var village = new Village();
+        if (!hasVideo)
+            NoVideo.install();
+        enterFarm(village);
+        if (isFull)
+            pets.AddRange([new PetData.Work(), new PetData.Work()]);
+        village.use("farmer");
+        village.game.click(Shop).step(Village.Guard);
+        var shop = village.game.find<GUIPetShop>();
+        bool[] shown = [shop.Purchase.interactable, shop.Field.interactable, shop.SearchAdvertisement.interactable];
+        Assert.Equal(usable, shown);
+
+        // Nothing gets in past the greyed-out button either.
+        var offer = farm.newPet;
+        Assert.Equal(!isFull, farm.purchase());
+        Assert.Equal(isFull ? offer : null, farm.newPet);
+        Assert.False(farm.purchase());
+        Assert.Equal(isFull ? 2 : 1, pets.Count);
+    }
+
+    [Fact]
+    public void theFarmGrowsForCoinsAndIsKeptAtOnce()
+    {
+        using var village = visit(Shop);
+        var shop = village.game.find<GUIPetShop>();
+        village.system.userData.coins = 99;
+        village.game.step().click("PetShop/Enlarge").step();
+        Assert.Equal(
+            ("100", false, 0),
+            (shop.FarmCapacityPrice.text, shop.FarmCapacityButton.interactable, village.system.userData.farmLevel)
+        );
+        village.system.userData.coins = 100;
+        village.game.step().click("PetShop/Enlarge").step();
+        Assert.Equal(("500", "0/3"), (shop.FarmCapacityPrice.text, village.textOf("PetShop/Room/Count")));
+        var user = village.restart().userData;
+        Assert.Equal((1, 0), (user.farmLevel, user.coins));
     }
 
     [Fact]
@@ -154,10 +248,7 @@ public class FarmTests
         var shop = village.game.find<GUIPetShop>();
         string said() => village.game.step().find<GUIPetShop>().Message.text;
         List<string> sayings = [said()];
-        var seed = 1;
-        for (farm.search(seed); farm.newPet!.category == EnemyCategory.Slime; farm.search(++seed)) { }
-        shop.onSearch(seed);
-        village.game.step(Village.Guard);
+        var seed = findAnotherKind(village);
         Assert.Same(farm.EnemyImages[(int)farm.newPet!.category], shop.PetImage.sprite);
         Assert.Equal(TextManager.getText(TextManager.Category.Monster, 2 + (int)farm.newPet.category), shop.Field.text);
         adopt(village, "One");
@@ -189,6 +280,44 @@ public class FarmTests
         Assert.Equal(2 * Searches, ranks[1] + ranks[2] + ranks[3]);
     }
 
+    /// <summary>The offer and the rows of the list each show their own pet, and a released pet's row goes with it.</summary>
+    [Fact]
+    public void theShopAndTheListShowEachPetsNamePictureSkillsAndGrowth()
+    {
+        using var village = visit(Shop);
+        var shop = village.game.find<GUIPetShop>();
+        string[] skillsOf(GUIPetSkillButton first, GUIPetSkillButton second) => [first.Text.text, second.Text.text];
+        Assert.Equal(["Forage [C]", "Protect [C]"], skillsOf(shop.ButtonA, shop.ButtonB));
+        Assert.Equal(("Slime", "Rest for a free search"), (shop.Input.text, shop.SearchAdvertisementText.text));
+        List<string[]> offered = [skillsOf(shop.ButtonA, shop.ButtonB)];
+        adopt(village, "A");
+        findAnotherKind(village);
+        offered.Add(skillsOf(shop.ButtonA, shop.ButtonB));
+        Assert.NotEqual(offered[0], offered[1]);
+        adopt(village, "Two", joins: true);
+        pets[1].exp = 25;
+
+        var game = village.game.click("PetShop/Close").step(Village.Guard).click(List).step(2);
+        var rows = game.node("PetList").getAllInChildren<GUIPetSelectElement>();
+        Assert.Equal(["A", "Two"], rows.Select(row => row.Name.text));
+        Assert.Equal(pets.Select(farm.pictureOf), rows.Select(row => row.Image.sprite));
+        Assert.Equal(offered, rows.Select(row => skillsOf(row.SkillButtonA, row.SkillButtonB)));
+        Assert.Equal([false, true], rows.Select(row => row.TakenMark.active));
+        pets[0].exp = 59;
+        game.step();
+        Assert.Equal(["Lv.1\nExp.59/60", "Lv.1\nExp.25/60"], rows.Select(row => row.LevelText.text));
+
+        game.click("PetRow/Release").step(Village.Guard).click("ReleaseBox/Box/Buttons/Yes").step();
+        for (var opening = 0; opening < 2; opening++)
+        {
+            Assert.Equal(
+                ["Two"],
+                game.node("PetList").getAllInChildren<GUIPetSelectElement>().Select(row => row.Name.text)
+            );
+            game.click("PetList/Close").step(Village.Guard).click(List).step(2);
+        }
+    }
+
     [Fact]
     public void keysAloneSwapTheCompanionReleaseOnePetAndLeaveEveryBox()
     {
@@ -218,6 +347,7 @@ public class FarmTests
         game.tap(Key.Escape).step(Village.Guard);
         Assert.True(village.isShown("Windows/Inventory") && GameManager.Instance.isPaused);
         game.tap(Key.Escape);
+        Assert.False(village.isShown("Windows/Inventory") || GameManager.Instance.isPaused);
         village.approach("Yard/way");
         game.tap(Key.Enter).waitForScene("Base");
     }
@@ -225,12 +355,27 @@ public class FarmTests
     private static Village visit(string choice, int oldCoins = 0)
     {
         var village = new Village(_ => GameManager.inventory.addMaterial(Inventory.Material.OldCoin, oldCoins));
-        village.approach("farmWay");
-        village.game.tap(Key.Enter).waitForScene("Farm");
-        village.game.step(2);
+        enterFarm(village);
         village.use("farmer");
         village.game.click(choice).step(Village.Guard);
         return village;
+    }
+
+    /// <summary>Shows the offer of the first seed that finds something other than a slime, and returns the seed.</summary>
+    private static int findAnotherKind(Village village)
+    {
+        var seed = 1;
+        for (farm.search(seed); farm.newPet!.category == EnemyCategory.Slime; farm.search(++seed)) { }
+        village.game.find<GUIPetShop>().onSearch(seed);
+        village.game.step(Village.Guard);
+        return seed;
+    }
+
+    private static void enterFarm(Village village)
+    {
+        village.approach("farmWay");
+        village.game.tap(Key.Enter).waitForScene("Farm");
+        village.game.step(2);
     }
 
     private static void adopt(Village village, string name, bool joins = false)

@@ -21,16 +21,32 @@ public class MineTests
         Assert.Equal($"Ore dug so far: {count}\nFull in {rest}", village.textOf("MineBox/Box/Message"));
     }
 
-    [Theory]
-    [InlineData("No", 10)]
-    [InlineData("Yes", 20)]
-    public void collectingPaysOnceAndIsSaved(string button, int ore)
+    [Fact]
+    public void anOpenBoxCountsDownAndOffersTheOreAsItComes()
     {
         using var village = new Village();
-        fill(village, 2, Mine.MAX_TIME);
+        fill(village, 3, 0);
+        var mine = village.use("mine").node.require<Mine>();
+        Assert.False(mine.MBox.buttonNoEnabled);
+        village.system.onGetTime(village.system.currentTime + 360);
+        village.game.step();
+        Assert.Equal("Ore dug so far: 1/20\nFull in 01:54:00", village.textOf("MineBox/Box/Message"));
+        Assert.True(mine.MBox.buttonNoEnabled);
+    }
+
+    [Theory]
+    [InlineData("No", 2, Mine.MAX_TIME, 10)]
+    [InlineData("Yes", 2, Mine.MAX_TIME, 20)]
+    [InlineData("No", 1, Mine.MAX_TIME / 5, 1)]
+    [InlineData("Yes", 1, Mine.MAX_TIME / 5, 2)]
+    public void collectingPaysOnceAndIsSaved(string button, int level, int elapsed, int ore)
+    {
+        using var village = new Village();
+        fill(village, level, elapsed);
         village.use("mine");
         village.game.click($"MineBox/Box/Buttons/{button}").waitUntil(() => village.isShown("MineHaul"));
         Assert.EndsWith($" {ore}", village.textOf("MineHaul/Box/Message"));
+        Assert.False(village.game.find<Mine>().MBox.node.active);
         village.game.tap(Key.Enter);
 
         village.use("mine");
@@ -90,6 +106,29 @@ public class MineTests
         );
     }
 
+    /// <summary>Where one draw lands at each depth, and the haul's lines: iron always, finer ore when there is some.</summary>
+    [Theory]
+    [InlineData(2, 0.99, "Iron Ore 10")]
+    [InlineData(3, 0.96, "Iron Ore 0\nSilver Ore 20")]
+    [InlineData(4, 0.9, "Iron Ore 35")]
+    [InlineData(4, 0.999, "Iron Ore 0\nSilver Ore 35")]
+    [InlineData(5, 0.99, "Iron Ore 0\nSilver Ore 50")]
+    [InlineData(5, 0.995, "Iron Ore 0\nStar Ore 50")]
+    public void eachDrawDigsTheOreOfItsShare(int level, double draw, string haul)
+    {
+        using var village = new Village();
+        fill(village, level, Mine.MAX_TIME);
+        village.use("mine");
+        AppRandom.freeRandom = new FixedDraw(draw);
+        village.game.click("MineBox/Box/Buttons/No").waitUntil(() => village.isShown("MineHaul"));
+        Assert.Equal($"You got some ore!\n{haul}", village.textOf("MineHaul/Box/Message"));
+    }
+
+    private sealed class FixedDraw(double draw) : Random
+    {
+        public override double NextDouble() => draw;
+    }
+
     [Theory]
     [InlineData(0, Mine.MAX_TIME, false)]
     [InlineData(2, 0, false)]
@@ -98,10 +137,11 @@ public class MineTests
     {
         using var village = new Village();
         fill(village, level, elapsed);
-        var mine = village.use("mine").node.require<Mine>();
+        var prompt = village.use("mine");
+        var mine = prompt.node.require<Mine>();
         Assert.Equal(
-            (hasOre, hasOre, hasOre),
-            (mine.isIconDisp(), mine.MBox.buttonYesEnabled, mine.MBox.buttonNoEnabled)
+            (hasOre, hasOre, hasOre, hasOre),
+            (mine.isIconDisp(), prompt.isIconEnabled(), mine.MBox.buttonYesEnabled, mine.MBox.buttonNoEnabled)
         );
     }
 
@@ -150,6 +190,30 @@ public class MineTests
         Assert.Equal((2, 0), (data.mineLevel, data.coins));
     }
 
+    /// <summary>His question names the price of the next level, and takes no fewer coins than that.</summary>
+    [Theory]
+    [InlineData(0, MainScenario00_Cave, 999, "Price: 1000 coins", false)]
+    [InlineData(0, MainScenario00_Cave, 1000, "Price: 1000 coins", true)]
+    [InlineData(4, MainSenarioEnd, 300_000, "Price: 300000 coins", true)]
+    public void theMinerNamesHisPriceAndTakesNoLess(
+        int level,
+        Scenario.ScenarioFlag reached,
+        int coins,
+        string price,
+        bool buys
+    )
+    {
+        using var village = new Village();
+        var data = village.system.userData;
+        (data.mineLevel, data.coins) = (level, coins);
+        Village.reach(reached);
+        village.use("miner");
+        var miner = village.game.find<Miner>();
+        Assert.Equal((price, buys), (miner.ButtonText.text, miner.Message.buttonYesEnabled));
+        village.game.click("MinerBox/Box/Answers/Yes");
+        Assert.Equal(buys ? (level + 1, 0) : (level, coins), (data.mineLevel, data.coins));
+    }
+
     [Fact]
     public void aClockThatRanAheadAtACollectionStartsTheMineAgainWhenTheTrueTimeReturns()
     {
@@ -175,6 +239,7 @@ public class MineTests
     [InlineData(1, MainScenario02_Swamp, false, true)]
     [InlineData(2, MainScenario02_Swamp, false, false)]
     [InlineData(2, MainScenario04_Sea, false, true)]
+    [InlineData(3, MainScenario04_Sea, false, false)]
     [InlineData(3, MainScenario06_Castle, false, true)]
     [InlineData(4, MainScenario06_Castle, false, false)]
     [InlineData(4, MainSenarioEnd, false, true)]
@@ -194,6 +259,23 @@ public class MineTests
             village.system.userData.gameMode = UserData.SecondRunMode;
         Village.reach(reached);
         Assert.Equal(offers, village.game.find<Miner>().isIconDisp());
+    }
+
+    /// <summary>He makes his first offer once, his later ones after it, and says he can dig no deeper when he cannot.</summary>
+    [Theory]
+    [InlineData(0, false, "This hill")]
+    [InlineData(1, false, "It's too dark")]
+    [InlineData(5, true, "With all this light")]
+    [InlineData(6, true, "It's too dark")]
+    public void theMinerSaysWhetherHeCanDigDeeper(int level, bool isSecondRun, string words)
+    {
+        using var village = new Village();
+        village.system.userData.mineLevel = level;
+        if (isSecondRun)
+            village.system.userData.gameMode = UserData.SecondRunMode;
+        village.approach("miner");
+        village.game.tap(Key.Enter).step(150);
+        Assert.StartsWith(words, village.words);
     }
 
     private static void fill(Village village, int level, int elapsed)

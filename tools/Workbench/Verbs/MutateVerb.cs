@@ -24,7 +24,7 @@ internal sealed partial class MutateVerb : Verb
     {
         paths = argument<string[]>("paths", "Source files or folders under src/");
         jobs = option("--jobs", "Mutants tried side by side", int.Max(1, Environment.ProcessorCount / 3));
-        lines = option("--lines", "Only the mutants on lines A-B", "");
+        lines = option("--lines", "Only the mutants on lines A-B, or on any of A-B,C-D", "");
         most = option(
             "--classes",
             "Tries each mutant on at most this many of the classes that reach it, the likeliest first; 0 for all",
@@ -139,18 +139,18 @@ internal sealed partial class MutateVerb : Verb
             .Select(file => Path.GetRelativePath(root, file));
     }
 
-    private static Func<Mutant, bool> within(string range)
+    private static Func<Mutant, bool> within(string ranges)
     {
-        if (range.Length == 0)
+        if (ranges.Length == 0)
             return _ => true;
-        if (
-            range.Split('-') is not [var from, var to]
-            || !int.TryParse(from, out var first)
-            || !int.TryParse(to, out var last)
-        )
-            throw new DriverException("--lines should look like 70-80");
-        return mutant => mutant.line >= first && mutant.line <= last;
+        var spans = ranges.Split(',').Select(span).ToArray();
+        return mutant => spans.Any(each => mutant.line >= each.first && mutant.line <= each.last);
     }
+
+    private static (int first, int last) span(string range) =>
+        range.Split('-') is [var from, var to] && int.TryParse(from, out var first) && int.TryParse(to, out var last)
+            ? (first, last)
+            : throw new DriverException("--lines should look like 70-80, or 70-80,95-99");
 
     /// <summary>Copies what a build and the tests need, leaving alone what is already the same, so that builds stay incremental.</summary>
     private static void mirror(string from, string to)
@@ -394,16 +394,19 @@ internal sealed partial class MutateVerb : Verb
 
     /// <summary>
     /// The classes that reach a mutant, in the order to try them: those whose tests sit nearest the mutant's file, as
-    /// tests/ follows src/, then those that have caught the most, then the quickest.
+    /// tests/ follows src/, among them first the one named after its file or folder, then those that have caught the
+    /// most, then the quickest.
     /// </summary>
     private static string tryMutant(Mutant mutant, List<TestClass> classes, int most)
     {
         var near = Path.GetDirectoryName(Path.GetRelativePath("src", mutant.file))!.Split('/');
+        string[] subjects = [Path.GetFileNameWithoutExtension(mutant.file) + "Tests", near[^1] + "Tests"];
         var reaching = classes
             .Where(each => each.reaches.ContainsKey(mutant.id))
             .OrderByDescending(each =>
                 near.Zip(each.folder.Split('/')).TakeWhile(pair => pair.First == pair.Second).Count()
             )
+            .ThenByDescending(each => subjects.Contains(each.name.Split('.')[^1], StringComparer.OrdinalIgnoreCase))
             .ThenByDescending(each => Catches.GetValueOrDefault(each.name))
             .ThenBy(each => each.clean)
             .Take(most > 0 ? most : int.MaxValue)
