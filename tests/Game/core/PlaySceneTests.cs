@@ -197,6 +197,36 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
         }
     }
 
+    /// <summary>
+    /// Going round, a circler is seen from the side it was heading to at the frame's start: up, left (the right view
+    /// mirrored), down and right in turn; its clip starts again only when that side changes.
+    /// </summary>
+    [Fact]
+    public void aCirclerShowsTheSideItHeadsToAndRestartsItsClipOnlyOnATurn()
+    {
+        var circler = runMonster(new MoveCirculer(MultiAnimationHashes.Run, 40));
+        string sides = "";
+        for (int frame = 0; frame < 400; frame++)
+        {
+            float heading = circler.moveDirection;
+            char side =
+                heading >= MathF.PI / 4 && heading <= 3 * MathF.PI / 4 ? 'U'
+                : heading >= -MathF.PI / 4 && heading <= MathF.PI / 4 ? 'R'
+                : heading >= -3 * MathF.PI / 4 && heading <= -MathF.PI / 4 ? 'D'
+                : 'L';
+            float clipTime = circler.cachedAnimator.normalizedTime;
+            game.step();
+
+            string shown = side is 'U' or 'D' ? $"Run{side}" : "RunR";
+            Assert.True(circler.isState(shown) && circler.isFlip == (side == 'L'), $"{frame}: {side}");
+            if (sides.Length > 0)
+                Assert.Equal(sides[^1] != side, circler.cachedAnimator.normalizedTime <= clipTime);
+            if (sides.Length == 0 || sides[^1] != side)
+                sides += side;
+        }
+        Assert.Contains(sides[1..], "ULDRULDR");
+    }
+
     [Fact]
     public void aChaseEndsInRangeOnceItsConditionAgrees()
     {
@@ -490,6 +520,47 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
             frames += hopper.position != before ? '>' : '.';
         }
         Assert.Equal("......>>>>>>>>>>>>......>>>>>>>>>>>>", frames);
+    }
+
+    /// <summary>
+    /// A hopper plans its way as it starts and then once a second whatever it is doing, and only then sees that its
+    /// target has moved: as it rests a second after the start, and in mid-jump two seconds after.
+    /// </summary>
+    [Fact]
+    public void aHopperLooksForItsTargetAgainOnceASecond()
+    {
+        var hopper = game.spawn<Enemy>("Hopper", new Vec2(Away, 0));
+        hopper.targetPos = new Vec2(Away + 500, 0);
+        game.step();
+        hopper.createStateList<Enemy.State>();
+        hopper
+            .createState(Enemy.State.Run)
+            .add(new ChaseJump(MultiAnimationHashes.Wait, AnimationTriple.named("Hop"), 8));
+        hopper.moveDirection = MathF.PI;
+        hopper.setState(Enemy.State.Run);
+        string frames = "";
+        for (int frame = 1; frame <= 132; frame++)
+        {
+            if (frame is 10 or 70)
+                hopper.targetPos = new Vec2(Away + (frame == 10 ? -500 : 500), 0);
+            float x = hopper.position.x;
+            game.step();
+            frames +=
+                hopper.position.x > x ? '>'
+                : hopper.position.x < x ? '<'
+                : '.';
+        }
+
+        string[] hops =
+        [
+            ">>>>>>>>>>>>",
+            ">>>>>>>>>>>>",
+            ">>>>>>>>>>>>",
+            "<<<<<<<<<<<<",
+            "<<<<<<<<<<<<",
+            "<<<<<<<<<<<<",
+        ];
+        Assert.Equal(string.Concat(hops.Select(hop => "......" + hop)) + "......<<<<<>>>>>>>......", frames);
     }
 
     [Theory]
