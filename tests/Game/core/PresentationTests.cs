@@ -104,6 +104,42 @@ public sealed class PresentationTests() : ActorWorld(content: Extras)
         Assert.Equal(30, game.waitUntil(() => busyChannels.Count == 3));
     }
 
+    /// <summary>
+    /// A sound step plays once at each entry of its state; one with a beat of ten frames starts it afresh at each entry,
+    /// and a looping one carries it on. Only the entry that the step names makes a sound.
+    /// </summary>
+    [Theory]
+    [InlineData("once", "1 26")]
+    [InlineData("beat", "1 10 20 26 35 45")]
+    [InlineData("loop", "1 10 20 30 40")]
+    public void aSoundStepPlaysAgainWithItsStateAndABeatStartsAgainUnlessItLoops(string kind, string heardAt)
+    {
+        var actor = spawnEnemy();
+        actor.SEData = new SEDataResource
+        {
+            Data = [new() { Works = [new(), new()] }, new() { Works = [new(), sound(SEManager.Priority.Low)] }],
+        };
+        actor.run(
+            kind switch
+            {
+                "once" => new RequestSE(1, 1),
+                "beat" => new RequestSE(1, 1, repeatTimer: 10),
+                _ => new RequestSERepeat(1, 1, 10),
+            }
+        );
+        List<int> starts = [];
+        for (int frame = 1; frame <= 45; frame++)
+        {
+            if (frame == 26)
+                actor.setState(Puppet.State.First, forceOverwrite: true);
+            int before = busyChannels.Count;
+            game.step();
+            if (busyChannels.Count > before)
+                starts.Add(frame);
+        }
+        Assert.Equal(heardAt, string.Join(" ", starts));
+    }
+
     [Fact]
     public void musicFadesInAndAPlainPlayEndsTheFade()
     {
