@@ -151,13 +151,20 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
         var pool = new ObjectPool(Content.load<Bullet>("Mark"), null);
         var caster = spawnEnemy(Away);
         caster.run(new BulletGeneratorRot(pool) { delay = 30, offset = new Vec2(Away, 0) });
-        Assert.Equal(31, game.waitUntil(() => pool.count > 0));
-        game.waitUntil(() => caster.isStateFinished);
+        // And just as at the next entry.
+        for (int entry = 0; entry < 2; entry++)
+        {
+            Assert.Equal(31, game.waitUntil(() => World.findAll<Bullet>().Any()));
+            game.waitUntil(() => caster.isStateFinished);
 
-        Assert.Equal(
-            Enumerable.Range(0, 10).Select(i => 225f + 10 * i),
-            World.findAll<Bullet>().Select(bullet => bullet.rotationZ.deg().round())
-        );
+            Assert.Equal(
+                Enumerable.Range(0, 10).Select(i => 225f + 10 * i),
+                World.findAll<Bullet>().Select(bullet => bullet.rotationZ.deg().round())
+            );
+            foreach (var bullet in World.findAll<Bullet>())
+                bullet.kill();
+            caster.setState(Puppet.State.First, forceOverwrite: true);
+        }
     }
 
     [Fact]
