@@ -11,6 +11,9 @@ public sealed class PresentationTests() : ActorWorld(content: Extras)
         template Spark:
           EffectGenerator:
           ParticleSystem: { burst: 1, life: 40, duration: 1, playOnActivate: true }
+
+        template Glow:
+          ParticleSystem: { burst: 1, life: 40, duration: 1 }
         """;
 
     private static List<AudioSource> busyChannels =>
@@ -202,6 +205,25 @@ public sealed class PresentationTests() : ActorWorld(content: Extras)
         Assert.Equal((true, Color.red.withAlpha(0.5f)), (fade.isFaded, fade.Panel!.color));
         game.step(40);
         Assert.Equal((1, false, false), (uncovered, fade.isFaded, fade.Panel.node.active));
+    }
+
+    /// <summary>An effect step plays its actor's effect; one that waits for it holds its state until the effect is over.</summary>
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 42)]
+    public void anEffectStepPlaysItsEffectAndMayHoldItsStateUntilTheEffectIsOver(bool waits, int frames)
+    {
+        var actor = spawnEnemy();
+        var glow = game.spawn<Node>("Glow").get<ParticleSystem>()!;
+        actor.ParticleObject = [glow];
+        for (int entry = 0; entry < 2; entry++)
+        {
+            actor.setState(Puppet.State.Second);
+            actor.run(new RequestEffect(0, waitFinish: waits));
+            Assert.True(glow.isPlaying);
+            Assert.Equal(frames, game.waitUntil(() => actor.isStateFinished));
+            game.waitUntil(() => !glow.isPlaying);
+        }
     }
 
     [Theory]
