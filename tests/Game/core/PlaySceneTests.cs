@@ -39,6 +39,10 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
           Animator: goblin
           CollisionContoller:
           Enemy: { Resource: { PressRadius: 0 } }
+
+        template Bulky:
+          extends: Monster
+          Enemy: { Resource: { PressRadius: 12, PressOffset: 0 } }
         """;
 
     [Fact]
@@ -176,6 +180,25 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
         ball.run(new app.character.action.MoveReflect(3.2f, 240));
         Assert.Equal(240, game.waitUntil(() => ball.isStateFinished));
         Assert.Equal(1, ball.moveDirection, 1e-4);
+    }
+
+    /// <summary>A monster of the usual weight gives way to a body of its own weight; in a state that holds it immovable it does not.</summary>
+    [Theory]
+    [InlineData(false, -8)]
+    [InlineData(true, 0)]
+    public void aWeightStepHoldsItsMonstersWeightThroughoutTheState(bool immovable, float shoved)
+    {
+        var bulky = runMonster(
+            immovable ? new SetWeight(WeightTable.Max) : new app.gamemodel.action.Timer(100),
+            "Bulky"
+        );
+        var body = spawnEnemy(Away + 12, 0, "Solid");
+        for (int push = 0; push < 3; push++)
+        {
+            (bulky.position, body.position) = (new Vec2(Away, 0), new Vec2(Away + 12, 0));
+            game.step(5);
+            Assert.Equal(shoved, bulky.position.x - Away, 0.01f);
+        }
     }
 
     [Fact]
