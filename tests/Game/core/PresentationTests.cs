@@ -33,6 +33,35 @@ public sealed class PresentationTests() : ActorWorld(content: Extras)
         Assert.Equal("Effects|0|99", Assert.Throws<IndexOutOfRangeException>(() => SEManager.RequestSE(0, 99)).Message);
     }
 
+    /// <summary>Each common sound is heard when asked for by its kind.</summary>
+    [Fact]
+    public void everyCommonSoundPlaysWhenAskedForByItsKind()
+    {
+        foreach (var kind in Enum.GetValues<SEManager.SEType>())
+        {
+            SEManager.RequestSE(kind);
+            game.step();
+            Assert.True(busyChannels.Count == 1, $"{kind}");
+            busyChannels.ForEach(channel => channel.stop());
+        }
+    }
+
+    /// <summary>An entry that names no pitch plays its clip at the clip's own speed, as one of pitch 1 does.</summary>
+    [Fact]
+    public void anEffectThatNamesNoPitchLastsAsLongAsItsClip()
+    {
+        var clip = track(_ => 1000, Mixer.SampleRate / 2);
+        int lasts(SEManager.SEWork sound)
+        {
+            SEManager.RequestSE(sound);
+            return game.waitUntil(() => busyChannels.Count == 0);
+        }
+
+        int plain = lasts(new SEManager.SEWork { Resource = clip });
+        Assert.Equal(plain, lasts(new SEManager.SEWork { Resource = clip, Pitch = 1 }));
+        Assert.InRange(lasts(new SEManager.SEWork { Resource = clip, Pitch = 2 }), plain / 2 - 1, plain / 2 + 1);
+    }
+
     [Fact]
     public void aHeldSoundIsDroppedAndOnlyAMoreImportantOneTakesABusyChannel()
     {
@@ -293,11 +322,11 @@ public sealed class PresentationTests() : ActorWorld(content: Extras)
 
     private static AudioClip clip(string name) => AudioClip.read(new Doc("test", 0, name));
 
-    /// <summary>A second of music that loops, and the level of each of its frames.</summary>
-    private static AudioClip track(Func<int, short> level)
+    /// <summary>A second of music, or the given length, that loops, and the level of each of its frames.</summary>
+    private static AudioClip track(Func<int, short> level, int samples = Mixer.SampleRate)
     {
         var file = new WaveHeader(1, false, Mixer.SampleRate, loopStart: 0).write([
-            .. Enumerable.Range(0, Mixer.SampleRate).Select(level),
+            .. Enumerable.Range(0, samples).Select(level),
         ]);
         return new AudioClip("music", () => new MemoryStream(file));
     }
