@@ -159,7 +159,7 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
         for (int entry = 0; entry < 2; entry++)
         {
             Assert.Equal(31, game.waitUntil(() => World.findAll<Bullet>().Any()));
-            game.waitUntil(() => caster.isStateFinished);
+            Assert.Equal(60, game.waitUntil(() => caster.isStateFinished));
 
             Assert.Equal(
                 Enumerable.Range(0, 10).Select(i => 225f + 10 * i),
