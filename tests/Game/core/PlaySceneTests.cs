@@ -458,10 +458,11 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
     [Fact]
     public void aDroppedSeedBouncesLowerEachTimeAndRollsASecondOverItsGrowingShadow()
     {
-        const float Floor = -32;
+        const float Start = 40;
+        const float Floor = 8;
         var seeds = Enumerable
             .Range(0, 8)
-            .Select(k => game.spawn<Bullet>("Seed", new Vec2(Away + 100 * k, 0)))
+            .Select(k => game.spawn<Bullet>("Seed", new Vec2(Away + 100 * k, Start)))
             .ToList();
         foreach (var seed in seeds)
         {
@@ -485,7 +486,8 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
                 Assert.Equal(-0.1f * (seed.position.x - starts[k]), seed.rotationZ, 1e-3);
                 var shadow = seed.shadow!;
                 assertNear(new Vec2(seed.position.x, Floor - 16), shadow.node.position);
-                float size = seed.position.y / Floor * GameDef.BlockSizeF / SpriteShadow.DefaultSize;
+                float size =
+                    (seed.position.y - Start) / (Floor - Start) * GameDef.BlockSizeF / SpriteShadow.DefaultSize;
                 Assert.Equal(size, shadow.node.localScale.x, 1e-4);
             }
             Assert.InRange(frame, 1, 74);
@@ -494,10 +496,10 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
         foreach (var (ys, dxs) in heights.Zip(rolls))
         {
             Assert.Equal(73, ys.Count);
-            Assert.Equal(-0.32f * 7 * 8 / 2, ys[6], 1e-3);
+            Assert.Equal(Start - 0.32f * 7 * 8 / 2, ys[6], 1e-3);
             var landings = ys.Index().Where(y => y.Item == Floor && (y.Index == 0 || ys[y.Index - 1] > Floor));
             Assert.Equal([13, 18], landings.Select(y => y.Index));
-            Assert.Equal(-32 + 0.32f * 14 * 0.2f - 0.32f, ys[14], 1e-3);
+            Assert.Equal(Floor + 0.32f * 14 * 0.2f - 0.32f, ys[14], 1e-3);
             Assert.All(ys, y => Assert.True(y >= Floor));
             Assert.All(ys.Skip(18), y => Assert.Equal(Floor, y));
             Assert.All(dxs.Take(13), dx => Assert.Equal(0, dx));
