@@ -154,7 +154,8 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
     {
         var pool = new ObjectPool(Content.load<Bullet>("Mark"), null);
         var caster = spawnEnemy(Away);
-        caster.run(new BulletGeneratorRot(pool) { delay = 30, offset = new Vec2(Away, 0) });
+        caster.level = 7;
+        caster.run(new BulletGeneratorRot(pool) { delay = 30, offset = new Vec2(Away, 40) });
         // And just as at the next entry.
         for (int entry = 0; entry < 2; entry++)
         {
@@ -164,6 +165,11 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
             Assert.Equal(
                 Enumerable.Range(0, 10).Select(i => 225f + 10 * i),
                 World.findAll<Bullet>().Select(bullet => bullet.rotationZ.deg().round())
+            );
+            // Each is the caster's, of its level, from the given point.
+            Assert.All(
+                World.findAll<Bullet>(),
+                bullet => Assert.Equal((caster, 7, new Vec2(Away, 40)), (bullet.owner, bullet.level, bullet.position))
             );
             foreach (var bullet in World.findAll<Bullet>())
                 bullet.kill();
