@@ -356,7 +356,7 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
         assertNear(new Vec2(Away + 10 * MathF.Sin(0.05f + MathF.PI / 2), -1.6f), sinking.position);
     }
 
-    /// <summary>Every curving shot starts up to a quarter radian off its aim and bends 0.01 to 0.02 radians a frame, either way.</summary>
+    /// <summary>Every curving shot flies on, starting up to a quarter radian off its aim and bending 0.01 to 0.02 radians a frame, either way.</summary>
     [Fact]
     public void aCurvingShotStartsOffItsAimAndBendsSteadilyWithinItsLimits()
     {
@@ -380,6 +380,7 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
             change => Assert.Equal(0, change, Slack)
         );
         Assert.All(scatters, scatter => Assert.InRange(scatter, -0.25f - Slack, 0.25f + Slack));
+        Assert.All(shots, shot => Assert.Equal(3, shot.position.length, 0.01f));
         // Both ways, and over most of each range.
         Assert.Equal((true, true), (bends.Min() < -0.017f, bends.Max() > 0.017f));
         Assert.Equal((true, true), (bends.Select(MathF.Abs).Min() < 0.013f, scatters.Select(MathF.Abs).Min() < 0.05f));
