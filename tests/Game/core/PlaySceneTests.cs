@@ -21,6 +21,10 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
           bullet.Bullet:
           CollisionContoller:
 
+        template Seed:
+          extends: Mark
+          SpriteRenderer:
+
         template Spikes:
           CollisionOwner:
           CollisionContoller:
@@ -35,6 +39,10 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
           Animator: goblin
           CollisionContoller:
           Enemy: { Resource: { PressRadius: 0 } }
+
+        template Bulky:
+          extends: Monster
+          Enemy: { Resource: { PressRadius: 12, PressOffset: 0 } }
         """;
 
     [Fact]
@@ -146,14 +154,27 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
     {
         var pool = new ObjectPool(Content.load<Bullet>("Mark"), null);
         var caster = spawnEnemy(Away);
-        caster.run(new BulletGeneratorRot(pool) { delay = 30, offset = new Vec2(Away, 0) });
-        Assert.Equal(31, game.waitUntil(() => pool.count > 0));
-        game.waitUntil(() => caster.isStateFinished);
+        caster.level = 7;
+        caster.run(new BulletGeneratorRot(pool) { delay = 30, offset = new Vec2(Away, 40) });
+        // And just as at the next entry.
+        for (int entry = 0; entry < 2; entry++)
+        {
+            Assert.Equal(31, game.waitUntil(() => World.findAll<Bullet>().Any()));
+            Assert.Equal(60, game.waitUntil(() => caster.isStateFinished));
 
-        Assert.Equal(
-            Enumerable.Range(0, 10).Select(i => 225f + 10 * i),
-            World.findAll<Bullet>().Select(bullet => bullet.rotationZ.deg().round())
-        );
+            Assert.Equal(
+                Enumerable.Range(0, 10).Select(i => 225f + 10 * i),
+                World.findAll<Bullet>().Select(bullet => bullet.rotationZ.deg().round())
+            );
+            // Each is the caster's, of its level, from the given point.
+            Assert.All(
+                World.findAll<Bullet>(),
+                bullet => Assert.Equal((caster, 7, new Vec2(Away, 40)), (bullet.owner, bullet.level, bullet.position))
+            );
+            foreach (var bullet in World.findAll<Bullet>())
+                bullet.kill();
+            caster.setState(Puppet.State.First, forceOverwrite: true);
+        }
     }
 
     [Fact]
@@ -165,6 +186,25 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
         ball.run(new app.character.action.MoveReflect(3.2f, 240));
         Assert.Equal(240, game.waitUntil(() => ball.isStateFinished));
         Assert.Equal(1, ball.moveDirection, 1e-4);
+    }
+
+    /// <summary>A monster of the usual weight gives way to a body of its own weight; in a state that holds it immovable it does not.</summary>
+    [Theory]
+    [InlineData(false, -8)]
+    [InlineData(true, 0)]
+    public void aWeightStepHoldsItsMonstersWeightThroughoutTheState(bool immovable, float shoved)
+    {
+        var bulky = runMonster(
+            immovable ? new SetWeight(WeightTable.Max) : new app.gamemodel.action.Timer(100),
+            "Bulky"
+        );
+        var body = spawnEnemy(Away + 12, 0, "Solid");
+        for (int push = 0; push < 3; push++)
+        {
+            (bulky.position, body.position) = (new Vec2(Away, 0), new Vec2(Away + 12, 0));
+            game.step(5);
+            Assert.Equal(shoved, bulky.position.x - Away, 0.01f);
+        }
     }
 
     [Fact]
@@ -191,6 +231,36 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
             Assert.Equal(40, spoke.length, 0.01);
             Assert.Equal(MathF.PI / 2, spoke.angle.angleDiff(circler.moveDirection), 0.01);
         }
+    }
+
+    /// <summary>
+    /// Going round, a circler is seen from the side it was heading to at the frame's start: up, left (the right view
+    /// mirrored), down and right in turn; its clip starts again only when that side changes.
+    /// </summary>
+    [Fact]
+    public void aCirclerShowsTheSideItHeadsToAndRestartsItsClipOnlyOnATurn()
+    {
+        var circler = runMonster(new MoveCirculer(MultiAnimationHashes.Run, 40));
+        string sides = "";
+        for (int frame = 0; frame < 400; frame++)
+        {
+            float heading = circler.moveDirection;
+            char side =
+                heading >= MathF.PI / 4 && heading <= 3 * MathF.PI / 4 ? 'U'
+                : heading >= -MathF.PI / 4 && heading <= MathF.PI / 4 ? 'R'
+                : heading >= -3 * MathF.PI / 4 && heading <= -MathF.PI / 4 ? 'D'
+                : 'L';
+            float clipTime = circler.cachedAnimator.normalizedTime;
+            game.step();
+
+            string shown = side is 'U' or 'D' ? $"Run{side}" : "RunR";
+            Assert.True(circler.isState(shown) && circler.isFlip == (side == 'L'), $"{frame}: {side}");
+            if (sides.Length > 0)
+                Assert.Equal(sides[^1] != side, circler.cachedAnimator.normalizedTime <= clipTime);
+            if (sides.Length == 0 || sides[^1] != side)
+                sides += side;
+        }
+        Assert.Contains(sides[1..], "ULDRULDR");
     }
 
     [Fact]
@@ -286,6 +356,197 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
         assertNear(new Vec2(Away + 10 * MathF.Sin(0.05f + MathF.PI / 2), -1.6f), sinking.position);
     }
 
+    /// <summary>Every curving shot flies on, starting up to a quarter radian off its aim and bending 0.01 to 0.02 radians a frame, either way.</summary>
+    [Fact]
+    public void aCurvingShotStartsOffItsAimAndBendsSteadilyWithinItsLimits()
+    {
+        const float Slack = 1e-5f;
+        var shots = Enumerable
+            .Range(0, 24)
+            .Select(_ => flying(game.spawn<Bullet>("Mark"), new app.bullet.action.Curve { distance = 1000, speed = 1 }))
+            .ToList();
+        List<float[]> facings = [];
+        for (int frame = 0; frame < 3; frame++)
+        {
+            game.step();
+            facings.Add([.. shots.Select(shot => shot.rotationZ)]);
+        }
+
+        var bends = shots.Select((_, i) => facings[1][i] - facings[0][i]).ToList();
+        var scatters = shots.Select((_, i) => facings[0][i] - bends[i]).ToList();
+        Assert.All(bends, bend => Assert.InRange(MathF.Abs(bend), 0.01f - Slack, 0.02f + Slack));
+        Assert.All(
+            shots.Select((_, i) => facings[2][i] - facings[1][i] - bends[i]),
+            change => Assert.Equal(0, change, Slack)
+        );
+        Assert.All(scatters, scatter => Assert.InRange(scatter, -0.25f - Slack, 0.25f + Slack));
+        Assert.All(shots, shot => Assert.Equal(3, shot.position.length, 0.01f));
+        // Both ways, and over most of each range.
+        Assert.Equal((true, true), (bends.Min() < -0.017f, bends.Max() > 0.017f));
+        Assert.Equal((true, true), (bends.Select(MathF.Abs).Min() < 0.013f, scatters.Select(MathF.Abs).Min() < 0.05f));
+        Assert.Equal((true, true), (scatters.Min() < -0.18f, scatters.Max() > 0.18f));
+    }
+
+    /// <summary>
+    /// A homing shot turns 0.1 a frame toward its target at first, less each frame until none after four, while it
+    /// speeds up from 1 by 1 a frame to 3; its picture keeps its aim. It stops once 20 from where it started, in a
+    /// straight line, so the bent one flies a step further.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "0.1 0.175 0.225 0.25 0.25 0.25 0.25 0.25", "2 3 3 3 3 3 3 3")]
+    [InlineData(false, "0 0 0 0 0 0 0", "2 3 3 3 3 3 3")]
+    public void aHomingShotTurnsLessEachFrameWhileItSpeedsUpAndStopsAtItsReach(
+        bool targetThere,
+        string headings,
+        string steps
+    )
+    {
+        var target = spawnEnemy(Away, 500);
+        var shot = game.spawn<Bullet>("Mark", new Vec2(Away, 0));
+        shot.targetModel = target;
+        if (!targetThere)
+            target.node.active = false;
+        flying(shot, new app.bullet.action.Homing(20, 1, 3, 1, 0.1f, 4));
+        List<float> turned = [];
+        List<float> moved = [];
+        while (!shot.isStateFinished)
+        {
+            var from = shot.position;
+            game.step();
+            if (shot.position == from)
+                break;
+            turned.Add(shot.moveDirection);
+            moved.Add((shot.position - from).length);
+            Assert.Equal(shot.moveDirection, (shot.position - from).angle, 1e-4);
+        }
+
+        Assert.True(shot.isStateFinished);
+        Assert.Equal(0, shot.rotationZ);
+        Assert.Equal(headings, string.Join(" ", turned.Select(angle => MathF.Round(angle, 4))));
+        Assert.Equal(steps, string.Join(" ", moved.Select(step => MathF.Round(step, 4))));
+    }
+
+    /// <summary>
+    /// A lob of 40 frames, 200 to the right and 40 high, over a shadow half a block below its ground point that is full
+    /// size on the ground and half at the top: where the bullet and its shadow are, and the shadow's share of a block.
+    /// </summary>
+    [Theory]
+    [InlineData(10, 50, 28.284f, 0.6464f)]
+    [InlineData(20, 100, 40, 0.5f)]
+    [InlineData(30, 150, 28.284f, 0.6464f)]
+    public void aLobbedBulletArcsOverItsShadowTowardTheMarkedPoint(int frames, float x, float y, float size)
+    {
+        var shot = game.spawn<Bullet>("Mark", new Vec2(Away, 0));
+        shot.targetPos = new Vec2(Away + 200, 0);
+        flying(shot, new app.bullet.action.Parabola { maxTime = 40, maxHeight = 40 });
+        shot.createState(Puppet.State.Second);
+        var marker = Assert.Single(World.findAll<BulletWarning>());
+        Assert.Equal(shot.targetPos, marker.node.position);
+
+        game.step(frames);
+        var shadow = Assert.Single(World.findAll<SpriteShadow>());
+        assertNear(new Vec2(Away + x, y), shot.position);
+        assertNear(new Vec2(Away + x, -16), shadow.node.position);
+        Assert.Equal(size * GameDef.BlockSizeF / SpriteShadow.DefaultSize, shadow.node.localScale.x, 1e-4);
+
+        Assert.Equal(40 - frames, game.waitUntil(() => shot.isStateFinished));
+        Assert.Equal(shot.targetPos, shot.position);
+        Assert.Single(World.findAll<BulletWarning>());
+        shot.setState(Puppet.State.Second);
+        Assert.Empty(World.findAll<BulletWarning>());
+        Assert.Empty(World.findAll<SpriteShadow>());
+    }
+
+    /// <summary>
+    /// Seeds dropped 32 to the floor fall faster each frame, bounce up at a fifth of their speed, lower each time, and
+    /// then lie on it (a third bounce is too weak to lift them), over a shadow that grows to full size as they come down; from the first landing on they roll aside, ever
+    /// slower, until they stop a second later and the next step begins.
+    /// </summary>
+    [Fact]
+    public void aDroppedSeedBouncesLowerEachTimeAndRollsASecondOverItsGrowingShadow()
+    {
+        const float Start = 40;
+        const float Floor = 8;
+        var seeds = Enumerable
+            .Range(0, 8)
+            .Select(k => game.spawn<Bullet>("Seed", new Vec2(Away + 100 * k, Start)))
+            .ToList();
+        foreach (var seed in seeds)
+        {
+            seed.requestShadow();
+            seed.addBulletAtion(new app.bullet.action.Drop { targetY = Floor });
+            seed.addBulletAtion(new app.bullet.action.KillOld());
+        }
+        var starts = seeds.Select(seed => seed.position.x).ToArray();
+        var (heights, rolls) = (
+            seeds.Select(_ => new List<float>()).ToArray(),
+            seeds.Select(_ => new List<float>()).ToArray()
+        );
+        for (int frame = 1; seeds.Any(seed => seed != null); frame++)
+        {
+            var xs = seeds.Select(seed => seed.position.x).ToArray();
+            game.step();
+            foreach (var (seed, k) in seeds.Select((seed, k) => (seed, k)).Where(pair => pair.seed != null))
+            {
+                heights[k].Add(seed.position.y);
+                rolls[k].Add(seed.position.x - xs[k]);
+                Assert.Equal(-0.1f * (seed.position.x - starts[k]), seed.rotationZ, 1e-3);
+                var shadow = seed.shadow!;
+                assertNear(new Vec2(seed.position.x, Floor - 16), shadow.node.position);
+                float size =
+                    (seed.position.y - Start) / (Floor - Start) * GameDef.BlockSizeF / SpriteShadow.DefaultSize;
+                Assert.Equal(size, shadow.node.localScale.x, 1e-4);
+            }
+            Assert.InRange(frame, 1, 74);
+        }
+
+        foreach (var (ys, dxs) in heights.Zip(rolls))
+        {
+            Assert.Equal(73, ys.Count);
+            Assert.Equal(Start - 0.32f * 7 * 8 / 2, ys[6], 1e-3);
+            var landings = ys.Index().Where(y => y.Item == Floor && (y.Index == 0 || ys[y.Index - 1] > Floor));
+            Assert.Equal([13, 18], landings.Select(y => y.Index));
+            Assert.Equal(Floor + 0.32f * 14 * 0.2f - 0.32f, ys[14], 1e-3);
+            Assert.All(ys, y => Assert.True(y >= Floor));
+            Assert.All(ys.Skip(18), y => Assert.Equal(Floor, y));
+            Assert.All(dxs.Take(13), dx => Assert.Equal(0, dx));
+            // The roll falls off evenly to nothing over the second from the first landing.
+            float speed = dxs[13] / (59f / 60);
+            Assert.All(dxs.Skip(13).Take(59).Index(), dx => Assert.Equal(speed * (59 - dx.Index) / 60, dx.Item, 1e-3));
+            Assert.Equal(0, dxs[72]);
+        }
+        var speeds = rolls.Select(dxs => dxs[13] / (59f / 60)).ToList();
+        Assert.All(speeds, speed => Assert.InRange(speed, -1.6f, 1.6f));
+        Assert.InRange(speeds.Max(MathF.Abs), 1.0f, 1.6f);
+    }
+
+    /// <summary>A glow of four frames goes a quarter of the way each frame and ends on its last colour; then the next step begins.</summary>
+    [Fact]
+    public void aGlowBlendsEvenlyToItsLastColourAndThenEnds()
+    {
+        var seed = game.spawn<Bullet>("Seed", new Vec2(Away, 0));
+        seed.addBulletAtion(
+            new app.bullet.action.ColorAnimation
+            {
+                sc = Color.white,
+                ec = Color.red,
+                duration = 4,
+            }
+        );
+        seed.addBulletAtion(new app.bullet.action.KillOld());
+        List<Color> colours = [];
+        while (seed != null)
+        {
+            game.step();
+            colours.Add(seed.cachedSprite.color);
+        }
+
+        Assert.Equal(
+            [.. new[] { 0, 0.25f, 0.5f, 0.75f, 1, 1 }.Select(k => Color.lerp(Color.white, Color.red, k))],
+            colours
+        );
+    }
+
     [Fact]
     public void aHopperRestsBetweenJumpsAndMovesOnlyInThem()
     {
@@ -298,6 +559,47 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
             frames += hopper.position != before ? '>' : '.';
         }
         Assert.Equal("......>>>>>>>>>>>>......>>>>>>>>>>>>", frames);
+    }
+
+    /// <summary>
+    /// A hopper plans its way as it starts and then once a second whatever it is doing, and only then sees that its
+    /// target has moved: as it rests a second after the start, and in mid-jump two seconds after.
+    /// </summary>
+    [Fact]
+    public void aHopperLooksForItsTargetAgainOnceASecond()
+    {
+        var hopper = game.spawn<Enemy>("Hopper", new Vec2(Away, 0));
+        hopper.targetPos = new Vec2(Away + 500, 0);
+        game.step();
+        hopper.createStateList<Enemy.State>();
+        hopper
+            .createState(Enemy.State.Run)
+            .add(new ChaseJump(MultiAnimationHashes.Wait, AnimationTriple.named("Hop"), 8));
+        hopper.moveDirection = MathF.PI;
+        hopper.setState(Enemy.State.Run);
+        string frames = "";
+        for (int frame = 1; frame <= 132; frame++)
+        {
+            if (frame is 10 or 70)
+                hopper.targetPos = new Vec2(Away + (frame == 10 ? -500 : 500), 0);
+            float x = hopper.position.x;
+            game.step();
+            frames +=
+                hopper.position.x > x ? '>'
+                : hopper.position.x < x ? '<'
+                : '.';
+        }
+
+        string[] hops =
+        [
+            ">>>>>>>>>>>>",
+            ">>>>>>>>>>>>",
+            ">>>>>>>>>>>>",
+            "<<<<<<<<<<<<",
+            "<<<<<<<<<<<<",
+            "<<<<<<<<<<<<",
+        ];
+        Assert.Equal(string.Concat(hops.Select(hop => "......" + hop)) + "......<<<<<>>>>>>>......", frames);
     }
 
     [Theory]
@@ -351,6 +653,15 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
             Assert.All([wardrobe.MainSprite, .. wardrobe.AfterImage!.sprites], body => Assert.Same(skin, body.skin));
             Assert.All(poses, pose => Assert.Same(skin, skin.standInFor(pose).figure));
         }
+    }
+
+    /// <summary>Starts the bullet on a state made of the one step.</summary>
+    private Bullet flying(Bullet bullet, Step step)
+    {
+        bullet.createStateList<Puppet.State>();
+        bullet.createState(Puppet.State.First).add(step);
+        bullet.setState(Puppet.State.First);
+        return bullet;
     }
 
     private Enemy runMonster(Step step, string template = "Monster")

@@ -11,6 +11,9 @@ public sealed class PresentationTests() : ActorWorld(content: Extras)
         template Spark:
           EffectGenerator:
           ParticleSystem: { burst: 1, life: 40, duration: 1, playOnActivate: true }
+
+        template Glow:
+          ParticleSystem: { burst: 1, life: 40, duration: 1 }
         """;
 
     private static List<AudioSource> busyChannels =>
@@ -28,6 +31,35 @@ public sealed class PresentationTests() : ActorWorld(content: Extras)
         Assert.Equal(named, held);
         Assert.Equal("Puppet|1|2", Assert.Throws<IndexOutOfRangeException>(() => spawnEnemy().requestSE(1, 2)).Message);
         Assert.Equal("Effects|0|99", Assert.Throws<IndexOutOfRangeException>(() => SEManager.RequestSE(0, 99)).Message);
+    }
+
+    /// <summary>Each common sound is heard when asked for by its kind.</summary>
+    [Fact]
+    public void everyCommonSoundPlaysWhenAskedForByItsKind()
+    {
+        foreach (var kind in Enum.GetValues<SEManager.SEType>())
+        {
+            SEManager.RequestSE(kind);
+            game.step();
+            Assert.True(busyChannels.Count == 1, $"{kind}");
+            busyChannels.ForEach(channel => channel.stop());
+        }
+    }
+
+    /// <summary>An entry that names no pitch plays its clip at the clip's own speed, as one of pitch 1 does.</summary>
+    [Fact]
+    public void anEffectThatNamesNoPitchLastsAsLongAsItsClip()
+    {
+        var clip = track(_ => 1000, Mixer.SampleRate / 2);
+        int lasts(SEManager.SEWork sound)
+        {
+            SEManager.RequestSE(sound);
+            return game.waitUntil(() => busyChannels.Count == 0);
+        }
+
+        int plain = lasts(new SEManager.SEWork { Resource = clip });
+        Assert.Equal(plain, lasts(new SEManager.SEWork { Resource = clip, Pitch = 1 }));
+        Assert.InRange(lasts(new SEManager.SEWork { Resource = clip, Pitch = 2 }), plain / 2 - 1, plain / 2 + 1);
     }
 
     [Fact]
@@ -104,6 +136,42 @@ public sealed class PresentationTests() : ActorWorld(content: Extras)
         Assert.Equal(30, game.waitUntil(() => busyChannels.Count == 3));
     }
 
+    /// <summary>
+    /// A sound step plays once at each entry of its state; one with a beat of ten frames starts it afresh at each entry,
+    /// and a looping one carries it on. Only the entry that the step names makes a sound.
+    /// </summary>
+    [Theory]
+    [InlineData("once", "1 26")]
+    [InlineData("beat", "1 10 20 26 35 45")]
+    [InlineData("loop", "1 10 20 30 40")]
+    public void aSoundStepPlaysAgainWithItsStateAndABeatStartsAgainUnlessItLoops(string kind, string heardAt)
+    {
+        var actor = spawnEnemy();
+        actor.SEData = new SEDataResource
+        {
+            Data = [new() { Works = [new(), new()] }, new() { Works = [new(), sound(SEManager.Priority.Low)] }],
+        };
+        actor.run(
+            kind switch
+            {
+                "once" => new RequestSE(1, 1),
+                "beat" => new RequestSE(1, 1, repeatTimer: 10),
+                _ => new RequestSERepeat(1, 1, 10),
+            }
+        );
+        List<int> starts = [];
+        for (int frame = 1; frame <= 45; frame++)
+        {
+            if (frame == 26)
+                actor.setState(Puppet.State.First, forceOverwrite: true);
+            int before = busyChannels.Count;
+            game.step();
+            if (busyChannels.Count > before)
+                starts.Add(frame);
+        }
+        Assert.Equal(heardAt, string.Join(" ", starts));
+    }
+
     [Fact]
     public void musicFadesInAndAPlainPlayEndsTheFade()
     {
@@ -166,6 +234,25 @@ public sealed class PresentationTests() : ActorWorld(content: Extras)
         Assert.Equal((true, Color.red.withAlpha(0.5f)), (fade.isFaded, fade.Panel!.color));
         game.step(40);
         Assert.Equal((1, false, false), (uncovered, fade.isFaded, fade.Panel.node.active));
+    }
+
+    /// <summary>An effect step plays its actor's effect; one that waits for it holds its state until the effect is over.</summary>
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 42)]
+    public void anEffectStepPlaysItsEffectAndMayHoldItsStateUntilTheEffectIsOver(bool waits, int frames)
+    {
+        var actor = spawnEnemy();
+        var glow = game.spawn<Node>("Glow").get<ParticleSystem>()!;
+        actor.ParticleObject = [glow];
+        for (int entry = 0; entry < 2; entry++)
+        {
+            actor.setState(Puppet.State.Second);
+            actor.run(new RequestEffect(0, waitFinish: waits));
+            Assert.True(glow.isPlaying);
+            Assert.Equal(frames, game.waitUntil(() => actor.isStateFinished));
+            game.waitUntil(() => !glow.isPlaying);
+        }
     }
 
     [Theory]
@@ -235,11 +322,11 @@ public sealed class PresentationTests() : ActorWorld(content: Extras)
 
     private static AudioClip clip(string name) => AudioClip.read(new Doc("test", 0, name));
 
-    /// <summary>A second of music that loops, and the level of each of its frames.</summary>
-    private static AudioClip track(Func<int, short> level)
+    /// <summary>A second of music, or the given length, that loops, and the level of each of its frames.</summary>
+    private static AudioClip track(Func<int, short> level, int samples = Mixer.SampleRate)
     {
         var file = new WaveHeader(1, false, Mixer.SampleRate, loopStart: 0).write([
-            .. Enumerable.Range(0, Mixer.SampleRate).Select(level),
+            .. Enumerable.Range(0, samples).Select(level),
         ]);
         return new AudioClip("music", () => new MemoryStream(file));
     }

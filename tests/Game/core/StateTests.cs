@@ -24,6 +24,20 @@ public sealed class StateTests : ActorWorld
         Assert.Equal(["next start", "next update"], log);
     }
 
+    /// <summary>A wait lasts its whole time at every entry; one that is only started holds its state for none of it.</summary>
+    [Theory]
+    [InlineData(false, 12)]
+    [InlineData(true, 5)]
+    public void aWaitLastsItsWholeTimeAtEveryEntryUnlessItIsOnlyStarted(bool onlyStarted, int frames)
+    {
+        actor.run(new Timer(5), new Timer(12) { noWaitFinish = onlyStarted });
+        for (int entry = 0; entry < 3; entry++)
+        {
+            Assert.Equal(frames, game.waitUntil(() => actor.isStateFinished));
+            actor.setState(Puppet.State.First, forceOverwrite: true);
+        }
+    }
+
     [Fact]
     public void aFinishedStateIsReportedTwiceAFrameUntilTheActorSwitches()
     {
