@@ -127,6 +127,51 @@ public sealed class BalanceTests : IDisposable
         );
     }
 
+    // Each run of a world map button: stage, variation past the first, difficulty, boss level : recommended level.
+    [Theory]
+    [InlineData(0, "Cave E 5:1|CaveBoss E 5:5|Cave N 25:20|CaveBoss N 25:25|Cave H 55:50|CaveBoss H 55:55")]
+    [InlineData(
+        1,
+        "Forest E 10:5|ForestBoss E 10:10|Forest N 25:20|ForestBoss N 25:25|Forest H 55:50|ForestBoss H 55:55"
+    )]
+    [InlineData(2, "Swamp E 15:10|SwampBoss E 15:15|Swamp N 30:25|SwampBoss N 30:30|Swamp H 55:50|SwampBoss H 55:55")]
+    [InlineData(3, "Ruin E 20:15|RuinBoss E 20:20|Ruin N 30:25|RuinBoss N 30:30|Ruin H 55:50|RuinBoss H 55:55")]
+    [InlineData(4, "Sea E 25:20|SeaBoss E 25:25|Sea N 30:25|SeaBoss N 30:30|Sea H 55:50|SeaBoss H 55:55")]
+    [InlineData(
+        5,
+        "Volcano E 35:25|Volcano/1 E 35:30|VolcanoBoss E 35:35|Volcano N 45:35|Volcano/1 N 45:40|VolcanoBoss N 45:45"
+            + "|Volcano H 60:50|Volcano/1 H 60:55|VolcanoBoss H 60:60"
+    )]
+    [InlineData(
+        6,
+        "Castle E 50:40|Castle/1 E 50:45|CastleBoss E 50:50|Castle H 70:60|Castle/1 H 70:65|CastleBoss H 70:70"
+    )]
+    [InlineData(7, "Arena E 30:30|Arena N 50:50|Arena H 70:70")]
+    [InlineData(
+        8,
+        "IceCave E 20:15|IceCaveBoss E 20:20|IceCave N 40:35|IceCaveBoss N 40:40|IceCave H 55:50|IceCaveBoss H 55:55"
+            + "|IceCaveBoss V 70:75"
+    )]
+    [InlineData(
+        9,
+        "Sanctuary E 65:45|Sanctuary/1 E 65:50|Sanctuary/2 E 65:55|Sanctuary/3 E 65:60|SanctuaryBoss E 65:65"
+            + "|Sanctuary H 85:65|Sanctuary/1 H 85:70|Sanctuary/2 H 85:75|Sanctuary/3 H 85:80|SanctuaryBoss H 85:85"
+            + "|SanctuaryBoss V 100:100"
+    )]
+    public void eachButtonOfTheWorldMapOpensItsRunsAtTheirLevels(int row, string runs)
+    {
+        var cells = Enumerable.Range(0, settings.GetLength(1)).Select(column => settings[row, column]).ToList();
+        var filled = cells.TakeWhile(cell => cell != null).Select(cell => cell!).ToList();
+        Assert.All(cells.Skip(filled.Count), cell => Assert.Null(cell));
+        Assert.Equal(runs, string.Join("|", filled.Select(describe)));
+        Assert.Equal(Enumerable.Range(0, filled.Count), filled.Select(cell => (int)cell.progress));
+        Assert.All(filled, cell => Assert.EndsWith($"{filled[0].stageName}", $"{cell.activeSenario}"));
+
+        static string describe(SystemManager.StageSetting run) =>
+            $"{run.stageName}{(run.stageVariation == 0 ? "" : $"/{run.stageVariation}")} "
+            + $"{run.difficulty.ToString()[0]} {run.bossLevel}:{run.recommendedLevel}";
+    }
+
     [Fact]
     public void aSeedFixesAChestAndItsLootKeepsToTheRules()
     {

@@ -294,4 +294,35 @@ public sealed class ItemsTests : IDisposable
         game.system.skillData.artsLevel[(int)WeaponData.Category.Sword] = 1;
         Assert.NotNull(InventoryManager.getSkillIcon(0));
     }
+
+    // Kind, attack or defence, the level that the forge prices it by, and durability.
+    [Theory]
+    [InlineData(SystemManager.PlayMode.Title, "Sword 10 Lv1 60/60|Bow 6 Lv1 60/60|Armor Middle 3 Lv1 0/0", -8)]
+    [InlineData(SystemManager.PlayMode.Tutorial, "Sword 10 Lv1 60/60", 0)]
+    public void theStartingKitIsOfTheFirstLevel(SystemManager.PlayMode mode, string kit, int moveSpeed)
+    {
+        game.system.playMode = mode;
+        InventoryManager.reloadInventory();
+        var items = InventoryManager.inventory.items.Cast<EquipmentData>();
+        Assert.Equal(kit, string.Join("|", items.Select(describe)));
+        Assert.Equal(
+            (items.First(), items.Skip(1).FirstOrDefault(), items.Skip(2).FirstOrDefault()),
+            (
+                InventoryManager.inventory.weapons[0],
+                InventoryManager.inventory.weapons[1],
+                InventoryManager.inventory.armor
+            )
+        );
+        Assert.Equal((moveSpeed, 0), (InventoryManager.inventory.moveSpeed, items.Count(item => item.rarityRaw != 0)));
+        // No orb is worn, and none has been worked out yet: every rate is at its start.
+        Assert.Empty(changedRates());
+
+        static string describe(EquipmentData item) =>
+            item switch
+            {
+                WeaponData weapon => $"{weapon.category} {weapon.attack}",
+                ArmorData armour => $"{armour.type} {armour.category} {armour.defence}",
+                _ => "",
+            } + $" Lv{item.baseLevel} {item.durability}/{item.maxDurability}";
+    }
 }

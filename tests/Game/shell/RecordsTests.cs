@@ -315,4 +315,17 @@ public sealed class RecordsTests : IDisposable
         game.step(5);
         Assert.True(record.checkFlag(Achievement.Flag.BuildAllOrbs));
     }
+
+    // The screens show a pet's first two skills, counting only those it has a rank in.
+    [Theory]
+    [InlineData("FindCoin DefenceSupport", "FindCoin DefenceSupport None")]
+    [InlineData("RecoveryHP", "RecoveryHP None None")]
+    [InlineData("", "None None None")]
+    public void aPetsSkillsAreCountedAmongThoseItHas(string ranked, string shown)
+    {
+        var pet = new PetData.Work();
+        foreach (var skill in ranked.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            pet.setupSkill(Enum.Parse<MasterTable.PetSkills>(skill), 2);
+        Assert.Equal(shown, string.Join(" ", Enumerable.Range(0, 3).Select(pet.getSkill)));
+    }
 }
