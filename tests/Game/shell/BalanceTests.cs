@@ -380,6 +380,41 @@ public sealed class BalanceTests : IDisposable
         );
     }
 
+    [Fact]
+    public void aSkillIsDrawnAsOftenAsItsWeightSays()
+    {
+        const int Draws = 15000;
+        GlobalRandom.seed(5);
+        var drawn = Enumerable.Range(0, Draws).Select(_ => table.getWeaponSkill(weaponSkillList, 1)).ToList();
+        float total = weaponSkillList.Sum(entry => entry.weight);
+        Assert.All(
+            weaponSkillList,
+            entry =>
+                Assert.Equal(entry.weight / total, drawn.Count(skill => skill == entry.skill) / (double)Draws, 0.012)
+        );
+    }
+
+    // Every skill that legendary weapons of a kind were seen to carry: each kind draws from its own list.
+    [Theory]
+    [InlineData(WeaponData.Category.Spear, "Heavy Absorb Quick Curse Knockback Wide Bomb Wave Steal Ice Fire Thunder")]
+    [InlineData(WeaponData.Category.Boomerang, "Heavy Absorb Quick Curse Knockback Wide Bomb Steal Ice Fire Thunder")]
+    [InlineData(
+        WeaponData.Category.Bow,
+        "Absorb Quick Curse Knockback Wide Bomb Penetrate Curve Steal Ice Fire Thunder"
+    )]
+    [InlineData(WeaponData.Category.FireRune, "Heavy Quick Curse Knockback Wide Dual Half")]
+    public void eachKindOfWeaponDrawsItsOwnSkills(WeaponData.Category kind, string skills)
+    {
+        GlobalRandom.seed(3);
+        var seen = Enumerable
+            .Range(0, 1000)
+            .Aggregate(
+                WeaponData.Skills.None,
+                (all, _) => all | table.generateRandomWeapon(Rarity.Legendary, kind, 30).skills
+            );
+        Assert.Equal(skills.Replace(' ', ','), $"{seen}".Replace(" ", ""));
+    }
+
     // What each skill does to a weapon's attack, from its kind's plain attack at the level it was made at.
     private static float attackRateOf(WeaponData weapon)
     {

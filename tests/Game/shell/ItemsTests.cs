@@ -181,10 +181,11 @@ public sealed class ItemsTests : IDisposable
     [InlineData(Accessory.Elemental, "elements 1.10")]
     [InlineData(Accessory.Wide, "range 0.10")]
     [InlineData(Accessory.Ice, "shield 0.94")]
+    [InlineData(Accessory.Queen, "attack 1.04, defence 1.04, magic 1.04, hp 1.04, agility 0.01, mp 1.04")]
     public void eachOrbRaisesItsOwnRate(Accessory kind, string rate)
     {
         bag.setAccessory(0, Belongings.orb(kind, Rarity.Epic));
-        Assert.Equal([rate], changedRates());
+        Assert.Equal(rate, string.Join(", ", changedRates()));
         bag.setAccessory(0, null);
         Assert.Empty(changedRates());
     }
