@@ -519,15 +519,30 @@ public sealed class BalanceTests : IDisposable
                     Assert.InRange(piece.attack, 0, points / 2);
                     Assert.InRange(piece.magicAttack, 0, points / 2);
                     Assert.Equal((level, weight, rarity), (piece.baseLevel, piece.category, piece.rarityRaw));
+                    // A share under one point goes to neither, so a piece without either keeps every point.
+                    if (piece.attack == 0 && piece.magicAttack == 0)
+                        Assert.Equal(int.Max((int)points, 1), piece.defence);
                 }
             );
             Assert.Contains(pieces, piece => piece.attack > 0);
             Assert.Contains(pieces, piece => piece.magicAttack > 0);
+            Assert.Contains(pieces, piece => piece.attack == 1);
+            Assert.Contains(pieces, piece => piece.magicAttack == 1);
             Assert.Equal(
                 [ItemType.Armor, ItemType.Helm, ItemType.Boots],
                 pieces.Select(piece => piece.type).Distinct().Order()
             );
         }
+    }
+
+    [Fact]
+    public void theLightestArmourOfTheFirstLevelsHasOnePointOfDefence()
+    {
+        GlobalRandom.seed(2);
+        Assert.All(
+            Enumerable.Range(0, 300).Select(_ => table.generateRandomArmor(Rarity.Common, ArmorData.Category.Small, 1)),
+            piece => Assert.Equal((piece.level < 3 ? 1 : 2, 0, 0), (piece.defence, piece.attack, piece.magicAttack))
+        );
     }
 
     [Fact]
