@@ -250,6 +250,33 @@ public sealed class BalanceTests : IDisposable
         Assert.Equal(oldCoins, materials(Inventory.Material.OldCoin), 0.03);
     }
 
+    // Rarity shares, Common to Legendary, of the gear a table gives. A table short of one gives its lowest past
+    // it, which the rolls that luck raises reach.
+    [Theory]
+    [InlineData("elite", 0, 0.5, 0.4, 0.09, 0.01, 0.0)]
+    [InlineData("special", 0, 0.0, 0.65, 0.2, 0.1, 0.05)]
+    [InlineData("uncommon chest", 0, 0.0, 0.8, 0.15, 0.05, 0.0)]
+    [InlineData("enemy", 0.1f, 0.8, 0.15, 0.05, 0.0, 0.0)]
+    public void gearIsAsRareAsItsTablesWeightsSay(string source, float luck, params double[] shares)
+    {
+        var weights = source switch
+        {
+            "elite" => table.enemyEliteDrop,
+            "special" => table.specialDrop,
+            "enemy" => table.enemyDrop,
+            _ => table.treasureUncommonDrop,
+        };
+        GlobalRandom.seed(4);
+        var rarities = Enumerable
+            .Range(0, 4000)
+            .Select(_ => table.generateRandomEquipment(weights, 20, DropLevel.WepB, luck).rarityRaw)
+            .ToList();
+        Assert.All(
+            shares.Index(),
+            share => Assert.Equal(share.Item, rarities.Count(rarity => (int)rarity == share.Index) / 4000.0, 0.02)
+        );
+    }
+
     // Past the table's weights, a roll falls to light armour of the table's lowest rarity.
     [Fact]
     public void anItemStandGivesRareOrBetterAndLuckPastItsTableGivesLightArmour()
@@ -265,6 +292,12 @@ public sealed class BalanceTests : IDisposable
             0.15,
             0.25
         );
+        // A stand's offer is fixed by its seed alone, whatever was drawn before it.
+        var offer = table.generateRandomEquipment(20, 9, DropLevel.WepA, 0).item;
+        GlobalRandom.range(0, 100);
+        Assert.Equal(summary(offer), summary(table.generateRandomEquipment(20, 9, DropLevel.WepA, 0).item));
+
+        static string summary(ItemData item) => $"{item.GetType().Name} {item.rarityRaw} {item.textA} {item.textB}";
     }
 
     [Theory]

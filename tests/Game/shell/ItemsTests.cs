@@ -100,6 +100,53 @@ public sealed class ItemsTests : IDisposable
     }
 
     [Fact]
+    public void anEmptySlotFightsBareHandedAndWearsNoSkill()
+    {
+        (bag.weapons[1], bag.armor) = (null, null);
+        Assert.Equal(
+            (0f, 0, WeaponData.Skills.None, false, WeaponData.Category.Bare, 0, false, false),
+            (
+                bag.getWeaponAttack(1),
+                bag.getWeaponAttackSpeed(1),
+                bag.getWeaponSkills(1),
+                bag.hasWeaponSkills(WeaponData.Skills.Quick, 1),
+                bag.getWeaponCategory(1),
+                bag.getWeaponDurability(1),
+                bag.isNearWeaponBreak(1),
+                bag.hasArmorSkills(ArmorData.Skills.IgnoreFire)
+            )
+        );
+    }
+
+    [Fact]
+    public void eachItemShowsTheIconOfItsKindAndRarity()
+    {
+        var icons = InventoryManager.Instance.Resource;
+        (ItemData item, Sprite icon)[] shown =
+        [
+            (
+                new WeaponData { category = WeaponData.Category.Spear, rarityRaw = Rarity.Epic },
+                icons.WeaponIcon[(int)WeaponData.Category.Spear].Items[(int)Rarity.Epic]
+            ),
+            (
+                new ArmorData(ItemType.Armor, Rarity.Rare, ArmorData.Category.Large),
+                icons.ArmorIcon[(int)ArmorData.Category.Large].Items[(int)Rarity.Rare]
+            ),
+            (
+                new ArmorData(ItemType.Helm, Rarity.Uncommon, ArmorData.Category.Small),
+                icons.HelmIcon[(int)ArmorData.Category.Small].Items[(int)Rarity.Uncommon]
+            ),
+            (
+                new ArmorData(ItemType.Boots, Rarity.Legendary, ArmorData.Category.Middle),
+                icons.BootsIcon[(int)ArmorData.Category.Middle].Items[(int)Rarity.Legendary]
+            ),
+            (Belongings.orb(Accessory.Wide, Rarity.Epic), icons.AccessoryIcon[(int)Accessory.Wide]),
+        ];
+        Assert.All(shown, each => Assert.Same(each.icon, each.item.sprite));
+        Assert.Equal(5, shown.Select(each => each.icon).Distinct().Count());
+    }
+
+    [Fact]
     public void lockingKeepsTheItemsOtherFlags()
     {
         var weapon = new WeaponData { flags = 6 };
