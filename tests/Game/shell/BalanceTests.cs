@@ -316,6 +316,11 @@ public sealed class BalanceTests : IDisposable
             Enumerable.Range(0, 2000).Count(seed => table.checkUniqueDrop(seed, type, luck)) / 2000.0,
             0.03
         );
+        // Each chest's answer is fixed by its seed alone, whatever was drawn before it.
+        bool[] answers() => [.. Enumerable.Range(0, 50).Select(seed => table.checkUniqueDrop(seed, type, luck))];
+        var first = answers();
+        GlobalRandom.range(0, 100);
+        Assert.Equal(first, answers());
     }
 
     [Theory]
