@@ -340,10 +340,24 @@ public sealed class BalanceTests : IDisposable
         Assert.Equal(equipment, share(drop => drop is DropItemData), 0.02);
         Assert.Equal(0.1, share(drop => drop is DropMaterialData { material: Inventory.Material.Ice1 }), 0.02);
         Assert.Equal(0.02, share(drop => drop is DropMaterialData { material: Inventory.Material.OldCoin }), 0.01);
+        Assert.Equal(Enemies, drops.OfType<DropGoldData>().Count());
         Assert.All(
             drops.OfType<DropGoldData>(),
             coins => Assert.InRange(coins.gold, (int)(table.coinData[20] * 0.8f), table.coinData[20])
         );
+    }
+
+    // Levels 0 and 1 are worth less than two coins: the gold is cut to whole coins, but never below one.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void anEnemyOfTheFirstLevelsDropsOneCoin(int level)
+    {
+        game.startRun(GameDef.StageName.Cave);
+        List<DropData> drops = [];
+        for (var seed = 0; seed < 200; seed++)
+            table.generateTreasureEnemy(drops, level, seed, DropLevel.WepA, [], false, 0, true);
+        Assert.Equal(Enumerable.Repeat(1, 200), drops.OfType<DropGoldData>().Select(coins => coins.gold));
     }
 
     // The run's drop level, the enemy's own kinds and the luck, and how often each of its kinds drops.
