@@ -257,6 +257,7 @@ public sealed class BalanceTests : IDisposable
     [InlineData("special", 0, 0.0, 0.65, 0.2, 0.1, 0.05)]
     [InlineData("uncommon chest", 0, 0.0, 0.8, 0.15, 0.05, 0.0)]
     [InlineData("enemy", 0.1f, 0.8, 0.15, 0.05, 0.0, 0.0)]
+    [InlineData("rare chest", 0.3f, 0.0, 0.0, 0.4, 0.2, 0.4)]
     public void gearIsAsRareAsItsTablesWeightsSay(string source, float luck, params double[] shares)
     {
         var weights = source switch
@@ -264,6 +265,7 @@ public sealed class BalanceTests : IDisposable
             "elite" => table.enemyEliteDrop,
             "special" => table.specialDrop,
             "enemy" => table.enemyDrop,
+            "rare chest" => table.treasureRareDrop,
             _ => table.treasureUncommonDrop,
         };
         GlobalRandom.seed(4);
@@ -711,6 +713,7 @@ public sealed class BalanceTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1, 0, 59, 1, 59)]
     [InlineData(1, 0, 127, 3, 127)]
     [InlineData(19, 17000, 1000, 20, 17614)]
     [InlineData(20, 17614, int.MaxValue, 20, 17614)]
