@@ -824,17 +824,19 @@ public sealed class BalanceTests : IDisposable
         Assert.DoesNotContain(found(3), rarity => rarity >= Rarity.Epic);
         // Each find is fixed by its seed alone, whatever was drawn before it.
         foreach (
-            var find in (Func<DropData>[])
+            var find in (Func<int, DropData>[])
                 [
-                    () => table.getPetCoin(9, 20),
-                    () => table.getPetMaterial(9, DropLevel.MaterialB),
-                    () => table.getPetEquipment(9, 20, DropLevel.WepA, 5),
+                    seed => table.getPetCoin(seed, 20),
+                    seed => table.getPetMaterial(seed, DropLevel.MaterialB),
+                    seed => table.getPetEquipment(seed, 20, DropLevel.WepA, 5),
                 ]
         )
         {
-            var first = describe(find());
+            // Several seeds, as one find may match an unseeded one by chance.
+            string[] finds() => [.. Enumerable.Range(0, 10).Select(seed => describe(find(seed)))];
+            var first = finds();
             GlobalRandom.range(0, 100);
-            Assert.Equal(first, describe(find()));
+            Assert.Equal(first, finds());
         }
         Assert.Equal(0.04, found(4).Count(rarity => rarity >= Rarity.Epic) / 1000.0, 0.015);
     }
