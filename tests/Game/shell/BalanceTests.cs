@@ -748,7 +748,7 @@ public sealed class BalanceTests : IDisposable
             (4f, 8f),
             (table.getAccessoryParameter(Queen, Rarity.Epic), table.getAccessoryParameter(Strength, Rarity.Epic))
         );
-        Assert.Equal(0, table.getAccessoryParameter(7, 7));
+        Assert.Equal((0f, 0f), (table.getAccessoryParameter(7, 7), table.getAccessoryParameter(15, 0)));
         Assert.Equal(
             (0.25f, 0f, 0.05f),
             (MasterTable.getPetHealRate(1, 20), MasterTable.getPetHealRate(1, 21), MasterTable.getPetHealRate(1, 1))
