@@ -202,6 +202,7 @@ public sealed class ItemsTests : IDisposable
         bag.armor = piece(ArmorData.Category.Large, 9, 3, 0, isSteady: true);
         bag.helm = piece(ArmorData.Category.Middle, 5, 0, 2, isSteady: false);
         bag.boots = piece(ArmorData.Category.Small, 2, 1, 4, isSteady: true);
+        Assert.Equal(bag.armors, [bag.armor, bag.helm, bag.boots]);
 
         Assert.Equal(
             (-24, 16, 4, 6, 8f),
