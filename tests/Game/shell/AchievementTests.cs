@@ -57,4 +57,26 @@ public sealed class AchievementTests
         }
         Assert.True(village.system.achievement.checkFlag(Flag.BuildAllOrbs));
     }
+
+    // The status page shows the lifetime coins and kills from this record, and the flags spare a second report.
+    [Fact]
+    public void theRecordHoldsTheFlagsTheLifetimeCountsAndTheOrbsInThatOrder()
+    {
+        var record = new Achievement
+        {
+            flag = Flag.DefeatS | Flag.OldGod,
+            killCount = 1234,
+            coin = 56789,
+            orbBit = 0x155,
+        };
+        var file = new MemoryStream();
+        record.save(new BinaryWriter(file));
+        int[] fields = [(int)record.flag, 1234, 56789, 0x155];
+        Assert.Equal(fields.SelectMany(BitConverter.GetBytes), file.ToArray());
+
+        var read = new Achievement();
+        file.Position = 0;
+        read.load(new BinaryReader(file));
+        Assert.Equal(fields, new[] { (int)read.flag, read.killCount, read.coin, read.orbBit });
+    }
 }

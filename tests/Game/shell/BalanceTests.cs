@@ -127,6 +127,51 @@ public sealed class BalanceTests : IDisposable
         );
     }
 
+    // Each run of a world map button: stage, variation past the first, difficulty, boss level : recommended level.
+    [Theory]
+    [InlineData(0, "Cave E 5:1|CaveBoss E 5:5|Cave N 25:20|CaveBoss N 25:25|Cave H 55:50|CaveBoss H 55:55")]
+    [InlineData(
+        1,
+        "Forest E 10:5|ForestBoss E 10:10|Forest N 25:20|ForestBoss N 25:25|Forest H 55:50|ForestBoss H 55:55"
+    )]
+    [InlineData(2, "Swamp E 15:10|SwampBoss E 15:15|Swamp N 30:25|SwampBoss N 30:30|Swamp H 55:50|SwampBoss H 55:55")]
+    [InlineData(3, "Ruin E 20:15|RuinBoss E 20:20|Ruin N 30:25|RuinBoss N 30:30|Ruin H 55:50|RuinBoss H 55:55")]
+    [InlineData(4, "Sea E 25:20|SeaBoss E 25:25|Sea N 30:25|SeaBoss N 30:30|Sea H 55:50|SeaBoss H 55:55")]
+    [InlineData(
+        5,
+        "Volcano E 35:25|Volcano/1 E 35:30|VolcanoBoss E 35:35|Volcano N 45:35|Volcano/1 N 45:40|VolcanoBoss N 45:45"
+            + "|Volcano H 60:50|Volcano/1 H 60:55|VolcanoBoss H 60:60"
+    )]
+    [InlineData(
+        6,
+        "Castle E 50:40|Castle/1 E 50:45|CastleBoss E 50:50|Castle H 70:60|Castle/1 H 70:65|CastleBoss H 70:70"
+    )]
+    [InlineData(7, "Arena E 30:30|Arena N 50:50|Arena H 70:70")]
+    [InlineData(
+        8,
+        "IceCave E 20:15|IceCaveBoss E 20:20|IceCave N 40:35|IceCaveBoss N 40:40|IceCave H 55:50|IceCaveBoss H 55:55"
+            + "|IceCaveBoss V 70:75"
+    )]
+    [InlineData(
+        9,
+        "Sanctuary E 65:45|Sanctuary/1 E 65:50|Sanctuary/2 E 65:55|Sanctuary/3 E 65:60|SanctuaryBoss E 65:65"
+            + "|Sanctuary H 85:65|Sanctuary/1 H 85:70|Sanctuary/2 H 85:75|Sanctuary/3 H 85:80|SanctuaryBoss H 85:85"
+            + "|SanctuaryBoss V 100:100"
+    )]
+    public void eachButtonOfTheWorldMapOpensItsRunsAtTheirLevels(int row, string runs)
+    {
+        var cells = Enumerable.Range(0, settings.GetLength(1)).Select(column => settings[row, column]).ToList();
+        var filled = cells.TakeWhile(cell => cell != null).Select(cell => cell!).ToList();
+        Assert.All(cells.Skip(filled.Count), cell => Assert.Null(cell));
+        Assert.Equal(runs, string.Join("|", filled.Select(describe)));
+        Assert.Equal(Enumerable.Range(0, filled.Count), filled.Select(cell => (int)cell.progress));
+        Assert.All(filled, cell => Assert.EndsWith($"{filled[0].stageName}", $"{cell.activeSenario}"));
+
+        static string describe(SystemManager.StageSetting run) =>
+            $"{run.stageName}{(run.stageVariation == 0 ? "" : $"/{run.stageVariation}")} "
+            + $"{run.difficulty.ToString()[0]} {run.bossLevel}:{run.recommendedLevel}";
+    }
+
     [Fact]
     public void aSeedFixesAChestAndItsLootKeepsToTheRules()
     {
@@ -205,6 +250,35 @@ public sealed class BalanceTests : IDisposable
         Assert.Equal(oldCoins, materials(Inventory.Material.OldCoin), 0.03);
     }
 
+    // Rarity shares, Common to Legendary, of the gear a table gives. A table short of one gives its lowest past
+    // it, which the rolls that luck raises reach.
+    [Theory]
+    [InlineData("elite", 0, 0.5, 0.4, 0.09, 0.01, 0.0)]
+    [InlineData("special", 0, 0.0, 0.65, 0.2, 0.1, 0.05)]
+    [InlineData("uncommon chest", 0, 0.0, 0.8, 0.15, 0.05, 0.0)]
+    [InlineData("enemy", 0.1f, 0.8, 0.15, 0.05, 0.0, 0.0)]
+    [InlineData("rare chest", 0.3f, 0.0, 0.0, 0.4, 0.2, 0.4)]
+    public void gearIsAsRareAsItsTablesWeightsSay(string source, float luck, params double[] shares)
+    {
+        var weights = source switch
+        {
+            "elite" => table.enemyEliteDrop,
+            "special" => table.specialDrop,
+            "enemy" => table.enemyDrop,
+            "rare chest" => table.treasureRareDrop,
+            _ => table.treasureUncommonDrop,
+        };
+        GlobalRandom.seed(4);
+        var rarities = Enumerable
+            .Range(0, 4000)
+            .Select(_ => table.generateRandomEquipment(weights, 20, DropLevel.WepB, luck).rarityRaw)
+            .ToList();
+        Assert.All(
+            shares.Index(),
+            share => Assert.Equal(share.Item, rarities.Count(rarity => (int)rarity == share.Index) / 4000.0, 0.02)
+        );
+    }
+
     // Past the table's weights, a roll falls to light armour of the table's lowest rarity.
     [Fact]
     public void anItemStandGivesRareOrBetterAndLuckPastItsTableGivesLightArmour()
@@ -220,6 +294,12 @@ public sealed class BalanceTests : IDisposable
             0.15,
             0.25
         );
+        // A stand's offer is fixed by its seed alone, whatever was drawn before it.
+        var offer = table.generateRandomEquipment(20, 9, DropLevel.WepA, 0).item;
+        GlobalRandom.range(0, 100);
+        Assert.Equal(summary(offer), summary(table.generateRandomEquipment(20, 9, DropLevel.WepA, 0).item));
+
+        static string summary(ItemData item) => $"{item.GetType().Name} {item.rarityRaw} {item.textA} {item.textB}";
     }
 
     [Theory]
@@ -238,6 +318,11 @@ public sealed class BalanceTests : IDisposable
             Enumerable.Range(0, 2000).Count(seed => table.checkUniqueDrop(seed, type, luck)) / 2000.0,
             0.03
         );
+        // Each chest's answer is fixed by its seed alone, whatever was drawn before it.
+        bool[] answers() => [.. Enumerable.Range(0, 50).Select(seed => table.checkUniqueDrop(seed, type, luck))];
+        var first = answers();
+        GlobalRandom.range(0, 100);
+        Assert.Equal(first, answers());
     }
 
     [Theory]
@@ -257,10 +342,24 @@ public sealed class BalanceTests : IDisposable
         Assert.Equal(equipment, share(drop => drop is DropItemData), 0.02);
         Assert.Equal(0.1, share(drop => drop is DropMaterialData { material: Inventory.Material.Ice1 }), 0.02);
         Assert.Equal(0.02, share(drop => drop is DropMaterialData { material: Inventory.Material.OldCoin }), 0.01);
+        Assert.Equal(Enemies, drops.OfType<DropGoldData>().Count());
         Assert.All(
             drops.OfType<DropGoldData>(),
             coins => Assert.InRange(coins.gold, (int)(table.coinData[20] * 0.8f), table.coinData[20])
         );
+    }
+
+    // Levels 0 and 1 are worth less than two coins: the gold is cut to whole coins, but never below one.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void anEnemyOfTheFirstLevelsDropsOneCoin(int level)
+    {
+        game.startRun(GameDef.StageName.Cave);
+        List<DropData> drops = [];
+        for (var seed = 0; seed < 200; seed++)
+            table.generateTreasureEnemy(drops, level, seed, DropLevel.WepA, [], false, 0, true);
+        Assert.Equal(Enumerable.Repeat(1, 200), drops.OfType<DropGoldData>().Select(coins => coins.gold));
     }
 
     // The run's drop level, the enemy's own kinds and the luck, and how often each of its kinds drops.
@@ -333,6 +432,41 @@ public sealed class BalanceTests : IDisposable
                 table.createArmor(ArmorData.Category.Small, 21, ItemType.Helm, Rarity.Common).defence
             )
         );
+    }
+
+    [Fact]
+    public void aSkillIsDrawnAsOftenAsItsWeightSays()
+    {
+        const int Draws = 15000;
+        GlobalRandom.seed(5);
+        var drawn = Enumerable.Range(0, Draws).Select(_ => table.getWeaponSkill(weaponSkillList, 1)).ToList();
+        float total = weaponSkillList.Sum(entry => entry.weight);
+        Assert.All(
+            weaponSkillList,
+            entry =>
+                Assert.Equal(entry.weight / total, drawn.Count(skill => skill == entry.skill) / (double)Draws, 0.012)
+        );
+    }
+
+    // Every skill that legendary weapons of a kind were seen to carry: each kind draws from its own list.
+    [Theory]
+    [InlineData(WeaponData.Category.Spear, "Heavy Absorb Quick Curse Knockback Wide Bomb Wave Steal Ice Fire Thunder")]
+    [InlineData(WeaponData.Category.Boomerang, "Heavy Absorb Quick Curse Knockback Wide Bomb Steal Ice Fire Thunder")]
+    [InlineData(
+        WeaponData.Category.Bow,
+        "Absorb Quick Curse Knockback Wide Bomb Penetrate Curve Steal Ice Fire Thunder"
+    )]
+    [InlineData(WeaponData.Category.FireRune, "Heavy Quick Curse Knockback Wide Dual Half")]
+    public void eachKindOfWeaponDrawsItsOwnSkills(WeaponData.Category kind, string skills)
+    {
+        GlobalRandom.seed(3);
+        var seen = Enumerable
+            .Range(0, 1000)
+            .Aggregate(
+                WeaponData.Skills.None,
+                (all, _) => all | table.generateRandomWeapon(Rarity.Legendary, kind, 30).skills
+            );
+        Assert.Equal(skills.Replace(' ', ','), $"{seen}".Replace(" ", ""));
     }
 
     // What each skill does to a weapon's attack, from its kind's plain attack at the level it was made at.
@@ -439,15 +573,30 @@ public sealed class BalanceTests : IDisposable
                     Assert.InRange(piece.attack, 0, points / 2);
                     Assert.InRange(piece.magicAttack, 0, points / 2);
                     Assert.Equal((level, weight, rarity), (piece.baseLevel, piece.category, piece.rarityRaw));
+                    // A share under one point goes to neither, so a piece without either keeps every point.
+                    if (piece.attack == 0 && piece.magicAttack == 0)
+                        Assert.Equal(int.Max((int)points, 1), piece.defence);
                 }
             );
             Assert.Contains(pieces, piece => piece.attack > 0);
             Assert.Contains(pieces, piece => piece.magicAttack > 0);
+            Assert.Contains(pieces, piece => piece.attack == 1);
+            Assert.Contains(pieces, piece => piece.magicAttack == 1);
             Assert.Equal(
                 [ItemType.Armor, ItemType.Helm, ItemType.Boots],
                 pieces.Select(piece => piece.type).Distinct().Order()
             );
         }
+    }
+
+    [Fact]
+    public void theLightestArmourOfTheFirstLevelsHasOnePointOfDefence()
+    {
+        GlobalRandom.seed(2);
+        Assert.All(
+            Enumerable.Range(0, 300).Select(_ => table.generateRandomArmor(Rarity.Common, ArmorData.Category.Small, 1)),
+            piece => Assert.Equal((piece.level < 3 ? 1 : 2, 0, 0), (piece.defence, piece.attack, piece.magicAttack))
+        );
     }
 
     [Fact]
@@ -564,6 +713,7 @@ public sealed class BalanceTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1, 0, 59, 1, 59)]
     [InlineData(1, 0, 127, 3, 127)]
     [InlineData(19, 17000, 1000, 20, 17614)]
     [InlineData(20, 17614, int.MaxValue, 20, 17614)]
@@ -598,7 +748,7 @@ public sealed class BalanceTests : IDisposable
             (4f, 8f),
             (table.getAccessoryParameter(Queen, Rarity.Epic), table.getAccessoryParameter(Strength, Rarity.Epic))
         );
-        Assert.Equal(0, table.getAccessoryParameter(7, 7));
+        Assert.Equal((0f, 0f), (table.getAccessoryParameter(7, 7), table.getAccessoryParameter(15, 0)));
         Assert.Equal(
             (0.25f, 0f, 0.05f),
             (MasterTable.getPetHealRate(1, 20), MasterTable.getPetHealRate(1, 21), MasterTable.getPetHealRate(1, 1))
@@ -674,17 +824,19 @@ public sealed class BalanceTests : IDisposable
         Assert.DoesNotContain(found(3), rarity => rarity >= Rarity.Epic);
         // Each find is fixed by its seed alone, whatever was drawn before it.
         foreach (
-            var find in (Func<DropData>[])
+            var find in (Func<int, DropData>[])
                 [
-                    () => table.getPetCoin(9, 20),
-                    () => table.getPetMaterial(9, DropLevel.MaterialB),
-                    () => table.getPetEquipment(9, 20, DropLevel.WepA, 5),
+                    seed => table.getPetCoin(seed, 20),
+                    seed => table.getPetMaterial(seed, DropLevel.MaterialB),
+                    seed => table.getPetEquipment(seed, 20, DropLevel.WepA, 5),
                 ]
         )
         {
-            var first = describe(find());
+            // Several seeds, as one find may match an unseeded one by chance.
+            string[] finds() => [.. Enumerable.Range(0, 10).Select(seed => describe(find(seed)))];
+            var first = finds();
             GlobalRandom.range(0, 100);
-            Assert.Equal(first, describe(find()));
+            Assert.Equal(first, finds());
         }
         Assert.Equal(0.04, found(4).Count(rarity => rarity >= Rarity.Epic) / 1000.0, 0.015);
     }

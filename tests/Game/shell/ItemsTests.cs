@@ -100,6 +100,53 @@ public sealed class ItemsTests : IDisposable
     }
 
     [Fact]
+    public void anEmptySlotFightsBareHandedAndWearsNoSkill()
+    {
+        (bag.weapons[1], bag.armor) = (null, null);
+        Assert.Equal(
+            (0f, 0, WeaponData.Skills.None, false, WeaponData.Category.Bare, 0, false, false),
+            (
+                bag.getWeaponAttack(1),
+                bag.getWeaponAttackSpeed(1),
+                bag.getWeaponSkills(1),
+                bag.hasWeaponSkills(WeaponData.Skills.Quick, 1),
+                bag.getWeaponCategory(1),
+                bag.getWeaponDurability(1),
+                bag.isNearWeaponBreak(1),
+                bag.hasArmorSkills(ArmorData.Skills.IgnoreFire)
+            )
+        );
+    }
+
+    [Fact]
+    public void eachItemShowsTheIconOfItsKindAndRarity()
+    {
+        var icons = InventoryManager.Instance.Resource;
+        (ItemData item, Sprite icon)[] shown =
+        [
+            (
+                new WeaponData { category = WeaponData.Category.Spear, rarityRaw = Rarity.Epic },
+                icons.WeaponIcon[(int)WeaponData.Category.Spear].Items[(int)Rarity.Epic]
+            ),
+            (
+                new ArmorData(ItemType.Armor, Rarity.Rare, ArmorData.Category.Large),
+                icons.ArmorIcon[(int)ArmorData.Category.Large].Items[(int)Rarity.Rare]
+            ),
+            (
+                new ArmorData(ItemType.Helm, Rarity.Uncommon, ArmorData.Category.Small),
+                icons.HelmIcon[(int)ArmorData.Category.Small].Items[(int)Rarity.Uncommon]
+            ),
+            (
+                new ArmorData(ItemType.Boots, Rarity.Legendary, ArmorData.Category.Middle),
+                icons.BootsIcon[(int)ArmorData.Category.Middle].Items[(int)Rarity.Legendary]
+            ),
+            (Belongings.orb(Accessory.Wide, Rarity.Epic), icons.AccessoryIcon[(int)Accessory.Wide]),
+        ];
+        Assert.All(shown, each => Assert.Same(each.icon, each.item.sprite));
+        Assert.Equal(5, shown.Select(each => each.icon).Distinct().Count());
+    }
+
+    [Fact]
     public void lockingKeepsTheItemsOtherFlags()
     {
         var weapon = new WeaponData { flags = 6 };
@@ -155,6 +202,7 @@ public sealed class ItemsTests : IDisposable
         bag.armor = piece(ArmorData.Category.Large, 9, 3, 0, isSteady: true);
         bag.helm = piece(ArmorData.Category.Middle, 5, 0, 2, isSteady: false);
         bag.boots = piece(ArmorData.Category.Small, 2, 1, 4, isSteady: true);
+        Assert.Equal(bag.armors, [bag.armor, bag.helm, bag.boots]);
 
         Assert.Equal(
             (-24, 16, 4, 6, 8f),
@@ -181,10 +229,11 @@ public sealed class ItemsTests : IDisposable
     [InlineData(Accessory.Elemental, "elements 1.10")]
     [InlineData(Accessory.Wide, "range 0.10")]
     [InlineData(Accessory.Ice, "shield 0.94")]
+    [InlineData(Accessory.Queen, "attack 1.04, defence 1.04, magic 1.04, hp 1.04, agility 0.01, mp 1.04")]
     public void eachOrbRaisesItsOwnRate(Accessory kind, string rate)
     {
         bag.setAccessory(0, Belongings.orb(kind, Rarity.Epic));
-        Assert.Equal([rate], changedRates());
+        Assert.Equal(rate, string.Join(", ", changedRates()));
         bag.setAccessory(0, null);
         Assert.Empty(changedRates());
     }
@@ -293,5 +342,36 @@ public sealed class ItemsTests : IDisposable
         Assert.Null(InventoryManager.getSkillIcon(0));
         game.system.skillData.artsLevel[(int)WeaponData.Category.Sword] = 1;
         Assert.NotNull(InventoryManager.getSkillIcon(0));
+    }
+
+    // Kind, attack or defence, the level that the forge prices it by, and durability.
+    [Theory]
+    [InlineData(SystemManager.PlayMode.Title, "Sword 10 Lv1 60/60|Bow 6 Lv1 60/60|Armor Middle 3 Lv1 0/0", -8)]
+    [InlineData(SystemManager.PlayMode.Tutorial, "Sword 10 Lv1 60/60", 0)]
+    public void theStartingKitIsOfTheFirstLevel(SystemManager.PlayMode mode, string kit, int moveSpeed)
+    {
+        game.system.playMode = mode;
+        InventoryManager.reloadInventory();
+        var items = InventoryManager.inventory.items.Cast<EquipmentData>();
+        Assert.Equal(kit, string.Join("|", items.Select(describe)));
+        Assert.Equal(
+            (items.First(), items.Skip(1).FirstOrDefault(), items.Skip(2).FirstOrDefault()),
+            (
+                InventoryManager.inventory.weapons[0],
+                InventoryManager.inventory.weapons[1],
+                InventoryManager.inventory.armor
+            )
+        );
+        Assert.Equal((moveSpeed, 0), (InventoryManager.inventory.moveSpeed, items.Count(item => item.rarityRaw != 0)));
+        // No orb is worn, and none has been worked out yet: every rate is at its start.
+        Assert.Empty(changedRates());
+
+        static string describe(EquipmentData item) =>
+            item switch
+            {
+                WeaponData weapon => $"{weapon.category} {weapon.attack}",
+                ArmorData armour => $"{armour.type} {armour.category} {armour.defence}",
+                _ => "",
+            } + $" Lv{item.baseLevel} {item.durability}/{item.maxDurability}";
     }
 }

@@ -308,11 +308,27 @@ public sealed class RecordsTests : IDisposable
                     .Select(kind => Belongings.orb((AccessoryData.Accessory)kind, ItemData.Rarity.Legendary)),
             ];
         record.restoreOrb(orbs(3), orbs((int)AccessoryData.Accessory.Max - 1));
+        record.restoreOrb([], [.. orbs((int)AccessoryData.Accessory.Max).Skip(1)]);
         game.step(5);
         Assert.False(record.checkFlag(Achievement.Flag.BuildAllOrbs));
 
         record.restoreOrb(orbs(3), [.. orbs((int)AccessoryData.Accessory.Max).Skip(3)]);
         game.step(5);
         Assert.True(record.checkFlag(Achievement.Flag.BuildAllOrbs));
+        // The record keeps every kind as seen, as the shop's own purchases would have left it.
+        Assert.Equal((1 << (int)AccessoryData.Accessory.Max) - 1, record.orbBit);
+    }
+
+    // The screens show a pet's first two skills, counting only those it has a rank in.
+    [Theory]
+    [InlineData("FindCoin DefenceSupport", "FindCoin DefenceSupport None")]
+    [InlineData("RecoveryHP", "RecoveryHP None None")]
+    [InlineData("", "None None None")]
+    public void aPetsSkillsAreCountedAmongThoseItHas(string ranked, string shown)
+    {
+        var pet = new PetData.Work();
+        foreach (var skill in ranked.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            pet.setupSkill(Enum.Parse<MasterTable.PetSkills>(skill), 2);
+        Assert.Equal(shown, string.Join(" ", Enumerable.Range(0, 3).Select(pet.getSkill)));
     }
 }
