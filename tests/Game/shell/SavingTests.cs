@@ -47,6 +47,7 @@ public sealed class SavingTests : IDisposable
         [
             (0, 3),
             (4, 12),
+            (SuspendDataSection, 0),
             (4 + 12, 4321),
             (4 + 131, 2),
             (4096 + 4, 55),
@@ -66,7 +67,9 @@ public sealed class SavingTests : IDisposable
         Assert.Equal(9.5, BitConverter.ToDouble(image, 32768 + 2140));
         Assert.Equal((byte)TextManager.Language.English, saves.decrypt("Config.json")[104]);
 
+        var potions = system.skillData.portionNum;
         var loaded = saves.restart();
+        Assert.Equal(potions, loaded.skillData.portionNum);
         var again = new byte[Length];
         loaded.scenario.playTime = 9.5;
         loaded.saveData.save(new BinaryWriter(new MemoryStream(again)), (int)SaveOption.Normal);
@@ -100,6 +103,7 @@ public sealed class SavingTests : IDisposable
         system.requestSave(false, SaveOption.Scenario);
         system.requestSave(false, SaveOption.Scenario);
         saves.save(3);
+        system.requestSave(false, SaveOption.Scenario);
         Assert.Equal((SaveRequestType.Sync, (SaveOption)5), (system.saveType, system.option));
 
         saves.game.step(12);
