@@ -76,13 +76,17 @@ public sealed class SavingTests : IDisposable
         Assert.Equal(image, again);
     }
 
-    [Fact]
-    public void oldVersionsLoadWithoutPetsAndWithTheirOwnSuspendSlot()
+    // Only the first version kept the run in the game data.
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void oldVersionsLoadWithoutPetsAndWithTheirOwnSuspendSlot(byte version, bool hasRun)
     {
         saves.begin(coins: 1).petData.works.Add(new());
         saves.save(50);
         var image = saves.decrypt(Twin);
-        (image[0], image[SuspendDataSection]) = (1, 1);
+        (image[0], image[SuspendDataSection]) = (version, 1);
         new SuspendData(MasterTable.settings[1, 0]!, 2, 0, 0, 0, 9, 0, false).write(
             new BinaryWriter(new MemoryStream(image, 257, 62))
         );
@@ -91,7 +95,10 @@ public sealed class SavingTests : IDisposable
         var system = saves.restart();
 
         Assert.Empty(system.petData.works);
-        Assert.Equal((50, GameDef.StageName.Forest), (system.userData.coins, system.suspendData!.setting.stageName));
+        Assert.Equal(
+            (50, hasRun ? GameDef.StageName.Forest : null),
+            (system.userData.coins, system.suspendData?.setting.stageName)
+        );
     }
 
     [Fact]
@@ -182,6 +189,28 @@ public sealed class SavingTests : IDisposable
         system.saveSuspend(true);
         saves.game.step();
         Assert.True(File.Exists(saves.pathOf("Suspend.json")));
+    }
+
+    /// <summary>An immediate save of the run that meets the autosave still writing waits for it, unless the run ends first.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void aRunSaveThatMeetsARunningWriteIsMadeAfterItUnlessTheRunHasEnded(bool hasEnded)
+    {
+        var system = saves.begin(coins: 1);
+        saves.game.startRun(GameDef.StageName.Cave);
+        World.host.answerFrames = 10;
+        app.manager.GameManager.floor = 3;
+        system.saveSuspend(false);
+        app.manager.GameManager.floor = 4;
+        Assert.False(system.saveSuspend(true));
+        if (hasEnded)
+            system.deleteSuspendData();
+
+        saves.game.step(15);
+
+        Assert.False(system.waitSuspendSave);
+        Assert.Equal(hasEnded ? null : 4, saves.restart().suspendData?.floor);
     }
 
     [Fact]
