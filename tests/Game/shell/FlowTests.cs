@@ -185,6 +185,21 @@ public sealed class FlowTests : IDisposable
     }
 
     [Fact]
+    public void aResetFromTheVillageLeavesNoRunToResume()
+    {
+        var system = saves.begin(coins: 1);
+        saves.game.startRun(StageName.Cave);
+        system.saveSuspend(true);
+        saves.game.enter(SceneNames.Base);
+
+        system.resetGame();
+        saves.game.step(5);
+
+        Assert.Equal((SceneNames.Title, false), (Scenes.current, system.hasSuspendData()));
+        Assert.False(saves.restart().hasSuspendData());
+    }
+
+    [Fact]
     public void gravesAreLaidOnceAndOnlyForThisFloor()
     {
         var system = saves.begin(coins: 1);

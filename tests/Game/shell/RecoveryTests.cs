@@ -108,6 +108,8 @@ public sealed class RecoveryTests : IDisposable
 
         Assert.Equal(damaged, saves.read($"{Main}.damaged1"));
         Assert.Equal(3, InventoryManager.inventory.count);
+        // A new player's own potion and bag, none of the lost game's skills.
+        Assert.Equal((1, 10), (system.skillData.portionNum, system.skillData.inventory));
     }
 
     [Fact]

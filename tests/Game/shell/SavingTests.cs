@@ -191,11 +191,15 @@ public sealed class SavingTests : IDisposable
         Assert.True(File.Exists(saves.pathOf("Suspend.json")));
     }
 
-    /// <summary>An immediate save of the run that meets the autosave still writing waits for it, unless the run ends first.</summary>
+    /// <summary>
+    /// An immediate save of the run that meets the autosave still writing waits for it, and is made by the quit too,
+    /// unless the run has ended first.
+    /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void aRunSaveThatMeetsARunningWriteIsMadeAfterItUnlessTheRunHasEnded(bool hasEnded)
+    [InlineData("played on")]
+    [InlineData("quit")]
+    [InlineData("ended")]
+    public void aRunSaveThatMeetsARunningWriteIsMadeAfterItUnlessTheRunHasEnded(string then)
     {
         var system = saves.begin(coins: 1);
         saves.game.startRun(GameDef.StageName.Cave);
@@ -204,13 +208,16 @@ public sealed class SavingTests : IDisposable
         system.saveSuspend(false);
         app.manager.GameManager.floor = 4;
         Assert.False(system.saveSuspend(true));
-        if (hasEnded)
-            system.deleteSuspendData();
 
-        saves.game.step(15);
+        if (then == "ended")
+            system.deleteSuspendData();
+        if (then == "quit")
+            World.shutDown();
+        else
+            saves.game.step(15);
 
         Assert.False(system.waitSuspendSave);
-        Assert.Equal(hasEnded ? null : 4, saves.restart().suspendData?.floor);
+        Assert.Equal(then == "ended" ? null : 4, saves.restart().suspendData?.floor);
     }
 
     [Fact]
@@ -405,6 +412,15 @@ public sealed class SavingTests : IDisposable
         Assert.InRange(system.cloudSaveTimer, 599, 600);
         Assert.Equal(system.scenario.timeSpan.TotalSeconds, cloudCopy().playedTime.TotalSeconds, 0.5);
         Assert.Equal(3, BitConverter.ToInt32(cloudData(), 16));
+    }
+
+    [Fact]
+    public void theStoryCountsItsPlayTimeFrameByFrame()
+    {
+        var system = saves.begin(coins: 1);
+        var before = system.scenario.playTime;
+        saves.game.step(90);
+        Assert.Equal(before + 1.5, system.scenario.playTime, 0.001);
     }
 
     [Fact]
