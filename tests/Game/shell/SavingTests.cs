@@ -492,6 +492,58 @@ public sealed class SavingTests : IDisposable
     }
 
     [Fact]
+    public void offlineTheTimeIsAskedForEveryFifteenSecondsAndAMinutePlayedIsNotPaidForAgain()
+    {
+        var system = saves.begin(coins: 1);
+        var start = system.currentTime;
+        system.petData.works.Add(new() { exp = 10, lastTime = start });
+        saves.save(1);
+        saves.game.step();
+
+        saves.boot();
+        var offline = new NoTime();
+        Platform.current.time = offline;
+        saves.game.startUp().step(61 * 60);
+        var pet = saves.system.petData.works[0];
+        Assert.Equal((5, 11, start + 60), (offline.asked, pet.exp, pet.lastTime));
+        saves.save(1);
+        saves.game.step();
+
+        // Back on line two and a half minutes after the last start: one whole minute more away.
+        saves.boot();
+        var trueClock = World.host.utcNow;
+        World.host.utcNow = () => trueClock().AddSeconds(150);
+        Assert.Equal(12, saves.game.startUp().step(5).system.petData.works[0].exp);
+    }
+
+    [Fact]
+    public void theClockIsAskedAgainWhenTheGameComesBackFromAPause()
+    {
+        var system = saves.begin(coins: 1);
+        var (before, trueClock) = (system.currentTime, World.host.utcNow);
+        World.host.utcNow = () => trueClock().AddHours(1);
+
+        World.setApplicationPaused(true);
+        saves.game.step(5);
+        Assert.InRange(system.currentTime - before, 0, 1);
+        World.setApplicationPaused(false);
+        saves.game.step(5);
+        Assert.InRange(system.currentTime - before, 3600, 3601);
+    }
+
+    /// <summary>A time service out of reach, which counts how often it is asked.</summary>
+    private sealed class NoTime : ITimeService
+    {
+        public int asked { get; private set; }
+
+        public Task<string?> ask()
+        {
+            asked++;
+            return Task.FromResult<string?>(null);
+        }
+    }
+
+    [Fact]
     public void aClockPutBackAYearGrowsNoPetWhenTheTrueTimeReturns()
     {
         var system = saves.begin(coins: 1);
