@@ -489,6 +489,7 @@ public sealed class SavingTests : IDisposable
 
         saves.game.step(61 * 60);
         Assert.Equal(11 + gained, pet.exp);
+        Assert.InRange(pet.lastTime - long.Max(lastTime, system.currentTime), -2, 0);
     }
 
     [Fact]
