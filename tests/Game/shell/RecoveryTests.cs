@@ -172,6 +172,17 @@ public sealed class RecoveryTests : IDisposable
     }
 
     [Theory]
+    [InlineData(23, true)]
+    [InlineData(24, false)]
+    public void aFirstStartOnAnOldSystemTurnsTheLiteModeOn(int apiLevel, bool isLite)
+    {
+        saves.boot();
+        Platform.current.apiLevel = apiLevel;
+        var options = saves.game.startUp().system.configuration;
+        Assert.Equal(isLite, options.isFlag(Configuration.Flag.LiteMode));
+    }
+
+    [Theory]
     [InlineData("empty", "sound")]
     [InlineData("truncated", "sound")]
     [InlineData("noise", "sound")]
