@@ -221,6 +221,31 @@ public sealed class SavingTests : IDisposable
     }
 
     [Fact]
+    public void aFailedProgressFileStillLetsTheRunAndTheOptionsSavedInItsFrameReachTheirFiles()
+    {
+        var system = saves.begin(coins: 1);
+        saves.game.startRun(GameDef.StageName.Cave);
+        app.manager.GameManager.floor = 3;
+        system.saveSuspend(true);
+        saves.game.step();
+        Platform.current.disk = new FailingDisk(0, onlyFor: Main);
+
+        app.manager.GameManager.floor = 4;
+        system.saveSuspend(true);
+        system.setBGMVolume(-0.5f);
+        system.saveConfigValue();
+        saves.game.errorsOf(() =>
+        {
+            saves.save(2);
+            saves.game.step(2);
+        });
+
+        Assert.Equal(SceneNames.FatalError, Scenes.current);
+        var next = saves.restart();
+        Assert.Equal((4, -0.5f), (next.suspendData?.floor, next.configuration.bgmVolume));
+    }
+
+    [Fact]
     public void aWriteThatNeverEndsIsFatalAfterTwentySeconds()
     {
         var system = saves.begin(coins: 1);
