@@ -542,6 +542,19 @@ public sealed class SavingTests : IDisposable
         Assert.Equal(12, saves.game.startUp().step(5).system.petData.works[0].exp);
     }
 
+    /// <summary>Off line no catch-up of the farm saves the game, and a kill may follow the name at once.</summary>
+    [Fact]
+    public void aNewPlayersFirstSaveIsOnTheDiskAtOnce()
+    {
+        saves.boot();
+        Platform.current.time = new NoTime();
+        var system = saves.game.startUp().step(5).system;
+        system.requestFirstSave();
+        system.playMode = PlayMode.Title;
+
+        Assert.Equal(PlayMode.Title, saves.restart().playMode);
+    }
+
     [Fact]
     public void theClockIsAskedAgainWhenTheGameComesBackFromAPause()
     {
