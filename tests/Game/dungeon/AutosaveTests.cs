@@ -29,6 +29,7 @@ public sealed class AutosaveTests : IDisposable
         driver.step(2);
         Assert.Contains("can't be saved", driver.find<Notice>().Words.text);
         driver.step(600);
+        Assert.Null(World.find<Notice>());
         World.shutDown();
 
         Assert.Equal(saved, File.ReadAllBytes(file));

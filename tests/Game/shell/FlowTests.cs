@@ -1,6 +1,7 @@
 using app;
 using app.manager;
 using services;
+using workbench;
 using static app.GameDef;
 
 namespace tests;
@@ -32,6 +33,24 @@ public sealed class FlowTests : IDisposable
             ("CaveBoss", 4, 25, true),
             (system.nextSceneName, (int)system.nextProgress, system.bossLevel, system.isContinued)
         );
+    }
+
+    [Fact]
+    public void aResumedDungeonIsBuiltFromItsOwnSeedAndANewRunFromAFreshOne()
+    {
+        var system = saves.begin(coins: 1);
+        saves.game.startRun(StageName.Cave);
+        var first = system.gameSeed;
+        saves.game.startRun(StageName.Cave);
+        var seed = system.gameSeed;
+        Assert.NotEqual(first, seed);
+        system.saveSuspend(true);
+        saves.game.step();
+
+        system = saves.restart();
+        system.startSuspend();
+        saves.game.waitForScene(SceneNames.MainScene, mostSteps: 10);
+        Assert.Equal(seed, system.gameSeed);
     }
 
     [Theory]
@@ -102,6 +121,47 @@ public sealed class FlowTests : IDisposable
         Assert.Equal(disk.hasFailed ? (900, true) : (999, false), (after.userData.coins, after.hasSuspendData()));
     }
 
+    /// <summary>
+    /// A run started from the world map or again from the result screen, after one that was continued and drank its
+    /// potions: the hero is whole, the potions are full, the continue is offered again, and the boss keeps his level.
+    /// </summary>
+    [Theory]
+    [InlineData(StageName.Cave, false, "MainScene")]
+    [InlineData(StageName.CaveBoss, false, "CaveBoss")]
+    [InlineData(StageName.Arena, false, "Arena")]
+    [InlineData(StageName.Cave, true, "MainScene")]
+    [InlineData(StageName.CaveBoss, true, "CaveBoss")]
+    [InlineData(StageName.Arena, true, "Arena")]
+    public void everyNewRunStartsWholeWithItsPotionsAndItsContinue(StageName stage, bool isRetry, string scene)
+    {
+        var system = saves.begin(coins: 1, level: 20);
+        saves.game.startRun(isRetry ? stage : StageName.Cave, isRetry ? Difficulty.Normal : Difficulty.Easy);
+        var bossLevel = system.bossLevel;
+        (GameManager.player.hp, GameManager.parameter.hp) = (1, 1);
+        (GameManager.inventory.portionCount, system.isContinued) = (0, true);
+
+        if (!isRetry)
+            saves.game.startRun(stage, Difficulty.Normal);
+        else if (stage == StageName.Cave)
+            system.retryNormal();
+        else if (stage == StageName.CaveBoss)
+            system.retryBossBattle();
+        else
+            system.retryArena();
+        saves.game.step().waitForScene(scene, mostSteps: 10);
+        saves.game.step(2);
+
+        Assert.Equal(
+            (GameManager.player.maxHP, system.skillData.portionNum, false),
+            (GameManager.player.hp, GameManager.inventory.portionCount, system.isContinued)
+        );
+        if (stage != StageName.Arena)
+            Assert.Equal(
+                isRetry ? bossLevel : PreparedGame.findRun(stage, Difficulty.Normal, 0).bossLevel,
+                system.bossLevel
+            );
+    }
+
     [Fact]
     public void aSecondRunStartsUpAgainWithTheHeroButNotTheStoryOrTheSuspendedRun()
     {
@@ -122,6 +182,21 @@ public sealed class FlowTests : IDisposable
         Assert.Equal(85, system.bossLevel);
         system.setupStage(MasterTable.settings[9, 10]!);
         Assert.Equal(30, system.bossLevel);
+    }
+
+    [Fact]
+    public void aResetFromTheVillageLeavesNoRunToResume()
+    {
+        var system = saves.begin(coins: 1);
+        saves.game.startRun(StageName.Cave);
+        system.saveSuspend(true);
+        saves.game.enter(SceneNames.Base);
+
+        system.resetGame();
+        saves.game.step(5);
+
+        Assert.Equal((SceneNames.Title, false), (Scenes.current, system.hasSuspendData()));
+        Assert.False(saves.restart().hasSuspendData());
     }
 
     [Fact]

@@ -108,6 +108,8 @@ public sealed class RecoveryTests : IDisposable
 
         Assert.Equal(damaged, saves.read($"{Main}.damaged1"));
         Assert.Equal(3, InventoryManager.inventory.count);
+        // A new player's own potion and bag, none of the lost game's skills.
+        Assert.Equal((1, 10), (system.skillData.portionNum, system.skillData.inventory));
     }
 
     [Fact]
@@ -167,6 +169,17 @@ public sealed class RecoveryTests : IDisposable
 
         Assert.Equal((0f, (byte)TextManager.Language.Portuguese), (options.bgmVolume, options.language));
         Assert.Equal((Configuration.Flag)4201 | Configuration.Flag.ResetPotionLayout, options.flag);
+    }
+
+    [Theory]
+    [InlineData(23, true)]
+    [InlineData(24, false)]
+    public void aFirstStartOnAnOldSystemTurnsTheLiteModeOn(int apiLevel, bool isLite)
+    {
+        saves.boot();
+        Platform.current.apiLevel = apiLevel;
+        var options = saves.game.startUp().system.configuration;
+        Assert.Equal(isLite, options.isFlag(Configuration.Flag.LiteMode));
     }
 
     [Theory]

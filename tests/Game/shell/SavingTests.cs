@@ -47,6 +47,7 @@ public sealed class SavingTests : IDisposable
         [
             (0, 3),
             (4, 12),
+            (SuspendDataSection, 0),
             (4 + 12, 4321),
             (4 + 131, 2),
             (4096 + 4, 55),
@@ -66,20 +67,26 @@ public sealed class SavingTests : IDisposable
         Assert.Equal(9.5, BitConverter.ToDouble(image, 32768 + 2140));
         Assert.Equal((byte)TextManager.Language.English, saves.decrypt("Config.json")[104]);
 
+        var potions = system.skillData.portionNum;
         var loaded = saves.restart();
+        Assert.Equal(potions, loaded.skillData.portionNum);
         var again = new byte[Length];
         loaded.scenario.playTime = 9.5;
         loaded.saveData.save(new BinaryWriter(new MemoryStream(again)), (int)SaveOption.Normal);
         Assert.Equal(image, again);
     }
 
-    [Fact]
-    public void oldVersionsLoadWithoutPetsAndWithTheirOwnSuspendSlot()
+    // Only the first version kept the run in the game data.
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void oldVersionsLoadWithoutPetsAndWithTheirOwnSuspendSlot(byte version, bool hasRun)
     {
         saves.begin(coins: 1).petData.works.Add(new());
         saves.save(50);
         var image = saves.decrypt(Twin);
-        (image[0], image[SuspendDataSection]) = (1, 1);
+        (image[0], image[SuspendDataSection]) = (version, 1);
         new SuspendData(MasterTable.settings[1, 0]!, 2, 0, 0, 0, 9, 0, false).write(
             new BinaryWriter(new MemoryStream(image, 257, 62))
         );
@@ -88,7 +95,10 @@ public sealed class SavingTests : IDisposable
         var system = saves.restart();
 
         Assert.Empty(system.petData.works);
-        Assert.Equal((50, GameDef.StageName.Forest), (system.userData.coins, system.suspendData!.setting.stageName));
+        Assert.Equal(
+            (50, hasRun ? GameDef.StageName.Forest : null),
+            (system.userData.coins, system.suspendData?.setting.stageName)
+        );
     }
 
     [Fact]
@@ -100,6 +110,7 @@ public sealed class SavingTests : IDisposable
         system.requestSave(false, SaveOption.Scenario);
         system.requestSave(false, SaveOption.Scenario);
         saves.save(3);
+        system.requestSave(false, SaveOption.Scenario);
         Assert.Equal((SaveRequestType.Sync, (SaveOption)5), (system.saveType, system.option));
 
         saves.game.step(12);
@@ -178,6 +189,60 @@ public sealed class SavingTests : IDisposable
         system.saveSuspend(true);
         saves.game.step();
         Assert.True(File.Exists(saves.pathOf("Suspend.json")));
+    }
+
+    /// <summary>
+    /// An immediate save of the run that meets the autosave still writing waits for it, and is made by the quit too,
+    /// unless the run has ended first.
+    /// </summary>
+    [Theory]
+    [InlineData("played on")]
+    [InlineData("quit")]
+    [InlineData("ended")]
+    public void aRunSaveThatMeetsARunningWriteIsMadeAfterItUnlessTheRunHasEnded(string then)
+    {
+        var system = saves.begin(coins: 1);
+        saves.game.startRun(GameDef.StageName.Cave);
+        World.host.answerFrames = 10;
+        app.manager.GameManager.floor = 3;
+        system.saveSuspend(false);
+        app.manager.GameManager.floor = 4;
+        Assert.False(system.saveSuspend(true));
+
+        if (then == "ended")
+            system.deleteSuspendData();
+        if (then == "quit")
+            World.shutDown();
+        else
+            saves.game.step(15);
+
+        Assert.False(system.waitSuspendSave);
+        Assert.Equal(then == "ended" ? null : 4, saves.restart().suspendData?.floor);
+    }
+
+    [Fact]
+    public void aFailedProgressFileStillLetsTheRunAndTheOptionsSavedInItsFrameReachTheirFiles()
+    {
+        var system = saves.begin(coins: 1);
+        saves.game.startRun(GameDef.StageName.Cave);
+        app.manager.GameManager.floor = 3;
+        system.saveSuspend(true);
+        saves.game.step();
+        Platform.current.disk = new FailingDisk(0, onlyFor: Main);
+
+        app.manager.GameManager.floor = 4;
+        system.saveSuspend(true);
+        system.setBGMVolume(-0.5f);
+        system.saveConfigValue();
+        saves.game.errorsOf(() =>
+        {
+            saves.save(2);
+            saves.game.step(2);
+        });
+
+        Assert.Equal(SceneNames.FatalError, Scenes.current);
+        var next = saves.restart();
+        Assert.Equal((4, -0.5f), (next.suspendData?.floor, next.configuration.bgmVolume));
     }
 
     [Fact]
@@ -375,6 +440,15 @@ public sealed class SavingTests : IDisposable
     }
 
     [Fact]
+    public void theStoryCountsItsPlayTimeFrameByFrame()
+    {
+        var system = saves.begin(coins: 1);
+        var before = system.scenario.playTime;
+        saves.game.step(90);
+        Assert.Equal(before + 1.5, system.scenario.playTime, 0.001);
+    }
+
+    [Fact]
     public void aRestoredGameIsNeverUploadedUntilItIsStartedAgain()
     {
         saves.begin(coins: 500);
@@ -440,6 +514,72 @@ public sealed class SavingTests : IDisposable
 
         saves.game.step(61 * 60);
         Assert.Equal(11 + gained, pet.exp);
+        Assert.InRange(pet.lastTime - long.Max(lastTime, system.currentTime), -2, 0);
+    }
+
+    [Fact]
+    public void offlineTheTimeIsAskedForEveryFifteenSecondsAndAMinutePlayedIsNotPaidForAgain()
+    {
+        var system = saves.begin(coins: 1);
+        var start = system.currentTime;
+        system.petData.works.Add(new() { exp = 10, lastTime = start });
+        saves.save(1);
+        saves.game.step();
+
+        saves.boot();
+        var offline = new NoTime();
+        Platform.current.time = offline;
+        saves.game.startUp().step(61 * 60);
+        var pet = saves.system.petData.works[0];
+        Assert.Equal((5, 11, start + 60), (offline.asked, pet.exp, pet.lastTime));
+        saves.save(1);
+        saves.game.step();
+
+        // Back on line two and a half minutes after the last start: one whole minute more away.
+        saves.boot();
+        var trueClock = World.host.utcNow;
+        World.host.utcNow = () => trueClock().AddSeconds(150);
+        Assert.Equal(12, saves.game.startUp().step(5).system.petData.works[0].exp);
+    }
+
+    /// <summary>Off line no catch-up of the farm saves the game, and a kill may follow the name at once.</summary>
+    [Fact]
+    public void aNewPlayersFirstSaveIsOnTheDiskAtOnce()
+    {
+        saves.boot();
+        Platform.current.time = new NoTime();
+        var system = saves.game.startUp().step(5).system;
+        system.requestFirstSave();
+        system.playMode = PlayMode.Title;
+
+        Assert.Equal(PlayMode.Title, saves.restart().playMode);
+    }
+
+    [Fact]
+    public void theClockIsAskedAgainWhenTheGameComesBackFromAPause()
+    {
+        var system = saves.begin(coins: 1);
+        var (before, trueClock) = (system.currentTime, World.host.utcNow);
+        World.host.utcNow = () => trueClock().AddHours(1);
+
+        World.setApplicationPaused(true);
+        saves.game.step(5);
+        Assert.InRange(system.currentTime - before, 0, 1);
+        World.setApplicationPaused(false);
+        saves.game.step(5);
+        Assert.InRange(system.currentTime - before, 3600, 3601);
+    }
+
+    /// <summary>A time service out of reach, which counts how often it is asked.</summary>
+    private sealed class NoTime : ITimeService
+    {
+        public int asked { get; private set; }
+
+        public Task<string?> ask()
+        {
+            asked++;
+            return Task.FromResult<string?>(null);
+        }
     }
 
     [Fact]

@@ -75,6 +75,17 @@ public sealed class BossRunTests : IDisposable
     }
 
     [Fact]
+    public void withoutAStoreToSendThePlayerToNoReviewIsAsked()
+    {
+        folder.begin(coins: 0).scenario.addSenario(MainScenario02_Swamp);
+        folder.save(coins: 0);
+        folder.game.startRun(StageName.CaveBoss).step(2);
+        hud.onResultClear();
+        folder.game.step();
+        Assert.Equal((null, true), (hud.MBReview, hud.Result.isRunning));
+    }
+
+    [Fact]
     public void theOldGodsGaugeIsFullBeforeEitherFormIsStruck()
     {
         var game = folder.boot().startRun(StageName.SanctuaryBoss).step(5);
