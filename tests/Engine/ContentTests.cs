@@ -85,4 +85,33 @@ public sealed class ContentTests : ProbeWorld
         Assert.Equal(("test.yaml", line), (fault.file, fault.line));
         Assert.Contains(cause, fault.cause);
     }
+
+    /// <summary>Notes the thread that made it.</summary>
+    public sealed class MadeOn : Component
+    {
+        public readonly int thread = Environment.CurrentManagedThreadId;
+    }
+
+    [Fact]
+    public void aPreparedSceneIsBuiltOnTheWorkerAndItsFaultIsLeftForItsLoad()
+    {
+        World.reset(
+            new Host
+            {
+                dataFolder = World.host.dataFolder,
+                hasWorkerThread = true,
+                assemblies = [typeof(Probe).Assembly],
+            }
+        );
+        Content.define("template a: { MadeOn: }\ntemplate b: { Prob: }", "test.yaml");
+        foreach (var name in new[] { "a", "b", "nowhere" })
+            Content.prepare(name);
+        World.shutDown();
+
+        Assert.NotEqual(Environment.CurrentManagedThreadId, Content.load<MadeOn>("a").thread);
+        Assert.Contains(
+            "unknown Component 'Prob'",
+            Assert.Throws<ContentException>(() => Content.load<Node>("b")).cause
+        );
+    }
 }

@@ -1,12 +1,19 @@
 namespace engine;
 
-/// <summary>Templates, scenes and assets by name. Each is built when first wanted, whole or not at all.</summary>
+/// <summary>
+/// Templates, scenes and assets by name. Each is built when first wanted, whole or not at all, one build at a time:
+/// a scene can be prepared on a worker while the frames go on, and whoever wants content meanwhile waits for it.
+/// </summary>
 public static class Content
 {
     private static readonly Dictionary<string, Entry> objectEntries = [];
     private static readonly Dictionary<string, Entry> assetEntries = [];
     private static readonly Dictionary<Entry, object> built = [];
+    private static readonly Lock building = new();
     private static Entry[]? bakedEntries;
+
+    /// <summary>The build under way on this thread, which the entries that it refers to join.</summary>
+    [ThreadStatic]
     private static Loader? loading;
 
     /// <summary>Every template, partial, scene and asset.</summary>
@@ -15,8 +22,33 @@ public static class Content
     /// <summary>Adds content beside the baked, as tests do. It lasts until the world is reset.</summary>
     public static void define(string yaml, string file = "inline.yaml")
     {
-        foreach (var entry in Entry.parse(yaml, file))
-            (entry.isObject ? objectEntries : assetEntries)[entry.name] = entry;
+        lock (building)
+            foreach (var entry in Entry.parse(yaml, file))
+                (entry.isObject ? objectEntries : assetEntries)[entry.name] = entry;
+    }
+
+    /// <summary>
+    /// Builds a scene or template on the worker, so that it is ready when it is loaded. Its faults are left for that
+    /// load to report, on the main thread, where a build that failed is tried again.
+    /// </summary>
+    public static void prepare(string name)
+    {
+        if (objectEntry(name) is not { } entry)
+            return;
+        lock (building)
+            if (built.ContainsKey(entry))
+                return;
+        _ = Background.run(() =>
+        {
+            try
+            {
+                build(entry);
+            }
+            catch (Exception)
+            {
+                // Reported when the entry is loaded.
+            }
+        });
     }
 
     /// <summary>
@@ -37,21 +69,24 @@ public static class Content
     /// <summary>The dormant node of a template or scene, or the asset, that an entry describes.</summary>
     public static object build(Entry entry)
     {
-        if (built.TryGetValue(entry, out var value))
-            return value;
-        if (loading != null)
-            return loading.build(entry);
-        try
+        lock (building)
         {
-            loading = new Loader();
-            value = loading.build(entry);
-            foreach (var (each, result) in loading.finish())
-                built[each] = result;
-            return value;
-        }
-        finally
-        {
-            loading = null;
+            if (built.TryGetValue(entry, out var value))
+                return value;
+            if (loading != null)
+                return loading.build(entry);
+            try
+            {
+                loading = new Loader();
+                value = loading.build(entry);
+                foreach (var (each, result) in loading.finish())
+                    built[each] = result;
+                return value;
+            }
+            finally
+            {
+                loading = null;
+            }
         }
     }
 
@@ -61,14 +96,17 @@ public static class Content
 
     internal static void reset()
     {
-        objectEntries.Clear();
-        assetEntries.Clear();
-        built.Clear();
-        foreach (var entry in bakedEntries ??= [.. Entry.unpack(File.ReadAllBytes(Baked.path(Baked.EntriesFile)))])
+        lock (building)
         {
-            var named = entry.isObject ? objectEntries : assetEntries;
-            if (!named.TryAdd(entry.name, entry))
-                throw entry.doc.error($"'{entry.name}' is already defined in {named[entry.name].doc.file}");
+            objectEntries.Clear();
+            assetEntries.Clear();
+            built.Clear();
+            foreach (var entry in bakedEntries ??= [.. Entry.unpack(File.ReadAllBytes(Baked.path(Baked.EntriesFile)))])
+            {
+                var named = entry.isObject ? objectEntries : assetEntries;
+                if (!named.TryAdd(entry.name, entry))
+                    throw entry.doc.error($"'{entry.name}' is already defined in {named[entry.name].doc.file}");
+            }
         }
     }
 }

@@ -1,12 +1,13 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace engine;
 
-/// <summary>A field or property that holds designer data.</summary>
+/// <summary>A field or property that holds designer data. Content is built on a worker too, so the caches are shared.</summary>
 internal sealed class DesignerMember
 {
-    private static readonly Dictionary<Type, DesignerMember[]> known = [];
-    private static readonly Dictionary<Type, bool> records = [];
+    private static readonly ConcurrentDictionary<Type, DesignerMember[]> known = [];
+    private static readonly ConcurrentDictionary<Type, bool> records = [];
     private static readonly NullabilityInfoContext nullability = new();
 
     private readonly MemberInfo member;
@@ -25,11 +26,15 @@ internal sealed class DesignerMember
     /// <summary>A reference that the code declares never to be null.</summary>
     public bool isRequired =>
         mustBeSet ??=
-            !type.IsValueType
-            && !type.IsSubclassOf(typeof(Delegate))
-            && (
+            !type.IsValueType && !type.IsSubclassOf(typeof(Delegate)) && readState() == NullabilityState.NotNull;
+
+    private NullabilityState readState()
+    {
+        lock (nullability)
+            return (
                 member is FieldInfo info ? nullability.Create(info) : nullability.Create((PropertyInfo)member)
-            ).ReadState == NullabilityState.NotNull;
+            ).ReadState;
+    }
 
     private bool isPlainValue => isPlain ??= holdsNoReference(type);
 

@@ -23,10 +23,14 @@ public sealed class Figure(string name) : IContentValue<Figure>
 
     public static Figure? find(string name)
     {
-        if (loaded.TryGetValue(name, out var figure))
-            return figure;
-        var path = Baked.path(clipsFile(name));
-        return File.Exists(path) ? loaded[name] = unpack(name, File.ReadAllBytes(path)) : null;
+        // Content is built on a worker too.
+        lock (loaded)
+        {
+            if (loaded.TryGetValue(name, out var figure))
+                return figure;
+            var path = Baked.path(clipsFile(name));
+            return File.Exists(path) ? loaded[name] = unpack(name, File.ReadAllBytes(path)) : null;
+        }
     }
 
     public static Figure read(Doc doc) => find(doc.text) ?? throw doc.error($"unknown figure '{doc.text}'");

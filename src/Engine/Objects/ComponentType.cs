@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace engine;
@@ -5,7 +6,8 @@ namespace engine;
 /// <summary>Which of the queued callbacks a component class overrides, and its place in each queue.</summary>
 internal sealed class ComponentType
 {
-    private static readonly Dictionary<Type, ComponentType> known = [];
+    /// <summary>Shared with the worker that builds content.</summary>
+    private static readonly ConcurrentDictionary<Type, ComponentType> known = [];
 
     private readonly bool[] overrides = new bool[RunQueue.Count];
     private readonly int[] orders;
@@ -21,8 +23,7 @@ internal sealed class ComponentType
         orders = [order.Begin, order.Frame, 0, order.Late];
     }
 
-    public static ComponentType of(Type type) =>
-        known.TryGetValue(type, out var found) ? found : known[type] = new(type);
+    public static ComponentType of(Type type) => known.GetOrAdd(type, each => new(each));
 
     public bool handles(Callback callback) => overrides[(int)callback];
 

@@ -27,10 +27,14 @@ public sealed class AudioClip : IContentValue<AudioClip>
 
     public static AudioClip? find(string name)
     {
-        if (loaded.TryGetValue(name, out var clip))
-            return clip;
-        var path = Baked.path(file(name));
-        return File.Exists(path) ? loaded[name] = new AudioClip(name, () => File.OpenRead(path)) : null;
+        // Content is built on a worker too.
+        lock (loaded)
+        {
+            if (loaded.TryGetValue(name, out var clip))
+                return clip;
+            var path = Baked.path(file(name));
+            return File.Exists(path) ? loaded[name] = new AudioClip(name, () => File.OpenRead(path)) : null;
+        }
     }
 
     public static AudioClip read(Doc doc) => find(doc.text) ?? throw doc.error($"unknown sound '{doc.text}'");

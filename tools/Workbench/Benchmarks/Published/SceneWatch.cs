@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using app;
 using app.manager;
 
@@ -34,7 +35,9 @@ internal sealed class SceneWatch : Component
         steppedSince,
         stepBegan,
         stepEnded;
-    private static TimeSpan collectingBefore;
+    private static TimeSpan collectingBefore,
+        compilingBefore;
+    private static long compiledBefore;
     private static long? gathered;
 
     private static SystemManager system => SystemManager.Instance;
@@ -112,14 +115,17 @@ internal sealed class SceneWatch : Component
                 return;
             var (total, picture) = (now - wait.start, now - stepEnded);
             var collecting = (GC.GetTotalPauseDuration() - wait.collectingBefore).TotalMilliseconds;
+            var compiling = (JitInfo.GetCompilationTime() - compilingBefore).TotalMilliseconds;
+            var compiled = JitInfo.GetCompiledMethodCount() - compiledBefore;
             wait.wait = total;
             wait.parts =
-                $"{steppedSince:0} ms stepping, {total - steppedSince - picture:0} ms between the steps (of which {collecting:0} ms collecting), {picture:0} ms the first picture";
+                $"{steppedSince:0} ms stepping, {total - steppedSince - picture:0} ms between the steps (of which {collecting:0} ms collecting), {picture:0} ms the first picture; {compiling:0} ms compiling {compiled} methods";
             return;
         }
         if (instance?.watched is { parts: null })
             return;
         (pictureEnded, steppedSince, collectingBefore) = (now, 0, GC.GetTotalPauseDuration());
+        (compilingBefore, compiledBefore) = (JitInfo.GetCompilationTime(), JitInfo.GetCompiledMethodCount());
     }
 
     private void finish()

@@ -105,6 +105,8 @@ public partial class GUITitle : Component
             }
         );
         wireRanking();
+        // Start leads to the village: it is built while the player is on the title.
+        Content.prepare(SceneNames.Base);
     }
 
     public void onGameStart()
