@@ -149,6 +149,44 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
         Assert.All(strikes, strike => Assert.Equal(GameModel.Category.Player, strike.category));
     }
 
+    /// <summary>
+    /// A volley passes over pets and traps, takes the first of two enemies as near as each other, sounds its strike, and
+    /// calls its three strikes down afresh at each entry.
+    /// </summary>
+    [Fact]
+    public void aVolleyPassesOverPetsAndTrapsAndStartsAfreshAtEachEntry()
+    {
+        game.spawn<Enemy>("Monster", new Vec2(Away + 10, 0)).petWork = new PetData.Work();
+        game.spawn<Enemy>("Monster", new Vec2(Away + 20, 0)).isTrap = true;
+        foreach (float x in (float[])[50, -50, 120])
+            game.spawn<Enemy>("Monster", new Vec2(Away + x, 0));
+        var caster = spawnHero(Away);
+        caster.Bullets = [Content.load<Bullet>("Mark")];
+        var strikeSound = SEManager.Instance.Resource.Data[2].Works[6];
+        caster.SEData = new SEDataResource
+        {
+            Data =
+            [
+                new(),
+                new(),
+                new() { Works = [.. Enumerable.Range(0, 6).Select(_ => new SEManager.SEWork()), strikeSound] },
+            ],
+        };
+        game.step();
+        var volley = new CreateBulletRangeStrike(0);
+        for (int entry = 0; entry < 2; entry++)
+        {
+            caster.run(volley);
+            game.step();
+            Assert.Single(SEManager.Instance.node.getAllInChildren<AudioSource>(), channel => channel.isPlaying);
+            Assert.Equal(28, game.waitUntil(() => caster.isStateFinished));
+            Assert.Equal([50, -50, 120], World.findAll<Bullet>().Select(strike => strike.position.x - Away));
+            foreach (var strike in World.findAll<Bullet>())
+                strike.kill();
+            game.step(60);
+        }
+    }
+
     [Fact]
     public void aFanFiresItsBulletsEvenlyFromFirstAngleToLast()
     {
@@ -186,6 +224,83 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
         ball.run(new app.character.action.MoveReflect(3.2f, 240));
         Assert.Equal(240, game.waitUntil(() => ball.isStateFinished));
         Assert.Equal(1, ball.moveDirection, 1e-4);
+    }
+
+    /// <summary>A bouncing dash speeds up over its first second and slows down over its last, at full speed between.</summary>
+    [Fact]
+    public void aBouncingDashSpeedsUpOverItsFirstSecondAndSlowsDownOverItsLast()
+    {
+        var ball = spawnEnemy(Away);
+        ball.run(new app.character.action.MoveReflect(3, 240));
+        List<float> paces = [];
+        for (int frame = 0; frame < 240; frame++)
+        {
+            float x = ball.position.x;
+            game.step();
+            paces.Add(ball.position.x - x);
+        }
+        int[] frames = [1, 2, 31, 61, 120, 181, 211, 240];
+        float[] expected = [0, 0.05f, 1.5f, 3, 3, 3, 1.5f, 0.05f];
+        Assert.Equal(expected, frames.Select(frame => MathF.Round(paces[frame - 1], 3)));
+    }
+
+    /// <summary>The wall that a bouncing dash meets jolts the camera and is heard.</summary>
+    [Fact]
+    public void aBouncingDashJoltsTheCameraAndSoundsAsItMeetsAWall()
+    {
+        layWall(Away);
+        var ball = spawnEnemy(Away, 80);
+        ball.moveDirection = -MathF.PI / 2;
+        game.step(30);
+        ball.run(new app.character.action.MoveReflect(3.2f, 240));
+        var camera = GameManager.gameCamera.node;
+        string seen = "";
+        while (ball.moveDirection < 0)
+        {
+            var before = camera.position;
+            game.step();
+            seen += camera.position != before ? 's' : '.';
+        }
+        Assert.DoesNotContain('s', seen);
+        var at = camera.position;
+        game.step();
+        Assert.NotEqual(at, camera.position);
+        Assert.Single(SEManager.Instance.node.getAllInChildren<AudioSource>(), channel => channel.isPlaying);
+    }
+
+    /// <summary>A blow bats a bouncing dash away the way that it was struck.</summary>
+    [Fact]
+    public void aBlowBatsABouncingDashAwayTheWayItWasStruck()
+    {
+        var (hero, ball) = (spawnHero(Away), spawnEnemy(Away + 30));
+        ball.moveDirection = MathF.PI / 2;
+        ball.run(new app.character.action.MoveReflect(3, 240));
+        hero.requestCollider(Puppet.Swing);
+        game.step(3);
+        Assert.Equal(1, ball.hitsTaken);
+        Assert.Equal(ball.damageInfo!.damageDirection, ball.moveDirection, 1e-4);
+        Assert.True(ball.moveDirection.abs() < 1);
+    }
+
+    /// <summary>A rumble keeps the camera shaking for as long as its state lasts, and stops with it.</summary>
+    [Fact]
+    public void aRumbleShakesTheCameraThroughoutItsState()
+    {
+        var heavy = spawnEnemy(Away);
+        game.step(30);
+        heavy.run(Shake.rumble());
+        game.step(60);
+        var camera = GameManager.gameCamera.node;
+        bool shakes()
+        {
+            var before = camera.position;
+            game.step();
+            return camera.position != before;
+        }
+        Assert.True(shakes());
+        heavy.setState(Puppet.State.Second);
+        game.step(30);
+        Assert.False(shakes());
     }
 
     /// <summary>A monster of the usual weight gives way to a body of its own weight; in a state that holds it immovable it does not.</summary>
@@ -561,6 +676,25 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
         Assert.Equal("......>>>>>>>>>>>>......>>>>>>>>>>>>", frames);
     }
 
+    /// <summary>A hopper that was turned in mid-jump lands facing its way again, and rests in the view of that way.</summary>
+    [Fact]
+    public void aHopperTurnedInMidJumpLandsFacingItsWayAgain()
+    {
+        var hopper = runMonster(new ChaseJump(MultiAnimationHashes.Wait, AnimationTriple.named("Hop"), 8), "Hopper");
+        hopper.targetPos = new Vec2(Away + 500, 0);
+        hopper.setState(Enemy.State.Run, forceOverwrite: true);
+        game.step(10);
+        hopper.moveDirection = MathF.PI;
+        string frames = "";
+        for (int frame = 0; frame < 26; frame++)
+        {
+            frames += stepAndSeeWhichWay(hopper);
+            if (frame == 10)
+                Assert.True(hopper.isState("WaitR") && !hopper.isFlip);
+        }
+        Assert.Equal("<<<<<<<<......>>>>>>>>>>>>", frames);
+    }
+
     /// <summary>
     /// A hopper plans its way as it starts and then once a second whatever it is doing, and only then sees that its
     /// target has moved: as it rests a second after the start, and in mid-jump two seconds after.
@@ -582,12 +716,7 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
         {
             if (frame is 10 or 70)
                 hopper.targetPos = new Vec2(Away + (frame == 10 ? -500 : 500), 0);
-            float x = hopper.position.x;
-            game.step();
-            frames +=
-                hopper.position.x > x ? '>'
-                : hopper.position.x < x ? '<'
-                : '.';
+            frames += stepAndSeeWhichWay(hopper);
         }
 
         string[] hops =
@@ -662,6 +791,16 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
         bullet.createState(Puppet.State.First).add(step);
         bullet.setState(Puppet.State.First);
         return bullet;
+    }
+
+    /// <summary>Steps once: '>' for a move to the right, '<' to the left, '.' for none.</summary>
+    private char stepAndSeeWhichWay(GameModel actor)
+    {
+        float x = actor.position.x;
+        game.step();
+        return actor.position.x > x ? '>'
+            : actor.position.x < x ? '<'
+            : '.';
     }
 
     private Enemy runMonster(Step step, string template = "Monster")
