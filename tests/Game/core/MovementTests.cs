@@ -125,6 +125,28 @@ public sealed class MovementTests : ActorWorld
         assertNear(new Vec2(0, Resting), actor.position);
     }
 
+    /// <summary>A body passes walls only while its state lifts the terrain test, and goes on from where it came through.</summary>
+    [Fact]
+    public void aBodyPassesWallsOnlyWhileItsStateLetsItAndGoesOnFromWhereItCameThrough()
+    {
+        layWall();
+        var body = spawnEnemy(0, 16);
+        game.step();
+        body.everyFrame = () => body.move(0, -8);
+        body.run(new NoTerrainHit());
+        game.step(10);
+        body.everyFrame = null;
+        var below = body.position;
+        Assert.True(below.y < -48, $"{below}");
+
+        body.setState(Puppet.State.Second);
+        game.step(2);
+        assertNear(below, body.position);
+        body.everyFrame = () => body.move(0, 8);
+        game.step(10);
+        Assert.True(body.position.y < -32, $"{body.position}");
+    }
+
     [Theory]
     [InlineData(100, 300, -6, 26)]
     [InlineData(100, WeightTable.NoPush, 0, 24)]
@@ -138,6 +160,20 @@ public sealed class MovementTests : ActorWorld
         game.step();
         assertNear(new Vec2(leftEnd, 0), left.position);
         assertNear(new Vec2(rightEnd, 0), right.position);
+    }
+
+    /// <summary>A body that is thrown back neither pushes nor is pushed for the whole throw.</summary>
+    [Fact]
+    public void aBodyThrownBackStaysOutOfThePushApart()
+    {
+        var (thrown, other) = (spawnEnemy(0, 0, "Solid"), spawnEnemy(24, 0, "Solid"));
+        thrown.knockBackVec = Vec2.zero;
+        thrown.run(new ApplyKnockBack());
+        for (int frame = 0; frame < 44; frame++)
+        {
+            game.step();
+            Assert.Equal((0, 24), (thrown.position.x, other.position.x));
+        }
     }
 
     [Fact]

@@ -187,6 +187,45 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
         }
     }
 
+    /// <summary>
+    /// A shot leaves from the centre along the heading turned by its offset, or at the offset alone; one with a muzzle
+    /// leaves from ahead of the centre, or from its left, along the heading; an arrow from ahead along its own angle.
+    /// Each is fired once, is the shooter's and of its level.
+    /// </summary>
+    [Theory]
+    [InlineData("aimed", 0, 0, 1.5f)]
+    [InlineData("fixed", 0, 0, 0.5f)]
+    [InlineData("ahead", 1, 16, 1)]
+    [InlineData("aside", 1 + MathF.PI / 2, 16, 1)]
+    [InlineData("arrow", 1.5f, 16, 1.5f)]
+    public void aShotLeavesFromItsMuzzleAtItsAngle(string kind, float bearing, float distance, float rotation)
+    {
+        var shooter = spawnEnemy(Away);
+        (shooter.Bullets, shooter.moveDirection, shooter.level, shooter.cogOffset) = (
+            [Content.load<Bullet>("Mark")],
+            1,
+            4,
+            8
+        );
+        shooter.run(
+            kind switch
+            {
+                "aimed" => new CreateBullet(0, rotOffset: 0.5f),
+                "fixed" => new CreateBullet(0, useMoveDirection: false, rotOffset: 0.5f),
+                "ahead" => new CreateBulletOffset(0, 16),
+                "aside" => new CreateBulletOffsetX(0, 16),
+                _ => new CreateArrow(16, directionOffset: 0.5f),
+            }
+        );
+        game.step();
+        var shot = Assert.Single(World.findAll<Bullet>());
+        assertNear(shooter.cog + Vec2.fromAngle(bearing, distance), shot.position);
+        Assert.Equal(rotation, shot.rotationZ, 1e-4);
+        Assert.Equal((shooter, 4), (shot.owner, shot.level));
+        game.step(5);
+        Assert.Single(World.findAll<Bullet>());
+    }
+
     [Fact]
     public void aFanFiresItsBulletsEvenlyFromFirstAngleToLast()
     {
@@ -213,6 +252,32 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
                 bullet.kill();
             caster.setState(Puppet.State.First, forceOverwrite: true);
         }
+    }
+
+    /// <summary>A fan that names one of its actor's sounds is heard at each of its shots.</summary>
+    [Fact]
+    public void aFanThatNamesASoundIsHeardAtEachShot()
+    {
+        var caster = spawnEnemy(Away);
+        caster.SEData = SEManager.Instance.Resource;
+        var pool = new ObjectPool(Content.load<Bullet>("Mark"), null);
+        caster.run(
+            new BulletGeneratorRot(pool)
+            {
+                div = 3,
+                duration = 20,
+                se = 0,
+            }
+        );
+        List<int> heard = [];
+        for (int frame = 1; frame <= 25; frame++)
+        {
+            int before = SEManager.Instance.node.getAllInChildren<AudioSource>().Count(channel => channel.isPlaying);
+            game.step();
+            if (SEManager.Instance.node.getAllInChildren<AudioSource>().Count(channel => channel.isPlaying) > before)
+                heard.Add(frame);
+        }
+        Assert.Equal([1, 11, 21], heard);
     }
 
     [Fact]
