@@ -368,6 +368,22 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
         Assert.False(shakes());
     }
 
+    /// <summary>A sub-object is switched on at an offset from its actor's centre turned to the heading, and stays there.</summary>
+    [Fact]
+    public void aSubObjectIsSwitchedOnAtAnOffsetTurnedToTheHeadingAndStaysThere()
+    {
+        var actor = spawnEnemy(Away);
+        (actor.moveDirection, actor.cogOffset) = (MathF.PI / 2, 8);
+        var crater = new Node("crater", actor.node) { active = false };
+        actor.SubObject = [crater];
+        actor.run(new ActivateObject(0, new Vec2(20, 0)));
+        game.step();
+        actor.position += new Vec2(50, 0);
+        game.step();
+        Assert.True(crater.active);
+        assertNear(new Vec2(Away, 28), crater.position);
+    }
+
     /// <summary>A monster of the usual weight gives way to a body of its own weight; in a state that holds it immovable it does not.</summary>
     [Theory]
     [InlineData(false, -8)]
@@ -417,6 +433,17 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
     /// Going round, a circler is seen from the side it was heading to at the frame's start: up, left (the right view
     /// mirrored), down and right in turn; its clip starts again only when that side changes.
     /// </summary>
+    /// <summary>A circler goes round its ring counter-clockwise at a fiftieth of a radian a frame.</summary>
+    [Fact]
+    public void aCirclerGoesRoundItsRingAtItsPace()
+    {
+        var circler = runMonster(new MoveCirculer(MultiAnimationHashes.Run, 40));
+        game.step(50);
+        float before = (circler.position - new Vec2(Away, 0)).angle;
+        game.step(50);
+        Assert.Equal(1, before.angleDiff((circler.position - new Vec2(Away, 0)).angle), 0.01);
+    }
+
     [Fact]
     public void aCirclerShowsTheSideItHeadsToAndRestartsItsClipOnlyOnATurn()
     {

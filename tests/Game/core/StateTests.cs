@@ -200,6 +200,17 @@ public sealed class StateTests : ActorWorld
         Assert.Equal((!mirrored, true), (actor.isFlip, actor.isState(view)));
     }
 
+    /// <summary>A clip of three views that does not follow turns keeps the view and the mirror that it started with.</summary>
+    [Fact]
+    public void aClipOfThreeViewsThatDoesNotFollowTurnsKeepsItsMirror()
+    {
+        actor.moveDirection = 0;
+        actor.run(new PlayAnimation3(MultiAnimationHashes.Run, noAutoFinish: true));
+        actor.moveDirection = MathF.PI;
+        game.step(2);
+        Assert.Equal((false, true), (actor.isFlip, actor.isState("RunR")));
+    }
+
     [Fact]
     public void aClipStepWakesTheAnimatorAndOtherStepsHideShowAndSpeedItsActorForTheStateAlone()
     {
