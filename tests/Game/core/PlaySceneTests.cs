@@ -318,18 +318,11 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
         ball.moveDirection = -MathF.PI / 2;
         game.step(30);
         ball.run(new app.character.action.MoveReflect(3.2f, 240));
-        var camera = GameManager.gameCamera.node;
         string seen = "";
         while (ball.moveDirection < 0)
-        {
-            var before = camera.position;
-            game.step();
-            seen += camera.position != before ? 's' : '.';
-        }
+            seen += cameraShakesInAStep() ? 's' : '.';
         Assert.DoesNotContain('s', seen);
-        var at = camera.position;
-        game.step();
-        Assert.NotEqual(at, camera.position);
+        Assert.True(cameraShakesInAStep());
         Assert.Single(SEManager.Instance.node.getAllInChildren<AudioSource>(), channel => channel.isPlaying);
     }
 
@@ -355,17 +348,10 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
         game.step(30);
         heavy.run(Shake.rumble());
         game.step(60);
-        var camera = GameManager.gameCamera.node;
-        bool shakes()
-        {
-            var before = camera.position;
-            game.step();
-            return camera.position != before;
-        }
-        Assert.True(shakes());
+        Assert.True(cameraShakesInAStep());
         heavy.setState(Puppet.State.Second);
         game.step(30);
-        Assert.False(shakes());
+        Assert.False(cameraShakesInAStep());
     }
 
     /// <summary>A sub-object is switched on at an offset from its actor's centre turned to the heading, and stays there.</summary>
@@ -382,6 +368,20 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
         game.step();
         Assert.True(crater.active);
         assertNear(new Vec2(Away, 28), crater.position);
+    }
+
+    /// <summary>A shake with a beat shakes the camera afresh at each beat, and leaves it still between short shakes.</summary>
+    [Fact]
+    public void aBeatingShakeShakesTheCameraAtEachBeat()
+    {
+        var worm = spawnEnemy(Away);
+        game.step(30);
+        worm.run(new RequestCameraShake(2.5f, 0.2f) { repeatTimer = 20, always = true });
+        string seen = "";
+        for (int frame = 0; frame < 40; frame++)
+            seen += cameraShakesInAStep() ? 's' : '.';
+        // Asked for on the first update and every twentieth after it, each shake lasts a fifth of a second.
+        Assert.Equal(".ssssssssssssss.....ssssssssssssss......", seen);
     }
 
     /// <summary>A monster of the usual weight gives way to a body of its own weight; in a state that holds it immovable it does not.</summary>
@@ -883,6 +883,15 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
         bullet.createState(Puppet.State.First).add(step);
         bullet.setState(Puppet.State.First);
         return bullet;
+    }
+
+    /// <summary>Steps once, and tells whether the camera moved, as it does in every frame of a shake.</summary>
+    private bool cameraShakesInAStep()
+    {
+        var camera = GameManager.gameCamera.node;
+        var before = camera.position;
+        game.step();
+        return camera.position != before;
     }
 
     /// <summary>Steps once: '>' for a move to the right, '<' to the left, '.' for none.</summary>

@@ -159,6 +159,17 @@ public sealed class StateTests : ActorWorld
         Assert.Equal(left, actor.position.x);
     }
 
+    [Fact]
+    public void aTweenStepHoldsItsTweenStillUntilItsStateStarts()
+    {
+        var step = new TweenAction(actor.node.tweenX(50, 10));
+        game.step(5);
+        Assert.Equal(0, actor.position.x);
+        actor.run(step);
+        Assert.InRange(game.waitUntil(() => actor.isStateFinished), 10, 11);
+        Assert.Equal(50, actor.position.x);
+    }
+
     /// <summary>Art faces right: a heading from straight up round to just short of straight down faces left.</summary>
     [Theory]
     [InlineData(0, false)]
@@ -209,6 +220,13 @@ public sealed class StateTests : ActorWorld
         actor.moveDirection = MathF.PI;
         game.step(2);
         Assert.Equal((false, true), (actor.isFlip, actor.isState("RunR")));
+    }
+
+    [Fact]
+    public void aClipStepCanPlayAClipByName()
+    {
+        actor.run(new PlayAnimation("RunU"));
+        Assert.True(actor.isState("RunU"));
     }
 
     [Fact]
