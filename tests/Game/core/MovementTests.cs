@@ -84,6 +84,21 @@ public sealed class MovementTests : ActorWorld
         }
     }
 
+    /// <summary>An accelerating move sets out from rest at each entry.</summary>
+    [Fact]
+    public void anAcceleratingMoveSetsOutFromRest()
+    {
+        var actor = spawnEnemy();
+        var move = new MoveAcceleration(0.5f, 4, 100);
+        for (int entry = 0; entry < 2; entry++)
+        {
+            actor.position = Vec2.zero;
+            actor.run(move);
+            game.step(3);
+            assertNear(new Vec2(0.5f + 1 + 1.5f, 0), actor.position);
+        }
+    }
+
     /// <summary>A lerp sets out from wherever its actor stands at each entry.</summary>
     [Fact]
     public void aLerpSetsOutFromWhereItsActorStands()

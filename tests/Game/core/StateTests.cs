@@ -222,6 +222,15 @@ public sealed class StateTests : ActorWorld
         Assert.Equal((false, true), (actor.isFlip, actor.isState("RunR")));
     }
 
+    /// <summary>A clip step holds its state until the clip has played through once, even a clip that loops.</summary>
+    [Fact]
+    public void aClipStepHoldsItsStateUntilItsClipHasPlayedThrough()
+    {
+        // The run lasts 24 frames; the step sees its end in the frame after.
+        actor.run(new PlayAnimation(MultiAnimationHashes.Run.right));
+        Assert.Equal(25, game.waitUntil(() => actor.isStateFinished));
+    }
+
     [Fact]
     public void aClipStepCanPlayAClipByName()
     {
