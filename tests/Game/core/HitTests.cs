@@ -20,6 +20,16 @@ public sealed class HitTests : ActorWorld
         Assert.InRange(targets[0].maxHP - targets[0].hp, 8, 12);
     }
 
+    /// <summary>A collision step may make another actor's entry live, as a hand that strikes for its body.</summary>
+    [Fact]
+    public void aCollisionStepCanStrikeWithAnotherActorsEntry()
+    {
+        var (victim, hand) = (spawnEnemy(30, 0), spawnHero(500, 0));
+        hand.run(new app.gamemodel.action.RequestCollision(Puppet.Swing, owner: hero));
+        game.step(2);
+        Assert.Equal(1, victim.hitsTaken);
+    }
+
     [Fact]
     public void aTimedAttackCatchesWhatWalksIntoItUntilItRunsOut()
     {

@@ -25,6 +25,8 @@ public sealed class MovementTests : ActorWorld
         ["limited leap"] = (() => new Parabola(30, 40, maxDistance: 96), 30, new(96, 0)),
         ["half leap"] = (() => new Parabola(30, 40, half: true), 30, new(200, 40)),
         ["knock-back"] = (() => new ApplyKnockBack(), 45, new(-64, 2.048f)),
+        // A glide stops once it is within 0.03 of its point.
+        ["glide"] = (() => new SmoothMover(10, useTargetPos: true), 57, new(199.97f, 0)),
     };
 
     public static TheoryData<string> moveNames => [.. Moves.Keys];
@@ -65,15 +67,51 @@ public sealed class MovementTests : ActorWorld
     [InlineData(10, 350, 0)]
     [InlineData(0, 185, -87.5f)]
     [InlineData(0, 90, 45)]
+    [InlineData(0, 180, 90)]
+    [InlineData(0, 180.5f, -89.75f)]
     public void aTurnTakesTheShortWayAndEndsExactlyOnItsAngle(float from, float to, float halfway)
     {
         var actor = spawnEnemy();
-        actor.rotation = from.rad();
-        actor.run(new ChangeRotationZ(to, 10));
-        game.step(5);
-        assertNear(Vec2.fromAngle(halfway.rad()), Vec2.fromAngle(actor.rotation), 1e-4f);
-        Assert.Equal(5, game.waitUntil(() => actor.isStateFinished));
-        Assert.Equal(to.rad(), actor.rotation);
+        var turn = new ChangeRotationZ(to, 10);
+        for (int entry = 0; entry < 2; entry++)
+        {
+            actor.rotation = from.rad();
+            actor.run(turn);
+            game.step(5);
+            assertNear(Vec2.fromAngle(halfway.rad()), Vec2.fromAngle(actor.rotation), 1e-4f);
+            Assert.Equal(5, game.waitUntil(() => actor.isStateFinished));
+            Assert.Equal(to.rad(), actor.rotation);
+        }
+    }
+
+    /// <summary>An accelerating move sets out from rest at each entry.</summary>
+    [Fact]
+    public void anAcceleratingMoveSetsOutFromRest()
+    {
+        var actor = spawnEnemy();
+        var move = new MoveAcceleration(0.5f, 4, 100);
+        for (int entry = 0; entry < 2; entry++)
+        {
+            actor.position = Vec2.zero;
+            actor.run(move);
+            game.step(3);
+            assertNear(new Vec2(0.5f + 1 + 1.5f, 0), actor.position);
+        }
+    }
+
+    /// <summary>A lerp sets out from wherever its actor stands at each entry.</summary>
+    [Fact]
+    public void aLerpSetsOutFromWhereItsActorStands()
+    {
+        var actor = spawnEnemy();
+        var lerp = new LerpPosition(20, target: new(50, 50));
+        foreach (var start in (Vec2[])[new(100, 0), new(-50, 50)])
+        {
+            actor.position = start;
+            actor.run(lerp);
+            game.step(10);
+            assertNear(Vec2.lerp(start, new(50, 50), 0.5f), actor.position);
+        }
     }
 
     /// <summary>A rush that meets a wall nearly head-on brakes at once; one that grazes it slides on at full speed.</summary>
@@ -125,6 +163,28 @@ public sealed class MovementTests : ActorWorld
         assertNear(new Vec2(0, Resting), actor.position);
     }
 
+    /// <summary>A body passes walls only while its state lifts the terrain test, and goes on from where it came through.</summary>
+    [Fact]
+    public void aBodyPassesWallsOnlyWhileItsStateLetsItAndGoesOnFromWhereItCameThrough()
+    {
+        layWall();
+        var body = spawnEnemy(0, 16);
+        game.step();
+        body.everyFrame = () => body.move(0, -8);
+        body.run(new NoTerrainHit());
+        game.step(10);
+        body.everyFrame = null;
+        var below = body.position;
+        Assert.True(below.y < -48, $"{below}");
+
+        body.setState(Puppet.State.Second);
+        game.step(2);
+        assertNear(below, body.position);
+        body.everyFrame = () => body.move(0, 8);
+        game.step(10);
+        Assert.True(body.position.y < -32, $"{body.position}");
+    }
+
     [Theory]
     [InlineData(100, 300, -6, 26)]
     [InlineData(100, WeightTable.NoPush, 0, 24)]
@@ -138,6 +198,20 @@ public sealed class MovementTests : ActorWorld
         game.step();
         assertNear(new Vec2(leftEnd, 0), left.position);
         assertNear(new Vec2(rightEnd, 0), right.position);
+    }
+
+    /// <summary>A body that is thrown back neither pushes nor is pushed for the whole throw.</summary>
+    [Fact]
+    public void aBodyThrownBackStaysOutOfThePushApart()
+    {
+        var (thrown, other) = (spawnEnemy(0, 0, "Solid"), spawnEnemy(24, 0, "Solid"));
+        thrown.knockBackVec = Vec2.zero;
+        thrown.run(new ApplyKnockBack());
+        for (int frame = 0; frame < 44; frame++)
+        {
+            game.step();
+            Assert.Equal((0, 24), (thrown.position.x, other.position.x));
+        }
     }
 
     [Fact]

@@ -149,6 +149,83 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
         Assert.All(strikes, strike => Assert.Equal(GameModel.Category.Player, strike.category));
     }
 
+    /// <summary>
+    /// A volley passes over pets and traps, takes the first of two enemies as near as each other, sounds its strike, and
+    /// calls its three strikes down afresh at each entry.
+    /// </summary>
+    [Fact]
+    public void aVolleyPassesOverPetsAndTrapsAndStartsAfreshAtEachEntry()
+    {
+        game.spawn<Enemy>("Monster", new Vec2(Away + 10, 0)).petWork = new PetData.Work();
+        game.spawn<Enemy>("Monster", new Vec2(Away + 20, 0)).isTrap = true;
+        foreach (float x in (float[])[50, -50, 120])
+            game.spawn<Enemy>("Monster", new Vec2(Away + x, 0));
+        var caster = spawnHero(Away);
+        caster.Bullets = [Content.load<Bullet>("Mark")];
+        var strikeSound = SEManager.Instance.Resource.Data[2].Works[6];
+        caster.SEData = new SEDataResource
+        {
+            Data =
+            [
+                new(),
+                new(),
+                new() { Works = [.. Enumerable.Range(0, 6).Select(_ => new SEManager.SEWork()), strikeSound] },
+            ],
+        };
+        game.step();
+        var volley = new CreateBulletRangeStrike(0);
+        for (int entry = 0; entry < 2; entry++)
+        {
+            caster.run(volley);
+            game.step();
+            Assert.Single(SEManager.Instance.node.getAllInChildren<AudioSource>(), channel => channel.isPlaying);
+            Assert.Equal(28, game.waitUntil(() => caster.isStateFinished));
+            Assert.Equal([50, -50, 120], World.findAll<Bullet>().Select(strike => strike.position.x - Away));
+            foreach (var strike in World.findAll<Bullet>())
+                strike.kill();
+            game.step(60);
+        }
+    }
+
+    /// <summary>
+    /// A shot leaves from the centre along the heading turned by its offset, or at the offset alone; one with a muzzle
+    /// leaves from ahead of the centre, or from its left, along the heading; an arrow from ahead along its own angle.
+    /// Each is fired once, is the shooter's and of its level.
+    /// </summary>
+    [Theory]
+    [InlineData("aimed", 0, 0, 1.5f)]
+    [InlineData("fixed", 0, 0, 0.5f)]
+    [InlineData("ahead", 1, 16, 1)]
+    [InlineData("aside", 1 + MathF.PI / 2, 16, 1)]
+    [InlineData("arrow", 1.5f, 16, 1.5f)]
+    public void aShotLeavesFromItsMuzzleAtItsAngle(string kind, float bearing, float distance, float rotation)
+    {
+        var shooter = spawnEnemy(Away);
+        (shooter.Bullets, shooter.moveDirection, shooter.level, shooter.cogOffset) = (
+            [Content.load<Bullet>("Mark")],
+            1,
+            4,
+            8
+        );
+        shooter.run(
+            kind switch
+            {
+                "aimed" => new CreateBullet(0, rotOffset: 0.5f),
+                "fixed" => new CreateBullet(0, useMoveDirection: false, rotOffset: 0.5f),
+                "ahead" => new CreateBulletOffset(0, 16),
+                "aside" => new CreateBulletOffsetX(0, 16),
+                _ => new CreateArrow(16, directionOffset: 0.5f),
+            }
+        );
+        game.step();
+        var shot = Assert.Single(World.findAll<Bullet>());
+        assertNear(shooter.cog + Vec2.fromAngle(bearing, distance), shot.position);
+        Assert.Equal(rotation, shot.rotationZ, 1e-4);
+        Assert.Equal((shooter, 4), (shot.owner, shot.level));
+        game.step(5);
+        Assert.Single(World.findAll<Bullet>());
+    }
+
     [Fact]
     public void aFanFiresItsBulletsEvenlyFromFirstAngleToLast()
     {
@@ -177,6 +254,32 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
         }
     }
 
+    /// <summary>A fan that names one of its actor's sounds is heard at each of its shots.</summary>
+    [Fact]
+    public void aFanThatNamesASoundIsHeardAtEachShot()
+    {
+        var caster = spawnEnemy(Away);
+        caster.SEData = SEManager.Instance.Resource;
+        var pool = new ObjectPool(Content.load<Bullet>("Mark"), null);
+        caster.run(
+            new BulletGeneratorRot(pool)
+            {
+                div = 3,
+                duration = 20,
+                se = 0,
+            }
+        );
+        List<int> heard = [];
+        for (int frame = 1; frame <= 25; frame++)
+        {
+            int before = SEManager.Instance.node.getAllInChildren<AudioSource>().Count(channel => channel.isPlaying);
+            game.step();
+            if (SEManager.Instance.node.getAllInChildren<AudioSource>().Count(channel => channel.isPlaying) > before)
+                heard.Add(frame);
+        }
+        Assert.Equal([1, 11, 21], heard);
+    }
+
     [Fact]
     public void aBouncingDashLeavesAWallAtTheAngleItCameIn()
     {
@@ -186,6 +289,99 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
         ball.run(new app.character.action.MoveReflect(3.2f, 240));
         Assert.Equal(240, game.waitUntil(() => ball.isStateFinished));
         Assert.Equal(1, ball.moveDirection, 1e-4);
+    }
+
+    /// <summary>A bouncing dash speeds up over its first second and slows down over its last, at full speed between.</summary>
+    [Fact]
+    public void aBouncingDashSpeedsUpOverItsFirstSecondAndSlowsDownOverItsLast()
+    {
+        var ball = spawnEnemy(Away);
+        ball.run(new app.character.action.MoveReflect(3, 240));
+        List<float> paces = [];
+        for (int frame = 0; frame < 240; frame++)
+        {
+            float x = ball.position.x;
+            game.step();
+            paces.Add(ball.position.x - x);
+        }
+        int[] frames = [1, 2, 31, 61, 120, 181, 211, 240];
+        float[] expected = [0, 0.05f, 1.5f, 3, 3, 3, 1.5f, 0.05f];
+        Assert.Equal(expected, frames.Select(frame => MathF.Round(paces[frame - 1], 3)));
+    }
+
+    /// <summary>The wall that a bouncing dash meets jolts the camera and is heard.</summary>
+    [Fact]
+    public void aBouncingDashJoltsTheCameraAndSoundsAsItMeetsAWall()
+    {
+        layWall(Away);
+        var ball = spawnEnemy(Away, 80);
+        ball.moveDirection = -MathF.PI / 2;
+        game.step(30);
+        ball.run(new app.character.action.MoveReflect(3.2f, 240));
+        string seen = "";
+        while (ball.moveDirection < 0)
+            seen += cameraShakesInAStep() ? 's' : '.';
+        Assert.DoesNotContain('s', seen);
+        Assert.True(cameraShakesInAStep());
+        Assert.Single(SEManager.Instance.node.getAllInChildren<AudioSource>(), channel => channel.isPlaying);
+    }
+
+    /// <summary>A blow bats a bouncing dash away the way that it was struck.</summary>
+    [Fact]
+    public void aBlowBatsABouncingDashAwayTheWayItWasStruck()
+    {
+        var (hero, ball) = (spawnHero(Away), spawnEnemy(Away + 30));
+        ball.moveDirection = MathF.PI / 2;
+        ball.run(new app.character.action.MoveReflect(3, 240));
+        hero.requestCollider(Puppet.Swing);
+        game.step(3);
+        Assert.Equal(1, ball.hitsTaken);
+        Assert.Equal(ball.damageInfo!.damageDirection, ball.moveDirection, 1e-4);
+        Assert.True(ball.moveDirection.abs() < 1);
+    }
+
+    /// <summary>A rumble keeps the camera shaking for as long as its state lasts, and stops with it.</summary>
+    [Fact]
+    public void aRumbleShakesTheCameraThroughoutItsState()
+    {
+        var heavy = spawnEnemy(Away);
+        game.step(30);
+        heavy.run(Shake.rumble());
+        game.step(60);
+        Assert.True(cameraShakesInAStep());
+        heavy.setState(Puppet.State.Second);
+        game.step(30);
+        Assert.False(cameraShakesInAStep());
+    }
+
+    /// <summary>A sub-object is switched on at an offset from its actor's centre turned to the heading, and stays there.</summary>
+    [Fact]
+    public void aSubObjectIsSwitchedOnAtAnOffsetTurnedToTheHeadingAndStaysThere()
+    {
+        var actor = spawnEnemy(Away);
+        (actor.moveDirection, actor.cogOffset) = (MathF.PI / 2, 8);
+        var crater = new Node("crater", actor.node) { active = false };
+        actor.SubObject = [crater];
+        actor.run(new ActivateObject(0, new Vec2(20, 0)));
+        game.step();
+        actor.position += new Vec2(50, 0);
+        game.step();
+        Assert.True(crater.active);
+        assertNear(new Vec2(Away, 28), crater.position);
+    }
+
+    /// <summary>A shake with a beat shakes the camera afresh at each beat, and leaves it still between short shakes.</summary>
+    [Fact]
+    public void aBeatingShakeShakesTheCameraAtEachBeat()
+    {
+        var worm = spawnEnemy(Away);
+        game.step(30);
+        worm.run(new RequestCameraShake(2.5f, 0.2f) { repeatTimer = 20, always = true });
+        string seen = "";
+        for (int frame = 0; frame < 40; frame++)
+            seen += cameraShakesInAStep() ? 's' : '.';
+        // Asked for on the first update and every twentieth after it, each shake lasts a fifth of a second.
+        Assert.Equal(".ssssssssssssss.....ssssssssssssss......", seen);
     }
 
     /// <summary>A monster of the usual weight gives way to a body of its own weight; in a state that holds it immovable it does not.</summary>
@@ -237,6 +433,17 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
     /// Going round, a circler is seen from the side it was heading to at the frame's start: up, left (the right view
     /// mirrored), down and right in turn; its clip starts again only when that side changes.
     /// </summary>
+    /// <summary>A circler goes round its ring counter-clockwise at a fiftieth of a radian a frame.</summary>
+    [Fact]
+    public void aCirclerGoesRoundItsRingAtItsPace()
+    {
+        var circler = runMonster(new MoveCirculer(MultiAnimationHashes.Run, 40));
+        game.step(50);
+        float before = (circler.position - new Vec2(Away, 0)).angle;
+        game.step(50);
+        Assert.Equal(1, before.angleDiff((circler.position - new Vec2(Away, 0)).angle), 0.01);
+    }
+
     [Fact]
     public void aCirclerShowsTheSideItHeadsToAndRestartsItsClipOnlyOnATurn()
     {
@@ -561,6 +768,25 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
         Assert.Equal("......>>>>>>>>>>>>......>>>>>>>>>>>>", frames);
     }
 
+    /// <summary>A hopper that was turned in mid-jump lands facing its way again, and rests in the view of that way.</summary>
+    [Fact]
+    public void aHopperTurnedInMidJumpLandsFacingItsWayAgain()
+    {
+        var hopper = runMonster(new ChaseJump(MultiAnimationHashes.Wait, AnimationTriple.named("Hop"), 8), "Hopper");
+        hopper.targetPos = new Vec2(Away + 500, 0);
+        hopper.setState(Enemy.State.Run, forceOverwrite: true);
+        game.step(10);
+        hopper.moveDirection = MathF.PI;
+        string frames = "";
+        for (int frame = 0; frame < 26; frame++)
+        {
+            frames += stepAndSeeWhichWay(hopper);
+            if (frame == 10)
+                Assert.True(hopper.isState("WaitR") && !hopper.isFlip);
+        }
+        Assert.Equal("<<<<<<<<......>>>>>>>>>>>>", frames);
+    }
+
     /// <summary>
     /// A hopper plans its way as it starts and then once a second whatever it is doing, and only then sees that its
     /// target has moved: as it rests a second after the start, and in mid-jump two seconds after.
@@ -582,12 +808,7 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
         {
             if (frame is 10 or 70)
                 hopper.targetPos = new Vec2(Away + (frame == 10 ? -500 : 500), 0);
-            float x = hopper.position.x;
-            game.step();
-            frames +=
-                hopper.position.x > x ? '>'
-                : hopper.position.x < x ? '<'
-                : '.';
+            frames += stepAndSeeWhichWay(hopper);
         }
 
         string[] hops =
@@ -662,6 +883,25 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
         bullet.createState(Puppet.State.First).add(step);
         bullet.setState(Puppet.State.First);
         return bullet;
+    }
+
+    /// <summary>Steps once, and tells whether the camera moved, as it does in every frame of a shake.</summary>
+    private bool cameraShakesInAStep()
+    {
+        var camera = GameManager.gameCamera.node;
+        var before = camera.position;
+        game.step();
+        return camera.position != before;
+    }
+
+    /// <summary>Steps once: '>' for a move to the right, '<' to the left, '.' for none.</summary>
+    private char stepAndSeeWhichWay(GameModel actor)
+    {
+        float x = actor.position.x;
+        game.step();
+        return actor.position.x > x ? '>'
+            : actor.position.x < x ? '<'
+            : '.';
     }
 
     private Enemy runMonster(Step step, string template = "Monster")

@@ -14,6 +14,9 @@ public sealed class PresentationTests() : ActorWorld(content: Extras)
 
         template Glow:
           ParticleSystem: { burst: 1, life: 40, duration: 1 }
+
+        template Haze:
+          ParticleSystem: { rate: 60, life: 10, loops: true }
         """;
 
     private static List<AudioSource> busyChannels =>
@@ -253,6 +256,47 @@ public sealed class PresentationTests() : ActorWorld(content: Extras)
             Assert.Equal(frames, game.waitUntil(() => actor.isStateFinished));
             game.waitUntil(() => !glow.isPlaying);
         }
+    }
+
+    /// <summary>An effect step that stops its effect cuts a lasting one off as its state ends; any other lets it go on.</summary>
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void anEffectStepMayCutItsEffectOffAsItsStateEnds(bool autoStop, bool goesOn)
+    {
+        var actor = spawnEnemy();
+        var haze = game.spawn<Node>("Haze").get<ParticleSystem>()!;
+        actor.ParticleObject = [haze];
+        actor.run(new RequestEffect(0, autoStop));
+        game.step(20);
+        actor.setState(Puppet.State.Second);
+        game.step(20);
+        Assert.Equal(goesOn, haze.isPlaying);
+    }
+
+    /// <summary>
+    /// A sprite step shows its animation along the actor's heading turned by its own angle, out from the centre; one with
+    /// scale shows it whole after it was flattened. A stop hides it, or with scale flattens it over ten frames first.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 10)]
+    public void aSpriteStepShowsItsAnimationAlongTheHeadingAndAStopHidesIt(bool withScale, int hiddenAfter)
+    {
+        var actor = spawnEnemy();
+        actor.cogOffset = 8;
+        var trace = new Node("trace", actor.node) { active = false, localScale = new Vec2(1, 0) };
+        actor.AnimatedSPrites = [trace];
+        actor.moveDirection = 1;
+        actor.run(new RequestSpriteAnimation(0, xOffset: 16, offset: 0.5f, withScale: withScale));
+        Assert.True(trace.active);
+        Assert.Equal(1.5f, trace.rotation, 1e-5);
+        assertNear(Vec2.fromAngle(1.5f, 16) + new Vec2(0, 8), trace.localPosition);
+        Assert.Equal(withScale ? 1 : 0, trace.localScale.y);
+
+        trace.localScale = Vec2.one;
+        actor.run(new StopSpriteAnimation(0, withScale));
+        Assert.Equal(hiddenAfter, game.waitUntil(() => !trace.active));
     }
 
     [Theory]

@@ -96,6 +96,31 @@ public sealed class StateTests : ActorWorld
         Assert.Equal(1, game.waitUntil(() => actor.isStateFinished));
     }
 
+    /// <summary>A callback runs once as its state or its group starts, and holds neither.</summary>
+    [Fact]
+    public void aCallbackRunsOnceAsItsStateOrGroupStartsAndHoldsNeither()
+    {
+        int calls = 0;
+        actor.createState(Puppet.State.Second).add(new Sequence().add(() => calls++).wait(2)).add(() => calls += 10);
+        actor.setState(Puppet.State.Second);
+        Assert.Equal(3, game.waitUntil(() => actor.isStateFinished));
+        Assert.Equal(11, calls);
+    }
+
+    /// <summary>
+    /// A group that ends in an always step gives way to the next like any other; only the last group of a sequence is
+    /// kept by one, and a last group of plain steps is ended as the sequence finishes.
+    /// </summary>
+    [Fact]
+    public void onlyTheLastGroupOfASequenceIsKeptByAnAlwaysStep()
+    {
+        int ticks = 0;
+        actor.run(new Sequence().wait(2).add(() => ticks++, isParallel: true, isAlways: true).add(noted("z", 2)));
+        Assert.Equal(4, game.waitUntil(() => actor.isStateFinished));
+        Assert.Equal(["z start", "z update", "z update", "z end"], log);
+        Assert.Equal(2, ticks);
+    }
+
     [Fact]
     public void aConditionalDecidesAtTheStartAndNeverEndsItsStep()
     {
@@ -132,6 +157,17 @@ public sealed class StateTests : ActorWorld
         float left = actor.position.x;
         game.step(5);
         Assert.Equal(left, actor.position.x);
+    }
+
+    [Fact]
+    public void aTweenStepHoldsItsTweenStillUntilItsStateStarts()
+    {
+        var step = new TweenAction(actor.node.tweenX(50, 10));
+        game.step(5);
+        Assert.Equal(0, actor.position.x);
+        actor.run(step);
+        Assert.InRange(game.waitUntil(() => actor.isStateFinished), 10, 11);
+        Assert.Equal(50, actor.position.x);
     }
 
     /// <summary>Art faces right: a heading from straight up round to just short of straight down faces left.</summary>
@@ -175,6 +211,33 @@ public sealed class StateTests : ActorWorld
         Assert.Equal((!mirrored, true), (actor.isFlip, actor.isState(view)));
     }
 
+    /// <summary>A clip of three views that does not follow turns keeps the view and the mirror that it started with.</summary>
+    [Fact]
+    public void aClipOfThreeViewsThatDoesNotFollowTurnsKeepsItsMirror()
+    {
+        actor.moveDirection = 0;
+        actor.run(new PlayAnimation3(MultiAnimationHashes.Run, noAutoFinish: true));
+        actor.moveDirection = MathF.PI;
+        game.step(2);
+        Assert.Equal((false, true), (actor.isFlip, actor.isState("RunR")));
+    }
+
+    /// <summary>A clip step holds its state until the clip has played through once, even a clip that loops.</summary>
+    [Fact]
+    public void aClipStepHoldsItsStateUntilItsClipHasPlayedThrough()
+    {
+        // The run lasts 24 frames; the step sees its end in the frame after.
+        actor.run(new PlayAnimation(MultiAnimationHashes.Run.right));
+        Assert.Equal(25, game.waitUntil(() => actor.isStateFinished));
+    }
+
+    [Fact]
+    public void aClipStepCanPlayAClipByName()
+    {
+        actor.run(new PlayAnimation("RunU"));
+        Assert.True(actor.isState("RunU"));
+    }
+
     [Fact]
     public void aClipStepWakesTheAnimatorAndOtherStepsHideShowAndSpeedItsActorForTheStateAlone()
     {
@@ -186,6 +249,24 @@ public sealed class StateTests : ActorWorld
         actor.run(new HideSprite(false));
         game.step();
         Assert.Equal((true, 1f), (actor.cachedSprite.enabled, actor.motionSpeed));
+    }
+
+    /// <summary>A status step raises its one-frame bits in every frame of its state, or with once in the first alone.</summary>
+    [Theory]
+    [InlineData(false, "xxxxx")]
+    [InlineData(true, "x....")]
+    public void aStatusStepRaisesItsBitsInEveryFrameOfItsStateUnlessOnce(bool once, string frames)
+    {
+        actor.run(new app.character.action.AddTempStatus(Character.CharacterTempStatus.NoKnockBack, once));
+        string seen = "";
+        for (int frame = 0; frame < 5; frame++)
+        {
+            // What the run manager does at the end of each frame.
+            actor.swapStatus();
+            game.step();
+            seen += actor.isTempStatus(Character.CharacterTempStatus.NoKnockBack) ? 'x' : '.';
+        }
+        Assert.Equal(frames, seen);
     }
 
     [Fact]

@@ -97,6 +97,48 @@ public sealed class ThinkTests : ActorWorld
     {
         table.add(new app.think.State(Second)).sequence(new app.think.State(Third).conditional(() => false));
         Assert.Single(game.errorsOf(() => Assert.Equal("11", decide(2))));
+        Assert.Equal(2, actor.switches);
+    }
+
+    /// <summary>
+    /// A decision that finds nothing is reported and leaves the actor as it is; one that began at a blocked follow-up
+    /// is reported once more when the top is blocked too, and the next one starts from the top.
+    /// </summary>
+    [Fact]
+    public void aDecisionThatFindsNothingIsReportedForEachChainItTried()
+    {
+        bool open = true;
+        table
+            .add(new app.think.State(Second).conditional(() => open))
+            .sequence(new app.think.State(Third).conditional(() => false));
+        table.execute();
+        open = false;
+        Assert.Equal(2, game.errorsOf(table.execute).Count);
+        Assert.False(table.isSequence);
+        Assert.Single(game.errorsOf(table.execute));
+        Assert.Equal((1, 1), (actor.getCurrentStateID(), actor.switches));
+    }
+
+    /// <summary>A node that picks the state its actor is in starts that state again, as a second blow of the same kind.</summary>
+    [Fact]
+    public void aNodeThatPicksTheRunningStateStartsItAfresh()
+    {
+        int entries = 0;
+        actor.createState(Second).addSetupEvent(() => entries++);
+        table.add(new app.think.State(Second));
+        decide(3);
+        Assert.Equal(3, entries);
+    }
+
+    [Fact]
+    public void aCooldownBlocksItsGroupForExactlyItsFrames()
+    {
+        table.add(new app.think.State(Second).timer(2, 600)).next(new app.think.State(First));
+        string seen = decide(1);
+        table.update(599);
+        seen += decide(1);
+        table.update(1);
+        Assert.Equal("101", seen + decide(1));
     }
 
     /// <summary>The numbers of the states that some decisions lead to.</summary>
