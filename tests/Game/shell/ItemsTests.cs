@@ -170,6 +170,19 @@ public sealed class ItemsTests : IDisposable
     }
 
     [Fact]
+    public void anOrbWithoutItsIconShowsTheFirst()
+    {
+        var icons = InventoryManager.Instance.Resource;
+        icons.AccessoryIcon = icons.AccessoryIcon.GetRange(0, (int)Accessory.Wide);
+        AccessoryData? orb = null;
+        Assert.Equal(
+            ["アクセサリのアイコンインデックスが不正です"],
+            game.errorsOf(() => orb = Belongings.orb(Accessory.Wide))
+        );
+        Assert.Same(icons.AccessoryIcon[0], orb!.sprite);
+    }
+
+    [Fact]
     public void lockingKeepsTheItemsOtherFlags()
     {
         var weapon = new WeaponData { flags = 6 };
