@@ -837,6 +837,9 @@ public sealed class BalanceTests : IDisposable
                     ),
             ];
         Assert.DoesNotContain(found(3), rarity => rarity >= Rarity.Epic);
+        // Near the top the epic and legendary shares go to common finds, which are weapons two times in three.
+        var shallow = Enumerable.Range(0, 12000).Select(seed => table.getPetEquipment(seed, 20, DropLevel.WepA, 3));
+        Assert.Equal(2 / 3.0, shallow.Count(find => ((DropItemData)find).item is WeaponData) / 12000.0, 0.01);
         // Each find is fixed by its seed alone, whatever was drawn before it.
         foreach (
             var find in (Func<int, DropData>[])
