@@ -181,6 +181,17 @@ public class FarmTests
         Assert.Empty(pets);
     }
 
+    /// <summary>Opened again, the shop shows its offer afresh: a name typed for it and not adopted is let go.</summary>
+    [Fact]
+    public void aReopenedShopShowsItsOfferAfresh()
+    {
+        using var village = visit(Shop);
+        var game = village.game.click("Offer/Name").type(new string('\b', GUIPetShop.LongestName) + "Biscuit");
+        Assert.Equal("Biscuit", game.find<GUIPetShop>().Field.text);
+        game.click("PetShop/Close").step(Village.Guard).click(Shop).step(Village.Guard);
+        Assert.Equal(("Slime", "Slime"), (game.find<GUIPetShop>().Field.text, game.find<GUIPetShop>().Input.text));
+    }
+
     /// <summary>Adopting and naming wait for room on the farm, and the rest for a video as well.</summary>
     [Theory]
     [InlineData(true, false, new[] { true, true, true })]
@@ -314,6 +325,8 @@ public class FarmTests
                 ["Two"],
                 game.node("PetList").getAllInChildren<GUIPetSelectElement>().Select(row => row.Name.text)
             );
+            // The rows of an earlier opening are gone, not merely hidden.
+            Assert.Single(game.find<GUIPetSelect>().Content.children);
             game.click("PetList/Close").step(Village.Guard).click(List).step(2);
         }
     }

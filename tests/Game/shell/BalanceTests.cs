@@ -691,13 +691,28 @@ public sealed class BalanceTests : IDisposable
     public void skillsAreCountedAfreshEachTime()
     {
         var skills = game.system.skillData;
-        foreach (var id in (int[])[0, 1, 53, 90])
+        // Two potions, the guts, the just guard, two stamina, the sword's art and a larger chest.
+        foreach (var id in (int[])[0, 1, 30, 31, 40, 41, 53, 90])
             game.system.userData.setSkill(id);
         skills.applySkillPower();
-        Assert.Equal((3, 30, 1), (skills.portionNum, skills.storage, skills.artsLevel[(int)WeaponData.Category.Sword]));
+        skills.applySkillPower();
+        Assert.Equal(
+            (3, 30, 1, 2, true, true),
+            (
+                skills.portionNum,
+                skills.storage,
+                skills.artsLevel[(int)WeaponData.Category.Sword],
+                skills.mp,
+                skills.guts,
+                skills.justGuard
+            )
+        );
 
         skills.applySkillPower(new UserData());
-        Assert.Equal((1, 0), (skills.portionNum, skills.artsLevel.Sum()));
+        Assert.Equal(
+            (1, 20, 0, 0, false, false),
+            (skills.portionNum, skills.storage, skills.artsLevel.Sum(), skills.mp, skills.guts, skills.justGuard)
+        );
     }
 
     [Theory]
@@ -822,6 +837,9 @@ public sealed class BalanceTests : IDisposable
                     ),
             ];
         Assert.DoesNotContain(found(3), rarity => rarity >= Rarity.Epic);
+        // Near the top the epic and legendary shares go to common finds, which are weapons two times in three.
+        var shallow = Enumerable.Range(0, 12000).Select(seed => table.getPetEquipment(seed, 20, DropLevel.WepA, 3));
+        Assert.Equal(2 / 3.0, shallow.Count(find => ((DropItemData)find).item is WeaponData) / 12000.0, 0.01);
         // Each find is fixed by its seed alone, whatever was drawn before it.
         foreach (
             var find in (Func<int, DropData>[])

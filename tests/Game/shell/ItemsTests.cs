@@ -1,4 +1,5 @@
 using app;
+using app.manager;
 using workbench;
 using static app.ItemData;
 using Accessory = app.AccessoryData.Accessory;
@@ -146,6 +147,41 @@ public sealed class ItemsTests : IDisposable
         Assert.Equal(5, shown.Select(each => each.icon).Distinct().Count());
     }
 
+    /// <summary>
+    /// A piece whose kind has no row of icons, or whose row lacks its rarity, shows the table's first icon, and the log
+    /// says which is missing. Here the boots have rows for the bare kind and the small one, and the small row stops
+    /// before the rare icon.
+    /// </summary>
+    [Theory]
+    [InlineData(ArmorData.Category.Middle, Rarity.Common, "Invalid boots type.2")]
+    [InlineData(ArmorData.Category.Small, Rarity.Rare, "Invalid boots type.1|2")]
+    public void aPieceWithoutItsIconShowsTheFirstAndSaysWhichIsMissing(
+        ArmorData.Category kind,
+        Rarity rarity,
+        string complaint
+    )
+    {
+        var icons = InventoryManager.Instance.Resource;
+        var first = icons.BootsIcon[0].Items[0];
+        icons.BootsIcon = [icons.BootsIcon[0], new() { Items = icons.BootsIcon[1].Items[..2] }];
+        ArmorData? boots = null;
+        Assert.Equal([complaint], game.errorsOf(() => boots = new ArmorData(ItemType.Boots, rarity, kind)));
+        Assert.Same(first, boots!.sprite);
+    }
+
+    [Fact]
+    public void anOrbWithoutItsIconShowsTheFirst()
+    {
+        var icons = InventoryManager.Instance.Resource;
+        icons.AccessoryIcon = icons.AccessoryIcon.GetRange(0, (int)Accessory.Wide);
+        AccessoryData? orb = null;
+        Assert.Equal(
+            ["アクセサリのアイコンインデックスが不正です"],
+            game.errorsOf(() => orb = Belongings.orb(Accessory.Wide))
+        );
+        Assert.Same(icons.AccessoryIcon[0], orb!.sprite);
+    }
+
     [Fact]
     public void lockingKeepsTheItemsOtherFlags()
     {
@@ -263,12 +299,20 @@ public sealed class ItemsTests : IDisposable
     public void materialsStopAtTheirLargestAndSmallestCounts()
     {
         game.startRun(GameDef.StageName.Cave);
+        var run = GameManager.Instance;
+        while (run.hasBattleLog)
+            run.popBattleLog();
         bag.addMaterial(Material.Fire1, ushort.MaxValue - 1);
         bag.addMaterial(Material.Fire1);
         bag.addMaterial(Material.Fire1);
         bag.addMaterial(Material.Fire1, 5);
         bag.addMaterial(Material.Water1, 3);
         bag.addMaterial(Material.Water1, -5);
+        // Only the pickup that still found room is told in the battle log; counts from shops and rewards are quiet.
+        List<string> told = [];
+        while (run.hasBattleLog)
+            told.Add(run.popBattleLog());
+        Assert.Equal([Inventory.getMaterialName(Material.Fire1)], told);
         Assert.Equal(
             (ushort.MaxValue, 0),
             (bag.getMaterialNum(Material.Fire1), (int)bag.getMaterialNum(Material.Water1))

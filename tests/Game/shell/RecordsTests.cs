@@ -123,6 +123,8 @@ public sealed class RecordsTests : IDisposable
     [InlineData(ScenarioFlag.MainScenario00_Cave, 255, Characters.Undef, 0, true)]
     [InlineData(ScenarioFlag.MainScenario00_Cave, 2, Characters.Undef, 0, true)]
     [InlineData(ScenarioFlag.MainScenario00_Cave, 3, Characters.Undef, 0, false)]
+    [InlineData(ScenarioFlag.MainScenario02_Swamp, 255, Characters.Undef, 0, true)]
+    [InlineData(ScenarioFlag.MainScenario02_Swamp, 1, Characters.Undef, 0, false)]
     [InlineData(ScenarioFlag.None, 0, Characters.Rival, 4, true)]
     [InlineData(ScenarioFlag.None, 0, Characters.Rival, 5, false)]
     public void aLineIsSpokenOnceTheStoryAndTheTalkHaveComeFarEnough(
@@ -135,6 +137,8 @@ public sealed class RecordsTests : IDisposable
     {
         var story = new Scenario();
         story.setProgress(ScenarioFlag.MainScenario00_Cave, 2);
+        // Begun, and not a step further.
+        story.addSenario(ScenarioFlag.MainScenario02_Swamp);
         story.characterProgress[(int)Characters.Rival] = 4;
         Assert.Equal(isSpoken, story.check(scenario, step, villager, talk));
     }

@@ -333,6 +333,27 @@ public sealed class RecoveryTests : IDisposable
     [InlineData("bag", 32, 255, 4)]
     public void aRecordHoldingAValueNoGameWritesIsDamaged(string record, int offset, long value, int width)
     {
+        var read = recordWith(record, offset, value, width);
+        Assert.Throws<InvalidDataException>(read);
+    }
+
+    // The same places, holding the largest value that a game writes there: the top level, mine and farm, the last
+    // skin and the second run.
+    [Theory]
+    [InlineData("user", 0, MasterTable.MaxLevel - 1, 4)]
+    [InlineData("user", 104, MasterTable.MaxMineLevel, 1)]
+    [InlineData("user", 105, 4, 1)]
+    [InlineData("user", 114, MasterTable.MaxFarmLevel, 1)]
+    [InlineData("user", 131, UserData.SecondRunMode, 4)]
+    public void aRecordHoldingTheLargestValueAGameWritesIsSound(string record, int offset, long value, int width)
+    {
+        var read = recordWith(record, offset, value, width);
+        read();
+    }
+
+    /// <summary>Reads a sound record once, then gives a second reading of it with a value put at an offset.</summary>
+    private Action recordWith(string record, int offset, long value, int width)
+    {
         saves.begin(coins: 1);
         var (write, read) = recordOf(record);
         var image = new MemoryStream();
@@ -341,7 +362,7 @@ public sealed class RecoveryTests : IDisposable
         read(new BinaryReader(new MemoryStream(sound)));
 
         BitConverter.GetBytes(value).AsSpan(0, width).CopyTo(sound.AsSpan(offset));
-        Assert.Throws<InvalidDataException>(() => read(new BinaryReader(new MemoryStream(sound))));
+        return () => read(new BinaryReader(new MemoryStream(sound)));
     }
 
     private static (Action<BinaryWriter> write, Action<BinaryReader> read) recordOf(string record)

@@ -35,6 +35,8 @@ public sealed class Mutants : CSharpSyntaxRewriter
             private static readonly System.Collections.Generic.Dictionary<string, bool[]> byTest = new();
             private static bool[] between = new bool[COUNT];
             private static bool[] reached = between;
+            private static readonly bool[] seen = new bool[COUNT];
+            private static readonly bool[] inStaticSetUp = new bool[COUNT];
             private static string? last;
 
             static MutantSwitch()
@@ -46,8 +48,24 @@ public sealed class Mutants : CSharpSyntaxRewriter
             public static bool on(int id)
             {
                 if (coverage != null)
+                {
                     reached[id] = true;
+                    if (!seen[id])
+                        (seen[id], inStaticSetUp[id]) = (true, isInStaticSetUp());
+                }
                 return id == active;
+            }
+
+            /// <summary>
+            /// A static field's value is made once a process, in whichever test first needs it, and every later test
+            /// of the class reads it: a mutant there counts for the whole class.
+            /// </summary>
+            private static bool isInStaticSetUp()
+            {
+                foreach (var frame in new System.Diagnostics.StackTrace().GetFrames())
+                    if (frame.GetMethod() is System.Reflection.ConstructorInfo { IsStatic: true })
+                        return true;
+                return false;
             }
 
             /// <summary>
@@ -93,6 +111,9 @@ public sealed class Mutants : CSharpSyntaxRewriter
                         for (var id = 0; id < ids.Length; id++)
                             if (ids[id])
                                 lines.Add($"{test}\t{id}");
+                    for (var id = 0; id < inStaticSetUp.Length; id++)
+                        if (inStaticSetUp[id])
+                            lines.Add($"\t{id}");
                 }
                 System.IO.Directory.CreateDirectory(coverage!);
                 var name = $"ASSEMBLY-{System.Environment.ProcessId}.txt";

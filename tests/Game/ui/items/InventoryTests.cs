@@ -46,6 +46,27 @@ public sealed class InventoryTests
         Assert.Equal([-1, -1, 4], bag.accessories.Select(bag.getIndex));
     }
 
+    /// <summary>The bag marks each worn item, whichever of the eight slots it is worn in, and nothing else.</summary>
+    [Fact]
+    public void theBagMarksWhatIsWornInEverySlot()
+    {
+        using var village = new Village();
+        // The starting kit wears both weapons and the body armour.
+        (bag.helm, bag.boots) = (
+            carried(helm(3)),
+            carried(SystemManager.table.createArmor(ArmorData.Category.Small, 3, ItemType.Boots, Rarity.Common))
+        );
+        foreach (var slot in (int[])[0, 1, 2])
+            bag.setAccessory(slot, carried(orb(Accessory.Strength + slot)));
+        ItemData[] loose = [carried(weapon(2)), carried(orb(Accessory.Life))];
+        village.game.tap(Key.Escape);
+
+        Assert.Equal(
+            bag.items.Select(item => !loose.Contains(item)),
+            bag.items.Select(item => cellOf(item).Equipment.active)
+        );
+    }
+
     [Fact]
     public void onlyAnUnlockedItemCanBeThrownAwayAndItLeavesItsSlot()
     {
