@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Runtime;
 using app;
 using app.bullet;
 using app.manager;
@@ -21,10 +23,14 @@ internal sealed class ScaleBenchmark : Benchmark
 
     /// <summary>
     /// Each crowd is timed this many times, and each of its steps counts at its median time over them: a burst of other
-    /// work, on the machine or in the runtime, that slows some steps of one time round is left out. In the first time
-    /// rounds after the warm-up the runtime still compiles much of the code that has grown hot, on the same core.
+    /// work, on the machine or in the runtime, that slows some steps of one time round is left out.
     /// </summary>
     private const int Rounds = 5;
+
+    /// <summary>How long the runtime must have compiled nothing before a crowd's steps begin.</summary>
+    private static readonly TimeSpan Quiet = TimeSpan.FromMilliseconds(50);
+
+    private static readonly TimeSpan MostSettling = TimeSpan.FromSeconds(2);
 
     /// <summary>Bodies this close beyond their reach still count as touching after the push that parted them.</summary>
     private const float TouchSlack = 0.5f;
@@ -99,9 +105,9 @@ internal sealed class ScaleBenchmark : Benchmark
     private readonly record struct Crowd(double meanMs, double p99Ms, int most, double touching, double pushed);
 
     /// <summary>
-    /// Plays each crowd a first time round, unmeasured, which warms the code up and counts the crowd: every time round
-    /// plays it alike. Then the time rounds that count, in turns, so that a slow while of the machine falls on few of a
-    /// crowd's.
+    /// Plays each crowd once unmeasured, counting it: every time round plays it alike. The larger crowds are played a
+    /// second time unmeasured, as the runtime compiles much of the code that they make hot only then. Then the time
+    /// rounds that count, in turns, so that a slow while of the machine falls on few of a crowd's.
     /// </summary>
     private static List<Crowd> playAll(
         SystemManager.StageSetting run,
@@ -111,6 +117,8 @@ internal sealed class ScaleBenchmark : Benchmark
     )
     {
         var counted = Scales.Select(times => census(run, steps, () => multiply(times), count)).ToList();
+        foreach (var times in Scales[2..])
+            play(run, steps, () => multiply(times));
         var rounds = Scales.Select(_ => new List<Samples>()).ToList();
         for (var round = 0; round < Rounds; round++)
             foreach (var (times, each) in Scales.Zip(rounds))
@@ -158,6 +166,7 @@ internal sealed class ScaleBenchmark : Benchmark
     )
     {
         using var driver = enterHeaviestPart(run, multiply);
+        settle();
         var (game, floor, steps) = (GameManager.Instance, GameManager.floor, new Samples());
         var bot = new Bot(driver) { isSturdy = true };
         new StepMeter(driver).measured += steps.add;
@@ -168,6 +177,22 @@ internal sealed class ScaleBenchmark : Benchmark
             bot.step();
         }
         return steps;
+    }
+
+    /// <summary>
+    /// Waits while the runtime compiles code that has grown hot, which it does on a thread of its own, but on the one
+    /// core that the bench is given: some of the code that builds a world grows hot only after a few dozen worlds, and
+    /// would be compiled in the first steps.
+    /// </summary>
+    private static void settle()
+    {
+        var (clock, compiled) = (Stopwatch.StartNew(), JitInfo.GetCompiledMethodCount());
+        for (var quietSince = TimeSpan.Zero; clock.Elapsed - quietSince < Quiet && clock.Elapsed < MostSettling; )
+        {
+            System.Threading.Thread.Sleep(10);
+            if (JitInfo.GetCompiledMethodCount() is var now && now != compiled)
+                (compiled, quietSince) = (now, clock.Elapsed);
+        }
     }
 
     /// <summary>The pairs of bodies that push each other, each pair once, where the last pass left them.</summary>
