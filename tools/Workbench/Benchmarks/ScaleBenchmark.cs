@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Runtime;
 using app;
 using app.bullet;
 using app.manager;
@@ -19,8 +21,16 @@ internal sealed class ScaleBenchmark : Benchmark
     private const int FloorSteps = 20 * Time.FullFrameRate;
     private const int FightSteps = 60 * Time.FullFrameRate;
 
-    /// <summary>Each crowd is played this many times, in turns with the others, and the middle mean counts.</summary>
-    private const int Rounds = 3;
+    /// <summary>
+    /// Each crowd is timed this many times, and each of its steps counts at its median time over them: a burst of other
+    /// work, on the machine or in the runtime, that slows some steps of one time round is left out.
+    /// </summary>
+    private const int Rounds = 5;
+
+    /// <summary>How long the runtime must have compiled nothing before a crowd's steps begin.</summary>
+    private static readonly TimeSpan Quiet = TimeSpan.FromMilliseconds(50);
+
+    private static readonly TimeSpan MostSettling = TimeSpan.FromSeconds(2);
 
     /// <summary>Bodies this close beyond their reach still count as touching after the push that parted them.</summary>
     private const float TouchSlack = 0.5f;
@@ -94,7 +104,11 @@ internal sealed class ScaleBenchmark : Benchmark
     /// monsters most of them are pushed every step, awake or not.</param>
     private readonly record struct Crowd(double meanMs, double p99Ms, int most, double touching, double pushed);
 
-    /// <summary>A first, unmeasured time round warms the code up.</summary>
+    /// <summary>
+    /// Plays each crowd once unmeasured, counting it: every time round plays it alike. The larger crowds are played a
+    /// second time unmeasured, as the runtime compiles much of the code that they make hot only then. Then the time
+    /// rounds that count, in turns, so that a slow while of the machine falls on few of a crowd's.
+    /// </summary>
     private static List<Crowd> playAll(
         SystemManager.StageSetting run,
         int steps,
@@ -102,38 +116,83 @@ internal sealed class ScaleBenchmark : Benchmark
         Func<bool, System.Collections.IList> count
     )
     {
-        play(run, steps, () => multiply(Scales[0]), count);
-        var rounds = Scales.Select(_ => new List<Crowd>()).ToList();
+        var counted = Scales.Select(times => census(run, steps, () => multiply(times), count)).ToList();
+        foreach (var times in Scales[2..])
+            play(run, steps, () => multiply(times));
+        var rounds = Scales.Select(_ => new List<Samples>()).ToList();
         for (var round = 0; round < Rounds; round++)
             foreach (var (times, each) in Scales.Zip(rounds))
-                each.Add(play(run, steps, () => multiply(times), count));
-        return [.. rounds.Select(each => each.OrderBy(crowd => crowd.meanMs).ElementAt(Rounds / 2))];
+                each.Add(play(run, steps, () => multiply(times)));
+        return
+        [
+            .. counted.Zip(
+                rounds.Select(Samples.medianOf),
+                (crowd, median) => crowd with { meanMs = median.meanMs, p99Ms = median.percentileMs(99) }
+            ),
+        ];
     }
 
-    private static Crowd play(
+    /// <summary>Plays a crowd and counts it, between steps, where the meter does not look.</summary>
+    private static Crowd census(
         SystemManager.StageSetting run,
         int mostSteps,
         System.Action multiply,
         Func<bool, System.Collections.IList> count
     )
     {
+        var (most, touching, pushed, looks) = (0, 0L, 0L, 0);
+        play(
+            run,
+            mostSteps,
+            multiply,
+            () =>
+            {
+                most = int.Max(most, count(false).Count);
+                touching += pairsTouching(CollisionSystem.Instance.press);
+                pushed += CollisionSystem.Instance.press.Count(body => body.isPushed);
+                looks++;
+            }
+        );
+        var perLook = 1.0 / int.Max(1, looks);
+        return new(0, 0, most, touching * perLook, pushed * perLook);
+    }
+
+    /// <param name="look">Called before each step.</param>
+    private static Samples play(
+        SystemManager.StageSetting run,
+        int mostSteps,
+        System.Action multiply,
+        System.Action? look = null
+    )
+    {
         using var driver = enterHeaviestPart(run, multiply);
+        settle();
         var (game, floor, steps) = (GameManager.Instance, GameManager.floor, new Samples());
         var bot = new Bot(driver) { isSturdy = true };
         new StepMeter(driver).measured += steps.add;
-        var (most, touching, pushed, looks) = (0, 0L, 0L, 0);
         var end = Time.frameCount + mostSteps;
         while (Time.frameCount < end && !game.isBossDefeated && !game.requestExit && GameManager.floor == floor)
         {
-            // Counted between steps, where the meter does not look.
-            most = int.Max(most, count(false).Count);
-            touching += pairsTouching(CollisionSystem.Instance.press);
-            pushed += CollisionSystem.Instance.press.Count(body => body.isPushed);
-            looks++;
+            look?.Invoke();
             bot.step();
         }
-        var perLook = 1.0 / int.Max(1, looks);
-        return new(steps.meanMs, steps.percentileMs(99), most, touching * perLook, pushed * perLook);
+        return steps;
+    }
+
+    /// <summary>
+    /// Waits while the runtime compiles code that has grown hot, which it does on a thread of its own, but on the one
+    /// core that the bench is given: some of the code that builds a world grows hot only after a few dozen worlds, and
+    /// would be compiled in the first steps.
+    /// </summary>
+    private static void settle()
+    {
+        var (clock, compiled) = (Stopwatch.StartNew(), JitInfo.GetCompiledMethodCount());
+        for (var quietSince = TimeSpan.Zero; clock.Elapsed - quietSince < Quiet && clock.Elapsed < MostSettling; )
+        {
+            System.Threading.Thread.Sleep(10);
+            if (JitInfo.GetCompiledMethodCount() is var now && now != compiled)
+                (compiled, quietSince) = (now, clock.Elapsed);
+        }
     }
 
     /// <summary>The pairs of bodies that push each other, each pair once, where the last pass left them.</summary>
