@@ -462,6 +462,59 @@ public class DefenceTests
         Assert.Equal(0.95f, pitch());
     }
 
+    /// <summary>The hero's sounds, by table and entry: (1, 0) a guarded hit, (1, 1) a broken guard, (1, 2) a just guard, (1, 3) pain, (2, 7) bullet time, (3, 0) a heal.</summary>
+    [Theory]
+    [InlineData("hurt", 1, 3, true)]
+    [InlineData("poisoned", 1, 3, false)]
+    [InlineData("justGuard", 1, 2, true)]
+    [InlineData("justGuard", 1, 3, false)]
+    [InlineData("guarded", 1, 0, true)]
+    [InlineData("guarded", 1, 1, false)]
+    [InlineData("guardBroken", 1, 1, true)]
+    [InlineData("guardBroken", 1, 0, false)]
+    [InlineData("bulletTime", 2, 7, true)]
+    [InlineData("bulletTimeTopped", 2, 7, false)]
+    [InlineData("potion", 3, 0, true)]
+    [InlineData("potionBought", 3, 0, true)]
+    [InlineData("potionFound", 3, 0, false)]
+    [InlineData("continued", 3, 0, false)]
+    public void eachBlowGuardAndHealIsHeardWithItsOwnSound(string what, int table, int id, bool heard)
+    {
+        using var gym = new Gym();
+        var dummy = gym.dummy(50);
+        (gym.hero.hp, gym.bag.portionCount) = (gym.hero.maxHP / 2, 0);
+        if (what == "bulletTimeTopped")
+            gym.hero.addBulletTimeDirect(Player.FullGauge);
+        else if (what == "guardBroken")
+        {
+            // The first blow on the shield takes half of the magic, and the second breaks the guard.
+            gym.game.hold(Key.LeftShift).step(25);
+            gym.strike(dummy);
+        }
+        gym.game.step(30);
+        using var ears = new Ears(gym.hero, new OwnSound(table, id));
+
+        if (what.StartsWith("guard"))
+            gym.game.hold(Key.LeftShift).step(25);
+        else if (what == "justGuard")
+            gym.game.hold(Key.LeftShift).step(5);
+        if (what is "hurt" or "poisoned" or "justGuard" || what.StartsWith("guard"))
+            gym.strike(dummy, poison: what == "poisoned");
+        else if (what.StartsWith("bulletTime"))
+            gym.hero.addBulletTimeDirect(Player.FullGauge);
+        else if (what == "potion")
+        {
+            gym.bag.portionCount = 1;
+            gym.hero.usePortion();
+        }
+        else if (what == "continued")
+            gym.run.gameContinue();
+        else
+            gym.hero.addPortion(callSE: what == "potionBought");
+
+        Assert.Equal(heard, ears.hear());
+    }
+
     [Theory]
     [InlineData(60)]
     [InlineData(30)]
