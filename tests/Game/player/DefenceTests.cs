@@ -368,6 +368,47 @@ public class DefenceTests
         Assert.Equal(top, gym.hero.playerLevel);
     }
 
+    /// <summary>The boost to experience is always on, so that nothing is halved.</summary>
+    [Theory]
+    [InlineData(false, false, 1, "25Exp", 25)]
+    [InlineData(true, false, 1, "50Exp", 50)]
+    [InlineData(false, true, 1, "", 0)]
+    [InlineData(false, false, 100, "25Exp", 0)]
+    public void experienceIsToldInTheLogAlsoAtTheTopButNotInTheArena(
+        bool maniac,
+        bool arena,
+        int level,
+        string logged,
+        long gained
+    )
+    {
+        using var gym = new Gym();
+        if (maniac)
+            SystemManager.Instance.userData.gameMode = UserData.ManiacMode;
+        if (arena)
+            gym.run.Mode = GameManager.GameMode.Arena;
+        gym.hero.playerLevel = level;
+        long before = gym.hero.playerExp;
+        Gym.logged();
+
+        gym.hero.addExp(25);
+
+        Assert.Equal((logged, gained), (string.Join("|", Gym.logged()), gym.hero.playerExp - before));
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(0, 1)]
+    public void experienceThatReachesTheNextTotalExactlyRaisesTheLevel(long missing, int levels)
+    {
+        using var gym = new Gym();
+        int level = gym.hero.playerLevel;
+
+        gym.hero.addExp(gym.hero.nextExp - gym.hero.playerExp - missing);
+
+        Assert.Equal(level + levels, gym.hero.playerLevel);
+    }
+
     [Fact]
     public void takingOffALifeCharmLeavesNoMoreHitPointsThanTheNewTop()
     {
@@ -460,6 +501,43 @@ public class DefenceTests
         gym.hero.addBulletTimeDirect(Player.FullGauge);
         gym.game.tap(Key.D).step();
         Assert.Equal(0.95f, pitch());
+    }
+
+    /// <summary>A shaken camera jumps a few units from one step to the next, about the hero, who moves smoothly if at all.</summary>
+    [Theory]
+    [InlineData("blow", true)]
+    [InlineData("hurt", true)]
+    [InlineData("poisoned", false)]
+    public void aBlowAndPainShakeTheCameraButPoisonDoesNot(string what, bool shakes)
+    {
+        using var gym = new Gym();
+        var dummy = gym.dummy(50);
+        gym.game.step(30);
+        var camera = GameManager.gameCamera.node;
+        List<Vec2> offsets = [];
+        gym.game.stepped += () => offsets.Add(camera.position - gym.hero.position);
+
+        if (what == "blow")
+            gym.game.tap(Key.D).waitUntil(() => !dummy.isMaxHp, 20);
+        else
+            gym.strike(dummy, poison: what == "poisoned");
+        gym.game.step(8);
+
+        float jolt = offsets.Zip(offsets.Skip(1)).Max(pair => (pair.Second - pair.First).length);
+        Assert.Equal(shakes, jolt > 1);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void thePotionKeyDrinksOnlyFromTheStock(int stock)
+    {
+        using var gym = new Gym();
+        (gym.hero.hp, gym.bag.portionCount) = (1, stock);
+
+        gym.game.tap(Key.E);
+
+        Assert.Equal((stock > 0 ? 1 + gym.hero.maxHP / 2 : 1, 0), (gym.hero.hp, gym.hero.portionNum));
     }
 
     /// <summary>The hero's sounds, by table and entry: (1, 0) a guarded hit, (1, 1) a broken guard, (1, 2) a just guard, (1, 3) pain, (2, 7) bullet time, (3, 0) a heal.</summary>
