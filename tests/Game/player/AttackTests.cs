@@ -168,6 +168,7 @@ public class AttackTests
     [InlineData(Kind.FireRune, Skills.None, 4.9f, 0, 4.9f)]
     [InlineData(Kind.FireRune, Skills.Half, 4.9f, 1, 1.9f)]
     [InlineData(Kind.FireRune, Skills.Dual, 5, 2, 0)]
+    [InlineData(Kind.ThunderRune, Skills.None, 5, 1, 0)]
     [InlineData(Kind.ThunderRune, Skills.Dual, 5, 2, 0)]
     [InlineData(Kind.IceRune, Skills.None, 5, 3, 0)]
     [InlineData(Kind.IceRune, Skills.Dual, 5, 5, 0)]
@@ -209,6 +210,77 @@ public class AttackTests
         var (strong, magical) = (firstHit(strongHelm: true), firstHit(strongHelm: false));
 
         Assert.True(byStrength ? strong > 5 * magical : magical > 5 * strong, $"{strong} against {magical}");
+    }
+
+    [Theory]
+    [InlineData(Kind.Sword)]
+    [InlineData(Kind.Bow)]
+    [InlineData(Kind.Boomerang)]
+    public void aStrongerWeaponHitsHarder(Kind kind)
+    {
+        float firstHit(int level)
+        {
+            using var gym = new Gym();
+            gym.bag.weapons[0] = GameManager.table.createWeapon(kind, level, ItemData.Rarity.Common);
+            gym.game.step();
+            var dummy = gym.dummy(60);
+            List<float> hits = [];
+            dummy.cachedCollisionController.onDamageHit += (hit, _, _) => hits.Add(hit.damage);
+            gym.game.tap(Key.D).waitUntil(() => hits.Count > 0, 60);
+            return hits[0];
+        }
+
+        Assert.True(firstHit(90) > 3 * firstHit(1));
+    }
+
+    /// <summary>The screen's button of either slot, held, swings again as soon as the swing before has ended.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void aHeldAttackButtonOfEitherSlotSwingsAgainAndAgain(int slot)
+    {
+        using var gym = new Gym();
+        gym.equip(Kind.Sword, slot: 1);
+        var dummy = gym.dummy(40);
+        int hits = 0;
+        dummy.cachedCollisionController.onDamageHit += (_, _, _) => hits++;
+        Action<bool> hold = slot == 0 ? AppInput.Instance.setAttackA : AppInput.Instance.setAttackB;
+
+        hold(true);
+        gym.game.step(3 * 18);
+
+        Assert.Equal(3, hits);
+    }
+
+    [Theory]
+    [InlineData(Kind.Bow, ItemData.Rarity.Common)]
+    [InlineData(Kind.Bow, ItemData.Rarity.Legendary)]
+    [InlineData(Kind.Boomerang, ItemData.Rarity.Common)]
+    public void aBowsArrowsShowItsRarityAndABoomerangFliesAsItselfWhereTheHeroFaces(Kind kind, ItemData.Rarity rarity)
+    {
+        using var gym = new Gym();
+        var weapon = GameManager.table.createWeapon(kind, 1, rarity);
+        gym.bag.weapons[0] = weapon;
+        gym.game.hold(Key.Up).step(3).tap(Key.D).step(6);
+
+        var shot = Gym.all<Bullet>().Single();
+        var look = kind == Kind.Bow ? InventoryManager.Instance.Resource.Arrow[(int)rarity] : weapon.sprite;
+        Assert.Same(look, shot.cachedSprite.sprite);
+        Assert.True(shot.position.y > gym.hero.cog.y + 20);
+    }
+
+    [Fact]
+    public void aBoomerangOfAbsorbingHealsTheHeroAsItHits()
+    {
+        using var gym = new Gym();
+        gym.equip(Kind.Boomerang, Skills.Absorb);
+        var dummy = gym.dummy(60);
+        gym.hero.hp = 1;
+
+        gym.game.tap(Key.D).waitUntil(() => !dummy.isMaxHp, 30);
+        gym.game.step();
+
+        Assert.True(gym.hero.hp > 1);
     }
 
     [Theory]

@@ -99,6 +99,21 @@ public class DefenceTests
         Assert.Equal(after, (gym.hero.hp, gym.hero.mp, gym.hero.guardCount));
     }
 
+    [Fact]
+    public void theShieldIsShownTurnedToTheHerosFacingOnlyWhileHeGuards()
+    {
+        using var gym = new Gym();
+        var shield = gym.hero.GuardAnimation;
+
+        gym.game.hold(Key.Up).step(5).release(Key.Up).hold(Key.LeftShift).step(5);
+        Assert.True(shield.isPlay);
+        Assert.Equal(MathF.PI / 2, gym.hero.moveDirection, 0.001f);
+        Assert.Equal(gym.hero.moveDirection, shield.node.rotation);
+
+        gym.game.release(Key.LeftShift).step(2);
+        Assert.False(shield.isPlay);
+    }
+
     [Theory]
     [InlineData(25, Player.State.Guard)]
     [InlineData(24, Player.State.AttackSword)]
@@ -503,6 +518,55 @@ public class DefenceTests
         Assert.Equal(0.95f, pitch());
     }
 
+    /// <summary>The numbers that rise, the hero's tint, his flinch and the sparks by kind, for each sort of hit.</summary>
+    [Theory]
+    [InlineData("hurt", true, "Blow")]
+    [InlineData("poisoned", false, "")]
+    [InlineData("guarded", false, "Guard")]
+    [InlineData("guardBroken", true, "Guard Blow")]
+    public void eachSortOfHitShowsItsNumberTintAndSparks(string what, bool flinches, string sparks)
+    {
+        using var gym = new Gym();
+        var dummy = gym.dummy(50);
+        if (what.StartsWith("guard"))
+            gym.game.hold(Key.LeftShift).step(25);
+        if (what == "guardBroken")
+        {
+            gym.strike(dummy);
+            gym.game.step(25);
+        }
+        var hero = gym.hero;
+        var flinch = hero.AnimatedSPrites[Player.Overlay.Hurt];
+        flinch.active = false;
+        World.findAll<NumberControl>().ToList().ForEach(number => number.node.active = false);
+        var own = hero.node.getAllInChildren<SpriteAnimation>();
+        List<CollisionData.HitEffectType> shown() =>
+            [
+                .. World
+                    .findAll<SpriteAnimation>()
+                    .Where(spark => spark.node.active && !own.Contains(spark))
+                    .Select(spark => (CollisionData.HitEffectType)spark.animationIndex),
+            ];
+        var before = shown();
+
+        gym.strike(dummy, poison: what == "poisoned");
+
+        var numbers = World
+            .findAll<NumberControl>()
+            .Where(number => number.node.active)
+            .Select(number => number.number);
+        int lost = hero.maxHP - hero.hp;
+        // A broken guard shows half of the blow as it comes, and then what gets through the armour.
+        Assert.Equal(what == "guardBroken" ? 2 : 1, numbers.Count());
+        Assert.Contains(what == "guarded" ? 0 : lost, numbers);
+        Assert.Equal(what != "guarded", hero.cachedSprite!.color == Color.red);
+        Assert.Equal(flinches, flinch.active);
+        var marked = shown()
+            .Except(before)
+            .Where(kind => kind is CollisionData.HitEffectType.Guard or CollisionData.HitEffectType.Blow);
+        Assert.Equal(sparks, string.Join(" ", marked));
+    }
+
     /// <summary>A shaken camera jumps a few units from one step to the next, about the hero, who moves smoothly if at all.</summary>
     [Theory]
     [InlineData("blow", true)]
@@ -530,7 +594,7 @@ public class DefenceTests
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
-    public void thePotionKeyDrinksOnlyFromTheStock(int stock)
+    public void thePotionKeyDrinksOnlyFromTheStockAndTheHeroGlows(int stock)
     {
         using var gym = new Gym();
         (gym.hero.hp, gym.bag.portionCount) = (1, stock);
@@ -538,6 +602,7 @@ public class DefenceTests
         gym.game.tap(Key.E);
 
         Assert.Equal((stock > 0 ? 1 + gym.hero.maxHP / 2 : 1, 0), (gym.hero.hp, gym.hero.portionNum));
+        Assert.Equal(stock > 0, gym.hero.ParticleObject[Player.Effect.Heal].isPlaying);
     }
 
     /// <summary>The hero's sounds, by table and entry: (1, 0) a guarded hit, (1, 1) a broken guard, (1, 2) a just guard, (1, 3) pain, (2, 7) bullet time, (3, 0) a heal.</summary>

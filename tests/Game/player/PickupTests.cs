@@ -54,16 +54,19 @@ public class PickupTests
     }
 
     /// <summary>
-    /// The coin comes from the pool after a gold one that flew in and was taken, and is thrown beyond the hero's pull: it rises
+    /// The coin comes from the pool after a gold one that came to rest, flew in and was taken, and is thrown beyond the hero's pull: it rises
     /// 13 to 54 units, falls back, bounces three times, each time to a little over half the height (the speed kept is 0.7, and a step lands a little below the floor), and lies still.
     /// </summary>
     [Fact]
     public void aCoinBouncesThreeTimesThenRestsAndVanishesAlsoWhenReused()
     {
         using var gym = new Gym();
-        gym.run.createCoin(new Vec2(120, 0), 500, Mode.None);
+        gym.run.createCoin(new Vec2(250, 0), 500, Mode.None);
         var taken = gym.game.step().find<Coin>();
+        gym.game.waitUntil(() => taken.routine == DropItem.Routine.Resting, 200);
+        gym.hero.put(new Vec2(150, 0));
         gym.game.waitUntil(() => !taken.node.active, 200);
+        gym.hero.put(Vec2.zero);
         long before = purse;
         using var ears = new Ears(SEManager.SEType.CoinBound);
 
