@@ -424,6 +424,28 @@ public class DefenceTests
         Assert.Equal(level + levels, gym.hero.playerLevel);
     }
 
+    /// <summary>The figures of the inventory screen: a helm's strength adds to a blade and its magic to a rune, and the queen's charm raises every one.</summary>
+    [Fact]
+    public void theFiguresShownAddTheArmourAndTheCharmsToEachWeapon()
+    {
+        using var gym = new Gym();
+        var (hero, bag, helm) = (gym.hero, gym.bag, Belongings.helm(1));
+        (helm.attack, helm.magicAttack, helm.defence) = (20, 30, 40);
+        bag.armors[0] = helm;
+        bag.updateArmor();
+        bag.accessories[0] = Belongings.orb(AccessoryData.Accessory.Queen, ItemData.Rarity.Epic);
+        bag.updateAccessory();
+        gym.equip(WeaponData.Category.FireRune, slot: 1);
+        var (blade, rune) = (bag.getWeaponAttack(0), bag.getWeaponAttack(1));
+
+        Assert.True(bag.orbAttackRate > 1 && bag.orbMagicAttackRate > 1 && bag.orbDefenceRate > 1);
+        Assert.True(bag.orbAgilityRate > 0 && bag.moveSpeed != 0);
+        Assert.Equal((int)((blade + 20) * bag.orbAttackRate), hero.getWeaponAttack(isLeft: false));
+        Assert.Equal((int)((rune + 30) * bag.orbMagicAttackRate), hero.getWeaponAttack(isLeft: true));
+        Assert.Equal((int)(40 * bag.orbDefenceRate), hero.getDefence());
+        Assert.Equal((int)(bag.orbAgilityRate * 100 + bag.moveSpeed), hero.getMoveSpeed());
+    }
+
     [Fact]
     public void takingOffALifeCharmLeavesNoMoreHitPointsThanTheNewTop()
     {
