@@ -255,7 +255,7 @@ public class AttackTests
     [Theory]
     [InlineData(Kind.Bow, ItemData.Rarity.Common)]
     [InlineData(Kind.Bow, ItemData.Rarity.Legendary)]
-    [InlineData(Kind.Boomerang, ItemData.Rarity.Common)]
+    [InlineData(Kind.Boomerang, ItemData.Rarity.Legendary)]
     public void aBowsArrowsShowItsRarityAndABoomerangFliesAsItselfWhereTheHeroFaces(Kind kind, ItemData.Rarity rarity)
     {
         using var gym = new Gym();

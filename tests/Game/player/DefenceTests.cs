@@ -589,15 +589,18 @@ public class DefenceTests
         Assert.Equal(sparks, string.Join(" ", marked));
     }
 
-    /// <summary>A shaken camera jumps a few units from one step to the next, about the hero, who moves smoothly if at all.</summary>
+    /// <summary>A shaken camera jumps back and forth about the hero from one step to the next; a hero thrown back goes one way.</summary>
     [Theory]
     [InlineData("blow", true)]
     [InlineData("hurt", true)]
     [InlineData("poisoned", false)]
-    public void aBlowAndPainShakeTheCameraButPoisonDoesNot(string what, bool shakes)
+    [InlineData("guarded", false)]
+    public void aBlowAndPainShakeTheCameraButPoisonAndTheShieldDoNot(string what, bool shakes)
     {
         using var gym = new Gym();
         var dummy = gym.dummy(50);
+        if (what == "guarded")
+            gym.game.hold(Key.LeftShift);
         gym.game.step(30);
         var camera = GameManager.gameCamera.node;
         List<Vec2> offsets = [];
@@ -609,8 +612,9 @@ public class DefenceTests
             gym.strike(dummy, poison: what == "poisoned");
         gym.game.step(8);
 
-        float jolt = offsets.Zip(offsets.Skip(1)).Max(pair => (pair.Second - pair.First).length);
-        Assert.Equal(shakes, jolt > 1);
+        var moves = offsets.Zip(offsets.Skip(1), (from, to) => to - from).ToList();
+        int turnsBack = moves.Zip(moves.Skip(1)).Count(pair => Vec2.dot(pair.First, pair.Second) < -0.5f);
+        Assert.Equal(shakes, turnsBack >= 3);
     }
 
     [Theory]
