@@ -39,6 +39,22 @@ public class AttackTests
         Assert.False(gym.hero.WeaponSprite.node.active);
     }
 
+    /// <summary>The quick skill swings a fifth faster, a hammer a tenth; the heavy one a fifth slower.</summary>
+    [Theory]
+    [InlineData(Kind.Sword, Skills.None, 16)]
+    [InlineData(Kind.Sword, Skills.Quick, 14)]
+    [InlineData(Kind.Sword, Skills.Heavy, 20)]
+    [InlineData(Kind.Hammer, Skills.Quick, 28)]
+    public void theQuickAndHeavySkillsChangeHowLongASwingTakes(Kind kind, Skills skills, int frames)
+    {
+        using var gym = new Gym();
+        gym.equip(kind, skills);
+
+        gym.game.tap(Key.D);
+
+        Assert.Equal(frames, gym.game.waitUntil(() => gym.hero.isLocomotion));
+    }
+
     [Theory]
     [InlineData(Kind.Sword, 3)]
     [InlineData(Kind.Hammer, 7)]

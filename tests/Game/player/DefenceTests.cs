@@ -54,6 +54,38 @@ public class DefenceTests
         Assert.Equal(works, !dummy.isMaxHp);
     }
 
+    [Fact]
+    public void poisonIsNeverTurnedBackByAJustGuard()
+    {
+        using var gym = new Gym();
+        var dummy = gym.dummy(50);
+
+        gym.game.hold(Key.LeftShift).step(5);
+        gym.strike(dummy, poison: true);
+
+        Assert.False(gym.hero.isMaxHp);
+        Assert.False(gym.hero.isState(Player.State.JustGuard));
+    }
+
+    [Theory]
+    [InlineData(WeaponData.Skills.None, 1)]
+    [InlineData(WeaponData.Skills.Curse, 1.25f)]
+    public void aCursedWeaponMakesEveryHitOnTheHeroHurtAQuarterMore(WeaponData.Skills skills, float rate)
+    {
+        using var gym = new Gym();
+        gym.equip(WeaponData.Category.Sword, skills);
+        gym.hero.initializeHP(1_000_000);
+        var dummy = gym.dummy(60);
+        dummy.level = 60;
+        float dealt = 0;
+        dummy.cachedCollisionController.onAttackHit += (hit, _, _) => dealt = hit.damage;
+
+        gym.strike(dummy);
+
+        float taken = GameManager.table.getArmor(dealt * rate, gym.bag.armorDefence, 1) * 0.5f;
+        Assert.Equal((int)MathF.Ceiling(taken), gym.hero.maxHP - gym.hero.hp);
+    }
+
     [Theory]
     [InlineData(false, 0)]
     [InlineData(true, 0)]

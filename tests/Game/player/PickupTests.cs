@@ -106,10 +106,11 @@ public class PickupTests
     {
         using var gym = new Gym();
         for (int i = 0; i < 6; i++)
-            gym.run.setHeal(new Vec2(250, 0), DropHeal.Type.HP);
+            gym.run.setHeal(new Vec2(250, 0), DropHeal.Type.MP);
         gym.game.step();
         var heals = Gym.all<DropHeal>();
         Assert.All(heals, heal => Assert.True(heal.Particle!.isPlaying));
+        Assert.All(heals, heal => Assert.Same(InventoryManager.Instance.Resource.HealIcon[1], heal.Renderer.sprite));
 
         int frames = gym.game.waitUntil(() => heals.TrueForAll(heal => heal.routine == DropItem.Routine.Resting), 200);
         gym.game.step(100);
@@ -120,17 +121,22 @@ public class PickupTests
     }
 
     [Theory]
-    [InlineData(56, true)]
-    [InlineData(72, false)]
-    public void aHealIsTakenWithinTwoBlocksOfTheHero(float distance, bool taken)
+    [InlineData(false, 56, true)]
+    [InlineData(false, 72, false)]
+    [InlineData(true, 56, true)]
+    [InlineData(true, 72, false)]
+    public void aHealOrAPotionIsTakenWithinTwoBlocksOfTheHero(bool potion, float distance, bool taken)
     {
         using var gym = new Gym();
-        gym.hero.hp = 1;
+        (gym.hero.hp, gym.bag.portionCount) = (1, 0);
 
-        gym.run.setHeal(new Vec2(distance, 0), DropHeal.Type.HP);
+        if (potion)
+            gym.run.createPortion(new Vec2(distance, 0));
+        else
+            gym.run.setHeal(new Vec2(distance, 0), DropHeal.Type.HP);
         gym.game.step(200);
 
-        Assert.Equal(taken, gym.hero.hp > 1);
+        Assert.Equal(taken, potion ? gym.hero.portionNum == 1 : gym.hero.hp > 1);
     }
 
     [Theory]
@@ -253,6 +259,7 @@ public class PickupTests
         else
             gym.run.createPortion(feet);
         gym.game.waitUntil(() => Gym.all<DropItem>().TrueForAll(item => item.routine == DropItem.Routine.Rising), 60);
+        Assert.All(Gym.all<DropItem>(), item => Assert.Equal(1, item.Renderer.order));
         gym.game.step();
 
         Assert.Equal(heard, ears.hear());
