@@ -279,6 +279,22 @@ public class PickupTests
         Assert.Equal(before + 1, Belongings.held(Inventory.Material.Strength1));
     }
 
+    /// <summary>Thrown up where it was made, a potion three blocks above the hero comes down there (its last landing a little below), out of his reach.</summary>
+    [Fact]
+    public void aPotionFallsBackWhereItWasMade()
+    {
+        using var gym = new Gym();
+        gym.bag.portionCount = 0;
+
+        gym.run.createPortion(new Vec2(0, 96));
+        gym.game.step(200);
+
+        var potion = Gym.all<DropPortion>().Single();
+        Assert.Equal(DropItem.Routine.Resting, potion.routine);
+        Assert.InRange(potion.node.position.y, 92, 97);
+        Assert.Equal(0, gym.hero.portionNum);
+    }
+
     [Fact]
     public void aPotionThatCannotBeTakenLiesThereForGood()
     {
