@@ -53,5 +53,14 @@ internal sealed class Gym : IDisposable
     public static List<T> all<T>()
         where T : Component => [.. World.roots.SelectMany(root => root.getAllInChildren<T>())];
 
+    /// <summary>The lines for the battle log since the last look; the hall has no log to show them.</summary>
+    public static List<string> logged()
+    {
+        List<string> lines = [];
+        while (GameManager.Instance.hasBattleLog)
+            lines.Add(GameManager.Instance.popBattleLog());
+        return lines;
+    }
+
     public void Dispose() => game.Dispose();
 }

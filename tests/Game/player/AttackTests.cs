@@ -39,6 +39,22 @@ public class AttackTests
         Assert.False(gym.hero.WeaponSprite.node.active);
     }
 
+    /// <summary>The quick skill swings a fifth faster, a hammer a tenth; the heavy one a fifth slower.</summary>
+    [Theory]
+    [InlineData(Kind.Sword, Skills.None, 16)]
+    [InlineData(Kind.Sword, Skills.Quick, 14)]
+    [InlineData(Kind.Sword, Skills.Heavy, 20)]
+    [InlineData(Kind.Hammer, Skills.Quick, 28)]
+    public void theQuickAndHeavySkillsChangeHowLongASwingTakes(Kind kind, Skills skills, int frames)
+    {
+        using var gym = new Gym();
+        gym.equip(kind, skills);
+
+        gym.game.tap(Key.D);
+
+        Assert.Equal(frames, gym.game.waitUntil(() => gym.hero.isLocomotion));
+    }
+
     [Theory]
     [InlineData(Kind.Sword, 3)]
     [InlineData(Kind.Hammer, 7)]
@@ -168,6 +184,7 @@ public class AttackTests
     [InlineData(Kind.FireRune, Skills.None, 4.9f, 0, 4.9f)]
     [InlineData(Kind.FireRune, Skills.Half, 4.9f, 1, 1.9f)]
     [InlineData(Kind.FireRune, Skills.Dual, 5, 2, 0)]
+    [InlineData(Kind.ThunderRune, Skills.None, 5, 1, 0)]
     [InlineData(Kind.ThunderRune, Skills.Dual, 5, 2, 0)]
     [InlineData(Kind.IceRune, Skills.None, 5, 3, 0)]
     [InlineData(Kind.IceRune, Skills.Dual, 5, 5, 0)]
@@ -182,6 +199,104 @@ public class AttackTests
 
         Assert.Equal(shots, Gym.all<Bullet>().Count);
         Assert.Equal(mpLeft, gym.hero.mp, 0.001);
+    }
+
+    [Theory]
+    [InlineData(Kind.Sword, true)]
+    [InlineData(Kind.Bow, true)]
+    [InlineData(Kind.Boomerang, true)]
+    [InlineData(Kind.FireRune, false)]
+    public void theStrengthOfArmourAddsToBlowsArrowsAndBoomerangsAndItsMagicToSpells(Kind kind, bool byStrength)
+    {
+        float firstHit(bool strongHelm)
+        {
+            using var gym = new Gym();
+            var helm = Belongings.helm(1);
+            (helm.attack, helm.magicAttack) = strongHelm ? (300, 0) : (0, 300);
+            gym.bag.armors[0] = helm;
+            gym.bag.updateArmor();
+            gym.equip(kind);
+            var dummy = gym.dummy(60);
+            List<float> hits = [];
+            dummy.cachedCollisionController.onDamageHit += (hit, _, _) => hits.Add(hit.damage);
+            gym.game.tap(Key.D).waitUntil(() => hits.Count > 0, 60);
+            return hits[0];
+        }
+
+        var (strong, magical) = (firstHit(strongHelm: true), firstHit(strongHelm: false));
+
+        Assert.True(byStrength ? strong > 5 * magical : magical > 5 * strong, $"{strong} against {magical}");
+    }
+
+    [Theory]
+    [InlineData(Kind.Sword)]
+    [InlineData(Kind.Bow)]
+    [InlineData(Kind.Boomerang)]
+    public void aStrongerWeaponHitsHarder(Kind kind)
+    {
+        float firstHit(int level)
+        {
+            using var gym = new Gym();
+            gym.bag.weapons[0] = GameManager.table.createWeapon(kind, level, ItemData.Rarity.Common);
+            gym.game.step();
+            var dummy = gym.dummy(60);
+            List<float> hits = [];
+            dummy.cachedCollisionController.onDamageHit += (hit, _, _) => hits.Add(hit.damage);
+            gym.game.tap(Key.D).waitUntil(() => hits.Count > 0, 60);
+            return hits[0];
+        }
+
+        Assert.True(firstHit(90) > 3 * firstHit(1));
+    }
+
+    /// <summary>The screen's button of either slot, held, swings again as soon as the swing before has ended.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void aHeldAttackButtonOfEitherSlotSwingsAgainAndAgain(int slot)
+    {
+        using var gym = new Gym();
+        gym.equip(Kind.Sword, slot: 1);
+        var dummy = gym.dummy(40);
+        int hits = 0;
+        dummy.cachedCollisionController.onDamageHit += (_, _, _) => hits++;
+        Action<bool> hold = slot == 0 ? AppInput.Instance.setAttackA : AppInput.Instance.setAttackB;
+
+        hold(true);
+        gym.game.step(3 * 18);
+
+        Assert.Equal(3, hits);
+    }
+
+    [Theory]
+    [InlineData(Kind.Bow, ItemData.Rarity.Common)]
+    [InlineData(Kind.Bow, ItemData.Rarity.Legendary)]
+    [InlineData(Kind.Boomerang, ItemData.Rarity.Legendary)]
+    public void aBowsArrowsShowItsRarityAndABoomerangFliesAsItselfWhereTheHeroFaces(Kind kind, ItemData.Rarity rarity)
+    {
+        using var gym = new Gym();
+        var weapon = GameManager.table.createWeapon(kind, 1, rarity);
+        gym.bag.weapons[0] = weapon;
+        gym.game.hold(Key.Up).step(3).tap(Key.D).step(6);
+
+        var shot = Gym.all<Bullet>().Single();
+        var look = kind == Kind.Bow ? InventoryManager.Instance.Resource.Arrow[(int)rarity] : weapon.sprite;
+        Assert.Same(look, shot.cachedSprite.sprite);
+        Assert.True(shot.position.y > gym.hero.cog.y + 20);
+    }
+
+    [Fact]
+    public void aBoomerangOfAbsorbingHealsTheHeroAsItHits()
+    {
+        using var gym = new Gym();
+        gym.equip(Kind.Boomerang, Skills.Absorb);
+        var dummy = gym.dummy(60);
+        gym.hero.hp = 1;
+
+        gym.game.tap(Key.D).waitUntil(() => !dummy.isMaxHp, 30);
+        gym.game.step();
+
+        Assert.True(gym.hero.hp > 1);
     }
 
     [Theory]
@@ -359,6 +474,82 @@ public class AttackTests
         Assert.Same(dummies[chosen], gym.hero.lockon.lastTarget);
     }
 
+    /// <summary>Right behind the hero no turn is smaller than another, and the nearest of what stands there is taken.</summary>
+    [Fact]
+    public void theAimTurnsRoundToTheNearestOfWhatStandsRightBehind()
+    {
+        using var gym = new Gym();
+        var (far, near) = (gym.dummy(-200), gym.dummy(-100));
+        var lockon = gym.hero.lockon;
+
+        for (int aim = 0; aim < 2; aim++)
+        {
+            float direction = lockon.getDirection(
+                0,
+                near.cog + new Vec2(50, 0),
+                8,
+                isMoveInput: true,
+                isPenetrate: true
+            );
+            Assert.Same(near, lockon.lastTarget);
+            Assert.Equal(MathF.PI, MathF.Abs(direction), 0.001f);
+        }
+        Assert.NotSame(far, lockon.lastTarget);
+    }
+
+    /// <summary>The one held on to is 40 degrees off where the hero now faces, another 10 degrees.</summary>
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void aTargetIsHeldOnlyWhileTheHeroStandsStillAndAHourglassToo(bool isMoveInput, int chosen)
+    {
+        using var gym = new Gym();
+        var held = gym.game.spawn<BulletChronoGlass>(
+            "Hourglass",
+            new Vec2(100 * MathF.Cos(0.7f), 100 * MathF.Sin(0.7f))
+        );
+        var other = gym.dummy(100 * MathF.Cos(-0.17f), 100 * MathF.Sin(-0.17f));
+        gym.game.step();
+        var lockon = gym.hero.lockon;
+        var centre = held.cog - new Vec2(100 * MathF.Cos(0.7f), 100 * MathF.Sin(0.7f));
+
+        lockon.getDirection(0.7f, centre, 5, isMoveInput: true, isPenetrate: true);
+        Assert.Same(held, lockon.lastTarget);
+        float direction = lockon.getDirection(0, centre, 5, isMoveInput, isPenetrate: true);
+
+        GameModel[] targets = [held, other];
+        Assert.Same(targets[chosen], lockon.lastTarget);
+        Assert.Equal((targets[chosen].cog - centre).angle, direction, 0.001f);
+    }
+
+    /// <summary>A monster is reached up to the edge of its hurt circle, 10 units wide here; a gimmick has none.</summary>
+    [Theory]
+    [InlineData("Hourglass", 64, true)]
+    [InlineData("Hourglass", 64.5f, false)]
+    [InlineData("Dummy", 74, true)]
+    [InlineData("Dummy", 74.5f, false)]
+    public void theAimReachesTheRangeAndNoFurther(string kind, float distance, bool chosen)
+    {
+        using var gym = new Gym();
+        GameModel target = kind == "Dummy" ? gym.dummy(100) : gym.game.spawn<BulletChronoGlass>(kind, new Vec2(100, 0));
+        gym.game.step();
+
+        gym.hero.lockon.getDirection(0, target.cog - new Vec2(distance, 0), 2, isMoveInput: true, isPenetrate: true);
+
+        Assert.Equal(chosen ? target : null, gym.hero.lockon.lastTarget);
+    }
+
+    [Fact]
+    public void aSceneWithoutAFloorPlanHasNoWallsToHideBehind()
+    {
+        using var gym = new Gym(scene: Gym.Field);
+        var dummy = gym.dummy(100);
+
+        gym.hero.lockon.getDirection(MathF.PI / 2, gym.hero.cog, 5, isMoveInput: true, isPenetrate: false);
+
+        Assert.Same(dummy, gym.hero.lockon.lastTarget);
+    }
+
     [Theory]
     [InlineData("plain", true)]
     [InlineData("shapeless", true)]
@@ -438,6 +629,30 @@ public class AttackTests
 
         Assert.Equal(seen ? dummy : null, lockon.lastTarget);
         Assert.Equal(seen ? (dummy.cog - gym.hero.cog).angle : MathF.PI / 2, direction, 0.001f);
+    }
+
+    /// <summary>The monster stands 30 degrees up from where the hero faces; the arrow flies one way or the other.</summary>
+    [Theory]
+    [InlineData(Configuration.Flag.AutoAim, false, true)]
+    [InlineData(Configuration.Flag.AutoAim, true, true)]
+    [InlineData(Configuration.Flag.AutoAimSemi, false, true)]
+    [InlineData(Configuration.Flag.AutoAimSemi, true, false)]
+    [InlineData(Configuration.Flag.Default, false, false)]
+    public void theOptionsAimAShotAlwaysOnlyWhileStandingOrNever(Configuration.Flag aim, bool moving, bool aimed)
+    {
+        using var gym = new Gym();
+        var options = SystemManager.Instance.configuration;
+        options.subFlag(Configuration.Flag.AutoAim | Configuration.Flag.AutoAimSemi);
+        options.addFlag(aim);
+        gym.equip(Kind.Bow);
+        var dummy = gym.dummy(100 * MathF.Cos(0.52f), 100 * MathF.Sin(0.52f));
+        if (moving)
+            gym.game.hold(Key.Right).step();
+
+        gym.game.tap(Key.D).step(2);
+
+        float flight = gym.game.find<BulletStraight>().rotationZ;
+        Assert.Equal(aimed ? (dummy.cog - gym.hero.cog).angle : 0, flight, 0.05f);
     }
 
     [Fact]

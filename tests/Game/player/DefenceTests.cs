@@ -54,6 +54,38 @@ public class DefenceTests
         Assert.Equal(works, !dummy.isMaxHp);
     }
 
+    [Fact]
+    public void poisonIsNeverTurnedBackByAJustGuard()
+    {
+        using var gym = new Gym();
+        var dummy = gym.dummy(50);
+
+        gym.game.hold(Key.LeftShift).step(5);
+        gym.strike(dummy, poison: true);
+
+        Assert.False(gym.hero.isMaxHp);
+        Assert.False(gym.hero.isState(Player.State.JustGuard));
+    }
+
+    [Theory]
+    [InlineData(WeaponData.Skills.None, 1)]
+    [InlineData(WeaponData.Skills.Curse, 1.25f)]
+    public void aCursedWeaponMakesEveryHitOnTheHeroHurtAQuarterMore(WeaponData.Skills skills, float rate)
+    {
+        using var gym = new Gym();
+        gym.equip(WeaponData.Category.Sword, skills);
+        gym.hero.initializeHP(1_000_000);
+        var dummy = gym.dummy(60);
+        dummy.level = 60;
+        float dealt = 0;
+        dummy.cachedCollisionController.onAttackHit += (hit, _, _) => dealt = hit.damage;
+
+        gym.strike(dummy);
+
+        float taken = GameManager.table.getArmor(dealt * rate, gym.bag.armorDefence, 1) * 0.5f;
+        Assert.Equal((int)MathF.Ceiling(taken), gym.hero.maxHP - gym.hero.hp);
+    }
+
     [Theory]
     [InlineData(false, 0)]
     [InlineData(true, 0)]
@@ -97,6 +129,21 @@ public class DefenceTests
 
         Assert.True(gym.hero.isMaxHp);
         Assert.Equal(after, (gym.hero.hp, gym.hero.mp, gym.hero.guardCount));
+    }
+
+    [Fact]
+    public void theShieldIsShownTurnedToTheHerosFacingOnlyWhileHeGuards()
+    {
+        using var gym = new Gym();
+        var shield = gym.hero.GuardAnimation;
+
+        gym.game.hold(Key.Up).step(5).release(Key.Up).hold(Key.LeftShift).step(5);
+        Assert.True(shield.isPlay);
+        Assert.Equal(MathF.PI / 2, gym.hero.moveDirection, 0.001f);
+        Assert.Equal(gym.hero.moveDirection, shield.node.rotation);
+
+        gym.game.release(Key.LeftShift).step(2);
+        Assert.False(shield.isPlay);
     }
 
     [Theory]
@@ -368,6 +415,69 @@ public class DefenceTests
         Assert.Equal(top, gym.hero.playerLevel);
     }
 
+    /// <summary>The boost to experience is always on, so that nothing is halved.</summary>
+    [Theory]
+    [InlineData(false, false, 1, "25Exp", 25)]
+    [InlineData(true, false, 1, "50Exp", 50)]
+    [InlineData(false, true, 1, "", 0)]
+    [InlineData(false, false, 100, "25Exp", 0)]
+    public void experienceIsToldInTheLogAlsoAtTheTopButNotInTheArena(
+        bool maniac,
+        bool arena,
+        int level,
+        string logged,
+        long gained
+    )
+    {
+        using var gym = new Gym();
+        if (maniac)
+            SystemManager.Instance.userData.gameMode = UserData.ManiacMode;
+        if (arena)
+            gym.run.Mode = GameManager.GameMode.Arena;
+        gym.hero.playerLevel = level;
+        long before = gym.hero.playerExp;
+        Gym.logged();
+
+        gym.hero.addExp(25);
+
+        Assert.Equal((logged, gained), (string.Join("|", Gym.logged()), gym.hero.playerExp - before));
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(0, 1)]
+    public void experienceThatReachesTheNextTotalExactlyRaisesTheLevel(long missing, int levels)
+    {
+        using var gym = new Gym();
+        int level = gym.hero.playerLevel;
+
+        gym.hero.addExp(gym.hero.nextExp - gym.hero.playerExp - missing);
+
+        Assert.Equal(level + levels, gym.hero.playerLevel);
+    }
+
+    /// <summary>The figures of the inventory screen: a helm's strength adds to a blade and its magic to a rune, and the queen's charm raises every one.</summary>
+    [Fact]
+    public void theFiguresShownAddTheArmourAndTheCharmsToEachWeapon()
+    {
+        using var gym = new Gym();
+        var (hero, bag, helm) = (gym.hero, gym.bag, Belongings.helm(1));
+        (helm.attack, helm.magicAttack, helm.defence) = (20, 30, 40);
+        bag.armors[0] = helm;
+        bag.updateArmor();
+        bag.accessories[0] = Belongings.orb(AccessoryData.Accessory.Queen, ItemData.Rarity.Epic);
+        bag.updateAccessory();
+        gym.equip(WeaponData.Category.FireRune, slot: 1);
+        var (blade, rune) = (bag.getWeaponAttack(0), bag.getWeaponAttack(1));
+
+        Assert.True(bag.orbAttackRate > 1 && bag.orbMagicAttackRate > 1 && bag.orbDefenceRate > 1);
+        Assert.True(bag.orbAgilityRate > 0 && bag.moveSpeed != 0);
+        Assert.Equal((int)((blade + 20) * bag.orbAttackRate), hero.getWeaponAttack(isLeft: false));
+        Assert.Equal((int)((rune + 30) * bag.orbMagicAttackRate), hero.getWeaponAttack(isLeft: true));
+        Assert.Equal((int)(40 * bag.orbDefenceRate), hero.getDefence());
+        Assert.Equal((int)(bag.orbAgilityRate * 100 + bag.moveSpeed), hero.getMoveSpeed());
+    }
+
     [Fact]
     public void takingOffALifeCharmLeavesNoMoreHitPointsThanTheNewTop()
     {
@@ -460,6 +570,150 @@ public class DefenceTests
         gym.hero.addBulletTimeDirect(Player.FullGauge);
         gym.game.tap(Key.D).step();
         Assert.Equal(0.95f, pitch());
+    }
+
+    /// <summary>The numbers that rise, the hero's tint, his flinch and the sparks by kind, for each sort of hit.</summary>
+    [Theory]
+    [InlineData("hurt", true, "Blow")]
+    [InlineData("poisoned", false, "")]
+    [InlineData("guarded", false, "Guard")]
+    [InlineData("guardBroken", true, "Guard Blow")]
+    public void eachSortOfHitShowsItsNumberTintAndSparks(string what, bool flinches, string sparks)
+    {
+        using var gym = new Gym();
+        var dummy = gym.dummy(50);
+        if (what.StartsWith("guard"))
+            gym.game.hold(Key.LeftShift).step(25);
+        if (what == "guardBroken")
+        {
+            gym.strike(dummy);
+            gym.game.step(25);
+        }
+        var hero = gym.hero;
+        var flinch = hero.AnimatedSPrites[Player.Overlay.Hurt];
+        flinch.active = false;
+        World.findAll<NumberControl>().ToList().ForEach(number => number.node.active = false);
+        var own = hero.node.getAllInChildren<SpriteAnimation>();
+        List<CollisionData.HitEffectType> shown() =>
+            [
+                .. World
+                    .findAll<SpriteAnimation>()
+                    .Where(spark => spark.node.active && !own.Contains(spark))
+                    .Select(spark => (CollisionData.HitEffectType)spark.animationIndex),
+            ];
+        var before = shown();
+
+        gym.strike(dummy, poison: what == "poisoned");
+
+        var numbers = World
+            .findAll<NumberControl>()
+            .Where(number => number.node.active)
+            .Select(number => number.number);
+        int lost = hero.maxHP - hero.hp;
+        // A broken guard shows half of the blow as it comes, and then what gets through the armour.
+        Assert.Equal(what == "guardBroken" ? 2 : 1, numbers.Count());
+        Assert.Contains(what == "guarded" ? 0 : lost, numbers);
+        Assert.Equal(what != "guarded", hero.cachedSprite!.color == Color.red);
+        Assert.Equal(flinches, flinch.active);
+        var marked = shown()
+            .Except(before)
+            .Where(kind => kind is CollisionData.HitEffectType.Guard or CollisionData.HitEffectType.Blow);
+        Assert.Equal(sparks, string.Join(" ", marked));
+    }
+
+    /// <summary>A shaken camera jumps back and forth about the hero from one step to the next; a hero thrown back goes one way.</summary>
+    [Theory]
+    [InlineData("blow", true)]
+    [InlineData("hurt", true)]
+    [InlineData("poisoned", false)]
+    [InlineData("guarded", false)]
+    public void aBlowAndPainShakeTheCameraButPoisonAndTheShieldDoNot(string what, bool shakes)
+    {
+        using var gym = new Gym();
+        var dummy = gym.dummy(50);
+        if (what == "guarded")
+            gym.game.hold(Key.LeftShift);
+        gym.game.step(30);
+        var camera = GameManager.gameCamera.node;
+        List<Vec2> offsets = [];
+        gym.game.stepped += () => offsets.Add(camera.position - gym.hero.position);
+
+        if (what == "blow")
+            gym.game.tap(Key.D).waitUntil(() => !dummy.isMaxHp, 20);
+        else
+            gym.strike(dummy, poison: what == "poisoned");
+        gym.game.step(8);
+
+        var moves = offsets.Zip(offsets.Skip(1), (from, to) => to - from).ToList();
+        int turnsBack = moves.Zip(moves.Skip(1)).Count(pair => Vec2.dot(pair.First, pair.Second) < -0.5f);
+        Assert.Equal(shakes, turnsBack >= 3);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void thePotionKeyDrinksOnlyFromTheStockAndTheHeroGlows(int stock)
+    {
+        using var gym = new Gym();
+        (gym.hero.hp, gym.bag.portionCount) = (1, stock);
+
+        gym.game.tap(Key.E);
+
+        Assert.Equal((stock > 0 ? 1 + gym.hero.maxHP / 2 : 1, 0), (gym.hero.hp, gym.hero.portionNum));
+        Assert.Equal(stock > 0, gym.hero.ParticleObject[Player.Effect.Heal].isPlaying);
+    }
+
+    /// <summary>The hero's sounds, by table and entry: (1, 0) a guarded hit, (1, 1) a broken guard, (1, 2) a just guard, (1, 3) pain, (2, 7) bullet time, (3, 0) a heal.</summary>
+    [Theory]
+    [InlineData("hurt", 1, 3, true)]
+    [InlineData("poisoned", 1, 3, false)]
+    [InlineData("justGuard", 1, 2, true)]
+    [InlineData("justGuard", 1, 3, false)]
+    [InlineData("guarded", 1, 0, true)]
+    [InlineData("guarded", 1, 1, false)]
+    [InlineData("guardBroken", 1, 1, true)]
+    [InlineData("guardBroken", 1, 0, false)]
+    [InlineData("bulletTime", 2, 7, true)]
+    [InlineData("bulletTimeTopped", 2, 7, false)]
+    [InlineData("potion", 3, 0, true)]
+    [InlineData("potionBought", 3, 0, true)]
+    [InlineData("potionFound", 3, 0, false)]
+    [InlineData("continued", 3, 0, false)]
+    public void eachBlowGuardAndHealIsHeardWithItsOwnSound(string what, int table, int id, bool heard)
+    {
+        using var gym = new Gym();
+        var dummy = gym.dummy(50);
+        (gym.hero.hp, gym.bag.portionCount) = (gym.hero.maxHP / 2, 0);
+        if (what == "bulletTimeTopped")
+            gym.hero.addBulletTimeDirect(Player.FullGauge);
+        else if (what == "guardBroken")
+        {
+            // The first blow on the shield takes half of the magic, and the second breaks the guard.
+            gym.game.hold(Key.LeftShift).step(25);
+            gym.strike(dummy);
+        }
+        gym.game.step(30);
+        using var ears = new Ears(gym.hero, new OwnSound(table, id));
+
+        if (what.StartsWith("guard"))
+            gym.game.hold(Key.LeftShift).step(25);
+        else if (what == "justGuard")
+            gym.game.hold(Key.LeftShift).step(5);
+        if (what is "hurt" or "poisoned" or "justGuard" || what.StartsWith("guard"))
+            gym.strike(dummy, poison: what == "poisoned");
+        else if (what.StartsWith("bulletTime"))
+            gym.hero.addBulletTimeDirect(Player.FullGauge);
+        else if (what == "potion")
+        {
+            gym.bag.portionCount = 1;
+            gym.hero.usePortion();
+        }
+        else if (what == "continued")
+            gym.run.gameContinue();
+        else
+            gym.hero.addPortion(callSE: what == "potionBought");
+
+        Assert.Equal(heard, ears.hear());
     }
 
     [Theory]

@@ -53,18 +53,90 @@ public class PickupTests
         Assert.Equal(300, gym.game.waitUntil(() => !coin.node.active, 400));
     }
 
-    [Theory]
-    [InlineData(56, true)]
-    [InlineData(72, false)]
-    public void aHealIsTakenWithinTwoBlocksOfTheHero(float distance, bool taken)
+    /// <summary>
+    /// The coin comes from the pool after a gold one that came to rest, flew in and was taken, and is thrown beyond the hero's pull: it rises
+    /// 13 to 54 units, falls back, bounces three times, each time to a little over half the height (the speed kept is 0.7, and a step lands a little below the floor), and lies still.
+    /// </summary>
+    [Fact]
+    public void aCoinBouncesThreeTimesThenRestsAndVanishesAlsoWhenReused()
     {
         using var gym = new Gym();
-        gym.hero.hp = 1;
+        gym.run.createCoin(new Vec2(250, 0), 500, Mode.None);
+        var taken = gym.game.step().find<Coin>();
+        gym.game.waitUntil(() => taken.routine == DropItem.Routine.Resting, 200);
+        gym.hero.put(new Vec2(150, 0));
+        gym.game.waitUntil(() => !taken.node.active, 200);
+        gym.hero.put(Vec2.zero);
+        long before = purse;
+        using var ears = new Ears(SEManager.SEType.CoinBound);
 
-        gym.run.setHeal(new Vec2(distance, 0), DropHeal.Type.HP);
+        gym.run.createCoin(new Vec2(250, 0), 1, Mode.None);
+        var coin = gym.game.step().find<Coin>();
+        List<(float height, bool heard)> frames = [];
+        while (coin.routine == DropItem.Routine.Bouncing)
+        {
+            Assert.True(coin.Sprite!.isPlay && !coin.ParticleAnimation.isPlaying);
+            gym.game.step();
+            frames.Add((coin.node.position.y, ears.hear()));
+        }
+        var landings = Enumerable
+            .Range(1, frames.Count - 1)
+            .Where(i => frames[i].height <= 0.2f && frames[i - 1].height > 0.2f)
+            .ToList();
+        var apexes = landings.Select(
+            (landing, i) => frames[(i == 0 ? 0 : landings[i - 1])..landing].Max(frame => frame.height)
+        );
+        float x = coin.node.position.x;
+        int resting = gym.game.waitUntil(() => !coin.node.active, 400);
+
+        Assert.Same(taken, coin);
+        Assert.Equal(4, landings.Count);
+        Assert.InRange(apexes.First(), 13, 54);
+        Assert.All(apexes.Zip(apexes.Skip(1)), pair => Assert.InRange(pair.Second / pair.First, 0.45f, 0.62f));
+        Assert.True(frames[..^1].Min(frame => frame.height) > -0.11f);
+        Assert.Equal(landings[0], frames.FindIndex(frame => frame.heard));
+        Assert.InRange(x, 250 - 0.1f * frames.Count, 250 + 0.1f * frames.Count);
+        Assert.False(coin.Sprite!.isPlay);
+        Assert.Equal((300, 0), (resting, coin.Renderer.order));
+        Assert.Equal(before, purse);
+    }
+
+    [Fact]
+    public void healsThrownTogetherDriftApartAndGlitterOnlyWhileTheyBounce()
+    {
+        using var gym = new Gym();
+        for (int i = 0; i < 6; i++)
+            gym.run.setHeal(new Vec2(250, 0), DropHeal.Type.MP);
+        gym.game.step();
+        var heals = Gym.all<DropHeal>();
+        Assert.All(heals, heal => Assert.True(heal.Particle!.isPlaying));
+        Assert.All(heals, heal => Assert.Same(InventoryManager.Instance.Resource.HealIcon[1], heal.Renderer.sprite));
+
+        int frames = gym.game.waitUntil(() => heals.TrueForAll(heal => heal.routine == DropItem.Routine.Resting), 200);
+        gym.game.step(100);
+
+        Assert.All(heals, heal => Assert.False(heal.Particle!.isPlaying));
+        Assert.All(heals, heal => Assert.InRange(heal.node.position.x, 250 - 0.1f * frames, 250 + 0.1f * frames));
+        Assert.True(heals.Select(heal => heal.node.position.x).Distinct().Count() > 1);
+    }
+
+    [Theory]
+    [InlineData(false, 56, true)]
+    [InlineData(false, 72, false)]
+    [InlineData(true, 56, true)]
+    [InlineData(true, 72, false)]
+    public void aHealOrAPotionIsTakenWithinTwoBlocksOfTheHero(bool potion, float distance, bool taken)
+    {
+        using var gym = new Gym();
+        (gym.hero.hp, gym.bag.portionCount) = (1, 0);
+
+        if (potion)
+            gym.run.createPortion(new Vec2(distance, 0));
+        else
+            gym.run.setHeal(new Vec2(distance, 0), DropHeal.Type.HP);
         gym.game.step(200);
 
-        Assert.Equal(taken, gym.hero.hp > 1);
+        Assert.Equal(taken, potion ? gym.hero.portionNum == 1 : gym.hero.hp > 1);
     }
 
     [Theory]
@@ -80,6 +152,7 @@ public class PickupTests
         var coin = gym.game.step().find<Coin>();
 
         Assert.Equal((look, glitters), (coin.coinType, coin.ParticleAnimation.isPlaying));
+        Assert.Equal((int)look, coin.Sprite!.animationIndex);
     }
 
     [Fact]
@@ -158,6 +231,42 @@ public class PickupTests
         Assert.Empty(Gym.all<DropItem>());
     }
 
+    /// <summary>Each find is taken where it falls; what it tells in the log, and the sound that it is heard with.</summary>
+    [Theory]
+    [InlineData("coin", 100, "50 Coins", "CoinGet", true)]
+    [InlineData("coin", 1, "1 Coin", "CoinGet", true)]
+    [InlineData("heal", 0, "HP restored", "Heal", true)]
+    [InlineData("magic", 0, "MP restored", "Heal", true)]
+    [InlineData("material", 0, "Sharp Fang", "ItemGet", true)]
+    [InlineData("equipment", 0, "", "ItemGet", true)]
+    [InlineData("potion", 0, "", "Heal", false)]
+    public void eachFindIsToldInTheLogAndHeard(string find, int value, string logged, string sound, bool heard)
+    {
+        using var gym = new Gym();
+        (gym.hero.hp, gym.hero.mp, gym.bag.portionCount) = (1, 0, 0);
+        using var ears =
+            sound == "Heal" ? new Ears(gym.hero, Player.Voice.Heal) : new Ears(Enum.Parse<SEManager.SEType>(sound));
+        var (feet, equipment) = (new Vec2(10, 0), Belongings.weapon(1));
+
+        if (find == "coin")
+            gym.run.createCoin(feet, value, Mode.Direct);
+        else if (find is "heal" or "magic")
+            gym.run.setHeal(feet, find == "heal" ? DropHeal.Type.HP : DropHeal.Type.MP);
+        else if (find == "material")
+            gym.run.setMaterial(feet, Inventory.Material.Strength1, Mode.Direct);
+        else if (find == "equipment")
+            gym.run.createDropItem(equipment, feet, Mode.Direct);
+        else
+            gym.run.createPortion(feet);
+        gym.game.waitUntil(() => Gym.all<DropItem>().TrueForAll(item => item.routine == DropItem.Routine.Rising), 60);
+        Assert.All(Gym.all<DropItem>(), item => Assert.Equal(1, item.Renderer.order));
+        gym.game.step();
+
+        Assert.Equal(heard, ears.hear());
+        Assert.Equal(logged, string.Join("|", Gym.logged()));
+        Assert.Equal(find == "equipment" ? equipment.detail : "", gym.run.commonMessageText);
+    }
+
     [Fact]
     public void aMaterialFliesInAndGoesIntoTheBag()
     {
@@ -168,6 +277,22 @@ public class PickupTests
         gym.game.step(200);
 
         Assert.Equal(before + 1, Belongings.held(Inventory.Material.Strength1));
+    }
+
+    /// <summary>Thrown up where it was made, a potion three blocks above the hero comes down there (its last landing a little below), out of his reach.</summary>
+    [Fact]
+    public void aPotionFallsBackWhereItWasMade()
+    {
+        using var gym = new Gym();
+        gym.bag.portionCount = 0;
+
+        gym.run.createPortion(new Vec2(0, 96));
+        gym.game.step(200);
+
+        var potion = Gym.all<DropPortion>().Single();
+        Assert.Equal(DropItem.Routine.Resting, potion.routine);
+        Assert.InRange(potion.node.position.y, 92, 97);
+        Assert.Equal(0, gym.hero.portionNum);
     }
 
     [Fact]
