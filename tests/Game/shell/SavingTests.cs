@@ -439,6 +439,23 @@ public sealed class SavingTests : IDisposable
         Assert.Equal(3, BitConverter.ToInt32(cloudData(), 16));
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void onlyMorePlayThanTheCopyHasReplacesIt(int moreSeconds, bool isReplaced)
+    {
+        saves.begin(coins: 1);
+        var system = saves.boot().startUp().step(10).system;
+        system.saveGame(new SavedGame(saveFileName), [1, 2, 3], TimeSpan.FromSeconds(100));
+        var copy = cloudCopy();
+
+        system.scenario.playTime = 100 + moreSeconds;
+        system.onSavedGameOpened(true, copy);
+        saves.game.step(3);
+
+        Assert.Equal(isReplaced, cloudData().Length == Length);
+    }
+
     [Fact]
     public void theStoryCountsItsPlayTimeFrameByFrame()
     {

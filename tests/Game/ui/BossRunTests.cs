@@ -51,7 +51,10 @@ public sealed class BossRunTests : IDisposable
         Assert.True(asksAfterAVictory());
 
         folder.game.press(hud.MBReview!.node.getAllInChildren<Button>().Single(button => button.name == answer));
-        Assert.Equal((true, pagesOpened), (hud.Result.isRunning, folder.game.openedAddresses.Count));
+        Assert.Equal(
+            (true, false, pagesOpened),
+            (hud.Result.isRunning, hud.MBReview.isRunning, folder.game.openedAddresses.Count)
+        );
         Assert.False(asksAfterAVictory());
 
         folder.restart();

@@ -35,6 +35,14 @@ public sealed class EndOfRunTests : HudWorld
     }
 
     [Fact]
+    public void aClearedStageTakesTheHudDownForTheResult()
+    {
+        run.isCleared = true;
+        game.step(2);
+        Assert.Equal((true, false, true), (hud.Result.isRunning, hud.isRunning, run.isPaused));
+    }
+
+    [Fact]
     public void aWholeRestRevivesTheHeroOnce()
     {
         run.isGameOver = true;
