@@ -42,15 +42,21 @@ public sealed class FlowTests : IDisposable
         saves.game.startRun(StageName.Cave);
         var first = system.gameSeed;
         saves.game.startRun(StageName.Cave);
-        var seed = system.gameSeed;
+        var (seed, items) = (system.gameSeed, GameManager.Instance.itemSeed);
         Assert.NotEqual(first, seed);
+        (GameManager.inventory.portionCount, system.playtime) = (1, 42);
         system.saveSuspend(true);
         saves.game.step();
 
         system = saves.restart();
         system.startSuspend();
         saves.game.waitForScene(SceneNames.MainScene, mostSteps: 10);
-        Assert.Equal(seed, system.gameSeed);
+        saves.game.step(2);
+        Assert.Equal(
+            (seed, items, 1, false),
+            (system.gameSeed, GameManager.Instance.itemSeed, GameManager.inventory.portionCount, system.isContinued)
+        );
+        Assert.InRange(system.playtime, 42, 43);
     }
 
     [Theory]

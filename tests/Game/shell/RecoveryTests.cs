@@ -254,8 +254,13 @@ public sealed class RecoveryTests : IDisposable
     [InlineData(5, 19, false)] // stage
     [InlineData(7, 3, false)] // variation
     [InlineData(9, 4, false)] // difficulty
+    [InlineData(5, (byte)GameDef.StageName.Arena, false)] // the arena is never left to resume
+    [InlineData(11, 0, false)] // boss level
+    [InlineData(11, 1, true)]
+    [InlineData(13, (byte)Scenario.ScenarioFlag.End, false)] // scenario
     [InlineData(32, 0, false)] // floor
     [InlineData(46, 0, false)] // hit points
+    [InlineData(46, 1, true)]
     public void onlyAPossibleRunIsOfferedForResuming(int offset, byte value, bool isOffered)
     {
         saves.begin(coins: 777);
@@ -269,7 +274,7 @@ public sealed class RecoveryTests : IDisposable
         Assert.Equal((isOffered, 777), (system.hasSuspendData(), system.userData.coins));
         if (isOffered)
             Assert.Equal(
-                (3, 41, true),
+                (3, offset == 46 ? value : 41, true),
                 (system.suspendData!.floor, system.suspendData.hp, system.suspendData.isContinued)
             );
     }

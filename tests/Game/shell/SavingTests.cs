@@ -158,7 +158,8 @@ public sealed class SavingTests : IDisposable
     public void theTutorialsRecordsAreNeverWrittenAndThePetIsFoundAgainAfterIt()
     {
         var system = saves.begin(coins: 1);
-        system.petData.works.Add(new() { uniqueID = 8 });
+        // The first pet caught is numbered 1.
+        system.petData.works.Add(new() { uniqueID = 1 });
         system.takePet(system.petData.works[0]);
         saves.save(2);
         system.gotoTutorial();
@@ -243,6 +244,23 @@ public sealed class SavingTests : IDisposable
         Assert.Equal(SceneNames.FatalError, Scenes.current);
         var next = saves.restart();
         Assert.Equal((4, -0.5f), (next.suspendData?.floor, next.configuration.bgmVolume));
+    }
+
+    [Fact]
+    public void aTwinThatCouldNotBeWrittenIsNeverTakenForTheSave()
+    {
+        saves.begin(coins: 1);
+        Platform.current.disk = new FailingDisk(0, onlyFor: Main);
+        var errors = saves.game.errorsOf(() =>
+        {
+            saves.save(2);
+            // The disk has room again before the twin would be copied over the file.
+            Platform.current.disk = new Disk();
+            saves.game.step(2);
+        });
+
+        Assert.Equal(SceneNames.FatalError, Scenes.current);
+        Assert.StartsWith("Writing to the game data failed.", Assert.Single(errors));
     }
 
     [Fact]
@@ -395,6 +413,21 @@ public sealed class SavingTests : IDisposable
     }
 
     [Fact]
+    public void aRestoreIsInTheFileAsSoonAsItIsToldOf()
+    {
+        var system = saves.begin(coins: 500);
+        var backup = system.saveHelper.bufferI.ToArray();
+        saves.save(7);
+        saves.game.step();
+
+        bool? answer = null;
+        system.onCloudSaveFinished = result => answer = result;
+        system.OnSavedGameDataRead(true, backup);
+
+        Assert.Equal(((bool?)true, 500), (answer, saves.restart().userData.coins));
+    }
+
+    [Fact]
     public void theBackupMadeAtSignInRescuesAGameWhoseCopiesAreBothDamaged()
     {
         saves.begin(coins: 1).scenario.playTime = 400;
@@ -532,6 +565,16 @@ public sealed class SavingTests : IDisposable
         saves.game.step(61 * 60);
         Assert.Equal(11 + gained, pet.exp);
         Assert.InRange(pet.lastTime - long.Max(lastTime, system.currentTime), -2, 0);
+    }
+
+    [Fact]
+    public void theClockRunsOnFromTheLastAnswer()
+    {
+        var system = saves.begin(coins: 1);
+        saves.game.step(300);
+        system.onGetTime(1_000_000);
+        saves.game.step(150);
+        Assert.Equal(1_000_002, system.currentTime);
     }
 
     [Fact]

@@ -54,6 +54,17 @@ public sealed class EndOfRunTests : HudWorld
     }
 
     [Fact]
+    public void theHeroWalksOnAfterARestOnlyOnceTheStickIsTakenAgain()
+    {
+        var stick = game.find<Joystick>();
+        game.pointAt(new Vec2(200, 200)).hold(Key.Mouse).step(2).pointAt(new Vec2(260, 200)).step(2);
+        Assert.True(stick.isDragging);
+        run.isGameOver = true;
+        game.step(25).tap(Key.Enter).waitUntil(() => !run.isPaused);
+        Assert.Equal((false, Vec2.zero), (stick.isDragging, stick.Position));
+    }
+
+    [Fact]
     public void withNoVideoToShowTheOfferCanOnlyBeRefused()
     {
         NoVideo.install();
