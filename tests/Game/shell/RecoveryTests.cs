@@ -158,17 +158,27 @@ public sealed class RecoveryTests : IDisposable
     [InlineData("noise")]
     [InlineData("empty")]
     [InlineData("sixth language")]
+    [InlineData("out of reach")]
     public void aDamagedConfigGivesTheFirstStartDefaults(string how)
     {
         saves.begin(coins: 1).setBGMVolume(-1);
         saves.system.saveConfigValue();
         saves.game.step();
-        damage("Config.json", how);
+        var path = saves.pathOf("Config.json");
+        using var held =
+            how == "out of reach" ? new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None) : null;
+        if (held == null)
+            damage("Config.json", how);
 
-        var options = saves.boot("pt").startUp().system.configuration;
+        var system = saves.boot("pt").startUp().system;
+        var options = system.configuration;
 
-        Assert.Equal((0f, (byte)TextManager.Language.Portuguese), (options.bgmVolume, options.language));
+        Assert.Equal(
+            (PlayMode.Title, 0f, (byte)TextManager.Language.Portuguese),
+            (system.playMode, options.bgmVolume, options.language)
+        );
         Assert.Equal((Configuration.Flag)4201 | Configuration.Flag.ResetPotionLayout, options.flag);
+        Assert.False(File.Exists(path) || File.Exists(path + "_tmp"));
     }
 
     [Theory]

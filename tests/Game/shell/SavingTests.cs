@@ -568,6 +568,26 @@ public sealed class SavingTests : IDisposable
     }
 
     [Fact]
+    public void aPetWhoseTimeWasNeverKnownIsPaidOnlyForPlay()
+    {
+        var system = saves.begin(coins: 1);
+        system.petData.works.Add(new() { exp = 10, lastTime = 0 });
+        saves.save(1);
+        saves.game.step();
+
+        saves.boot();
+        Platform.current.time = new NoTime();
+        saves.game.startUp().step(61 * 60);
+        var pet = saves.system.petData.works[0];
+        Assert.Equal((11, 0L), (pet.exp, pet.lastTime));
+        saves.save(1);
+        saves.game.step();
+
+        pet = saves.boot().startUp().step(5).system.petData.works[0];
+        Assert.Equal((11, 0L), (pet.exp, pet.lastTime));
+    }
+
+    [Fact]
     public void theClockRunsOnFromTheLastAnswer()
     {
         var system = saves.begin(coins: 1);

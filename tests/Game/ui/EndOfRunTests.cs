@@ -34,12 +34,21 @@ public sealed class EndOfRunTests : HudWorld
         Assert.InRange(ways.y - result.node.child("Back")!.require<Image>().bounds.y, 0, 16 * Screen.zoom);
     }
 
-    [Fact]
-    public void aClearedStageTakesTheHudDownForTheResult()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void theEndOfARunTakesTheHudDownForTheResult(bool isCleared)
     {
-        run.isCleared = true;
+        game.system.isContinued = true;
+        if (isCleared)
+            run.isCleared = true;
+        else
+            run.isGameOver = true;
         game.step(2);
-        Assert.Equal((true, false, true), (hud.Result.isRunning, hud.isRunning, run.isPaused));
+        Assert.Equal(
+            (true, false, false, true),
+            (hud.Result.isRunning, hud.isRunning, hud.Inventory.isRunning, run.isPaused)
+        );
     }
 
     [Fact]
