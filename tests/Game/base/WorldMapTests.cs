@@ -84,6 +84,18 @@ public class WorldMapTests
     }
 
     [Fact]
+    public void theArenaIsFoughtOnTheRunChosenOnTheMap()
+    {
+        using var village = openMap(() => Village.reach(MainScenario03_Ruin));
+        var game = village.game;
+        game.click("WorldMap/Arena").step().tap(Key.Enter).step(Village.Guard).tap(Key.Enter).waitForScene("Arena");
+        Assert.Equal(
+            (StageName.Arena, Difficulty.Easy),
+            (village.system.setting.stageName, village.system.setting.difficulty)
+        );
+    }
+
+    [Fact]
     public void theKeysReachEveryPlaceOfTheWholeMap()
     {
         using var village = openMap(() =>

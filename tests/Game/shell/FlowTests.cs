@@ -42,15 +42,21 @@ public sealed class FlowTests : IDisposable
         saves.game.startRun(StageName.Cave);
         var first = system.gameSeed;
         saves.game.startRun(StageName.Cave);
-        var seed = system.gameSeed;
+        var (seed, items) = (system.gameSeed, GameManager.Instance.itemSeed);
         Assert.NotEqual(first, seed);
+        (GameManager.inventory.portionCount, system.playtime) = (1, 42);
         system.saveSuspend(true);
         saves.game.step();
 
         system = saves.restart();
         system.startSuspend();
         saves.game.waitForScene(SceneNames.MainScene, mostSteps: 10);
-        Assert.Equal(seed, system.gameSeed);
+        saves.game.step(2);
+        Assert.Equal(
+            (seed, items, 1, false),
+            (system.gameSeed, GameManager.Instance.itemSeed, GameManager.inventory.portionCount, system.isContinued)
+        );
+        Assert.InRange(system.playtime, 42, 43);
     }
 
     [Theory]
@@ -122,8 +128,30 @@ public sealed class FlowTests : IDisposable
     }
 
     /// <summary>
-    /// A run started from the world map or again from the result screen, after one that was continued and drank its
-    /// potions: the hero is whole, the potions are full, the continue is offered again, and the boss keeps his level.
+    /// The last floor of a dungeon with no boss after it ends the run: its finds and the stage's progress are in the
+    /// file before the run is given up, even when the game is killed in the same step.
+    /// </summary>
+    [Fact]
+    public void aStageWithNoBossEndsItsRunWithItsProgressSaved()
+    {
+        var system = saves.begin(coins: 1);
+        saves.game.startRun(StageName.Castle).descendTo(99);
+        var (story, progress) = (system.activeSenario, system.nextProgress);
+        system.userData.coins = 77;
+        GameManager.Instance.requestExit = true;
+        saves.game.waitUntil(() => GameManager.Instance.isResult, mostSteps: 3);
+
+        var after = saves.restart();
+        Assert.Equal(
+            (77, progress, false),
+            (after.userData.coins, after.scenario.senarioProgress[(int)story], after.hasSuspendData())
+        );
+    }
+
+    /// <summary>
+    /// A run started from the world map or again from the result screen, after one that was continued, drank its
+    /// potions and went deep: the hero is whole, the potions are full, the continue is offered again, the boss keeps his
+    /// level, and the floors count from the start: a boss met straight from the map is on the first.
     /// </summary>
     [Theory]
     [InlineData(StageName.Cave, false, "MainScene")]
@@ -139,6 +167,7 @@ public sealed class FlowTests : IDisposable
         var bossLevel = system.bossLevel;
         (GameManager.player.hp, GameManager.parameter.hp) = (1, 1);
         (GameManager.inventory.portionCount, system.isContinued) = (0, true);
+        GameManager.floor = 4;
 
         if (!isRetry)
             saves.game.startRun(stage, Difficulty.Normal);
@@ -155,6 +184,7 @@ public sealed class FlowTests : IDisposable
             (GameManager.player.maxHP, system.skillData.portionNum, false),
             (GameManager.player.hp, GameManager.inventory.portionCount, system.isContinued)
         );
+        Assert.Equal(stage == StageName.Arena ? 0 : 1, GameManager.floor);
         if (stage != StageName.Arena)
             Assert.Equal(
                 isRetry ? bossLevel : PreparedGame.findRun(stage, Difficulty.Normal, 0).bossLevel,

@@ -158,17 +158,27 @@ public sealed class RecoveryTests : IDisposable
     [InlineData("noise")]
     [InlineData("empty")]
     [InlineData("sixth language")]
+    [InlineData("out of reach")]
     public void aDamagedConfigGivesTheFirstStartDefaults(string how)
     {
         saves.begin(coins: 1).setBGMVolume(-1);
         saves.system.saveConfigValue();
         saves.game.step();
-        damage("Config.json", how);
+        var path = saves.pathOf("Config.json");
+        using var held =
+            how == "out of reach" ? new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None) : null;
+        if (held == null)
+            damage("Config.json", how);
 
-        var options = saves.boot("pt").startUp().system.configuration;
+        var system = saves.boot("pt").startUp().system;
+        var options = system.configuration;
 
-        Assert.Equal((0f, (byte)TextManager.Language.Portuguese), (options.bgmVolume, options.language));
+        Assert.Equal(
+            (PlayMode.Title, 0f, (byte)TextManager.Language.Portuguese),
+            (system.playMode, options.bgmVolume, options.language)
+        );
         Assert.Equal((Configuration.Flag)4201 | Configuration.Flag.ResetPotionLayout, options.flag);
+        Assert.False(File.Exists(path) || File.Exists(path + "_tmp"));
     }
 
     [Theory]
@@ -254,8 +264,13 @@ public sealed class RecoveryTests : IDisposable
     [InlineData(5, 19, false)] // stage
     [InlineData(7, 3, false)] // variation
     [InlineData(9, 4, false)] // difficulty
+    [InlineData(5, (byte)GameDef.StageName.Arena, false)] // the arena is never left to resume
+    [InlineData(11, 0, false)] // boss level
+    [InlineData(11, 1, true)]
+    [InlineData(13, (byte)Scenario.ScenarioFlag.End, false)] // scenario
     [InlineData(32, 0, false)] // floor
     [InlineData(46, 0, false)] // hit points
+    [InlineData(46, 1, true)]
     public void onlyAPossibleRunIsOfferedForResuming(int offset, byte value, bool isOffered)
     {
         saves.begin(coins: 777);
@@ -269,7 +284,7 @@ public sealed class RecoveryTests : IDisposable
         Assert.Equal((isOffered, 777), (system.hasSuspendData(), system.userData.coins));
         if (isOffered)
             Assert.Equal(
-                (3, 41, true),
+                (3, offset == 46 ? value : 41, true),
                 (system.suspendData!.floor, system.suspendData.hp, system.suspendData.isContinued)
             );
     }

@@ -158,7 +158,8 @@ public sealed class SavingTests : IDisposable
     public void theTutorialsRecordsAreNeverWrittenAndThePetIsFoundAgainAfterIt()
     {
         var system = saves.begin(coins: 1);
-        system.petData.works.Add(new() { uniqueID = 8 });
+        // The first pet caught is numbered 1.
+        system.petData.works.Add(new() { uniqueID = 1 });
         system.takePet(system.petData.works[0]);
         saves.save(2);
         system.gotoTutorial();
@@ -243,6 +244,23 @@ public sealed class SavingTests : IDisposable
         Assert.Equal(SceneNames.FatalError, Scenes.current);
         var next = saves.restart();
         Assert.Equal((4, -0.5f), (next.suspendData?.floor, next.configuration.bgmVolume));
+    }
+
+    [Fact]
+    public void aTwinThatCouldNotBeWrittenIsNeverTakenForTheSave()
+    {
+        saves.begin(coins: 1);
+        Platform.current.disk = new FailingDisk(0, onlyFor: Main);
+        var errors = saves.game.errorsOf(() =>
+        {
+            saves.save(2);
+            // The disk has room again before the twin would be copied over the file.
+            Platform.current.disk = new Disk();
+            saves.game.step(2);
+        });
+
+        Assert.Equal(SceneNames.FatalError, Scenes.current);
+        Assert.StartsWith("Writing to the game data failed.", Assert.Single(errors));
     }
 
     [Fact]
@@ -395,6 +413,21 @@ public sealed class SavingTests : IDisposable
     }
 
     [Fact]
+    public void aRestoreIsInTheFileAsSoonAsItIsToldOf()
+    {
+        var system = saves.begin(coins: 500);
+        var backup = system.saveHelper.bufferI.ToArray();
+        saves.save(7);
+        saves.game.step();
+
+        bool? answer = null;
+        system.onCloudSaveFinished = result => answer = result;
+        system.OnSavedGameDataRead(true, backup);
+
+        Assert.Equal(((bool?)true, 500), (answer, saves.restart().userData.coins));
+    }
+
+    [Fact]
     public void theBackupMadeAtSignInRescuesAGameWhoseCopiesAreBothDamaged()
     {
         saves.begin(coins: 1).scenario.playTime = 400;
@@ -437,6 +470,23 @@ public sealed class SavingTests : IDisposable
         Assert.InRange(system.cloudSaveTimer, 599, 600);
         Assert.Equal(system.scenario.timeSpan.TotalSeconds, cloudCopy().playedTime.TotalSeconds, 0.5);
         Assert.Equal(3, BitConverter.ToInt32(cloudData(), 16));
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void onlyMorePlayThanTheCopyHasReplacesIt(int moreSeconds, bool isReplaced)
+    {
+        saves.begin(coins: 1);
+        var system = saves.boot().startUp().step(10).system;
+        system.saveGame(new SavedGame(saveFileName), [1, 2, 3], TimeSpan.FromSeconds(100));
+        var copy = cloudCopy();
+
+        system.scenario.playTime = 100 + moreSeconds;
+        system.onSavedGameOpened(true, copy);
+        saves.game.step(3);
+
+        Assert.Equal(isReplaced, cloudData().Length == Length);
     }
 
     [Fact]
@@ -515,6 +565,36 @@ public sealed class SavingTests : IDisposable
         saves.game.step(61 * 60);
         Assert.Equal(11 + gained, pet.exp);
         Assert.InRange(pet.lastTime - long.Max(lastTime, system.currentTime), -2, 0);
+    }
+
+    [Fact]
+    public void aPetWhoseTimeWasNeverKnownIsPaidOnlyForPlay()
+    {
+        var system = saves.begin(coins: 1);
+        system.petData.works.Add(new() { exp = 10, lastTime = 0 });
+        saves.save(1);
+        saves.game.step();
+
+        saves.boot();
+        Platform.current.time = new NoTime();
+        saves.game.startUp().step(61 * 60);
+        var pet = saves.system.petData.works[0];
+        Assert.Equal((11, 0L), (pet.exp, pet.lastTime));
+        saves.save(1);
+        saves.game.step();
+
+        pet = saves.boot().startUp().step(5).system.petData.works[0];
+        Assert.Equal((11, 0L), (pet.exp, pet.lastTime));
+    }
+
+    [Fact]
+    public void theClockRunsOnFromTheLastAnswer()
+    {
+        var system = saves.begin(coins: 1);
+        saves.game.step(300);
+        system.onGetTime(1_000_000);
+        saves.game.step(150);
+        Assert.Equal(1_000_002, system.currentTime);
     }
 
     [Fact]

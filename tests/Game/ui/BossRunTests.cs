@@ -49,9 +49,13 @@ public sealed class BossRunTests : IDisposable
         folder.begin(coins: 0).scenario.addSenario(MainScenario02_Swamp);
         folder.save(coins: 0);
         Assert.True(asksAfterAVictory());
+        Assert.False(hud.Inventory.isRunning);
 
         folder.game.press(hud.MBReview!.node.getAllInChildren<Button>().Single(button => button.name == answer));
-        Assert.Equal((true, pagesOpened), (hud.Result.isRunning, folder.game.openedAddresses.Count));
+        Assert.Equal(
+            (true, false, pagesOpened),
+            (hud.Result.isRunning, hud.MBReview.isRunning, folder.game.openedAddresses.Count)
+        );
         Assert.False(asksAfterAVictory());
 
         folder.restart();

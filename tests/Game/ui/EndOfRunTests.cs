@@ -34,6 +34,23 @@ public sealed class EndOfRunTests : HudWorld
         Assert.InRange(ways.y - result.node.child("Back")!.require<Image>().bounds.y, 0, 16 * Screen.zoom);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void theEndOfARunTakesTheHudDownForTheResult(bool isCleared)
+    {
+        game.system.isContinued = true;
+        if (isCleared)
+            run.isCleared = true;
+        else
+            run.isGameOver = true;
+        game.step(2);
+        Assert.Equal(
+            (true, false, false, true),
+            (hud.Result.isRunning, hud.isRunning, hud.Inventory.isRunning, run.isPaused)
+        );
+    }
+
     [Fact]
     public void aWholeRestRevivesTheHeroOnce()
     {
@@ -43,6 +60,17 @@ public sealed class EndOfRunTests : HudWorld
         run.isGameOver = true;
         game.waitUntil(() => hud.Result.isRunning, mostSteps: 5);
         Assert.Equal((true, false), (run.isPaused, hud.isRunning));
+    }
+
+    [Fact]
+    public void theHeroWalksOnAfterARestOnlyOnceTheStickIsTakenAgain()
+    {
+        var stick = game.find<Joystick>();
+        game.pointAt(new Vec2(200, 200)).hold(Key.Mouse).step(2).pointAt(new Vec2(260, 200)).step(2);
+        Assert.True(stick.isDragging);
+        run.isGameOver = true;
+        game.step(25).tap(Key.Enter).waitUntil(() => !run.isPaused);
+        Assert.Equal((false, Vec2.zero), (stick.isDragging, stick.Position));
     }
 
     [Fact]

@@ -74,6 +74,7 @@ public sealed class TitleTests : IDisposable
             resumes,
             game.step(2).system.playMode == SystemManager.PlayMode.Game && app.manager.GameManager.floor == 2
         );
+        Assert.Equal(resumes, File.Exists(folder.pathOf("Suspend.json")));
     }
 
     [Fact]
