@@ -398,11 +398,15 @@ public class BulletTests
         using var gym = new Gym(fps);
         var (ordinary, elite, trap) = (gym.dummy(96, 80), gym.dummy(96, -100), gym.dummy(96, -50));
         var (heavy, weightless) = (gym.dummy(140, 30), gym.dummy(50, 30));
+        var (boss, pet, far) = (gym.dummy(70, 60), gym.dummy(120, 60), gym.dummy(200, 0));
         ordinary.param = elite.param = trap.param = new EnemyParameterResource();
+        boss.param = pet.param = far.param = new EnemyParameterResource();
         heavy.param = new EnemyParameterResource { DefaultWeight = 1000 };
         weightless.param = new EnemyParameterResource { DefaultWeight = -1 };
         elite.isElite = true;
         trap.isTrap = true;
+        boss.isBoss = true;
+        pet.localCategory = GameModel.Category.Player;
 
         fire<Bullet>(gym, "HeroFireWhirl", new Vec2(0, 6), owner: gym.hero);
         gym.game.step(fps);
@@ -410,13 +414,25 @@ public class BulletTests
         Assert.InRange(ordinary.position.y, 45, 55);
         Assert.Equal((-100, -50), (elite.position.y, trap.position.y));
         Assert.Equal((new Vec2(140, 30), new Vec2(50, 30)), (heavy.position, weightless.position));
+        Assert.Equal(
+            (new Vec2(70, 60), new Vec2(120, 60), new Vec2(200, 0)),
+            (boss.position, pet.position, far.position)
+        );
     }
 
-    [Fact]
-    public void aWideShotIsDrawnHalfAgainAsLargeFromItsFirstFrameAlsoFromItsPool()
+    [Theory]
+    [InlineData("HeroFire")]
+    [InlineData("HeroArrow")]
+    [InlineData("HeroWave")]
+    [InlineData("HeroBoomerang")]
+    [InlineData("HeroBolt")]
+    [InlineData("HeroFrostField")]
+    [InlineData("HeroFireWhirl")]
+    [InlineData("HeroThunderTwin")]
+    public void aWideShotIsDrawnHalfAgainAsLargeFromItsFirstFrameAlsoFromItsPool(string template)
     {
         using var gym = new Gym();
-        var pool = new ObjectPool(Content.load<Bullet>("HeroFire"), GameManager.temp);
+        var pool = new ObjectPool(Content.load<Bullet>(template), GameManager.temp);
         foreach (
             var skill in (WeaponData.Skills[])[WeaponData.Skills.Wide, WeaponData.Skills.None, WeaponData.Skills.Wide]
         )
@@ -430,5 +446,248 @@ public class BulletTests
             Assert.Equal(Vec2.one * (skill == WeaponData.Skills.Wide ? 1.5f : 1), shot.node.localScale);
             shot.kill();
         }
+    }
+
+    /// <summary>
+    /// An arrow is spent on the first monster it meets unless it pierces, by its kind or by the weapon's skill. One of
+    /// the bow's arts does half the damage and gains no magic.
+    /// </summary>
+    [Theory]
+    [InlineData("HeroArrow", WeaponData.Skills.None, false, false)]
+    [InlineData("HeroArrow", WeaponData.Skills.Penetrate, false, true)]
+    [InlineData("HeroVolleyArrow", WeaponData.Skills.None, false, true)]
+    [InlineData("HeroArrow", WeaponData.Skills.None, true, false)]
+    public void anArrowIsSpentOnTheFirstMonsterUnlessItPiercesAndAnArtsOneHalvesItsBlow(
+        string template,
+        WeaponData.Skills skill,
+        bool art,
+        bool pierces
+    )
+    {
+        using var gym = new Gym();
+        var (first, second) = (gym.dummy(80), gym.dummy(150));
+        List<float> blows = [];
+        first.cachedCollisionController.onDamageHit += (hit, _, _) => blows.Add(hit.damage);
+        gym.hero.mp = 0;
+        var arrow = fire<BulletStraight>(gym, template, new Vec2(30, first.cog.y), owner: gym.hero);
+        (arrow.skill, arrow.isSkill) = (skill, art);
+        var entry = arrow.cachedCollisionController.Resource!.CollisionList[0]!;
+
+        gym.game.step(25);
+
+        Assert.Equal(entry.BaseDamage * (art ? 0.5f : 1), Assert.Single(blows), 0.001f);
+        Assert.Equal(!pierces, second.isMaxHp);
+        Assert.Equal(art ? 0 : entry.MPCharge * (pierces ? 2 : 1), gym.hero.mp);
+    }
+
+    /// <summary>An arrow stuck in a monster rides on it, tilted a little, until 90 frames have passed or it is gone.</summary>
+    [Theory]
+    [InlineData(false, 90)]
+    [InlineData(true, 2)]
+    public void anArrowStuckInAMonsterRidesOnItUntilItOrNinetyFramesAreGone(bool monsterGoes, int lasts)
+    {
+        using var gym = new Gym();
+        var dummy = gym.dummy(80);
+        var arrow = fire<BulletStraight>(gym, "HeroArrow", new Vec2(30, dummy.cog.y), owner: gym.hero);
+        gym.game.waitUntil(() => arrow.isState(BulletStraight.BAState.Const), 20);
+        Assert.InRange(MathF.Abs(arrow.rotationZ), 1e-6f, 0.3f);
+
+        dummy.position += new Vec2(0, 40);
+        gym.game.step();
+        Assert.Equal(dummy.cog, arrow.position);
+        if (monsterGoes)
+            dummy.node.destroy();
+
+        Assert.Equal(lasts, gym.game.waitUntil(() => arrow == null, 100));
+    }
+
+    /// <summary>
+    /// An arrow that meets a wall stays in it for 90 frames, even one that rode a monster in its last life from the pool;
+    /// and nothing else of that life is left to it.
+    /// </summary>
+    [Fact]
+    public void anArrowStuckInAWallStaysThereEvenWhenItRodeAMonsterInItsLastLife()
+    {
+        using var gym = new Gym();
+        var dummy = gym.dummy(80);
+        var pool = new ObjectPool(Content.load<Bullet>("HeroArrow"), GameManager.temp);
+        var arrow = pool.request<BulletStraight>(GameManager.temp);
+        (arrow.owner, arrow.position, arrow.isSkill, arrow.baseAttack) = (gym.hero, new Vec2(30, dummy.cog.y), true, 3);
+        arrow.weapon = gym.bag.weapons[0];
+        arrow.cachedSprite.enabled = false;
+        gym.game.waitUntil(() => arrow.isState(BulletStraight.BAState.Const), 20);
+        arrow.kill();
+
+        Assert.Same(arrow, pool.request<BulletStraight>(GameManager.temp));
+        Assert.Equal(
+            (false, null, 1f, Bullet.BulletStatus.None, 0f, true, Vec2.zero),
+            (
+                arrow.isSkill,
+                arrow.weapon,
+                arrow.baseAttack,
+                arrow.bulletStatus,
+                arrow.rotationZ,
+                arrow.cachedSprite.enabled,
+                arrow.position
+            )
+        );
+        (arrow.owner, arrow.position) = (gym.hero, new Vec2(Gym.WallX - 60, 80));
+        gym.game.step().waitUntil(() => arrow.isState(BulletStraight.BAState.Const), 20);
+        gym.game.step(80);
+
+        Assert.InRange(arrow.position.x, Gym.WallX, Gym.WallX + 10);
+        Assert.Equal(80, arrow.position.y);
+        Assert.InRange(gym.game.waitUntil(() => !arrow.node.active, 20), 1, 10);
+    }
+
+    /// <summary>A parried arrow hops up, spinning and drifting a little, falls back to its height and is gone.</summary>
+    [Fact]
+    public void aParriedArrowHopsSpinningAndFallsBackToItsHeight()
+    {
+        using var gym = new Gym();
+        gym.game.hold(Key.LeftShift).step(25);
+        var arrow = gym.game.spawn<BulletStraight>("EnemyArrow", new Vec2(60, gym.hero.cog.y - 2));
+        arrow.aim(MathF.PI);
+        gym.game.waitUntil(() => arrow.isState(BulletStraight.BAState.Parry), 30);
+        var start = arrow.position;
+
+        List<(Vec2 at, float turn)> hop = [];
+        for (; arrow != null; gym.game.step())
+        {
+            hop.Add((arrow.position, arrow.node.rotation));
+            Assert.InRange(hop.Count, 1, 45);
+        }
+
+        Assert.InRange(hop.Max(frame => frame.at.y), start.y + 15, start.y + 70);
+        Assert.InRange(hop.Min(frame => frame.at.y), start.y, start.y + 7);
+        Assert.InRange(hop[^1].at.y, start.y, start.y + 7);
+        Assert.Contains(hop, frame => frame.at.x != start.x);
+        // In its last frame it stays where it is.
+        var flight = hop[..^1];
+        foreach (var (before, after) in flight.Zip(flight.Skip(1)))
+        {
+            Assert.InRange(MathF.Abs(after.at.x - before.at.x), 0, 0.64f);
+            Assert.Equal(10f.rad(), after.turn - before.turn, 0.001f);
+        }
+    }
+
+    /// <summary>A hit stop holds a monster's shot, and the hero's flies on in his own time.</summary>
+    [Theory]
+    [InlineData("EnemyArrow", false, 0)]
+    [InlineData("HeroArrow", true, 5 * 0.28f * 32)]
+    public void aHitStopHoldsAMonstersShotButNotTheHeros(string template, bool heros, float flown)
+    {
+        using var gym = new Gym();
+        var shot = fire<Bullet>(gym, template, new Vec2(0, 200), owner: heros ? gym.hero : null);
+        gym.game.step();
+        float from = shot.position.x;
+
+        DeltaTimeController.setDeltaTime(DeltaTimeController.Type.Game, 0, 10);
+        gym.game.step(5);
+
+        Assert.Equal(flown, shot.position.x - from, 0.01f);
+    }
+
+    /// <summary>
+    /// A bolt stands upright whatever its aim, strikes once ten frames after it appears, is out of sight four frames
+    /// later and gone twenty after that. One taken again from its pool is seen and strikes again.
+    /// </summary>
+    [Fact]
+    public void aBoltStrikesUprightAfterTenFramesAndFadesAlsoFromItsPool()
+    {
+        using var gym = new Gym();
+        var pool = new ObjectPool(Content.load<Bullet>("HeroBolt"), GameManager.temp);
+
+        for (int life = 0; life < 2; life++)
+        {
+            Bullet bolt = null!;
+            bool seen = true;
+            var story = lifeBeforeAMonster(
+                gym,
+                () =>
+                {
+                    bolt = pool.request<Bullet>(GameManager.temp);
+                    (bolt.owner, bolt.position) = (gym.hero, Muzzle);
+                    bolt.aim(1);
+                    return bolt;
+                },
+                () =>
+                {
+                    Assert.Equal(0, bolt.rotationZ);
+                    bool hidden = seen && !bolt.cachedSprite.enabled;
+                    seen = bolt.cachedSprite.enabled;
+                    return hidden ? "hidden" : null;
+                }
+            );
+            Assert.Equal("hit 11 hidden 16 gone 37", story);
+        }
+    }
+
+    /// <summary>
+    /// Fires a bullet before a monster's body that covers the hall, steps until the bullet is gone, and tells in which
+    /// frames it hits, <paramref name="watch"/> notes something, and it ends.
+    /// </summary>
+    private static string lifeBeforeAMonster(Gym gym, Func<Bullet> fire, Func<string?> watch)
+    {
+        var net = gym.game.spawn<GameModel>("Net", Muzzle);
+        net.localCategory = GameModel.Category.Enemy;
+        int hits = 0;
+        net.cachedCollisionController.onDamageHit += (_, _, _) => hits++;
+        var bullet = fire();
+        List<string> story = [];
+        int frame = 1;
+        for (; bullet != null && bullet.node.active; frame++)
+        {
+            net.requestCollider(0);
+            int struck = hits;
+            gym.game.step();
+            if (watch() is { } noted)
+                story.Add($"{noted} {frame}");
+            story.AddRange(Enumerable.Repeat($"hit {frame}", hits - struck));
+            Assert.InRange(frame, 1, 60);
+        }
+        net.node.destroy();
+        return string.Join(' ', [.. story, $"gone {frame - 1}"]);
+    }
+
+    /// <summary>A cyclone's whirl is a quarter of its size as it sets off and swells to full size once it stops.</summary>
+    [Fact]
+    public void aCycloneSwellsFromAQuarterToFullSizeWhereItStopsAlsoFromItsPool()
+    {
+        using var gym = new Gym();
+        var pool = new ObjectPool(Content.load<Bullet>("HeroFireWhirl"), GameManager.temp);
+        for (int life = 0; life < 2; life++)
+        {
+            var cyclone = pool.request<BulletCyclone>(GameManager.temp);
+            (cyclone.owner, cyclone.position) = (gym.hero, new Vec2(0, 100));
+            var whirl = cyclone.ParticleObject[BulletStates.MainEffect].node;
+            List<float> sizes = [];
+            for (int frame = 0; frame < 60; frame++, gym.game.step())
+                sizes.Add(whirl.localScale.x);
+
+            // A stretch of 3 blocks at 0.1 a frame, then 0.04 more a frame.
+            Assert.Equal(
+                [.. Enumerable.Repeat(0.25f, 32), 0.29f, 0.33f],
+                sizes.Skip(1).Take(34).Select(size => MathF.Round(size, 2))
+            );
+            Assert.Equal(1, sizes[^1]);
+            cyclone.kill();
+        }
+    }
+
+    /// <summary>The blast of a bomb weapon is heard at once, strikes once in its fifth frame and is gone 17 frames later.</summary>
+    [Fact]
+    public void aBombsBlastIsHeardAtOnceStrikesOnceInItsFifthFrameAndEnds()
+    {
+        using var gym = new Gym();
+        var ear = new Ear(gym.game);
+
+        var story = lifeBeforeAMonster(
+            gym,
+            () => fire<Bullet>(gym, "HeroBomb", Muzzle, owner: gym.hero),
+            () => ear.startedHearing ? "heard" : null
+        );
+
+        Assert.Equal("heard 1 hit 5 gone 22", story);
     }
 }

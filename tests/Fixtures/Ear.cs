@@ -1,0 +1,33 @@
+using workbench;
+
+namespace tests;
+
+/// <summary>Listens to the effects, with the music turned off, as the mixer puts them out after every step.</summary>
+internal sealed class Ear
+{
+    private readonly short[] stretch = new short[Mixer.SampleRate / Time.frameRate * Mixer.Channels];
+    private bool heard;
+
+    public Ear(Driver game)
+    {
+        Mixer.setDecibels(AudioBus.Music, Mixer.MinDecibels);
+        // What is still sounding from before is let to finish.
+        for (int i = 0; i < 10 * Time.frameRate && listen(); i++) { }
+        heard = false;
+        game.stepped += () =>
+        {
+            bool was = heard;
+            heard = listen();
+            startedHearing = heard && !was;
+        };
+    }
+
+    /// <summary>Whether the last step brought a sound out of silence.</summary>
+    public bool startedHearing { get; private set; }
+
+    private bool listen()
+    {
+        Mixer.fill(stretch);
+        return stretch.Any(sample => sample != 0);
+    }
+}
