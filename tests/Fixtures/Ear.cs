@@ -11,9 +11,7 @@ internal sealed class Ear
     public Ear(Driver game)
     {
         Mixer.setDecibels(AudioBus.Music, Mixer.MinDecibels);
-        // What is still sounding from before is let to finish.
-        for (int i = 0; i < 10 * Time.frameRate && listen(); i++) { }
-        heard = false;
+        hush();
         game.stepped += () =>
         {
             bool was = heard;
@@ -24,6 +22,13 @@ internal sealed class Ear
 
     /// <summary>Whether the last step brought a sound out of silence.</summary>
     public bool startedHearing { get; private set; }
+
+    /// <summary>Lets what is still sounding finish, as if the world stood still meanwhile.</summary>
+    public void hush()
+    {
+        for (int i = 0; i < 10 * Time.frameRate && listen(); i++) { }
+        heard = false;
+    }
 
     private bool listen()
     {

@@ -261,20 +261,32 @@ public class BulletTests
         Assert.Equal(pull, gym.hero.position.x, 0.001f);
     }
 
+    /// <summary>What passes the eraser by is neither swallowed, nor turned, nor breaks it; the dragon's breath turns.</summary>
     [Theory]
-    [InlineData(Bullet.EvadeType.None, true, false)]
-    [InlineData(Bullet.EvadeType.Evade, false, false)]
-    [InlineData(Bullet.EvadeType.Break, true, true)]
-    public void anEraserSwallowsDeflectsOrIsBroken(Bullet.EvadeType evade, bool swallowed, bool broken)
+    [InlineData("EnemyArrow", Bullet.EvadeType.None, 90, true, false, false)]
+    [InlineData("EnemyArrow", Bullet.EvadeType.Evade, 90, false, false, true)]
+    [InlineData("EnemyArrow", Bullet.EvadeType.Break, 90, true, true, false)]
+    [InlineData("EnemyArrow", Bullet.EvadeType.Evade, 150, false, false, false)]
+    [InlineData("EnemyArrow", Bullet.EvadeType.Break, 150, false, false, false)]
+    [InlineData("DragonBreath", null, 90, false, false, true)]
+    public void anEraserSwallowsDeflectsOrIsBroken(
+        string template,
+        Bullet.EvadeType? evade,
+        float fromY,
+        bool swallowed,
+        bool broken,
+        bool turned
+    )
     {
         using var gym = new Gym();
         var eraser = gym.game.spawn<BulletEraser>("Shelter", new Vec2(0, 80));
-        var arrow = fire<Bullet>(gym, "EnemyArrow", new Vec2(-100, 90));
-        arrow.evade = evade;
+        var arrow = fire<Bullet>(gym, template, new Vec2(-100, fromY));
+        arrow.evade = evade ?? arrow.evade;
 
         gym.game.step(25);
 
         Assert.Equal((swallowed, broken), (arrow == null, eraser.broken));
+        Assert.Equal(turned, arrow != null && arrow.moveDirection != 0);
     }
 
     [Theory]
@@ -630,10 +642,11 @@ public class BulletTests
     private static string lifeBeforeAMonster(Gym gym, Func<Bullet> fire, Func<string?> watch)
     {
         var net = gym.game.spawn<GameModel>("Net", Muzzle);
-        net.localCategory = GameModel.Category.Enemy;
         int hits = 0;
         net.cachedCollisionController.onDamageHit += (_, _, _) => hits++;
         var bullet = fire();
+        net.localCategory =
+            bullet.category == GameModel.Category.Player ? GameModel.Category.Enemy : GameModel.Category.Player;
         List<string> story = [];
         int frame = 1;
         for (; bullet != null && bullet.node.active; frame++)
@@ -644,7 +657,7 @@ public class BulletTests
             if (watch() is { } noted)
                 story.Add($"{noted} {frame}");
             story.AddRange(Enumerable.Repeat($"hit {frame}", hits - struck));
-            Assert.InRange(frame, 1, 60);
+            Assert.InRange(frame, 1, LongestLife);
         }
         net.node.destroy();
         return string.Join(' ', [.. story, $"gone {frame - 1}"]);
@@ -689,5 +702,162 @@ public class BulletTests
         );
 
         Assert.Equal("heard 1 hit 5 gone 22", story);
+    }
+
+    /// <summary>
+    /// A burr is heard as it falls; it lands three times on one height, then lies 60 frames, glows red for 60 and
+    /// for 60 more, gives back its shadow, bursts with a sound and is gone when its burst has played. So again
+    /// when it is taken from its pool.
+    /// </summary>
+    [Fact]
+    public void aBurrFallsBouncesGlowsAndBurstsInTurnAlsoFromItsPool()
+    {
+        using var gym = new Gym();
+        var ear = new Ear(gym.game);
+        var pool = new ObjectPool(Content.load<Bullet>("ElderBurr"), GameManager.temp);
+        for (int life = 0; life < 2; life++)
+        {
+            Bullet burr = null!;
+            var (height, falling, red, shadowed) = (0f, false, false, true);
+            List<float> landings = [];
+            var story = lifeBeforeAMonster(
+                gym,
+                () =>
+                {
+                    burr = pool.request<Bullet>(GameManager.temp);
+                    burr.position = Muzzle;
+                    return burr;
+                },
+                () =>
+                {
+                    float y = burr.position.y;
+                    bool landed = falling && y >= height;
+                    if (landed)
+                        landings.Add(height);
+                    (height, falling) = (y, y < height);
+                    string? noted =
+                        ear.startedHearing ? "heard"
+                        : landed ? "landed"
+                        : !red && burr.cachedSprite.color == Color.red ? "red"
+                        : shadowed && burr.shadow == null ? "bare"
+                        : null;
+                    (red, shadowed) = (burr.cachedSprite.color == Color.red, burr.shadow != null);
+                    return noted;
+                }
+            );
+            var events = story.Split(' ').Chunk(2).Select(each => (name: each[0], frame: int.Parse(each[1]))).ToList();
+            int landing = events.First(each => each.name == "landed").frame;
+            Assert.Equal(("heard", 1), events[0]);
+            Assert.Equal(3, landings.Count);
+            Assert.InRange(landings.Distinct().Single(), (-6).block(), (-4).block());
+            Assert.Equal(
+                "red 119 bare 180 hit 181 heard 182 gone 202",
+                string.Join(' ', events.Skip(4).Select(each => $"{each.name} {each.frame - landing}"))
+            );
+            ear.hush();
+        }
+    }
+
+    /// <summary>
+    /// A lobbed bomb rises 4 blocks over the middle of its way and lands in its time, over a shadow that is its own
+    /// size on the ground and half of it at the top; so again from its pool. The shadow and marker it gave back on
+    /// landing are not taken from whatever has them next.
+    /// </summary>
+    [Fact]
+    public void aLobbedBombRisesAndLandsInItsTimeAlsoFromItsPoolAndLeavesWhatItGaveBack()
+    {
+        using var gym = new Gym();
+        var pool = new ObjectPool(Content.load<Bullet>("EnemyBomb"), GameManager.temp);
+        var (from, to) = (new Vec2(-100, 0), new Vec2(100, 0));
+        var large = gym.run.createShadow();
+        large.setBaseSize(64);
+        large.dispose();
+
+        for (int life = 0; life < 2; life++)
+        {
+            var bomb = pool.request<BulletBomb>(GameManager.temp);
+            (bomb.position, bomb.targetPos) = (from, to);
+            gym.game.step();
+            var shadow = Gym.all<SpriteShadow>().Single(each => each.node.active);
+            List<(float height, float size)> flight = [];
+            int frames = gym.game.waitUntil(
+                () =>
+                {
+                    flight.Add((bomb.position.y, shadow.node.localScale.x));
+                    return bomb.isState(BulletBomb.BBState.Explode);
+                },
+                200
+            );
+
+            Assert.Equal(90, frames);
+            Assert.Equal(to, bomb.position);
+            var top = flight.MaxBy(frame => frame.height);
+            Assert.Equal(4.block(), top.height, 0.5f);
+            // A block wide on the ground.
+            float ground = GameDef.BlockSizeF / SpriteShadow.DefaultSize;
+            Assert.Equal(ground, flight[0].size, 0.01f);
+            Assert.Equal(ground / 2, top.size, 0.01f);
+            var (borrowed, marker) = (gym.run.createShadow(), gym.run.setWarning(to));
+            gym.game.waitUntil(() => !bomb.node.active, 200);
+            Assert.True(borrowed.node.active && marker.node.active);
+            borrowed.dispose();
+            marker.dispose();
+        }
+    }
+
+    /// <summary>
+    /// A boomerang flies out, turns halfway through its time and ends in its thrower's hand, its blows charging his
+    /// magic; taken again from its pool it does the same from the start.
+    /// </summary>
+    [Fact]
+    public void aBoomerangEndsInItsThrowersHandAlsoFromItsPoolAndItsBlowsChargeHisMagic()
+    {
+        using var gym = new Gym();
+        var dummy = gym.dummy(60, gym.hero.cog.y);
+        List<float> blows = [];
+        dummy.cachedCollisionController.onDamageHit += (hit, _, _) => blows.Add(hit.damage);
+        var pool = new ObjectPool(Content.load<Bullet>("HeroBoomerang"), GameManager.temp);
+        List<(int frames, float reach, float spin)> throws = [];
+        for (int life = 0; life < 2; life++)
+        {
+            gym.hero.mp = 0;
+            var boomerang = pool.request<BulletBoomerang>(GameManager.temp);
+            (boomerang.owner, boomerang.position) = (gym.hero, gym.hero.cog);
+            boomerang.aim(0);
+            gym.game.step();
+            float spin = boomerang.rotationZ;
+            var (reach, last) = (0f, Vec2.zero);
+            int frames = gym.game.waitUntil(
+                () =>
+                {
+                    (reach, last) = (MathF.Max(reach, boomerang.position.x), boomerang.position);
+                    return !boomerang.node.active;
+                },
+                120
+            );
+            throws.Add((frames, reach, spin));
+            Assert.InRange(last.lengthXY(gym.hero.cog), 0, 16);
+            // At least one point for a blow of the hero's.
+            Assert.Equal([1, 1], blows);
+            Assert.Equal(blows.Count * 1.25f, gym.hero.mp, 0.001f);
+            blows.Clear();
+        }
+
+        Assert.Equal(throws[0], throws[1]);
+        Assert.InRange(throws[0].reach, 100, 125);
+        Assert.Equal(-0.45f, throws[0].spin, 0.001f);
+    }
+
+    [Fact]
+    public void aBoomerangWhoseThrowerIsGoneEndsAtOnce()
+    {
+        using var gym = new Gym();
+        var thrower = gym.dummy(0, 100);
+        var boomerang = fire<Bullet>(gym, "HeroBoomerang", thrower.cog, owner: thrower);
+        gym.game.step(10);
+
+        thrower.node.destroy();
+
+        Assert.InRange(gym.game.waitUntil(() => boomerang == null, 10), 1, 3);
     }
 }
