@@ -230,10 +230,12 @@ public class BulletTests
         block.targetPos = from;
         var beam = fire<BulletBeam>(gym, "EnemyBeam", from);
         var punch = fire<Bullet>(gym, "TestPunch", from, owner: gym.dummy(from.x, from.y));
+        var arrow = fire<Bullet>(gym, "EnemyArrow", from);
 
         gym.game.step(30);
         Assert.Equal(beam.SizeX, beam.cachedCollisionController.attackCapsuleSizeXow);
         Assert.Equal(from.x + 96, punch.position.x, 1f);
+        Assert.Equal(from.x + 96, arrow.position.x, 1f);
         gym.game.waitUntil(() => block.isState(BulletIceBlock.State.Finish));
         Assert.Equal(from.x + 320, block.position.x, 1f);
     }
@@ -289,18 +291,26 @@ public class BulletTests
         Assert.Equal(turned, arrow != null && arrow.moveDirection != 0);
     }
 
+    /// <summary>Whether it goes back to its pool or is destroyed with what it belongs to.</summary>
     [Theory]
-    [InlineData("EnemyBomb")]
-    [InlineData("QueenBlast")]
-    public void aBulletDisposedBeforeItLandsLeavesNoMarkerOrShadow(string template)
+    [InlineData("EnemyBomb", true)]
+    [InlineData("QueenBlast", true)]
+    [InlineData("EnemyBomb", false)]
+    [InlineData("QueenBlast", false)]
+    public void aBulletDisposedBeforeItLandsLeavesNoMarkerOrShadow(string template, bool pooled)
     {
         using var gym = new Gym();
         var pool = new ObjectPool(Content.load<Bullet>(template), GameManager.temp);
-        pool.request<Bullet>(GameManager.temp).targetPos = new Vec2(200, 0);
+        var bullet = pool.request<Bullet>(GameManager.temp);
+        bullet.targetPos = new Vec2(200, 0);
         gym.game.step(10);
         Assert.Single(Gym.all<BulletWarning>());
 
-        pool.disposeAll(true);
+        if (pooled)
+            pool.disposeAll(true);
+        else
+            bullet.node.destroy();
+        gym.game.step();
 
         Assert.Empty(Gym.all<BulletWarning>());
         Assert.Empty(Gym.all<SpriteShadow>());
@@ -859,5 +869,83 @@ public class BulletTests
         thrower.node.destroy();
 
         Assert.InRange(gym.game.waitUntil(() => boomerang == null, 10), 1, 3);
+    }
+
+    /// <summary>A wave flies 3 blocks in 15 frames, tinted; a fireball 6 blocks at a tenth of a block a frame.</summary>
+    [Theory]
+    [InlineData("HeroWave", 96, 15, true)]
+    [InlineData("HeroFire", 192, 60, false)]
+    public void aShotFliesItsOwnWayAtItsOwnSpeed(string template, float way, int frames, bool tinted)
+    {
+        using var gym = new Gym();
+        var from = new Vec2(-200, 200);
+        var shot = fire<Bullet>(gym, template, from, owner: gym.hero);
+        var end = from;
+
+        int lasted = gym.game.waitUntil(
+            () =>
+            {
+                end = shot == null ? end : shot.position;
+                return shot == null;
+            },
+            100
+        );
+
+        Assert.Equal(way, end.x - from.x, 0.01f);
+        Assert.InRange(lasted, frames, frames + 2);
+        gym.game.step();
+        var fresh = fire<Bullet>(gym, template, from, owner: gym.hero);
+        gym.game.step();
+        Assert.Equal(tinted ? new Color(0.533f, 0.975f, 1, 1) : Color.white, fresh.cachedSprite.color);
+    }
+
+    /// <summary>An arrow of the curving skill starts a little off its aim and bends one way, at least 0.01 a frame.</summary>
+    [Fact]
+    public void anArrowOfTheCurvingSkillBendsOneWayEveryFrame()
+    {
+        using var gym = new Gym();
+        var arrow = fire<Bullet>(gym, "HeroArrow", new Vec2(-200, 200), owner: gym.hero);
+        arrow.skill = WeaponData.Skills.Curve;
+        List<float> headings = [];
+
+        for (int frame = 0; frame < 15; frame++, gym.game.step())
+            headings.Add(arrow.rotationZ);
+
+        var bends = headings.Skip(1).Zip(headings.Skip(2), (before, after) => after - before).ToList();
+        Assert.InRange(MathF.Abs(headings[1]), 0.01f, 0.25f + 0.02f);
+        Assert.All(bends, bend => Assert.InRange(MathF.Abs(bend), 0.01f, 0.02f));
+        Assert.Single(bends.Select(MathF.Sign).Distinct());
+        Assert.InRange(arrow.position.lengthXY(new Vec2(-200, 200)), 13 * 0.28f * 32, 15 * 0.28f * 32);
+    }
+
+    /// <summary>An orbiting bullet circles its owner from the angle it was given until its life is over.</summary>
+    [Fact]
+    public void anOrbitingBulletCirclesItsOwnerFromItsHeadingUntilItsLifeIsOver()
+    {
+        using var gym = new Gym();
+        var owner = gym.dummy(0, 100);
+        var orbit = fire<Bullet>(gym, "TestOrbital", owner.cog, angle: 1, owner: owner);
+
+        gym.game.step(10);
+
+        Assert.InRange(orbit.position.lengthXY(owner.cog + Vec2.fromAngle(1 + 10 * 0.1f) * 64), 0, 0.01f);
+        Assert.InRange(gym.game.waitUntil(() => orbit.isState(BulletOrbital.BAState.End), 200), 165, 172);
+    }
+
+    /// <summary>A bullet shows one marker at a time, and what it has given back is no longer its own.</summary>
+    [Fact]
+    public void aBulletShowsOneMarkerAtATimeAndLeavesAloneWhatItGaveBack()
+    {
+        using var gym = new Gym();
+        var bullet = fire<Bullet>(gym, "EnemyArrow", new Vec2(0, 100));
+        bullet.requestWarning(new Vec2(10, 0));
+        bullet.requestWarning(new Vec2(20, 0));
+        Assert.Equal(new Vec2(20, 0), Assert.Single(Gym.all<BulletWarning>()).node.position);
+
+        bullet.releaseWarning();
+        var other = gym.run.setWarning(new Vec2(30, 0));
+        bullet.releaseWarning();
+
+        Assert.True(other.node.active);
     }
 }
