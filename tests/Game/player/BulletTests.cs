@@ -948,4 +948,91 @@ public class BulletTests
 
         Assert.True(other.node.active);
     }
+
+    /// <summary>
+    /// The steps that the Ghost King scripts his ghosts with: a throw of fixed length under a pull upward, ended by the
+    /// ghost's removal, while it spins for as long as the script runs.
+    /// </summary>
+    [Fact]
+    public void aThrownGhostSwoopsForItsTimeSpinningAndIsThenGone()
+    {
+        using var gym = new Gym();
+        var ghost = gym.game.spawn<Bullet>("TestPlain", new Vec2(0, 100));
+        ghost.moveDirection = -MathF.PI / 2;
+        ghost
+            .createCustomState()!
+            .add(
+                new app.gamemodel.action.Sequence()
+                    .add(new app.bullet.action.Boomerang(4, duration: 30, gravity: 0.2f))
+                    .add(new app.bullet.action.Kill())
+            )
+            .add(new app.bullet.action.RotateAngleZ(0.5f));
+        ghost.setState(Bullet.BulletState.Loop, true);
+        List<(float height, float spin)> swoop = [];
+
+        int frames = gym.game.waitUntil(
+            () =>
+            {
+                if (ghost != null)
+                    swoop.Add((ghost.position.y, ghost.rotationZ));
+                return ghost == null;
+            },
+            60
+        );
+
+        Assert.Equal(31, frames);
+        Assert.Equal(100 - 38, swoop.Min(frame => frame.height), 1f);
+        Assert.Equal(100 - 28, swoop[^1].height, 1f);
+        Assert.Equal(0.5f * (swoop.Count - 1), swoop[^1].spin - swoop[0].spin, 0.001f);
+    }
+
+    /// <summary>A ghost of the Ghost King's court can be struck: the hero's blow tells it so.</summary>
+    [Fact]
+    public void aBulletWithAHurtShapeIsStruckByTheHerosBlow()
+    {
+        using var gym = new Gym();
+        var courtier = gym.game.spawn<Bullet>("GhostCourtier", new Vec2(30, gym.hero.cog.y));
+        courtier.owner = gym.dummy(-200);
+
+        gym.game.tap(Key.D).step(15);
+
+        Assert.True(courtier.isBulletStatus(Bullet.BulletStatus.DamageHit));
+    }
+
+    /// <summary>A needlefish that has flown its way is no longer seen while its wake dies out, and then it is gone.</summary>
+    [Fact]
+    public void aSpentNeedlefishIsHiddenWhileItsWakeDiesOut()
+    {
+        using var gym = new Gym();
+        gym.hero.noDamageTimer = float.MaxValue;
+        var fish = fire<BulletStinger>(gym, "KrakenNeedlefish", new Vec2(-200, 200));
+        fish.targetPos = new Vec2(-200, 150);
+        gym.game.waitUntil(() => fish.isState(BulletStinger.BAState.Erase), 400);
+        gym.game.step();
+
+        Assert.False(fish.cachedSprite.enabled);
+        Assert.InRange(gym.game.waitUntil(() => fish == null, 100), 55, 62);
+    }
+
+    /// <summary>A twin of the thunder rune circles its target from above, also when it comes again from its pool.</summary>
+    [Fact]
+    public void aThunderTwinCirclesItsTargetFromAboveAlsoFromItsPool()
+    {
+        using var gym = new Gym();
+        var target = gym.dummy(0, 100);
+        var pool = new ObjectPool(Content.load<Bullet>("HeroThunderTwin"), GameManager.temp);
+        for (int life = 0; life < 2; life++)
+        {
+            var twin = pool.request<Bullet>(GameManager.temp);
+            (twin.owner, twin.targetModel) = (gym.hero, target);
+            gym.game.step();
+            Assert.InRange(
+                twin.position.lengthXY(target.position + new Vec2(MathF.Sin(0.15f), MathF.Cos(0.15f)) * 48),
+                0,
+                0.01f
+            );
+            gym.game.step(20);
+            twin.kill();
+        }
+    }
 }
