@@ -986,17 +986,20 @@ public class BulletTests
         Assert.Equal(0.5f * (swoop.Count - 1), swoop[^1].spin - swoop[0].spin, 0.001f);
     }
 
-    /// <summary>A ghost of the Ghost King's court can be struck: the hero's blow tells it so.</summary>
+    /// <summary>A ghost of the Ghost King's court can be struck: the hero's blow tells it so, and shows on it once.</summary>
     [Fact]
     public void aBulletWithAHurtShapeIsStruckByTheHerosBlow()
     {
         using var gym = new Gym();
         var courtier = gym.game.spawn<Bullet>("GhostCourtier", new Vec2(30, gym.hero.cog.y));
         courtier.owner = gym.dummy(-200);
+        int before = sparks();
 
-        gym.game.tap(Key.D).step(15);
+        gym.game.tap(Key.D).waitUntil(() => courtier.isBulletStatus(Bullet.BulletStatus.DamageHit), 15);
 
-        Assert.True(courtier.isBulletStatus(Bullet.BulletStatus.DamageHit));
+        // One spark, its own, and it flashes red.
+        Assert.Equal(before + 1, sparks());
+        Assert.Equal(Color.red, courtier.cachedSprite.color);
     }
 
     /// <summary>A needlefish that has flown its way is no longer seen while its wake dies out, and then it is gone.</summary>
@@ -1035,4 +1038,30 @@ public class BulletTests
             twin.kill();
         }
     }
+
+    /// <summary>A shot of a bomb weapon sets off a blast where it hits, in place of the spark of the hit.</summary>
+    [Theory]
+    [InlineData(WeaponData.Skills.None, 1, 0)]
+    [InlineData(WeaponData.Skills.Bomb, 0, 1)]
+    public void aShotOfABombWeaponSetsOffABlastInPlaceOfTheSparkOfItsHit(
+        WeaponData.Skills skills,
+        int newSparks,
+        int blasts
+    )
+    {
+        using var gym = new Gym();
+        gym.equip(WeaponData.Category.Bow, skills);
+        var dummy = gym.dummy(80);
+        int before = sparks();
+        var arrow = fire<Bullet>(gym, "HeroArrow", new Vec2(30, dummy.cog.y), owner: gym.hero);
+        arrow.weapon = gym.bag.weapons[0];
+
+        // The blast itself strikes only some frames later.
+        gym.game.waitUntil(() => !dummy.isMaxHp, 20);
+
+        Assert.Equal((newSparks, blasts), (sparks() - before, Gym.all<BulletPlayerBomb>().Count));
+    }
+
+    /// <summary>The sparks of hits that are showing.</summary>
+    private static int sparks() => Gym.all<SpriteAnimation>().Count(effect => effect.node.name == "HitEffect");
 }
