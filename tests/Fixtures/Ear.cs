@@ -23,16 +23,21 @@ internal sealed class Ear
     /// <summary>Whether the last step brought a sound out of silence.</summary>
     public bool startedHearing { get; private set; }
 
+    /// <summary>The highest sample heard since the last hush.</summary>
+    public int loudest { get; private set; }
+
     /// <summary>Lets what is still sounding finish, as if the world stood still meanwhile.</summary>
     public void hush()
     {
         for (int i = 0; i < 10 * Time.frameRate && listen(); i++) { }
-        heard = false;
+        (heard, loudest) = (false, 0);
     }
 
     private bool listen()
     {
         Mixer.fill(stretch);
-        return stretch.Any(sample => sample != 0);
+        int level = stretch.Max(sample => Math.Abs((int)sample));
+        loudest = int.Max(loudest, level);
+        return level > 0;
     }
 }

@@ -698,12 +698,21 @@ public class BulletTests
         }
     }
 
-    /// <summary>The blast of a bomb weapon is heard at once, strikes once in its fifth frame and is gone 17 frames later.</summary>
+    /// <summary>
+    /// The blast of a bomb weapon is heard at once, and once; it strikes once in its fifth frame and is gone 17 frames
+    /// later.
+    /// </summary>
     [Fact]
     public void aBombsBlastIsHeardAtOnceStrikesOnceInItsFifthFrameAndEnds()
     {
         using var gym = new Gym();
         var ear = new Ear(gym.game);
+        var still = gym.game.spawn<Bullet>("HeroBomb", Muzzle);
+        still.enabled = false;
+        SEManager.RequestSE(SEManager.lookUp(still.SEData, Player.Voice.Bomb.table, Player.Voice.Bomb.id, still.node));
+        gym.game.step(60);
+        int once = ear.loudest;
+        ear.hush();
 
         var story = lifeBeforeAMonster(
             gym,
@@ -712,6 +721,8 @@ public class BulletTests
         );
 
         Assert.Equal("heard 1 hit 5 gone 22", story);
+        // Its sound, once.
+        Assert.InRange(ear.loudest, once * 0.95f, once * 1.05f);
     }
 
     /// <summary>
@@ -1043,11 +1054,7 @@ public class BulletTests
     [Theory]
     [InlineData(WeaponData.Skills.None, 1, 0)]
     [InlineData(WeaponData.Skills.Bomb, 0, 1)]
-    public void aShotOfABombWeaponSetsOffABlastInPlaceOfTheSparkOfItsHit(
-        WeaponData.Skills skills,
-        int newSparks,
-        int blasts
-    )
+    public void aBombWeaponsShotSetsOffABlastInPlaceOfItsSpark(WeaponData.Skills skills, int newSparks, int blasts)
     {
         using var gym = new Gym();
         gym.equip(WeaponData.Category.Bow, skills);
@@ -1064,4 +1071,34 @@ public class BulletTests
 
     /// <summary>The sparks of hits that are showing.</summary>
     private static int sparks() => Gym.all<SpriteAnimation>().Count(effect => effect.node.name == "HitEffect");
+
+    /// <summary>A marker blinks from clear to solid and back every 16 frames or so, and holds still in a hit stop.</summary>
+    [Fact]
+    public void aMarkerBlinksEverySixteenFramesAndHoldsStillInAHitStop()
+    {
+        using var gym = new Gym();
+        var marker = gym.run.setWarning(new Vec2(0, 100));
+        List<float> blink = [];
+        gym.game.step();
+
+        for (int frame = 0; frame < 16; frame++, gym.game.step())
+            blink.Add(marker.Sprite.color.a);
+
+        Assert.InRange(blink.Max(), 0.98f, 1);
+        Assert.InRange(blink.Min(), 0, 0.02f);
+        // Its phase goes on by 0.4 a frame, which way ever the sine is turning.
+        foreach (var (now, next) in blink.Zip(blink.Skip(1)))
+        {
+            float sine = 2 * now - 1;
+            float cosine = MathF.Sqrt(MathF.Max(1 - sine * sine, 0));
+            Assert.Contains(
+                new[] { cosine, -cosine },
+                side => MathF.Abs(sine * MathF.Cos(0.4f) + side * MathF.Sin(0.4f) - (2 * next - 1)) < 0.01f
+            );
+        }
+        float held = marker.Sprite.color.a;
+        DeltaTimeController.setDeltaTime(DeltaTimeController.Type.Game, 0, 10);
+        gym.game.step(3);
+        Assert.Equal(held, marker.Sprite.color.a);
+    }
 }
