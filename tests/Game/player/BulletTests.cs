@@ -297,6 +297,8 @@ public class BulletTests
     [InlineData("QueenBlast", true)]
     [InlineData("EnemyBomb", false)]
     [InlineData("QueenBlast", false)]
+    [InlineData("ElderBurr", true)]
+    [InlineData("ElderBurr", false)]
     public void aBulletDisposedBeforeItLandsLeavesNoMarkerOrShadow(string template, bool pooled)
     {
         using var gym = new Gym();
@@ -304,7 +306,8 @@ public class BulletTests
         var bullet = pool.request<Bullet>(GameManager.temp);
         bullet.targetPos = new Vec2(200, 0);
         gym.game.step(10);
-        Assert.Single(Gym.all<BulletWarning>());
+        // The burr has a shadow of its own, and no marker.
+        Assert.Single(template == "ElderBurr" ? Gym.all<SpriteShadow>() : Gym.all<BulletWarning>());
 
         if (pooled)
             pool.disposeAll(true);
