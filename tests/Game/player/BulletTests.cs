@@ -821,6 +821,9 @@ public class BulletTests
             float ground = GameDef.BlockSizeF / SpriteShadow.DefaultSize;
             Assert.Equal(ground, flight[0].size, 0.01f);
             Assert.Equal(ground / 2, top.size, 0.01f);
+            // It bursts, and is not seen through its smoke.
+            gym.game.step();
+            Assert.False(bomb.cachedSprite.enabled);
             var (borrowed, marker) = (gym.run.createShadow(), gym.run.setWarning(to));
             gym.game.waitUntil(() => !bomb.node.active, 200);
             Assert.True(borrowed.node.active && marker.node.active);
