@@ -266,20 +266,22 @@ public class DefenceTests
         Assert.InRange(bursts[0], 0.9f * mean, 1.1f * mean);
     }
 
+    /// <summary>A guarded arrow glances off; a shot that cannot, and one that hits, are spent.</summary>
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void aGuardedArrowGlancesOffAndOneThatHitsIsSpent(bool guards)
+    [InlineData("EnemyArrow", true, true)]
+    [InlineData("EnemyArrow", false, false)]
+    [InlineData("EnemyOrb", true, false)]
+    public void aGuardedArrowGlancesOffAndOneThatHitsIsSpent(string template, bool guards, bool glances)
     {
         using var gym = new Gym();
         if (guards)
             gym.game.hold(Key.LeftShift).step(25);
-        var arrow = gym.game.spawn<BulletStraight>("EnemyArrow", new Vec2(60, gym.hero.cog.y - 2));
+        var arrow = gym.game.spawn<BulletStraight>(template, new Vec2(60, gym.hero.cog.y - 2));
         arrow.aim(MathF.PI);
 
         gym.game.waitUntil(() => arrow == null || arrow.isState(BulletStraight.BAState.Parry), 30);
 
-        Assert.Equal((guards, guards), (arrow != null, gym.hero.isMaxHp));
+        Assert.Equal((glances, guards), (arrow != null, gym.hero.isMaxHp));
     }
 
     [Fact]
