@@ -73,10 +73,8 @@ public sealed class TimeClientTests : IDisposable
     [Fact]
     public void aServerThatNeverAnswersHasOneRequestAtATimeAndEachEndsWithNoValue()
     {
-        Platform.current.time = new HttpTimeService(
-            new Uri($"http://{server.LocalEndpoint}"),
-            TimeSpan.FromMilliseconds(500)
-        );
+        // Long enough that the third question is asked while the first is still waiting, however loaded the machine.
+        Platform.current.time = new HttpTimeService(new Uri($"http://{server.LocalEndpoint}"), TimeSpan.FromSeconds(3));
         List<Socket> held = [];
         Task[] requests = [ask(), ask()];
         game.step();
