@@ -134,6 +134,24 @@ public sealed class HitTests : ActorWorld
         Assert.Equal((hitsOnBody, hitsOnBody), (body.hitsTaken, body.lastPartHit));
     }
 
+    /// <summary>A part put first, as a weak point is, takes a swing that crosses other parts of its body before them.</summary>
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 2)]
+    public void aPartPutFirstTakesTheSwingForItsBody(int priority, int partHit)
+    {
+        var body = spawnEnemy(300);
+        foreach (int id in (int[])[1, 2])
+        {
+            var part = spawnEnemy(20).cachedCollisionController;
+            part.DamageListener = body.cachedCollisionController;
+            part.PartsID = id;
+            part.Priority = id == 2 ? priority : 0;
+        }
+        strike(Puppet.Swing);
+        Assert.Equal((1, partHit), (body.hitsTaken, body.lastPartHit));
+    }
+
     [Fact]
     public void aPartWhoseBodyIsGoneForgetsWhatTheBodyRemembered()
     {
@@ -171,6 +189,8 @@ public sealed class HitTests : ActorWorld
     public void aFlipOnlyShapeTurnsWithTheFlipAndNotWithTheHeading(int scaleFlipMode, bool flag, bool strikesLeft)
     {
         var (left, right) = (spawnEnemy(-20), spawnEnemy(20));
+        // At the tip of the shape, which a turn by anything but a half turn would miss.
+        var (farLeft, farRight) = (spawnEnemy(-45), spawnEnemy(45));
         if (scaleFlipMode > 0)
             hero.cachedSprite = null!;
         hero.scaleFlipMode = scaleFlipMode;
@@ -178,6 +198,43 @@ public sealed class HitTests : ActorWorld
         hero.flipSplite(flag);
         strike(Puppet.Lunge);
         Assert.Equal((strikesLeft, !strikesLeft), (left.hitsTaken == 1, right.hitsTaken == 1));
+        Assert.Equal((strikesLeft, !strikesLeft), (farLeft.hitsTaken == 1, farRight.hitsTaken == 1));
+    }
+
+    /// <summary>
+    /// The swing reaches from the attacker's centre to 40 with a radius of 8; a beam's reach replaces its length, and
+    /// the attacker's range widens it.
+    /// </summary>
+    [Theory]
+    [InlineData(-1, 1, 70, 0, false)]
+    [InlineData(100, 1, 70, 0, true)]
+    [InlineData(0, 1, 30, 0, false)]
+    [InlineData(-1, 1, 20, 24, false)]
+    [InlineData(-1, 2, 20, 24, true)]
+    [InlineData(100, 2, 90, 24, true)]
+    public void anAttackReachesAsFarAsItsBeamAndAsWideAsItsRange(float beam, float range, float x, float y, bool hits)
+    {
+        var enemy = spawnEnemy(x, y);
+        (hero.cachedCollisionController.attackCapsuleSizeXow, hero.attackRange) = (beam, range);
+        strike(Puppet.Swing);
+        Assert.Equal(hits ? 1 : 0, enemy.hitsTaken);
+    }
+
+    /// <summary>As a pooled bullet is cleared when it is used again: neither its attack of the frame nor a lasting one lands.</summary>
+    [Theory]
+    [InlineData(Puppet.Aura)]
+    [InlineData(Puppet.Swing)]
+    public void aClearedControllerDropsItsAttacks(int attack)
+    {
+        var enemy = spawnEnemy(20);
+        hero.everyFrame = () =>
+        {
+            hero.requestCollider(attack);
+            hero.cachedCollisionController.clearWorks();
+            hero.everyFrame = null;
+        };
+        game.step(5);
+        Assert.Equal(0, enemy.hitsTaken);
     }
 
     [Fact]
