@@ -117,10 +117,12 @@ public sealed class HitTests : ActorWorld
         Assert.Equal(10, hits[quick]);
     }
 
+    /// <summary>The second part may be put first in the list, as a weak point is, and then takes the swing before the first.</summary>
     [Theory]
-    [InlineData(false, 1)]
-    [InlineData(true, 2)]
-    public void partsPassTheirHitsOnToTheBody(bool ignoresBodyHistory, int hitsOnBody)
+    [InlineData(false, 0, 1, 1)]
+    [InlineData(true, 0, 2, 2)]
+    [InlineData(false, 1, 1, 2)]
+    public void partsPassTheirHitsOnToTheBody(bool ignoresBodyHistory, int priority, int hitsOnBody, int lastPart)
     {
         var body = spawnEnemy(300);
         foreach (int id in (int[])[1, 2])
@@ -129,27 +131,10 @@ public sealed class HitTests : ActorWorld
             part.DamageListener = body.cachedCollisionController;
             part.PartsID = id;
             part.IgnoreListenerHistory = ignoresBodyHistory;
-        }
-        strike(Puppet.Swing);
-        Assert.Equal((hitsOnBody, hitsOnBody), (body.hitsTaken, body.lastPartHit));
-    }
-
-    /// <summary>A part put first, as a weak point is, takes a swing that crosses other parts of its body before them.</summary>
-    [Theory]
-    [InlineData(0, 1)]
-    [InlineData(1, 2)]
-    public void aPartPutFirstTakesTheSwingForItsBody(int priority, int partHit)
-    {
-        var body = spawnEnemy(300);
-        foreach (int id in (int[])[1, 2])
-        {
-            var part = spawnEnemy(20).cachedCollisionController;
-            part.DamageListener = body.cachedCollisionController;
-            part.PartsID = id;
             part.Priority = id == 2 ? priority : 0;
         }
         strike(Puppet.Swing);
-        Assert.Equal((1, partHit), (body.hitsTaken, body.lastPartHit));
+        Assert.Equal((hitsOnBody, lastPart), (body.hitsTaken, body.lastPartHit));
     }
 
     [Fact]
