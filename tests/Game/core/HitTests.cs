@@ -232,6 +232,16 @@ public sealed class HitTests : ActorWorld
         Assert.Equal(0, enemy.hitsTaken);
     }
 
+    [Fact]
+    public void whatIsRemovedLeavesTheTargets()
+    {
+        var enemy = spawnEnemy(20);
+        game.step();
+        enemy.node.destroy();
+        game.step();
+        Assert.Equal([hero.cachedCollisionController], CollisionSystem.Instance.controllers);
+    }
+
     /// <summary>Attacks pass over the targets on their own side, so a target that goes over must be seen at once.</summary>
     [Theory]
     [InlineData(true)]
