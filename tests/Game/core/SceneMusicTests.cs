@@ -110,6 +110,21 @@ public sealed class SceneMusicTests
         }
     }
 
+    /// <summary>A scene that ends stops hearing of the options, so that what carried its volumes does not keep it in memory.</summary>
+    [Fact]
+    public void scenesThatEndAreNotKeptInMemoryByTheOptions()
+    {
+        using var driver = new Driver().newGame();
+        var watch = new LeakWatch(driver);
+        for (int visit = 0; visit < 12; visit++)
+        {
+            driver.enter(SceneNames.Title);
+            driver.system.setBGMVolume(-0.5f);
+            watch.weigh();
+        }
+        Assert.Equal(-40, Mixer.getDecibels(AudioBus.Music));
+    }
+
     /// <summary>The first steps' worth of the music bus that has not been heard yet, with the effects turned off.</summary>
     private static short[] firstHeard(int steps)
     {
