@@ -214,6 +214,8 @@ public sealed class MovementTests : ActorWorld
     {
         ["a dense crowd with groups, immovable bodies and bodies that take no part"] = random =>
             [.. Enumerable.Range(0, 300).Select(_ => anyBody(random, Vec2.zero, 80))],
+        ["a tighter crowd, in which the first bodies go from cell to cell"] = random =>
+            [.. Enumerable.Range(0, 200).Select(_ => anyBody(random, Vec2.zero, 60))],
         ["clumps far apart, below and left of the origin"] = random =>
             [
                 .. Enumerable
