@@ -127,10 +127,12 @@ public sealed class HitTests : ActorWorld
         Assert.Equal(10, hits[quick]);
     }
 
+    /// <summary>The second part may be put first in the list, as a weak point is, and then takes the swing before the first.</summary>
     [Theory]
-    [InlineData(false, 1)]
-    [InlineData(true, 2)]
-    public void partsPassTheirHitsOnToTheBody(bool ignoresBodyHistory, int hitsOnBody)
+    [InlineData(false, 0, 1, 1)]
+    [InlineData(true, 0, 2, 2)]
+    [InlineData(false, 1, 1, 2)]
+    public void partsPassTheirHitsOnToTheBody(bool ignoresBodyHistory, int priority, int hitsOnBody, int lastPart)
     {
         var body = spawnEnemy(300);
         foreach (int id in (int[])[1, 2])
@@ -139,9 +141,10 @@ public sealed class HitTests : ActorWorld
             part.DamageListener = body.cachedCollisionController;
             part.PartsID = id;
             part.IgnoreListenerHistory = ignoresBodyHistory;
+            part.Priority = id == 2 ? priority : 0;
         }
         strike(Puppet.Swing);
-        Assert.Equal((hitsOnBody, hitsOnBody), (body.hitsTaken, body.lastPartHit));
+        Assert.Equal((hitsOnBody, lastPart), (body.hitsTaken, body.lastPartHit));
     }
 
     [Fact]
@@ -181,6 +184,8 @@ public sealed class HitTests : ActorWorld
     public void aFlipOnlyShapeTurnsWithTheFlipAndNotWithTheHeading(int scaleFlipMode, bool flag, bool strikesLeft)
     {
         var (left, right) = (spawnEnemy(-20), spawnEnemy(20));
+        // At the tip of the shape, which a turn by anything but a half turn would miss.
+        var (farLeft, farRight) = (spawnEnemy(-45), spawnEnemy(45));
         if (scaleFlipMode > 0)
             hero.cachedSprite = null!;
         hero.scaleFlipMode = scaleFlipMode;
@@ -188,6 +193,43 @@ public sealed class HitTests : ActorWorld
         hero.flipSplite(flag);
         strike(Puppet.Lunge);
         Assert.Equal((strikesLeft, !strikesLeft), (left.hitsTaken == 1, right.hitsTaken == 1));
+        Assert.Equal((strikesLeft, !strikesLeft), (farLeft.hitsTaken == 1, farRight.hitsTaken == 1));
+    }
+
+    /// <summary>
+    /// The swing reaches from the attacker's centre to 40 with a radius of 8; a beam's reach replaces its length, and
+    /// the attacker's range widens it.
+    /// </summary>
+    [Theory]
+    [InlineData(-1, 1, 70, 0, false)]
+    [InlineData(100, 1, 70, 0, true)]
+    [InlineData(0, 1, 30, 0, false)]
+    [InlineData(-1, 1, 20, 24, false)]
+    [InlineData(-1, 2, 20, 24, true)]
+    [InlineData(100, 2, 90, 24, true)]
+    public void anAttackReachesAsFarAsItsBeamAndAsWideAsItsRange(float beam, float range, float x, float y, bool hits)
+    {
+        var enemy = spawnEnemy(x, y);
+        (hero.cachedCollisionController.attackCapsuleSizeXow, hero.attackRange) = (beam, range);
+        strike(Puppet.Swing);
+        Assert.Equal(hits ? 1 : 0, enemy.hitsTaken);
+    }
+
+    /// <summary>As a pooled bullet is cleared when it is used again: neither its attack of the frame nor a lasting one lands.</summary>
+    [Theory]
+    [InlineData(Puppet.Aura)]
+    [InlineData(Puppet.Swing)]
+    public void aClearedControllerDropsItsAttacks(int attack)
+    {
+        var enemy = spawnEnemy(20);
+        hero.everyFrame = () =>
+        {
+            hero.requestCollider(attack);
+            hero.cachedCollisionController.clearWorks();
+            hero.everyFrame = null;
+        };
+        game.step(5);
+        Assert.Equal(0, enemy.hitsTaken);
     }
 
     [Fact]
@@ -198,6 +240,16 @@ public sealed class HitTests : ActorWorld
         enemy.node.active = false;
         strike(Puppet.Swing);
         Assert.Equal(0, enemy.hitsTaken);
+    }
+
+    [Fact]
+    public void whatIsRemovedLeavesTheTargets()
+    {
+        var enemy = spawnEnemy(20);
+        game.step();
+        enemy.node.destroy();
+        game.step();
+        Assert.Equal([hero.cachedCollisionController], CollisionSystem.Instance.controllers);
     }
 
     /// <summary>Attacks pass over the targets on their own side, so a target that goes over must be seen at once.</summary>

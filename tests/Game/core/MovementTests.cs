@@ -288,6 +288,8 @@ public sealed class MovementTests : ActorWorld
     {
         ["a dense crowd with groups, immovable bodies and bodies that take no part"] = random =>
             [.. Enumerable.Range(0, 300).Select(_ => anyBody(random, Vec2.zero, 80))],
+        ["a tighter crowd, in which the first bodies go from cell to cell"] = random =>
+            [.. Enumerable.Range(0, 200).Select(_ => anyBody(random, Vec2.zero, 60))],
         ["clumps far apart, below and left of the origin"] = random =>
             [
                 .. Enumerable
@@ -298,6 +300,12 @@ public sealed class MovementTests : ActorWorld
             [
                 .. Enumerable.Range(0, 120).Select(_ => anyBody(random, Vec2.zero, 100)),
                 new(new Vec2(10, -5), 90, Vec2.zero, WeightTable.Max),
+            ],
+        ["a body shoved onto an immovable one that touched nothing"] = _ =>
+            [
+                new(Vec2.zero, 12, Vec2.zero, WeightTable.Max),
+                new(new(40, 0), 12, Vec2.zero, 300),
+                new(new(26, 0), 12, Vec2.zero, 100),
             ],
         ["a light body shoved along a row of heavy ones"] = _ =>
             [
@@ -317,18 +325,23 @@ public sealed class MovementTests : ActorWorld
         return new(at, 6 + random.Next(11), offset, weights[random.Next(weights.Length)], group);
     }
 
-    /// <summary>A crowd alone, and after enough far bodies for the pass to find neighbours through its grid.</summary>
-    public static TheoryData<string, bool> crowdNames =>
-        [.. Crowds.Keys.SelectMany(name => new[] { (name, false), (name, true) })];
+    /// <summary>
+    /// A crowd alone, and after or before enough far bodies for the pass to find neighbours through its grid: before
+    /// them, the first bodies that the grid files are in the crowd.
+    /// </summary>
+    public static TheoryData<string, string> crowdNames =>
+        [.. Crowds.Keys.SelectMany(name => new[] { (name, "alone"), (name, "after many"), (name, "before many") })];
 
     [Theory]
     [MemberData(nameof(crowdNames))]
-    public void aCrowdEndsExactlyWhereThePassOverEveryOrderedPairPutsIt(string name, bool amongMany)
+    public void aCrowdEndsExactlyWhereThePassOverEveryOrderedPairPutsIt(string name, string among)
     {
-        Body[] far = amongMany
-            ? [.. Enumerable.Range(0, 1024).Select(k => new Body(new(50f * k, 20000), 12, Vec2.zero, 100))]
-            : [];
-        Body[] bodies = [.. far, .. Crowds[name](new Random(7))];
+        Body[] far =
+            among == "alone"
+                ? []
+                : [.. Enumerable.Range(0, 1024).Select(k => new Body(new(50f * k, 20000), 12, Vec2.zero, 100))];
+        Body[] crowd = Crowds[name](new Random(7));
+        Body[] bodies = among == "before many" ? [.. crowd, .. far] : [.. far, .. crowd];
         var nodes = bodies
             .Select(body =>
             {
@@ -369,6 +382,22 @@ public sealed class MovementTests : ActorWorld
             at[j] += overlap * -share;
         }
         return at;
+    }
+
+    /// <summary>
+    /// Pushed into a wall at 45 degrees, a body only gives way along it, by the push's share along the wall, where one
+    /// that walks into it at that angle keeps its full speed.
+    /// </summary>
+    [Fact]
+    public void aBodyPushedIntoAWallSlidesOnlyByThePushAlongIt()
+    {
+        layWall();
+        var light = spawnHero(0, Resting, "Solid");
+        var heavy = spawnEnemy(-20, Resting + 20, "Solid");
+        heavy.everyFrame = () => heavy.setWeight(WeightTable.Max);
+        game.step();
+        var overlap = 32 - 20 * MathF.Sqrt(2);
+        assertNear(new Vec2(overlap / MathF.Sqrt(2), Resting), light.position, 0.05f);
     }
 
     [Fact]

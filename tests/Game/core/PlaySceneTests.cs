@@ -64,6 +64,25 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
         Assert.True(spark.isDisposed);
     }
 
+    /// <summary>Degrees from the hero to the enemy, each way round: the spark is turned that way, give or take a little.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(90)]
+    [InlineData(180)]
+    [InlineData(-90)]
+    public void aSparkPointsTheWayOfTheBlow(float degrees)
+    {
+        var hero = spawnHero(Away);
+        hero.moveDirection = degrees.rad();
+        var enemy = game.spawn<Puppet>("Puppet", hero.position + Vec2.fromAngle(degrees.rad(), 30));
+        enemy.showsHits = true;
+        hero.requestCollider(Puppet.Swing);
+        game.step(3);
+
+        var spark = Assert.Single(GameManager.objectPoolParent.getAllInChildren<SpriteAnimation>());
+        Assert.InRange(degrees.rad().angleDiff(spark.node.rotation), -18f.rad(), 18f.rad());
+    }
+
     [Fact]
     public void numbersThatLandTogetherStayApartAndOneThatLandsAloneKeepsItsPlace()
     {

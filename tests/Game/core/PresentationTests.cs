@@ -33,7 +33,12 @@ public sealed class PresentationTests() : ActorWorld(content: Extras)
         );
         Assert.Equal(named, held);
         Assert.Equal("Puppet|1|2", Assert.Throws<IndexOutOfRangeException>(() => spawnEnemy().requestSE(1, 2)).Message);
-        Assert.Equal("Effects|0|99", Assert.Throws<IndexOutOfRangeException>(() => SEManager.RequestSE(0, 99)).Message);
+        var tables = SEManager.Instance.Resource.Data;
+        foreach (var (table, id) in new[] { (0, 99), (0, tables[0].Works.Count), (tables.Count, 0), (-1, 0) })
+            Assert.Equal(
+                $"Effects|{table}|{id}",
+                Assert.Throws<IndexOutOfRangeException>(() => SEManager.RequestSE(table, id)).Message
+            );
     }
 
     /// <summary>Each common sound is heard when asked for by its kind.</summary>
@@ -225,6 +230,27 @@ public sealed class PresentationTests() : ActorWorld(content: Extras)
         music.playFade(2, 60);
         game.step();
         Assert.InRange(heardLast(), 2 * step / 2, 4 * step / 2);
+    }
+
+    /// <summary>As the run loop asks for a floor's music by its clip: it ends a fade at once, and starts a stopped track again.</summary>
+    [Fact]
+    public void aClipAskedForByItselfPlaysAtFullVolumeAndAfterAStopStartsAgain()
+    {
+        var music = BgmManager.Instance;
+        music.Clip = [track(_ => SteadyLevel / 2), track(_ => SteadyLevel)];
+        music.playFade(0, 120);
+        game.step(30);
+        List<short> heard = [];
+        foreach (var stops in (bool[])[false, false, true, false])
+        {
+            if (stops)
+                music.stopBGM();
+            else
+                music.play(music.Clip[1]);
+            game.step(2);
+            heard.Add(heardLast());
+        }
+        Assert.Equal([SteadyLevel, SteadyLevel, 0, SteadyLevel], heard);
     }
 
     [Fact]

@@ -42,6 +42,27 @@ public sealed class SceneMusicTests
         Assert.True(musicBusAFewSecondsInto("CastleBoss") < SilentDecibels);
     }
 
+    /// <summary>
+    /// Back from a stage onto the world map, the village opens with the map's music from its start, as the map does
+    /// when it is opened from the square, and not with the village's own.
+    /// </summary>
+    [Fact]
+    public void theVillageOpenedOnTheWorldMapPlaysTheMapsMusic()
+    {
+        short[] opening(bool onTheMap)
+        {
+            using var driver = new Driver().newGame();
+            SystemManager.Instance.showWorldMap = onTheMap;
+            driver.enter(SceneNames.Base);
+            if (!onTheMap)
+                BaseManager.Instance.onDungeon();
+            return firstHeard(Time.FullFrameRate);
+        }
+        var map = opening(onTheMap: false);
+        Assert.Contains(map, sample => sample != 0);
+        Assert.Equal(map, opening(onTheMap: true));
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(0.25f, 2)]
@@ -87,6 +108,30 @@ public sealed class SceneMusicTests
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>A scene that ends stops hearing of the options, so that what carried its volumes does not keep it in memory.</summary>
+    [Fact]
+    public void scenesThatEndAreNotKeptInMemoryByTheOptions()
+    {
+        using var driver = new Driver().newGame();
+        var watch = new LeakWatch(driver);
+        for (int visit = 0; visit < 12; visit++)
+        {
+            driver.enter(SceneNames.Title);
+            driver.system.setBGMVolume(-0.5f);
+            watch.weigh();
+        }
+        Assert.Equal(-40, Mixer.getDecibels(AudioBus.Music));
+    }
+
+    /// <summary>The first steps' worth of the music bus that has not been heard yet, with the effects turned off.</summary>
+    private static short[] firstHeard(int steps)
+    {
+        Mixer.setDecibels(AudioBus.Effects, Mixer.MinDecibels);
+        var heard = new short[steps * Mixer.SampleRate / Time.frameRate * Mixer.Channels];
+        Mixer.fill(heard);
+        return heard;
     }
 
     /// <summary>The level of the last second of the first few, with the effects turned all the way down.</summary>
