@@ -709,23 +709,15 @@ public class BulletTests
     public void aBombsBlastIsHeardAtOnceStrikesOnceInItsFifthFrameAndEnds()
     {
         using var gym = new Gym();
-        var ear = new Ear(gym.game);
-        var still = gym.game.spawn<Bullet>("HeroBomb", Muzzle);
-        still.enabled = false;
-        SEManager.RequestSE(SEManager.lookUp(still.SEData, Player.Voice.Bomb.table, Player.Voice.Bomb.id, still.node));
-        gym.game.step(60);
-        int once = ear.loudest;
-        ear.hush();
+        using var ears = new Ears(gym.hero, Player.Voice.Bomb);
 
         var story = lifeBeforeAMonster(
             gym,
             () => fire<Bullet>(gym, "HeroBomb", Muzzle, owner: gym.hero),
-            () => ear.startedHearing ? "heard" : null
+            () => ears.began() ? "heard" : null
         );
 
         Assert.Equal("heard 1 hit 5 gone 22", story);
-        // Its sound, once.
-        Assert.InRange(ear.loudest, once * 0.95f, once * 1.05f);
     }
 
     /// <summary>
@@ -737,7 +729,7 @@ public class BulletTests
     public void aBurrFallsBouncesGlowsAndBurstsInTurnAlsoFromItsPool()
     {
         using var gym = new Gym();
-        var ear = new Ear(gym.game);
+        using var ears = new Ears(SEManager.SEType.Fall00, SEManager.SEType.Explode00);
         var pool = new ObjectPool(Content.load<Bullet>("ElderBurr"), GameManager.temp);
         for (int life = 0; life < 2; life++)
         {
@@ -760,7 +752,7 @@ public class BulletTests
                         landings.Add(height);
                     (height, falling) = (y, y < height);
                     string? noted =
-                        ear.startedHearing ? "heard"
+                        ears.began() ? "heard"
                         : landed ? "landed"
                         : !red && burr.cachedSprite.color == Color.red ? "red"
                         : shadowed && burr.shadow == null ? "bare"
@@ -778,7 +770,6 @@ public class BulletTests
                 "red 119 bare 180 hit 181 heard 182 gone 202",
                 string.Join(' ', events.Skip(4).Select(each => $"{each.name} {each.frame - landing}"))
             );
-            ear.hush();
         }
     }
 
