@@ -631,6 +631,25 @@ public class AttackTests
         Assert.Equal(seen ? (dummy.cog - gym.hero.cog).angle : MathF.PI / 2, direction, 0.001f);
     }
 
+    /// <summary>A swing turns to a monster in its reach across a wall; an arrow's aim does not see through it.</summary>
+    [Theory]
+    [InlineData(Kind.Sword, true)]
+    [InlineData(Kind.Bow, false)]
+    public void aSwingAimsAcrossAWallWhereAShotDoesNot(Kind kind, bool aimed)
+    {
+        using var gym = new Gym();
+        var options = SystemManager.Instance.configuration;
+        options.subFlag(Configuration.Flag.AutoAimSemi);
+        options.addFlag(Configuration.Flag.AutoAim);
+        gym.equip(kind);
+        gym.hero.put(new Vec2(Gym.WallX - 30, 0));
+        var dummy = gym.dummy(Gym.WallX + 20, 20);
+
+        gym.game.tap(Key.D).step(2);
+
+        Assert.Equal(aimed ? (dummy.cog - gym.hero.cog).angle : 0, gym.hero.moveDirection, 0.05f);
+    }
+
     /// <summary>The monster stands 30 degrees up from where the hero faces; the arrow flies one way or the other.</summary>
     [Theory]
     [InlineData(Configuration.Flag.AutoAim, false, true)]
