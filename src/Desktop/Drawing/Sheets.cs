@@ -36,13 +36,15 @@ internal sealed class Sheets(GraphicsDevice device)
     private int scene;
 
     /// <summary>
-    /// Starts reading, on other threads, the sheets that a scene just made may show, while its first step builds the
-    /// rest of it, and tells whether there are any. What that step adds is read when the scene is prepared.
+    /// Starts reading, on other threads, the sheets that a scene just made may show, and those of what has been
+    /// prepared for it, while its first step builds the rest of it; and tells whether there are any. What that step
+    /// adds is read when the scene is prepared.
     /// </summary>
     public bool readAhead()
     {
         foreach (var figure in FigureSearch.inWorld())
             read(figure);
+        readPrepared();
         return reading.Count > 0;
     }
 
@@ -55,6 +57,7 @@ internal sealed class Sheets(GraphicsDevice device)
             if (scene - lastWanted > ScenesKept && !figures.Contains(figure))
                 release(figure);
 
+        readPrepared();
         foreach (var figure in figures)
             read(figure);
         // The last first: those are the likeliest not to have been begun, and this thread reads them itself.
@@ -103,6 +106,12 @@ internal sealed class Sheets(GraphicsDevice device)
             image,
             preferLocal: false
         );
+    }
+
+    private void readPrepared()
+    {
+        foreach (var figure in FigureSearch.of(Content.takePrepared()))
+            read(figure);
     }
 
     /// <summary>Read on this thread, unless another has begun it; then its end is awaited.</summary>

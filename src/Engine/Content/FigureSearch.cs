@@ -8,10 +8,13 @@ public sealed class FigureSearch
     private readonly HashSet<object> seen = new(ReferenceEqualityComparer.Instance);
     private readonly Stack<object> open = [];
 
-    public static HashSet<Figure> inWorld()
+    public static HashSet<Figure> inWorld() => of(World.roots);
+
+    /// <summary>The figures of some nodes, templates or assets, and of all that they name.</summary>
+    public static HashSet<Figure> of(object values)
     {
         var search = new FigureSearch();
-        search.meet(World.roots);
+        search.meet(values);
         while (search.open.TryPop(out var next))
             search.lookInto(next);
         return [.. search.seen.OfType<Figure>()];
