@@ -59,6 +59,8 @@ internal sealed class Painter
             GC.Collect(2, GCCollectionMode.Forced, blocking: false);
             isHeldBack = true;
         }
+        else
+            sheets.takeRead();
         return isHeldBack;
     }
 
