@@ -93,7 +93,7 @@ public sealed class ContentTests : ProbeWorld
     }
 
     [Fact]
-    public void aPreparedSceneIsBuiltOnTheWorkerAndItsFaultIsLeftForItsLoad()
+    public void aPreparedSceneIsBuiltOnTheWorkerHandedToTheRendererOnceAndItsFaultIsLeftForItsLoad()
     {
         World.reset(
             new Host
@@ -109,6 +109,8 @@ public sealed class ContentTests : ProbeWorld
         World.shutDown();
 
         Assert.NotEqual(Environment.CurrentManagedThreadId, Content.load<MadeOn>("a").thread);
+        Assert.Equal([Content.load<Node>("a")], Content.takePrepared());
+        Assert.Empty(Content.takePrepared());
         Assert.Contains(
             "unknown Component 'Prob'",
             Assert.Throws<ContentException>(() => Content.load<Node>("b")).cause

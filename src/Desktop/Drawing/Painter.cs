@@ -44,7 +44,9 @@ internal sealed class Painter
         if (isSceneNew)
         {
             isSceneNew = false;
-            isHeldBack = sheets.readAhead();
+            // When the window has stepped twice to catch up, the scene is prepared at once, and read there.
+            if (Time.frameCount <= sceneChangeFrame)
+                isHeldBack = sheets.readAhead();
         }
         if (Time.frameCount > sceneChangeFrame)
         {
@@ -59,6 +61,8 @@ internal sealed class Painter
             GC.Collect(2, GCCollectionMode.Forced, blocking: false);
             isHeldBack = true;
         }
+        else
+            sheets.takeRead();
         return isHeldBack;
     }
 

@@ -5,9 +5,10 @@ using StbImageSharp;
 namespace desktop;
 
 /// <summary>
-/// Keeps figures' sheets on the graphics device, with premultiplied alpha: those of a scene from its start, and any
-/// other from when it is first drawn. The scene's small sheets are also laid side by side on one page, so that
-/// pictures from several of them can be sent to the device together.
+/// Keeps figures' sheets on the graphics device, with premultiplied alpha: those that a scene shows from its start,
+/// those that it names from as soon as they are read, and any other from when it is first drawn. The scene's small
+/// sheets are also laid side by side on one page, so that pictures from several of them can be sent to the device
+/// together.
 /// </summary>
 internal sealed class Sheets(GraphicsDevice device)
 {
@@ -36,33 +37,63 @@ internal sealed class Sheets(GraphicsDevice device)
     private int scene;
 
     /// <summary>
-    /// Starts reading, on other threads, the sheets that a scene just made may show, while its first step builds the
-    /// rest of it, and tells whether there are any. What that step adds is read when the scene is prepared.
+    /// Starts reading, on other threads, the sheets that a scene just made may show, and those of what has been
+    /// prepared for it, while its first step builds the rest of it; and tells whether there are any. What that step
+    /// adds is read when the scene is prepared.
     /// </summary>
     public bool readAhead()
     {
-        foreach (var figure in FigureSearch.inWorld())
-            read(figure);
-        return reading.Count > 0;
+        var isAnyRead = false;
+        foreach (var figure in FigureSearch.inWorld().all)
+            isAnyRead |= read(figure);
+        readPrepared();
+        return isAnyRead;
     }
 
-    /// <summary>Puts whatever the new scene may show on the device, so that nothing stalls a fight by appearing.</summary>
+    /// <summary>
+    /// Puts on the device what the new scene shows, and the small sheets of what it names, for its page. The larger
+    /// sheets of what it only names, such as the monsters of its later waves, are left to be read while it is played
+    /// and put on the device as each is ready, long before it is wanted: so nothing stalls a fight by appearing, and
+    /// the player does not wait for them.
+    /// </summary>
     public void prepareScene()
     {
         scene++;
-        var figures = FigureSearch.inWorld();
+        var (figures, shown) = FigureSearch.inWorld();
         foreach (var (figure, lastWanted) in largeSheetsLastWanted)
             if (scene - lastWanted > ScenesKept && !figures.Contains(figure))
                 release(figure);
 
+        readPrepared();
         foreach (var figure in figures)
             read(figure);
         // The last first: those are the likeliest not to have been begun, and this thread reads them itself.
-        foreach (var figure in reading.Keys.Reverse().ToArray())
-            textureFromFile(figure);
+        foreach (var (figure, image) in reading.Reverse().ToArray())
+            if (shown.Contains(figure) || fitsOnPage(figure) || image.IsValueCreated)
+                textureFromFile(figure);
         foreach (var figure in figures)
-            textureOf(figure);
+            if (!reading.ContainsKey(figure))
+                textureOf(figure);
         layPage(figures);
+    }
+
+    /// <summary>Puts on the device the sheets whose reading has ended since the scene was prepared.</summary>
+    public void takeRead()
+    {
+        if (reading.Count == 0)
+            return;
+        foreach (var (figure, image) in reading.ToArray())
+            if (image.IsValueCreated)
+                textureFromFile(figure);
+    }
+
+    /// <summary>Told by its pictures, before the sheet is read: a larger sheet has one that reaches past a page's side.</summary>
+    private static bool fitsOnPage(Figure figure)
+    {
+        foreach (var sprite in figure.sprites)
+            if (sprite.x + sprite.width > SideOnPageAtMost || sprite.y + sprite.height > SideOnPageAtMost)
+                return false;
+        return true;
     }
 
     /// <summary>The page that holds the figure's sheet, and where the part lies on it; else its own sheet.</summary>
@@ -82,10 +113,13 @@ internal sealed class Sheets(GraphicsDevice device)
         return texture;
     }
 
-    private void read(Figure figure)
+    /// <summary>Begins to read a sheet that is not on the device, unless that is begun; tells whether it is not.</summary>
+    private bool read(Figure figure)
     {
-        if (figure is not { texture: null, stencil: null } || reading.ContainsKey(figure))
-            return;
+        if (figure is not { texture: null, stencil: null })
+            return false;
+        if (reading.ContainsKey(figure))
+            return true;
         var image = new Lazy<ImageResult>(() => decode(figure), LazyThreadSafetyMode.ExecutionAndPublication);
         reading[figure] = image;
         ThreadPool.QueueUserWorkItem(
@@ -103,6 +137,13 @@ internal sealed class Sheets(GraphicsDevice device)
             image,
             preferLocal: false
         );
+        return true;
+    }
+
+    private void readPrepared()
+    {
+        foreach (var figure in FigureSearch.of(Content.takePrepared()))
+            read(figure);
     }
 
     /// <summary>Read on this thread, unless another has begun it; then its end is awaited.</summary>

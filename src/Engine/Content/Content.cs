@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace engine;
 
 /// <summary>
@@ -8,7 +10,10 @@ public static class Content
 {
     private static readonly Dictionary<string, Entry> objectEntries = [];
     private static readonly Dictionary<string, Entry> assetEntries = [];
-    private static readonly Dictionary<Entry, object> built = [];
+    private static readonly ConcurrentDictionary<Entry, object> built = [];
+
+    /// <summary>What the worker has built since the renderer last asked, so that it can read those sheets ahead.</summary>
+    private static readonly ConcurrentQueue<object> preparedSinceTaken = [];
     private static readonly Lock building = new();
     private static Entry[]? bakedEntries;
 
@@ -28,21 +33,19 @@ public static class Content
     }
 
     /// <summary>
-    /// Builds a scene or template on the worker, so that it is ready when it is loaded. Its faults are left for that
-    /// load to report, on the main thread, where a build that failed is tried again.
+    /// Builds a scene or template on the worker, so that it is ready when it is loaded, and its sheets can be read
+    /// before it is shown. Its faults are left for that load to report, on the main thread, where a build that failed
+    /// is tried again.
     /// </summary>
     public static void prepare(string name)
     {
-        if (objectEntry(name) is not { } entry)
+        if (objectEntry(name) is not { } entry || built.ContainsKey(entry))
             return;
-        lock (building)
-            if (built.ContainsKey(entry))
-                return;
         _ = Background.run(() =>
         {
             try
             {
-                build(entry);
+                preparedSinceTaken.Enqueue(build(entry));
             }
             catch (Exception)
             {
@@ -63,12 +66,24 @@ public static class Content
         return value as T ?? (value as Node)?.get<T>();
     }
 
+    /// <summary>The scenes and templates prepared since the last call.</summary>
+    public static List<object> takePrepared()
+    {
+        var taken = new List<object>();
+        while (preparedSinceTaken.TryDequeue(out var value))
+            taken.Add(value);
+        return taken;
+    }
+
     public static T load<T>(string name)
         where T : class => find<T>(name) ?? throw new KeyNotFoundException($"There is no {typeof(T).Name} '{name}'");
 
     /// <summary>The dormant node of a template or scene, or the asset, that an entry describes.</summary>
     public static object build(Entry entry)
     {
+        // What is built is never taken back, so a build under way elsewhere holds up only what it has not built.
+        if (built.TryGetValue(entry, out var done))
+            return done;
         lock (building)
         {
             if (built.TryGetValue(entry, out var value))
@@ -101,6 +116,7 @@ public static class Content
             objectEntries.Clear();
             assetEntries.Clear();
             built.Clear();
+            preparedSinceTaken.Clear();
             foreach (var entry in bakedEntries ??= [.. Entry.unpack(File.ReadAllBytes(Baked.path(Baked.EntriesFile)))])
             {
                 var named = entry.isObject ? objectEntries : assetEntries;

@@ -2,19 +2,47 @@ using System.Collections;
 
 namespace engine;
 
-/// <summary>Finds the figures that the world may come to show: its own, and those of the templates and assets that it names.</summary>
+/// <summary>
+/// Finds the figures that the world may come to show: those of the nodes that it shows, and those of the nodes that
+/// are switched off and the templates and assets that it names, which it shows only once it switches on or makes
+/// something of them.
+/// </summary>
 public sealed class FigureSearch
 {
     private readonly HashSet<object> seen = new(ReferenceEqualityComparer.Instance);
     private readonly Stack<object> open = [];
+    private readonly List<Node> hidden = [];
+    private bool isPastShown;
 
-    public static HashSet<Figure> inWorld()
+    /// <summary>Every figure that the world names, and of those, the ones that it reaches through nodes that it shows.</summary>
+    public static (HashSet<Figure> all, HashSet<Figure> shown) inWorld()
     {
         var search = new FigureSearch();
         search.meet(World.roots);
-        while (search.open.TryPop(out var next))
-            search.lookInto(next);
-        return [.. search.seen.OfType<Figure>()];
+        search.lookThrough();
+        var shown = search.figures();
+        search.isPastShown = true;
+        foreach (var node in search.hidden)
+            search.open.Push(node);
+        search.lookThrough();
+        return (search.figures(), shown);
+    }
+
+    /// <summary>The figures of some nodes, templates or assets, and of all that they name.</summary>
+    public static HashSet<Figure> of(object values)
+    {
+        var search = new FigureSearch { isPastShown = true };
+        search.meet(values);
+        search.lookThrough();
+        return search.figures();
+    }
+
+    private HashSet<Figure> figures() => [.. seen.OfType<Figure>()];
+
+    private void lookThrough()
+    {
+        while (open.TryPop(out var next))
+            lookInto(next);
     }
 
     private void meet(object? value)
@@ -33,6 +61,9 @@ public sealed class FigureSearch
             case FigureClip clip:
                 foreach (var frame in clip.frames)
                     meet(frame.sprite.figure);
+                break;
+            case Node { isActiveInWorld: false } node when !isPastShown:
+                hidden.Add(node);
                 break;
             case Node node:
                 meet(node.components);

@@ -53,6 +53,20 @@ public sealed class ArenaTests
     }
 
     [Fact]
+    public void theSceneAndItsWavesAreBuiltAheadForTheRendererToReadTheirSheets()
+    {
+        using var game = new Driver().newGame(30);
+        Content.takePrepared();
+
+        game.startRun(StageName.Arena, Difficulty.Hard);
+
+        Assert.Equal(
+            [Content.load<Node>(SceneNames.Arena), Content.load<Node>(ArenaActivator.wavesOf(Difficulty.Hard))],
+            Content.takePrepared()
+        );
+    }
+
+    [Fact]
     public void runningOutOfTimeCostsOnlyTheBonusAndAPauseCostsNothing()
     {
         using var game = new Driver().startRun(StageName.Arena);

@@ -9,9 +9,12 @@ public sealed class ArenaActivator : Component
 
     private Node? data;
 
+    /// <summary>The template of a difficulty's waves.</summary>
+    public static string wavesOf(GameDef.Difficulty difficulty) => $"Arena/{difficulty}";
+
     protected override void onBegin()
     {
-        data = Content.load<Node>($"Arena/{SystemManager.Instance.setting.difficulty}").instantiate(node);
+        data = Content.load<Node>(wavesOf(SystemManager.Instance.setting.difficulty)).instantiate(node);
         var waves = data.getAllInChildren<ArenaWaveController>().First();
         waves.gimmicks.AddRange(Gimmicks);
         waves.playTime = PlayTime;

@@ -34,9 +34,11 @@ public partial class SystemManager
         set => _bossLevelRaw = value;
     }
 
+    /// <summary>Through the loading scene, while the worker builds the next.</summary>
     public void loadScene(string name)
     {
         nextSceneName = name;
+        Content.prepare(name);
         Scenes.load(SceneNames.Loading);
     }
 
@@ -111,6 +113,7 @@ public partial class SystemManager
         this.setting = setting;
         isContinued = false;
         enter(PlayMode.Arena, SceneNames.Arena);
+        Content.prepare(ArenaActivator.wavesOf(setting.difficulty));
     }
 
     public void startSuspend()
