@@ -116,6 +116,32 @@ public sealed class EnemyTests
         }
     }
 
+    /// <summary>
+    /// A shell hops round two walls, turning at each corner of its way to the player: some 440 frames. One that landed
+    /// facing anywhere but the next point of its way, or that kept making for a point it has passed, would hop past the
+    /// corners and take half as long again or more.
+    /// </summary>
+    [Fact]
+    public void aShellHopsRoundTheCornersOfItsWay()
+    {
+        using var game = Hall.launch(
+            "...#........",
+            "...#........",
+            "...#...#....",
+            "...#...#....",
+            "...#...#....",
+            ".......#....",
+            ".......#....",
+            ".......#...."
+        );
+        GameManager.player.put(new Vec2(-144, 112));
+        var shell = game.spawn<Enemy>("Enemies/EnemyShell", new Vec2(144, -112));
+        shell.param.LostRange = 100;
+        shell.forceFind();
+
+        game.step().waitUntil(() => shell.getPlayerDistance() < 2.block(), 500);
+    }
+
     [Theory]
     [InlineData("EnemyTreasureKeeper")]
     [InlineData("EnemyGoblinShielder")]

@@ -44,6 +44,30 @@ public sealed class PetTests
         Assert.Equal(100, gym.hero.hp);
     }
 
+    /// <summary>A pet restores hit points or magic from half down, and not a point above.</summary>
+    [Theory]
+    [InlineData(PetSkills.RecoveryHP, 500, true)]
+    [InlineData(PetSkills.RecoveryHP, 501, false)]
+    [InlineData(PetSkills.RecoveryMP, 500, true)]
+    [InlineData(PetSkills.RecoveryMP, 501, false)]
+    public void itRestoresFromHalfDown(PetSkills skill, int left, bool restores)
+    {
+        using var gym = new Gym();
+        var hero = gym.hero;
+        hero.initializeHP(1000);
+        bool magic = skill == PetSkills.RecoveryMP;
+        if (magic)
+            hero.mp = hero.maxMP * left / 1000;
+        else
+            hero.hp = left;
+        float before = magic ? hero.mp : hero.hp;
+
+        gym.meet<Enemy>("EnemySlime", 60, prepare: each => each.petWork = skilledIn(skill));
+        gym.game.step(30);
+
+        Assert.Equal(restores, (magic ? hero.mp : hero.hp) > before);
+    }
+
     [Fact]
     public void itsSupportSoftensBlowsAndShowsOverTheHeroWhileItIsNear()
     {

@@ -77,22 +77,7 @@ public sealed class TrapTests
     [InlineData(30)]
     public void theSawGoesRightRoundItsRoomOuterCornersToo(int fps)
     {
-        const string Hall = """
-            scene Hall:
-              extends: MapScene
-              /Stage/Map:
-                RoomLayout:
-                  Chips: Stages/Cave/Cave
-                  Rows: |
-                    ......
-                    ......
-                    ......
-                    ......
-                    ...#..
-                    ...#..
-            """;
-        using var game = new Driver(Hall).launch("Hall").step(2).useFrameRate(fps);
-        GameManager.player.initializeHP(1_000_000);
+        using var game = Hall.launch("......", "......", "......", "......", "...#..", "...#..").useFrameRate(fps);
         var saw = game.spawn<Enemy>("Enemies/EnemyWallRunner", new Vec2(-80, -80));
         var visited = new HashSet<Vec2Int>();
         for (int i = 0; i < fps * 12; i++)

@@ -285,6 +285,26 @@ public class AttackTests
         Assert.True(shot.position.y > gym.hero.cog.y + 20);
     }
 
+    /// <summary>Each arrow of the bow's art strikes for half of the hero's roll of attack power and the arrow's weight.</summary>
+    [Fact]
+    public void theArrowsOfTheBowsArtStrikeForHalf()
+    {
+        using var gym = new Gym();
+        gym.equip(Kind.Bow);
+        var dummy = gym.dummy(60);
+        List<float> blows = [];
+        dummy.cachedCollisionController.onDamageHit += (hit, arrow, _) =>
+            blows.Add(hit.damage / (((Bullet)arrow).baseAttack * hit.coll.BaseDamage));
+        gym.hero.mp = gym.hero.maxMP;
+
+        gym.game.tap(Key.W);
+        Assert.True(gym.hero.isState(Player.State.BowArts0));
+        gym.game.step(60);
+
+        Assert.InRange(blows.Count, 4, 6);
+        Assert.All(blows, blow => Assert.Equal(0.5f, blow, 0.001f));
+    }
+
     [Fact]
     public void aBoomerangOfAbsorbingHealsTheHeroAsItHits()
     {

@@ -6,6 +6,10 @@ namespace tests;
 
 public class DefenceTests
 {
+    /// <summary>Frames that the guard is held before a shot is fired from close by: long, or just in time.</summary>
+    private const int Guarding = 25;
+    private const int JustGuarding = 2;
+
     private static float worldRate => DeltaTimeController.getDeltaRate(DeltaTimeController.Type.Game);
 
     [Theory]
@@ -266,22 +270,28 @@ public class DefenceTests
         Assert.InRange(bursts[0], 0.9f * mean, 1.1f * mean);
     }
 
-    /// <summary>A guarded arrow glances off; a shot that cannot, and one that hits, are spent.</summary>
+    /// <summary>
+    /// A guarded arrow glances off, from the shield as from a just guard; a shot that cannot, and one that hits, are
+    /// spent.
+    /// </summary>
     [Theory]
-    [InlineData("EnemyArrow", true, true)]
-    [InlineData("EnemyArrow", false, false)]
-    [InlineData("EnemyOrb", true, false)]
-    public void aGuardedArrowGlancesOffAndOneThatHitsIsSpent(string template, bool guards, bool glances)
+    [InlineData("EnemyArrow", Guarding, true)]
+    [InlineData("EnemyArrow", JustGuarding, true)]
+    [InlineData("EnemyArrow", 0, false)]
+    [InlineData("EnemyOrb", Guarding, false)]
+    [InlineData("EnemyOrb", JustGuarding, false)]
+    public void aGuardedArrowGlancesOffAndOneThatHitsIsSpent(string template, int guardHeld, bool glances)
     {
         using var gym = new Gym();
-        if (guards)
-            gym.game.hold(Key.LeftShift).step(25);
-        var arrow = gym.game.spawn<BulletStraight>(template, new Vec2(60, gym.hero.cog.y - 2));
+        if (guardHeld > 0)
+            gym.game.hold(Key.LeftShift).step(guardHeld);
+        var arrow = gym.game.spawn<BulletStraight>(template, new Vec2(30, gym.hero.cog.y - 2));
         arrow.aim(MathF.PI);
 
         gym.game.waitUntil(() => arrow == null || arrow.isState(BulletStraight.BAState.Parry), 30);
 
-        Assert.Equal((glances, guards), (arrow != null, gym.hero.isMaxHp));
+        Assert.Equal((glances, guardHeld > 0), (arrow != null, gym.hero.isMaxHp));
+        Assert.Equal(guardHeld == JustGuarding, gym.hero.isState(Player.State.JustGuard));
     }
 
     [Fact]
