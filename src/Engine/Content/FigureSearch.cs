@@ -9,6 +9,8 @@ namespace engine;
 /// </summary>
 public sealed class FigureSearch
 {
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> collectionsOfValues = [];
+
     private readonly HashSet<object> seen = new(ReferenceEqualityComparer.Instance);
     private readonly Stack<object> open = [];
     private readonly List<Node> hidden = [];
@@ -45,6 +47,22 @@ public sealed class FigureSearch
             lookInto(next);
     }
 
+    /// <summary>Values, as value-typed members are, hold no figure that a search looks for.</summary>
+    private static bool holdsValues(Type collection) =>
+        collectionsOfValues.GetOrAdd(
+            collection,
+            static type =>
+                (
+                    type.GetElementType()
+                    ?? type.GetInterfaces()
+                        .FirstOrDefault(each =>
+                            each.IsGenericType && each.GetGenericTypeDefinition() == typeof(IEnumerable<>)
+                        )
+                        ?.GetGenericArguments()[0]
+                )
+                    is { IsValueType: true }
+        );
+
     private void meet(object? value)
     {
         if (value is not (null or string) && seen.Add(value))
@@ -66,15 +84,18 @@ public sealed class FigureSearch
                 hidden.Add(node);
                 break;
             case Node node:
-                meet(node.components);
-                meet(node.children);
+                foreach (var component in node.components)
+                    meet(component);
+                foreach (var child in node.children)
+                    meet(child);
                 break;
             case IDictionary map:
                 meet(map.Values);
                 break;
             case IEnumerable items:
-                foreach (var item in items)
-                    meet(item);
+                if (!holdsValues(items.GetType()))
+                    foreach (var item in items)
+                        meet(item);
                 break;
             default:
                 meet((value as Component)?.node);
