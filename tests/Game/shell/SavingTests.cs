@@ -635,6 +635,18 @@ public sealed class SavingTests : IDisposable
         Assert.Equal(PlayMode.Title, saves.restart().playMode);
     }
 
+    /// <summary>A disk slower than a frame, and a kill in the frames before the game goes back to the title.</summary>
+    [Fact]
+    public void theChoiceOfASecondRunIsInTheFileByTheEndOfItsFrame()
+    {
+        var system = saves.begin(coins: 1);
+        World.host.answerFrames = 50;
+        system.setupSecondRun(isManiac: true);
+        saves.game.step();
+
+        Assert.True(saves.restart().isManiacMode);
+    }
+
     [Fact]
     public void theClockIsAskedAgainWhenTheGameComesBackFromAPause()
     {
