@@ -13,6 +13,22 @@ public sealed class FlowTests : IDisposable
     public void Dispose() => saves.Dispose();
 
     [Fact]
+    public void theNameAndCloudIdOfTheFirstStartAreTheOnesEveryLaterStartKnows()
+    {
+        var first = saves.boot().startUp().step(20).system;
+        var id = first.objectID;
+        Assert.Equal((SystemManager.PlayMode.PrivacyPolicy, "user0"), (first.playMode, first.userName));
+        Assert.NotEmpty(id);
+        PreparedGame.begin(first);
+        saves.game.step();
+
+        var system = saves.restart();
+        saves.game.step(20);
+
+        Assert.Equal((SystemManager.PlayMode.Title, "Robin", id), (system.playMode, system.userName, system.objectID));
+    }
+
+    [Fact]
     public void aDungeonLeadsToItsBossWhoIsResumedAfterACrash()
     {
         var system = saves.begin(coins: 1, level: 20);

@@ -115,7 +115,7 @@ public sealed class RecoveryTests : IDisposable
     [Fact]
     public void twoDamagedCopiesGiveTheErrorModeOnceWhichReportsAndWritesNothing()
     {
-        saves.begin(coins: 777);
+        var id = saves.begin(coins: 777).objectID;
         damage(Main, "noise");
         damage(Twin, "empty");
 
@@ -130,7 +130,8 @@ public sealed class RecoveryTests : IDisposable
         Assert.EndsWith("user0|DESKTOP\n", system.errorMessage);
         Assert.False(File.Exists(saves.pathOf(Main)) || File.Exists(saves.pathOf(Twin)));
         var reports = saves.game.answerOf(Platform.current.cloud.find(new CloudQuery("Error", 5)));
-        Assert.Equal(system.errorMessage, Assert.Single(reports!)["log"]);
+        var report = Assert.Single(reports!);
+        Assert.Equal((system.errorMessage, id), (report["log"], report["uniqID"]));
         Assert.Equal(PlayMode.PrivacyPolicy, saves.restart().playMode);
     }
 
@@ -190,6 +191,31 @@ public sealed class RecoveryTests : IDisposable
         Platform.current.apiLevel = apiLevel;
         var options = saves.game.startUp().system.configuration;
         Assert.Equal(isLite, options.isFlag(Configuration.Flag.LiteMode));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void anOldLayoutHasItsPotionButtonPutBackOnceAndANewerOneKeepsIt(bool isMigrated)
+    {
+        const int Potion = 5;
+        var moved = new Vec2(-40, 20);
+        var options = saves.begin(coins: 1).configuration;
+        (options.buttonPositions[Potion], options.buttonPositions[Potion - 1]) = (moved, moved);
+        options.setFlag(Configuration.Flag.ResetPotionLayout, isMigrated);
+        saves.system.saveConfigValue();
+        saves.game.step();
+        var before = saves.read("Config.json");
+
+        options = saves.restart().configuration;
+
+        Assert.Equal(isMigrated ? moved : MasterTable.initialButtonPositions[Potion], options.buttonPositions[Potion]);
+        Assert.Equal(moved, options.buttonPositions[Potion - 1]);
+        Assert.Equal(before, saves.read("Config.json"));
+        options.buttonPositions[Potion] = moved;
+        saves.system.saveConfigValue();
+        saves.game.step();
+        Assert.Equal(moved, saves.restart().configuration.buttonPositions[Potion]);
     }
 
     [Theory]

@@ -194,7 +194,7 @@ public sealed class SavingTests : IDisposable
 
     /// <summary>
     /// An immediate save of the run that meets the autosave still writing waits for it, and is made by the quit too,
-    /// unless the run has ended first.
+    /// into the file and not only its twin, unless the run has ended first.
     /// </summary>
     [Theory]
     [InlineData("played on")]
@@ -204,6 +204,9 @@ public sealed class SavingTests : IDisposable
     {
         var system = saves.begin(coins: 1);
         saves.game.startRun(GameDef.StageName.Cave);
+        app.manager.GameManager.floor = 2;
+        system.saveSuspend(true);
+        saves.game.step();
         World.host.answerFrames = 10;
         app.manager.GameManager.floor = 3;
         system.saveSuspend(false);
@@ -633,6 +636,18 @@ public sealed class SavingTests : IDisposable
         system.playMode = PlayMode.Title;
 
         Assert.Equal(PlayMode.Title, saves.restart().playMode);
+    }
+
+    /// <summary>A disk slower than a frame, and a kill in the frames before the game goes back to the title.</summary>
+    [Fact]
+    public void theChoiceOfASecondRunIsInTheFileByTheEndOfItsFrame()
+    {
+        var system = saves.begin(coins: 1);
+        World.host.answerFrames = 50;
+        system.setupSecondRun(isManiac: true);
+        saves.game.step();
+
+        Assert.True(saves.restart().isManiacMode);
     }
 
     [Fact]
