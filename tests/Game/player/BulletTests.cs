@@ -866,6 +866,36 @@ public class BulletTests
         Assert.Equal(-0.45f, throws[0].spin, 0.001f);
     }
 
+    /// <summary>
+    /// A boomerang leaves straight along its aim at full speed; once its time is up and its thrower is still far off, it
+    /// flies straight at him, again at full speed, and no faster for being late.
+    /// </summary>
+    [Fact]
+    public void aLateBoomerangFliesHomeAtItsOwnSpeed()
+    {
+        using var gym = new Gym();
+        var thrower = gym.dummy(-250, 80);
+        var boomerang = fire<Bullet>(gym, "HeroBoomerang", new Vec2(0, 80), owner: thrower);
+        List<(Vec2 at, Vec2 step)> flight = [];
+        var last = boomerang.position;
+        for (int frame = 0; frame < 80; frame++)
+        {
+            gym.game.step();
+            flight.Add((last, boomerang.position - last));
+            last = boomerang.position;
+        }
+
+        Assert.Equal(8, flight[0].step.x, 0.001f);
+        Assert.Equal(0, flight[0].step.y, 0.001f);
+        Assert.True(last.lengthXY(thrower.cog) > 16);
+        foreach (var (at, step) in flight.Skip(61))
+        {
+            var straight = (thrower.cog - at).normalized * 8;
+            Assert.Equal(straight.x, step.x, 0.01f);
+            Assert.Equal(straight.y, step.y, 0.01f);
+        }
+    }
+
     [Fact]
     public void aBoomerangWhoseThrowerIsGoneEndsAtOnce()
     {
