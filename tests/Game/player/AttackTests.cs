@@ -291,6 +291,22 @@ public class AttackTests
         Assert.True(shot.position.y > gym.hero.cog.y + 20);
     }
 
+    /// <summary>A swing is drawn from the first picture of the attack of the hero's facing.</summary>
+    [Theory]
+    [InlineData(Key.Right, "AttackR")]
+    [InlineData(Key.Up, "AttackB")]
+    [InlineData(Key.Down, "AttackF")]
+    public void aSwingIsDrawnFromItsStartTurnedWhereTheHeroFaces(Key facing, string clip)
+    {
+        using var gym = new Gym();
+
+        gym.game.hold(facing).step(3).tap(Key.D);
+
+        var drawn = gym.hero.cachedAnimator;
+        Assert.True(drawn.isPlaying(clip));
+        Assert.InRange(drawn.normalizedTime, 0, 0.5f);
+    }
+
     /// <summary>Without the aid to aim, a shot flies the nearest of the eight ways to the tilt of the stick.</summary>
     [Theory]
     [InlineData(Kind.Bow, 20, 0)]
