@@ -206,6 +206,7 @@ public class AttackTests
     [InlineData(Kind.Bow, true)]
     [InlineData(Kind.Boomerang, true)]
     [InlineData(Kind.FireRune, false)]
+    [InlineData(Kind.Bare, true)]
     public void theStrengthOfArmourAddsToBlowsArrowsAndBoomerangsAndItsMagicToSpells(Kind kind, bool byStrength)
     {
         float firstHit(bool strongHelm)
@@ -219,7 +220,12 @@ public class AttackTests
             var dummy = gym.dummy(60);
             List<float> hits = [];
             dummy.cachedCollisionController.onDamageHit += (hit, _, _) => hits.Add(hit.damage);
-            gym.game.tap(Key.D).waitUntil(() => hits.Count > 0, 60);
+            // Empty hands throw nothing, but a bomb left by a weapon may still go off.
+            if (kind == Kind.Bare)
+                gym.hero.requestBomb(dummy.cog);
+            else
+                gym.game.tap(Key.D);
+            gym.game.waitUntil(() => hits.Count > 0, 60);
             return hits[0];
         }
 
@@ -283,6 +289,40 @@ public class AttackTests
         var look = kind == Kind.Bow ? InventoryManager.Instance.Resource.Arrow[(int)rarity] : weapon.sprite;
         Assert.Same(look, shot.cachedSprite.sprite);
         Assert.True(shot.position.y > gym.hero.cog.y + 20);
+    }
+
+    /// <summary>A swing is drawn from the first picture of the attack of the hero's facing.</summary>
+    [Theory]
+    [InlineData(Key.Right, "AttackR")]
+    [InlineData(Key.Up, "AttackB")]
+    [InlineData(Key.Down, "AttackF")]
+    public void aSwingIsDrawnFromItsStartTurnedWhereTheHeroFaces(Key facing, string clip)
+    {
+        using var gym = new Gym();
+
+        gym.game.hold(facing).step(3).tap(Key.D);
+
+        var drawn = gym.hero.cachedAnimator;
+        Assert.True(drawn.isPlaying(clip));
+        Assert.InRange(drawn.normalizedTime, 0, 0.5f);
+    }
+
+    /// <summary>Without the aid to aim, a shot flies the nearest of the eight ways to the tilt of the stick.</summary>
+    [Theory]
+    [InlineData(Kind.Bow, 20, 0)]
+    [InlineData(Kind.FireRune, 70, 90)]
+    [InlineData(Kind.Bow, 110, 90)]
+    [InlineData(Kind.FireRune, 160, 180)]
+    [InlineData(Kind.Bow, -60, -45)]
+    public void aShotWithoutAimFliesTheNearestOfTheEightWays(Kind kind, float tilt, float flies)
+    {
+        using var gym = new Gym();
+        SystemManager.Instance.configuration.subFlag(Configuration.Flag.AutoAim | Configuration.Flag.AutoAimSemi);
+        gym.equip(kind);
+
+        gym.game.tilt(Vec2.fromAngle(tilt * MathF.PI / 180)).step(3).tap(Key.D).step(8);
+
+        Assert.Equal(0, Gym.all<Bullet>().Single().moveDirection.angleDiff(flies * MathF.PI / 180), 0.01);
     }
 
     /// <summary>Each arrow of the bow's art strikes for half of the hero's roll of attack power and the arrow's weight.</summary>

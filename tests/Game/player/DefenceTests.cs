@@ -352,20 +352,29 @@ public class DefenceTests
     }
 
     [Theory]
-    [InlineData(true, true, false)]
-    [InlineData(true, false, true)]
-    [InlineData(false, true, true)]
-    public void aPotionIsDrunkUnlessBothGaugesAreFullAndPutsOutTheFire(bool fullHP, bool fullMP, bool drunk)
+    [InlineData(true, true, 1, false)]
+    [InlineData(true, false, 1, true)]
+    [InlineData(false, true, 1, true)]
+    [InlineData(false, false, 0, false)]
+    public void aPotionIsDrunkUnlessBothGaugesAreFullOrNoneIsLeftAndPutsOutTheFire(
+        bool fullHP,
+        bool fullMP,
+        int stock,
+        bool drunk
+    )
     {
         using var gym = new Gym();
-        gym.bag.portionCount = 1;
+        gym.bag.portionCount = stock;
         gym.hero.hp = fullHP ? gym.hero.maxHP : 1;
         gym.hero.mp = fullMP ? gym.hero.maxMP : 0;
         gym.hero.setBadStatus(Character.BadStatus.Fire);
 
         Assert.Equal(drunk, gym.hero.usePortion());
 
-        Assert.Equal((drunk ? 0 : 1, !drunk), (gym.hero.portionNum, gym.hero.isBadStatus(Character.BadStatus.Fire)));
+        Assert.Equal(
+            (drunk ? stock - 1 : stock, !drunk),
+            (gym.hero.portionNum, gym.hero.isBadStatus(Character.BadStatus.Fire))
+        );
     }
 
     /// <summary>Both gauges here hold 100 hit points and 50 magic points.</summary>
