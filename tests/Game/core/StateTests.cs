@@ -84,6 +84,16 @@ public sealed class StateTests : ActorWorld
     }
 
     [Fact]
+    public void stepsPutTogetherMakeOneGroup()
+    {
+        actor.run(new Sequence().together(noted("x", 1), noted("y", 2), noted("w", 1)).add(noted("z", 9)));
+        game.step(3);
+
+        Assert.Equal(["x start", "y start", "w start", "x update", "y update", "w update", "y update"], log.Take(7));
+        Assert.Equal(["x end", "y end", "w end", "z start"], log.Skip(7).Take(4));
+    }
+
+    [Fact]
     public void aSequenceThatEndsInAnAlwaysStepGoesOnAndNeverHoldsItsStateAgain()
     {
         int ticks = 0;
