@@ -248,6 +248,17 @@ public sealed class StateTests : ActorWorld
         Assert.True(actor.isState("RunU"));
     }
 
+    /// <summary>Entered again, a step whose clip by name has played through and is not restarted still waits a frame.</summary>
+    [Fact]
+    public void aClipStepSkipsItsFirstUpdateAtEveryEntry()
+    {
+        var step = new PlayAnimation("RunU");
+        actor.run(step);
+        Assert.Equal(25, game.waitUntil(() => actor.isStateFinished));
+        actor.run(step);
+        Assert.Equal(2, game.waitUntil(() => actor.isStateFinished));
+    }
+
     [Fact]
     public void aClipStepWakesTheAnimatorAndOtherStepsHideShowAndSpeedItsActorForTheStateAlone()
     {
