@@ -28,6 +28,25 @@ public sealed class EnemyStepsTests : ActorWorld
         Assert.Equal("1 20 30 49", string.Join(" ", starts));
     }
 
+    /// <summary>A sound that is not repeated is heard once at every entry of its state.</summary>
+    [Fact]
+    public void aSingleSoundIsHeardAgainWithEachEntryOfItsState()
+    {
+        actor.createState(Puppet.State.Second).add(new app.gamemodel.action.RequestCommonSE(Sfx.Swing));
+        actor.setState(Puppet.State.Second);
+        List<int> starts = [];
+        for (int frame = 1; frame <= 50; frame++)
+        {
+            if (frame == 30)
+                actor.setState(Puppet.State.Second, forceOverwrite: true);
+            int before = busyChannels();
+            game.step();
+            if (busyChannels() > before)
+                starts.Add(frame);
+        }
+        Assert.Equal("1 30", string.Join(" ", starts));
+    }
+
     /// <summary>
     /// A collider that is kept from some frames into its state strikes from then on, as often as its target's memory of
     /// the blow allows, until the state ends.
