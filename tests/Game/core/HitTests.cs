@@ -30,6 +30,20 @@ public sealed class HitTests : ActorWorld
         Assert.Equal(1, victim.hitsTaken);
     }
 
+    /// <summary>Asked for once, the swing is long gone when the enemy walks in; kept, it is there in every frame.</summary>
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void aCollisionStepKeptInEveryFrameHoldsItsShapeForItsWholeState(bool always, int hits)
+    {
+        var enemy = spawnEnemy(200);
+        hero.run(new app.gamemodel.action.RequestCollision(Puppet.Swing, always), new app.gamemodel.action.Timer(60));
+        game.step(30);
+        enemy.position = new Vec2(20, 0);
+        game.step(2);
+        Assert.Equal(hits, enemy.hitsTaken);
+    }
+
     [Fact]
     public void aTimedAttackCatchesWhatWalksIntoItUntilItRunsOut()
     {

@@ -84,6 +84,16 @@ public sealed class StateTests : ActorWorld
     }
 
     [Fact]
+    public void stepsPutTogetherMakeOneGroup()
+    {
+        actor.run(new Sequence().together(noted("x", 1), noted("y", 2), noted("w", 1)).add(noted("z", 9)));
+        game.step(3);
+
+        Assert.Equal(["x start", "y start", "w start", "x update", "y update", "w update", "y update"], log.Take(7));
+        Assert.Equal(["x end", "y end", "w end", "z start"], log.Skip(7).Take(4));
+    }
+
+    [Fact]
     public void aSequenceThatEndsInAnAlwaysStepGoesOnAndNeverHoldsItsStateAgain()
     {
         int ticks = 0;
@@ -236,6 +246,17 @@ public sealed class StateTests : ActorWorld
     {
         actor.run(new PlayAnimation("RunU"));
         Assert.True(actor.isState("RunU"));
+    }
+
+    /// <summary>Entered again, a step whose clip by name has played through and is not restarted still waits a frame.</summary>
+    [Fact]
+    public void aClipStepSkipsItsFirstUpdateAtEveryEntry()
+    {
+        var step = new PlayAnimation("RunU");
+        actor.run(step);
+        Assert.Equal(25, game.waitUntil(() => actor.isStateFinished));
+        actor.run(step);
+        Assert.Equal(2, game.waitUntil(() => actor.isStateFinished));
     }
 
     [Fact]

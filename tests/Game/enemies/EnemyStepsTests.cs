@@ -14,18 +14,15 @@ public sealed class EnemyStepsTests : ActorWorld
     public void aRepeatedSoundBeatsThroughoutItsStateAndStartsAgainWithIt()
     {
         actor.createState(Puppet.State.Second).repeatSound(Sfx.Swing, 20);
-        actor.setState(Puppet.State.Second);
-        List<int> starts = [];
-        for (int frame = 1; frame <= 50; frame++)
-        {
-            if (frame == 30)
-                actor.setState(Puppet.State.Second, forceOverwrite: true);
-            int before = busyChannels();
-            game.step();
-            if (busyChannels() > before)
-                starts.Add(frame);
-        }
-        Assert.Equal("1 20 30 49", string.Join(" ", starts));
+        Assert.Equal("1 20 30 49", soundStartsOverTwoEntries());
+    }
+
+    /// <summary>A sound that is not repeated is heard once at every entry of its state.</summary>
+    [Fact]
+    public void aSingleSoundIsHeardAgainWithEachEntryOfItsState()
+    {
+        actor.createState(Puppet.State.Second).add(new app.gamemodel.action.RequestCommonSE(Sfx.Swing));
+        Assert.Equal("1 30", soundStartsOverTwoEntries());
     }
 
     /// <summary>
@@ -48,6 +45,23 @@ public sealed class EnemyStepsTests : ActorWorld
             struck += hero.hitsTaken > before ? 'x' : '.';
         }
         Assert.Equal("...x..x.....", struck);
+    }
+
+    /// <summary>The frames in which a sound starts, over 50 frames of the second state entered again at frame 30.</summary>
+    private string soundStartsOverTwoEntries()
+    {
+        actor.setState(Puppet.State.Second);
+        List<int> starts = [];
+        for (int frame = 1; frame <= 50; frame++)
+        {
+            if (frame == 30)
+                actor.setState(Puppet.State.Second, forceOverwrite: true);
+            int before = busyChannels();
+            game.step();
+            if (busyChannels() > before)
+                starts.Add(frame);
+        }
+        return string.Join(" ", starts);
     }
 
     private static int busyChannels() =>
