@@ -52,6 +52,25 @@ public sealed class FlowTests : IDisposable
     }
 
     [Fact]
+    public void aBeatenBossRaisesItsStorysProgressAndOpensTheNextInTheFile()
+    {
+        var system = saves.begin(coins: 1, level: 20);
+        saves.game.startRun(StageName.Cave, Difficulty.Normal);
+        system.startBossBattleFromStage();
+        system.addScenarioProgress(Scenario.ScenarioFlag.MainScenario01_Forest);
+        saves.game.step();
+
+        var story = saves.restart().scenario;
+        Assert.Equal(
+            (4, true),
+            (
+                (int)story.senarioProgress[(int)Scenario.ScenarioFlag.MainScenario00_Cave],
+                story.isScenario(Scenario.ScenarioFlag.MainScenario01_Forest)
+            )
+        );
+    }
+
+    [Fact]
     public void aResumedDungeonIsBuiltFromItsOwnSeedAndANewRunFromAFreshOne()
     {
         var system = saves.begin(coins: 1);

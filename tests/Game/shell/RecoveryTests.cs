@@ -113,6 +113,30 @@ public sealed class RecoveryTests : IDisposable
     }
 
     [Fact]
+    public void aResetThatFindsNoFileStartsANewGameWithNoneOfTheRecordsInMemory()
+    {
+        var system = saves.begin(coins: 777);
+        (system.achievement.killCount, system.petData.petID) = (50, 9);
+        system.petData.works.Add(new() { exp = 10 });
+        File.Delete(saves.pathOf(Main));
+        File.Delete(saves.pathOf(Twin));
+
+        system.resetGame();
+        saves.game.step(5);
+
+        Assert.Equal(
+            (PlayMode.PrivacyPolicy, 300, 0, 0, 0u),
+            (
+                system.playMode,
+                system.userData.coins,
+                system.achievement.killCount,
+                system.petData.works.Count,
+                system.petData.petID
+            )
+        );
+    }
+
+    [Fact]
     public void twoDamagedCopiesGiveTheErrorModeOnceWhichReportsAndWritesNothing()
     {
         var id = saves.begin(coins: 777).objectID;

@@ -63,6 +63,14 @@ public sealed class EndOfRunTests : HudWorld
     }
 
     [Fact]
+    public void theOfferIsPutAwayWhileTheRestRuns()
+    {
+        run.isGameOver = true;
+        game.step(25).tap(Key.Enter).step(5);
+        Assert.Equal((false, true), (hud.MBContinuePanel.active, run.isPaused));
+    }
+
+    [Fact]
     public void theHeroWalksOnAfterARestOnlyOnceTheStickIsTakenAgain()
     {
         var stick = game.find<Joystick>();
