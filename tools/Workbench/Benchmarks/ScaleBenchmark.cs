@@ -42,9 +42,12 @@ internal sealed class ScaleBenchmark : Benchmark
     {
         var floor = PreparedGame.hardestRuns.Single(run => run.stageName == CrowdedStage);
         var volleys = PreparedGame.hardestRuns.Single(run => run.stageName == StageName.SanctuaryBoss);
-        var spread = playAll(floor, FloorSteps, times => multiplyRooms(floor, times), World.findAll<Enemy>);
-        var packed = playAll(floor, FloorSteps, times => multiplyMonsters(floor, times), World.findAll<Enemy>);
-        var storms = playAll(volleys, FightSteps, multiplyVolleys, World.findAll<Bullet>);
+        var spreadCount = countAll(floor, FloorSteps, times => multiplyRooms(floor, times), World.findAll<Enemy>);
+        var packedCount = countAll(floor, FloorSteps, times => multiplyMonsters(floor, times), World.findAll<Enemy>);
+        var stormsCount = countAll(volleys, FightSteps, multiplyVolleys, World.findAll<Bullet>);
+        var spread = timeAll(spreadCount, floor, FloorSteps, times => multiplyRooms(floor, times));
+        var packed = timeAll(packedCount, floor, FloorSteps, times => multiplyMonsters(floor, times));
+        var storms = timeAll(stormsCount, volleys, FightSteps, multiplyVolleys);
 
         var results = new List<Result>();
         foreach (var (times, crowd) in Scales.Zip(spread))
@@ -106,10 +109,11 @@ internal sealed class ScaleBenchmark : Benchmark
 
     /// <summary>
     /// Plays each crowd once unmeasured, counting it: every time round plays it alike. The larger crowds are played a
-    /// second time unmeasured, as the runtime compiles much of the code that they make hot only then. Then the time
-    /// rounds that count, in turns, so that a slow while of the machine falls on few of a crowd's.
+    /// second time unmeasured, as the runtime compiles much of the code that they make hot only then. All the crowds of
+    /// the bench are counted before any is timed: a floor timed first in a process ran a fifth slower than the same
+    /// floor timed after the others had been counted.
     /// </summary>
-    private static List<Crowd> playAll(
+    private static List<Crowd> countAll(
         SystemManager.StageSetting run,
         int steps,
         Action<int> multiply,
@@ -119,6 +123,17 @@ internal sealed class ScaleBenchmark : Benchmark
         var counted = Scales.Select(times => census(run, steps, () => multiply(times), count)).ToList();
         foreach (var times in Scales[2..])
             play(run, steps, () => multiply(times));
+        return counted;
+    }
+
+    /// <summary>The time rounds that count, in turns, so that a slow while of the machine falls on few of a crowd's.</summary>
+    private static List<Crowd> timeAll(
+        List<Crowd> counted,
+        SystemManager.StageSetting run,
+        int steps,
+        Action<int> multiply
+    )
+    {
         var rounds = Scales.Select(_ => new List<Samples>()).ToList();
         for (var round = 0; round < Rounds; round++)
             foreach (var (times, each) in Scales.Zip(rounds))
