@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 
 namespace engine;
 
@@ -9,7 +10,7 @@ namespace engine;
 /// </summary>
 public sealed class FigureSearch
 {
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> collectionsOfValues = [];
+    private static readonly ConcurrentDictionary<Type, bool> collectionsOfValues = [];
 
     private readonly HashSet<object> seen = new(ReferenceEqualityComparer.Instance);
     private readonly Stack<object> open = [];
