@@ -24,6 +24,8 @@ public sealed partial class Driver
             .findAll<AStarController>()
             .SelectMany(map => map.BaseMap.cellBounds.cells().Select(map.tileToWorld))
             .ToList();
+        if (blocks.Count == 0)
+            throw new DriverException($"'{Scenes.current}' has no map to show whole");
         var area = Area.between(
             new Vec2(blocks.Min(each => each.x), blocks.Min(each => each.y)),
             new Vec2(blocks.Max(each => each.x), blocks.Max(each => each.y))

@@ -32,7 +32,17 @@ public static class PreparedGame
     public static SystemManager.StageSetting findRun(StageName stage, Difficulty difficulty, int variation) =>
         allSettings.FirstOrDefault(run =>
             (run.stageName, run.difficulty, run.stageVariation) == (stage, difficulty, variation)
-        ) ?? throw new DriverException($"The campaign has no {stage}, variation {variation}, on {difficulty}");
+        )
+        ?? throw new DriverException(
+            $"The campaign has no {stage}, variation {variation}, on {difficulty}; it has "
+                + string.Join(
+                    ", ",
+                    allSettings
+                        .Where(run => run.stageName == stage)
+                        .Select(run => $"variation {run.stageVariation} on {run.difficulty}")
+                        .DefaultIfEmpty("none")
+                )
+        );
 
     /// <summary>Of each dungeon, each boss and the arena, the run that is meant for the highest level.</summary>
     public static IEnumerable<SystemManager.StageSetting> hardestRuns =>

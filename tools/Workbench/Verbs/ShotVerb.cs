@@ -65,13 +65,14 @@ internal sealed class ShotVerb : Verb
             {
                 start(driver, given);
                 Script.run(driver.step(given.GetValue(frames)), given.GetValue(script)!);
+                // Only a scene that started has a map to frame: framing nothing would hide why it did not.
+                if (given.GetValue(isWhole))
+                    driver.frameWholeMap();
             }
             catch (DriverException fault)
             {
                 Log.error(fault.Message);
             }
-            if (given.GetValue(isWhole))
-                driver.frameWholeMap();
             driver.screenshot(given.GetValue(file)!);
         });
         foreach (var error in errors.Distinct())
