@@ -7,9 +7,10 @@ internal static class Steering
     private const int MostMoves = 30;
 
     /// <summary>Brings the focus to a control with the arrow keys alone.</summary>
-    public static Driver steerTo(this Driver game, string path)
+    public static Driver steerTo(this Driver game, string path) => game.steerTo(game.node(path).require<Selectable>());
+
+    public static Driver steerTo(this Driver game, Selectable goal)
     {
-        var goal = game.node(path).require<Selectable>();
         for (var move = 0; move < MostMoves && Focus.current != goal; move++)
         {
             var way = goal.bounds.center - Focus.current!.bounds.center;

@@ -1,39 +1,53 @@
 namespace app.gui;
 
 /// <summary>
-/// Describes what the keys or the pad rest on while nothing is picked, and gives the texts back when the focus leaves:
+/// Describes what the keys or the pad rest on while nothing is picked, and gives the page back when the focus leaves:
 /// a screen that describes only its pick would otherwise say nothing of the focused entry until it is pressed.
 /// </summary>
-public sealed class FocusedDescription(params Text[] texts)
+/// <param name="keep">Takes what the page shows before the focus describes anything, and gives back what shows it again.</param>
+public sealed class FocusedDescription(Func<System.Action> keep)
 {
-    private string[]? kept;
+    private System.Action? giveBack;
 
-    /// <summary>For as long as the owner lives; <paramref name="describe"/> gives a text for each of the texts.</summary>
-    public void follow<T>(Component owner, Func<bool> isPicked, Func<T, string[]> describe)
+    /// <summary>For a page of texts, which get their words back when the focus leaves.</summary>
+    public static FocusedDescription of(params Text[] texts) =>
+        new(() =>
+        {
+            string[] kept = [.. texts.Select(text => text.text)];
+            return () =>
+            {
+                foreach (var (text, word) in texts.Zip(kept))
+                    text.text = word;
+            };
+        });
+
+    /// <summary>For as long as the owner lives, of the entries within it.</summary>
+    public void follow<T>(Component owner, Func<bool> isPicked, Action<T> describe)
         where T : Component =>
         owner.watch(
-            () => isPicked() || !Focus.isVisible ? null : Focus.current.orNone()?.get<T>(),
+            () =>
+                isPicked()
+                || !Focus.isVisible
+                || Focus.current.orNone() is not { } control
+                || !control.node.isWithin(owner.node)
+                    ? null
+                    : control.get<T>(),
             focused =>
             {
                 if (focused != null)
                 {
-                    kept ??= [.. texts.Select(text => text.text)];
-                    show(describe(focused));
+                    giveBack ??= keep();
+                    describe(focused);
                 }
-                else if (kept != null)
+                else if (giveBack != null)
                 {
-                    show(kept);
-                    kept = null;
+                    var back = giveBack;
+                    giveBack = null;
+                    back();
                 }
             }
         );
 
-    /// <summary>A pick writes texts of its own, which the focus leaving must not undo.</summary>
-    public void forget() => kept = null;
-
-    private void show(string[] words)
-    {
-        foreach (var (text, word) in texts.Zip(words))
-            text.text = word;
-    }
+    /// <summary>A pick shows a page of its own, which the focus leaving must not undo.</summary>
+    public void forget() => giveBack = null;
 }

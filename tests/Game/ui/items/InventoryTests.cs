@@ -132,6 +132,25 @@ public sealed class InventoryTests
         Assert.Empty(information());
     }
 
+    /// <summary>Without a mouse, the panel stayed empty until an item was picked.</summary>
+    [Fact]
+    public void theItemUnderTheFocusIsDescribedUntilAPickTakesThePanel()
+    {
+        using var village = new Village();
+        var (bow, cap) = (bag.weapons[1]!, carried(helm(1)));
+        var game = village.game.tap(Key.Escape).steerTo(cellOf(bow).button);
+        var focused = information();
+        Assert.Equal("Bow|", focused.FirstOrDefault());
+
+        game.tap(Key.Enter);
+        Assert.Equal(focused, information());
+        game.tap(Key.Enter).steerTo("Inventory/Close");
+        Assert.Empty(information());
+
+        game.steerTo(cellOf(cap).button).tap(Key.Enter).steerTo(cellOf(bow).button);
+        Assert.Equal("Helm|", information().FirstOrDefault());
+    }
+
     [Fact]
     public void thePetsSkillsComeBackWithAPet()
     {

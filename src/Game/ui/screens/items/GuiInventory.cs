@@ -64,6 +64,7 @@ public partial class GuiInventory : Component
         get => cursorControl.grabItem;
         set
         {
+            focusInfo.forget();
             cursorControl.grabItem = value;
             foreach (var cell in ScrollViewContent.cells().Concat(Equipment).Where(cell => cell != value))
                 cell.setCursor(false, GuiItem.GrabCursor);
@@ -72,6 +73,8 @@ public partial class GuiInventory : Component
             updateItemButtons();
         }
     }
+
+    private FocusedDescription focusInfo = null!;
 
     private static SystemManager system => SystemManager.Instance;
 
@@ -132,6 +135,10 @@ public partial class GuiInventory : Component
         this.listen(GotoBaseWindow.ButtonYes.clicked, system.moveToBase);
         ItemDetailWindow.closeOnOK();
         createPages();
+        // With nothing grabbed the panel is empty. Its skill rows open no box here: the mouse that would click one
+        // hides the focus, and with it this description.
+        focusInfo = new FocusedDescription(() => ItemInfoWindow.dispose);
+        focusInfo.follow<GuiItem>(this, () => grabItem != null, cell => ItemInfoWindow.updateItemInfo(cell.data, null));
     }
 
     protected override void onActivate()

@@ -117,8 +117,12 @@ public sealed class GUISkillTree : Singleton<GUISkillTree>
         this.listen(MessageBox.ButtonNo.clicked, onNo);
         this.listen(PurchaseButton.clicked, onPurchase);
         helper.setDefault(ExitButton.node);
-        focusText = new FocusedDescription(ItemName, ItemInfo);
-        focusText.follow<GUISkillTreeButton>(this, () => grabItem != null, line => [line.itemName, line.infomation]);
+        focusText = FocusedDescription.of(ItemName, ItemInfo);
+        focusText.follow<GUISkillTreeButton>(
+            this,
+            () => grabItem != null,
+            line => (ItemName.text, ItemInfo.text) = (line.itemName, line.infomation)
+        );
     }
 
     protected override void onActivate()

@@ -121,8 +121,12 @@ public sealed class GUICustomizeShop : Singleton<GUICustomizeShop>
         this.listen(MessageBox.ButtonYes.clicked, onYes);
         this.listen(MessageBox.ButtonNo.clicked, onNo);
         this.listen(PurchaseButton.clicked, onPurchase);
-        focusText = new FocusedDescription(ItemInfo);
-        focusText.follow<GUICustomizeElement>(this, () => grabItem != null, element => [aboutOf(element)]);
+        focusText = FocusedDescription.of(ItemInfo);
+        focusText.follow<GUICustomizeElement>(
+            this,
+            () => grabItem != null,
+            element => ItemInfo.text = aboutOf(element)
+        );
     }
 
     protected override void onActivate()
