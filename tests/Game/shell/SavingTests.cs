@@ -694,4 +694,39 @@ public sealed class SavingTests : IDisposable
 
         Assert.Equal(11, saves.boot().startUp().step(5).system.petData.works[0].exp);
     }
+
+    /// <summary>
+    /// The village's clocks that a time ten years ahead left behind it are put back to the true time and saved at
+    /// once, whether the true time comes at the next start or while the game runs, so that a mere look in lets the
+    /// mine fill and the chest and the free search come back.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void villageClocksLeftAheadByTheTimeServiceAreBroughtBackAndSaved(bool atTheNextStart)
+    {
+        var system = saves.begin(coins: 1);
+        var trueTime = system.currentTime;
+        var ahead = trueTime + (long)TimeSpan.FromDays(3650).TotalSeconds;
+        system.onGetTime(ahead);
+        saves.game.step();
+        (system.userData.mineTime, system.userData.treasureBoxTime) = (ahead, ahead);
+        system.userData.farmSearchAdvertisementTime = ahead;
+        saves.save(1);
+        saves.game.step();
+        if (atTheNextStart)
+            system = saves.boot().startUp().step(5).system;
+        else
+            system.onGetTime(trueTime);
+        saves.game.step(5);
+        var startedAt = system.currentTime;
+
+        saves.boot();
+        Platform.current.time = new NoTime();
+        var user = saves.game.startUp().system.userData;
+        Assert.All(
+            new[] { user.mineTime, user.treasureBoxTime, user.farmSearchAdvertisementTime },
+            time => Assert.InRange(time, trueTime, startedAt)
+        );
+    }
 }

@@ -40,9 +40,6 @@ public sealed class Mine : Component
     {
         if (!system.bGetTime)
             return;
-        // A clock that ran ahead at the last collection would keep the mine empty until it was caught up with.
-        if (system.currentTime < system.userData.mineTime)
-            system.userData.mineTime = system.currentTime;
         float elapsed = long.Min(system.currentTime - system.userData.mineTime, MAX_TIME);
         restSec = (int)(MAX_TIME - elapsed);
         targetCount = (int)(elapsed / MAX_TIME * capacity);
