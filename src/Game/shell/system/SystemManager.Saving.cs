@@ -177,8 +177,7 @@ public partial class SystemManager
         if (GameManager.Instance.Mode is not (GameManager.GameMode.Normal or GameManager.GameMode.BossBattle))
             return;
         toldUnsavedRun = GameManager.Instance;
-        Log.info($"中断データを保存できません\n{suspendHelper.errorLog}");
-        get<ServiceScreens>()?.tell("notice.runUnsaved");
+        tellUnsaved(suspendHelper, "中断データを保存できません", "notice.runUnsaved");
     }
 
     /// <summary>
@@ -190,8 +189,14 @@ public partial class SystemManager
         if (toldUnsavedOptions == configHelper)
             return;
         toldUnsavedOptions = configHelper;
-        Log.info($"設定データを保存できません\n{configHelper.errorLog}");
-        get<ServiceScreens>()?.tell("notice.optionsUnsaved");
+        tellUnsaved(configHelper, "設定データを保存できません", "notice.optionsUnsaved");
+    }
+
+    /// <summary>The player hears that the file can't be written, and the error log hears why.</summary>
+    private void tellUnsaved(Save file, string headline, string notice)
+    {
+        Log.error($"{headline}\n{file.errorLog}");
+        get<ServiceScreens>()?.tell(notice);
     }
 
     private void swapFiles()
