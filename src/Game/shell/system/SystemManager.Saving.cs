@@ -26,6 +26,9 @@ public partial class SystemManager
     /// <summary>The options file whose failure the player has been told of.</summary>
     private Save? toldUnsavedOptions;
 
+    /// <summary>The run left in the middle proved damaged and was set aside, and the player has not heard of it yet.</summary>
+    private bool isRunLost;
+
     public SaveRequestType saveType { get; private set; }
     public SaveOption option { get; private set; }
     public bool waitSuspendSave { get; private set; }
@@ -142,6 +145,8 @@ public partial class SystemManager
                 tellUnsavedOptions();
             if (suspendHelper.fatalError)
                 tellUnsavedRun();
+            if (isRunLost)
+                tellLostRun();
             swapFiles();
             scenario.addPlaytime();
         }
@@ -197,6 +202,13 @@ public partial class SystemManager
     {
         Log.error($"{headline}\n{file.errorLog}");
         get<ServiceScreens>()?.tell(notice);
+    }
+
+    /// <summary>Start would lead past the run to the village, and the player would wonder where it went.</summary>
+    private void tellLostRun()
+    {
+        isRunLost = false;
+        get<ServiceScreens>()?.tell("notice.runSetAside");
     }
 
     private void swapFiles()
