@@ -40,7 +40,8 @@ public sealed class Mine : Component
     {
         if (!system.bGetTime)
             return;
-        float elapsed = long.Min(system.currentTime - system.userData.mineTime, MAX_TIME);
+        // The system puts back a collection time that a clock ahead left in the future; until then nothing has gathered.
+        float elapsed = long.Clamp(system.currentTime - system.userData.mineTime, 0, MAX_TIME);
         restSec = (int)(MAX_TIME - elapsed);
         targetCount = (int)(elapsed / MAX_TIME * capacity);
     }
