@@ -182,7 +182,7 @@ public partial class SystemManager
         if (GameManager.Instance.Mode is not (GameManager.GameMode.Normal or GameManager.GameMode.BossBattle))
             return;
         toldUnsavedRun = GameManager.Instance;
-        tellUnsaved(suspendHelper, "中断データを保存できません", "notice.runUnsaved");
+        tellUnsaved(suspendHelper, "Saving the run failed.(中断データを保存できません)", "notice.runUnsaved");
     }
 
     /// <summary>
@@ -194,7 +194,7 @@ public partial class SystemManager
         if (toldUnsavedOptions == configHelper)
             return;
         toldUnsavedOptions = configHelper;
-        tellUnsaved(configHelper, "設定データを保存できません", "notice.optionsUnsaved");
+        tellUnsaved(configHelper, "Saving the options failed.(設定データを保存できません)", "notice.optionsUnsaved");
     }
 
     /// <summary>The player hears that the file can't be written, and the error log hears why.</summary>
