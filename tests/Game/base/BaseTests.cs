@@ -166,6 +166,26 @@ public class BaseTests
     }
 
     [Fact]
+    public void aChestOpenedOnAClockThatRanAheadComesBackFourMinutesAfterTheTrueTimeReturns()
+    {
+        using var village = new Village();
+        var system = village.system;
+        var trueTime = system.currentTime;
+        system.onGetTime(trueTime + (long)TimeSpan.FromDays(3650).TotalSeconds);
+        var chest = village.use("gift");
+        village.game.tap(Key.Enter).step(Village.Guard).waitUntil(() => !village.isPaused);
+
+        system.onGetTime(trueTime);
+        village.game.step(2);
+        foreach (var seconds in (int[])[240, 241])
+        {
+            system.onGetTime(trueTime + seconds);
+            village.game.step(2);
+            Assert.Equal(seconds == 240, chest.disabled);
+        }
+    }
+
+    [Fact]
     public void whatStandsInTheVillageHidesTheHeroBehindIt()
     {
         using var village = new Village();

@@ -25,9 +25,14 @@ public sealed class AutosaveTests : IDisposable
             how == "full" ? new IOException("No space left on device") : new UnauthorizedAccessException("Read-only")
         );
 
-        driver.waitUntil(() => SystemManager.Instance.suspendHelper.fatalError, mostSteps: 1000);
-        driver.step(2);
+        var logged = driver.errorsOf(() =>
+        {
+            driver.waitUntil(() => SystemManager.Instance.suspendHelper.fatalError, mostSteps: 1000);
+            driver.step(2);
+        });
         Assert.Contains("can't be saved", driver.find<Notice>().Words.text);
+        // The player hears that it failed; the error log hears why.
+        Assert.Contains(how == "full" ? "No space left on device" : "Read-only", Assert.Single(logged));
         driver.step(600);
         Assert.Null(World.find<Notice>());
         World.shutDown();

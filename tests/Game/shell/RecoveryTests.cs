@@ -271,6 +271,15 @@ public sealed class RecoveryTests : IDisposable
             Assert.False(File.Exists(saves.pathOf(name)));
         }
         Assert.Equal(hasRun, File.Exists(saves.pathOf("Suspend.json_tmp")));
+
+        // A run that is gone is told of, once; one that is offered needs no word.
+        saves.game.step(2);
+        Assert.Equal(hasRun, World.find<Notice>() is null);
+        if (!hasRun)
+            Assert.StartsWith("The run you left could not be read", World.find<Notice>()!.Words.text);
+        saves.restart();
+        saves.game.step(2);
+        Assert.Null(World.find<Notice>());
     }
 
     [Theory]
@@ -290,6 +299,8 @@ public sealed class RecoveryTests : IDisposable
         Assert.Equal(before, saves.read("Suspend.json"));
         Assert.Equal(isTwinSound, File.Exists(saves.pathOf("Suspend.json_tmp")));
         Assert.Empty(Directory.GetFiles(saves.game.dataFolder, "*.damaged*"));
+        // The run may well be sound, and is there at a later start.
+        Assert.Null(World.find<Notice>());
     }
 
     [Fact]

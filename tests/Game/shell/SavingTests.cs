@@ -343,18 +343,33 @@ public sealed class SavingTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0)] // the twin cannot be written
-    [InlineData(1)] // nor put in place of the old one
-    public void optionsThatCannotBeSavedHoldUntilTheGameEndsAndAreToldOfWhileProgressIsStillSaved(int goodOperations)
+    [InlineData("twin", "No space left on device")] // the twin cannot be written
+    [InlineData("swap", "No space left on device")] // nor put in place of the old one
+    [InlineData("folder", "Is a directory")] // a folder stands where the twin goes
+    public void optionsThatCannotBeSavedHoldUntilTheGameEndsAndAreToldOfWhileProgressIsStillSaved(
+        string fault,
+        string cause
+    )
     {
         var system = saves.begin(coins: 1);
         var (saved, scene) = (saves.read("Config.json"), Scenes.current);
-        Platform.current.disk = new FailingDisk(goodOperations, onlyFor: "Config.json");
+        if (fault == "folder")
+        {
+            File.Delete(saves.pathOf("Config.json_tmp"));
+            Directory.CreateDirectory(saves.pathOf("Config.json_tmp"));
+        }
+        else
+            Platform.current.disk = new FailingDisk(fault == "twin" ? 0 : 1, onlyFor: "Config.json");
 
         system.setBGMVolume(-0.5f);
-        system.saveConfigValue();
-        saves.game.step(2);
+        var logged = saves.game.errorsOf(() =>
+        {
+            system.saveConfigValue();
+            saves.game.step(2);
+        });
         Assert.Contains("Options can't be saved", saves.game.find<Notice>().Words.text);
+        // The player hears that it failed; the error log hears why.
+        Assert.Contains(cause, Assert.Single(logged));
         system.setSEVolume(-0.25f);
         system.saveConfigValue();
         saves.save(5);
@@ -693,5 +708,40 @@ public sealed class SavingTests : IDisposable
         saves.game.step();
 
         Assert.Equal(11, saves.boot().startUp().step(5).system.petData.works[0].exp);
+    }
+
+    /// <summary>
+    /// The village's clocks that a time ten years ahead left behind it are put back to the true time and saved at
+    /// once, whether the true time comes at the next start or while the game runs, so that a mere look in lets the
+    /// mine fill and the chest and the free search come back.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void villageClocksLeftAheadByTheTimeServiceAreBroughtBackAndSaved(bool atTheNextStart)
+    {
+        var system = saves.begin(coins: 1);
+        var trueTime = system.currentTime;
+        var ahead = trueTime + (long)TimeSpan.FromDays(3650).TotalSeconds;
+        system.onGetTime(ahead);
+        saves.game.step();
+        (system.userData.mineTime, system.userData.treasureBoxTime) = (ahead, ahead);
+        system.userData.farmSearchAdvertisementTime = ahead;
+        saves.save(1);
+        saves.game.step();
+        if (atTheNextStart)
+            system = saves.boot().startUp().step(5).system;
+        else
+            system.onGetTime(trueTime);
+        saves.game.step(5);
+        var startedAt = system.currentTime;
+
+        saves.boot();
+        Platform.current.time = new NoTime();
+        var user = saves.game.startUp().system.userData;
+        Assert.All(
+            new[] { user.mineTime, user.treasureBoxTime, user.farmSearchAdvertisementTime },
+            time => Assert.InRange(time, trueTime, startedAt)
+        );
     }
 }

@@ -40,10 +40,8 @@ public sealed class Mine : Component
     {
         if (!system.bGetTime)
             return;
-        // A clock that ran ahead at the last collection would keep the mine empty until it was caught up with.
-        if (system.currentTime < system.userData.mineTime)
-            system.userData.mineTime = system.currentTime;
-        float elapsed = long.Min(system.currentTime - system.userData.mineTime, MAX_TIME);
+        // The system puts back a collection time that a clock ahead left in the future; until then nothing has gathered.
+        float elapsed = long.Clamp(system.currentTime - system.userData.mineTime, 0, MAX_TIME);
         restSec = (int)(MAX_TIME - elapsed);
         targetCount = (int)(elapsed / MAX_TIME * capacity);
     }

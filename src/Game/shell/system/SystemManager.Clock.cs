@@ -46,6 +46,8 @@ public partial class SystemManager
             return;
         }
         currentTime = getCurrentTime();
+        if (pullBackVillageClocks())
+            requestSave(true, AppSaveData.SaveOption.Normal);
         if (initializeFarm || playMode == PlayMode.PrivacyPolicy || !mayWriteRecords)
             return;
         initializeFarm = true;
@@ -65,6 +67,21 @@ public partial class SystemManager
             each.addExp(int.CreateSaturating(secondsAway / app.MasterTable.FarmExpAddTime));
             each.lastTime = long.Max(each.lastTime, currentTime);
         }
+    }
+
+    /// <summary>
+    /// A time service that ran ahead leaves the village's stored times ahead of the true one, which would keep the
+    /// chest shut and the mine empty for as long. They start again from now. True when one of them was ahead.
+    /// </summary>
+    private bool pullBackVillageClocks()
+    {
+        var user = userData;
+        if (long.Max(user.mineTime, long.Max(user.treasureBoxTime, user.farmSearchAdvertisementTime)) <= currentTime)
+            return false;
+        user.mineTime = long.Min(user.mineTime, currentTime);
+        user.treasureBoxTime = long.Min(user.treasureBoxTime, currentTime);
+        user.farmSearchAdvertisementTime = long.Min(user.farmSearchAdvertisementTime, currentTime);
+        return true;
     }
 
     public void updateFarm()

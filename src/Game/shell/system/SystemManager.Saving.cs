@@ -26,6 +26,9 @@ public partial class SystemManager
     /// <summary>The options file whose failure the player has been told of.</summary>
     private Save? toldUnsavedOptions;
 
+    /// <summary>The run left in the middle proved damaged and was set aside, and the player has not heard of it yet.</summary>
+    private bool isRunLost;
+
     public SaveRequestType saveType { get; private set; }
     public SaveOption option { get; private set; }
     public bool waitSuspendSave { get; private set; }
@@ -142,6 +145,8 @@ public partial class SystemManager
                 tellUnsavedOptions();
             if (suspendHelper.fatalError)
                 tellUnsavedRun();
+            if (isRunLost)
+                tellLostRun();
             swapFiles();
             scenario.addPlaytime();
         }
@@ -177,8 +182,7 @@ public partial class SystemManager
         if (GameManager.Instance.Mode is not (GameManager.GameMode.Normal or GameManager.GameMode.BossBattle))
             return;
         toldUnsavedRun = GameManager.Instance;
-        Log.info($"中断データを保存できません\n{suspendHelper.errorLog}");
-        get<ServiceScreens>()?.tell("notice.runUnsaved");
+        tellUnsaved(suspendHelper, "Saving the run failed.(中断データを保存できません)", "notice.runUnsaved");
     }
 
     /// <summary>
@@ -190,8 +194,21 @@ public partial class SystemManager
         if (toldUnsavedOptions == configHelper)
             return;
         toldUnsavedOptions = configHelper;
-        Log.info($"設定データを保存できません\n{configHelper.errorLog}");
-        get<ServiceScreens>()?.tell("notice.optionsUnsaved");
+        tellUnsaved(configHelper, "Saving the options failed.(設定データを保存できません)", "notice.optionsUnsaved");
+    }
+
+    /// <summary>The player hears that the file can't be written, and the error log hears why.</summary>
+    private void tellUnsaved(Save file, string headline, string notice)
+    {
+        Log.error($"{headline}\n{file.errorLog}");
+        get<ServiceScreens>()?.tell(notice);
+    }
+
+    /// <summary>Start would lead past the run to the village, and the player would wonder where it went.</summary>
+    private void tellLostRun()
+    {
+        isRunLost = false;
+        get<ServiceScreens>()?.tell("notice.runSetAside");
     }
 
     private void swapFiles()

@@ -73,8 +73,10 @@ public partial class SystemManager
 
     public void loadSuspend()
     {
-        if (loadOrDelete(suspendHelper, suspend, "中断データ", fromTwin: true))
+        var run = loadRun();
+        if (run == Copy.Loaded)
             Log.info("中断データの読み込みに成功しました");
+        isRunLost = run == Copy.Damaged;
     }
 
     public void initializeTitle()
@@ -155,23 +157,12 @@ public partial class SystemManager
         return false;
     }
 
-    /// <summary>
-    /// For the files that hold no progress: one that cannot be read is thrown away. With <paramref name="fromTwin"/> a
-    /// sound twin stands in for a file that is damaged, missing or out of reach, and the file waits for the next save;
-    /// copies that prove damaged are then set aside rather than thrown away, and those out of reach are left alone.
-    /// </summary>
-    private static bool loadOrDelete(Save file, SaveData records, string what, bool fromTwin = false)
+    /// <summary>For the options, which hold no progress: a file that cannot be read is thrown away.</summary>
+    private static bool loadOrDelete(Save file, SaveData records, string what)
     {
         try
         {
-            return fromTwin ? loadFileOrTwin(file, records, what) : file.load(records);
-        }
-        catch (InvalidDataException damage) when (fromTwin)
-        {
-            Log.info($"{what}が破損しているため、別の名前で残します\n{damage}");
-            setAside(file.path, what);
-            setAside(file.path_tmp, what);
-            return false;
+            return file.load(records);
         }
         catch (Exception fault) when (fault is InvalidDataException || Disk.isFault(fault))
         {
@@ -190,16 +181,38 @@ public partial class SystemManager
         OutOfReach,
     }
 
-    private static bool loadFileOrTwin(Save file, SaveData records, string what)
+    /// <summary>
+    /// The run left in the middle. A sound twin stands in for a file that is damaged, missing or out of reach, and the
+    /// file waits for the next save; copies that prove damaged are set aside rather than thrown away, and those out of
+    /// reach are left alone. Damaged when no copy could be had and one at least proved damaged.
+    /// </summary>
+    private Copy loadRun()
     {
-        var main = tryLoad(() => file.load(records), $"{what}({file.path})");
-        if (main == Copy.Loaded)
-            return true;
-        var twin = tryLoad(() => file.loadTwin(records), $"{what}({file.path_tmp})");
-        foreach (var (copy, path) in new[] { (main, file.path), (twin, file.path_tmp) })
-            if (copy == Copy.Damaged)
-                setAside(path, what);
-        return twin == Copy.Loaded && file.load(records);
+        const string what = "中断データ";
+        var file = suspendHelper;
+        try
+        {
+            var main = tryLoad(() => file.load(suspend), $"{what}({file.path})");
+            if (main == Copy.Loaded)
+                return main;
+            var twin = tryLoad(() => file.loadTwin(suspend), $"{what}({file.path_tmp})");
+            foreach (var (copy, path) in new[] { (main, file.path), (twin, file.path_tmp) })
+                if (copy == Copy.Damaged)
+                    setAside(path, what);
+            if (twin == Copy.Loaded && file.load(suspend))
+                return twin;
+            Copy[] copies = [main, twin];
+            return copies.Contains(Copy.OutOfReach) ? Copy.OutOfReach
+                : copies.Contains(Copy.Damaged) ? Copy.Damaged
+                : Copy.Missing;
+        }
+        catch (InvalidDataException damage)
+        {
+            Log.info($"{what}が破損しているため、別の名前で残します\n{damage}");
+            setAside(file.path, what);
+            setAside(file.path_tmp, what);
+            return Copy.Damaged;
+        }
     }
 
     private static Copy tryLoad(Func<bool> load, string copy)
