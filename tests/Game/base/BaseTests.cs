@@ -75,6 +75,37 @@ public class BaseTests
         );
     }
 
+    // Narrow gaps between props in the village, each walked through both ways with the keys: beside the grocer's
+    // wall, between the old woman and the bench, and between the notice board and the bush.
+    [Theory]
+    [InlineData(-250, 70, "Up", 0, 170)]
+    [InlineData(-240, 180, "Down", 0, 80)]
+    [InlineData(60, 112, "Down Right", 100, 80)]
+    [InlineData(110, 80, "Up Left", 70, 100)]
+    [InlineData(116, 0, "Down", 0, -60)]
+    [InlineData(116, -70, "Up", 0, -10)]
+    public void theHeroPassesBetweenThePropsOfTheVillage(float x, float y, string keys, float pastX, float pastY)
+    {
+        using var village = new Village();
+        var held = keys.Split(' ').Select(Enum.Parse<Key>).ToArray();
+        Village.placeHero(new Vec2(x, y));
+        foreach (var key in held)
+            village.game.hold(key);
+        bool isPast(Vec2 at) =>
+            held.All(key =>
+                key switch
+                {
+                    Key.Up => at.y > pastY,
+                    Key.Down => at.y < pastY,
+                    Key.Left => at.x < pastX,
+                    _ => at.x > pastX,
+                }
+            );
+        for (var step = 0; step < 120 && !isPast(GameManager.player.position); step++)
+            village.game.step();
+        Assert.True(isPast(GameManager.player.position), $"The hero stopped at {GameManager.player.position}");
+    }
+
     [Fact]
     public void laterServicesStayAwayAtFirst()
     {
