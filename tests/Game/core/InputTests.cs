@@ -90,6 +90,121 @@ public sealed class InputTests : ActorWorld
         Assert.Equal([false, false, true, false, true, false], attacks);
     }
 
+    [Theory]
+    [InlineData("button")]
+    [InlineData("shift")]
+    [InlineData("pad")]
+    public void aHeldGuardStartsOneGuardUntilItIsLetGo(string source)
+    {
+        configure(Configuration.Flag.ButtonGuard, source == "button");
+        List<(bool, bool)> frames = [];
+        spawnHero().everyFrame = () => frames.Add((input.isGuard, input.isGuardTrigger));
+        foreach (var held in (bool[])[true, true, true, false, true])
+        {
+            if (source == "button")
+                input.setGuard(held);
+            else
+                game.hold(source == "shift" ? Key.LeftShift : Key.PadLB, held);
+            game.step();
+        }
+        Assert.Equal([(true, true), (true, false), (true, false), (false, false), (true, true)], frames);
+    }
+
+    [Theory]
+    [InlineData(false, 0, 0.05f, true, true)]
+    [InlineData(false, 0, 0.2f, true, false)]
+    [InlineData(false, 1, 0.2f, true, true)]
+    [InlineData(false, 0.5f, 0.15f, true, true)]
+    [InlineData(false, -0.5f, 0.08f, true, false)]
+    [InlineData(false, -1, 0, true, false)]
+    [InlineData(true, 0, 0, false, false)]
+    public void aTouchGuardsWithinTheGuardAreaUnlessAButtonGuards(
+        bool byButton,
+        float area,
+        float lean,
+        bool guardsAtFirst,
+        bool guardsLeaning
+    )
+    {
+        configure(Configuration.Flag.ButtonGuard, byButton);
+        SystemManager.Instance.configuration.guradArea = area;
+        var grip = new Vec2(200, 200);
+        game.pointAt(grip).hold(Key.Mouse).step();
+        var atFirst = input.isGuard;
+        game.pointAt(grip + Vec2.right * (stick.Radius * Screen.zoom * lean)).step(2);
+        Assert.Equal((guardsAtFirst, guardsLeaning), (atFirst, input.isGuard));
+    }
+
+    [Theory]
+    [InlineData("attackA")]
+    [InlineData("attackB")]
+    [InlineData("artsA")]
+    [InlineData("artsB")]
+    [InlineData("artsA unowned")]
+    [InlineData("item")]
+    [InlineData("submit")]
+    public void aScreensButtonRaisesItsTriggerForOneFrame(string button)
+    {
+        (input.isArtsAOwned, input.isArtsBOwned) = (button != "artsA unowned", true);
+        Func<bool> read = button switch
+        {
+            "attackA" => () => input.isAttackATrigger,
+            "attackB" => () => input.isAttackBTrigger,
+            "artsB" => () => input.isArtsBTrigger,
+            "item" => () => input.isPortionTrigger,
+            "submit" => () => input.isSubmit,
+            _ => () => input.isArtsATrigger,
+        };
+        List<bool> frames = [];
+        spawnHero().everyFrame = () => frames.Add(read());
+        Action press = button switch
+        {
+            "attackA" => input.setAttackATrigger,
+            "attackB" => input.setAttackBTrigger,
+            "artsB" => input.setArtsBTrigger,
+            "item" => input.setItem,
+            "submit" => input.setSubmit,
+            _ => input.setArtsATrigger,
+        };
+        press();
+        game.step(2);
+        Assert.Equal([button != "artsA unowned", false], frames);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void aHeldArtsButtonCountsOnlyForAnOwnedArtAndUntilItIsLetGo(bool owned, bool counts)
+    {
+        (input.isArtsAOwned, input.isArtsBOwned) = (owned, owned);
+        input.setArtsA(true);
+        input.setArtsB(true);
+        var held = (input.isArtsAOn, input.isArtsBOn);
+        input.setArtsA(false);
+        input.setArtsB(false);
+        Assert.Equal(((counts, counts), (false, false)), (held, (input.isArtsAOn, input.isArtsBOn)));
+    }
+
+    [Fact]
+    public void theStickShowsOnlyWhileTouchedUnlessPinnedAndItsOptionsHoldFromTheStart()
+    {
+        bool shown() => stick.node.localScale == Vec2.one;
+        Assert.False(shown());
+        game.pointAt(new Vec2(200, 200)).hold(Key.Mouse).step(2);
+        Assert.True(shown());
+        game.release(Key.Mouse).step(2);
+        Assert.False(shown());
+
+        configure(Configuration.Flag.FixPad, true);
+        configure(Configuration.Flag.HidePad, true);
+        Assert.Equal((true, false, false), (shown(), stick.StickImg0.enabled, stick.StickImg1.enabled));
+
+        // A new scene's stick takes the options as it starts.
+        game.load("Managed").step();
+        var fresh = game.find<Joystick>();
+        Assert.Equal((true, Vec2.one, false), (fresh.isFixed, fresh.node.localScale, fresh.StickImg0.enabled));
+    }
+
     private static void configure(Configuration.Flag flag, bool isOn)
     {
         SystemManager.Instance.configuration.setFlag(flag, isOn);

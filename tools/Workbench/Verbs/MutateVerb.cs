@@ -192,6 +192,16 @@ internal sealed partial class MutateVerb : Verb
     {
         var leftOut = new HashSet<int>();
         var all = new Dictionary<int, Mutant>();
+        // A project guarded in an earlier run gets its own sources back with their old times, which an incremental
+        // build takes for built already: its guarded assembly would stay, and its switches answer to this run's
+        // numbers. Taking its switch away makes it build again.
+        var projects = files.Select(projectOf).ToHashSet();
+        foreach (
+            var stale in Directory
+                .EnumerateFiles(Path.Combine(tree, "src"), "MutantSwitch.cs", SearchOption.AllDirectories)
+                .Where(each => !projects.Contains(Path.GetRelativePath(tree, Path.GetDirectoryName(each)!)))
+        )
+            File.Delete(stale);
         for (var attempt = 1; ; attempt++)
         {
             var next = 0;
@@ -207,7 +217,7 @@ internal sealed partial class MutateVerb : Verb
             }
             foreach (var mutant in kept)
                 all[mutant.id] = mutant;
-            foreach (var project in files.Select(projectOf).Distinct())
+            foreach (var project in projects)
             {
                 var name = Path.GetFileNameWithoutExtension(
                     Directory.GetFiles(Path.Combine(tree, project), "*.csproj")[0]
@@ -352,7 +362,12 @@ internal sealed partial class MutateVerb : Verb
                 var folder = Path.Combine(reached, name);
                 var clock = Stopwatch.StartNew();
                 var passed = runClass(name, [], ("MUTANT_COVERAGE", folder), TimeSpan.FromHours(1));
-                if (passed != true)
+                // Noting what is reached costs time, and a stack trace the first time a switch is reached, which a
+                // test of allocation or of time may see. Such a class is tried again as the mutants will run it, and
+                // kept with what it reached.
+                if (passed != true && runClass(name, [], ("MUTANT", ""), TimeSpan.FromHours(1)) == true)
+                    Console.Error.WriteLine($"{name} fails only while its reach is noted, and is kept");
+                else if (passed != true)
                 {
                     Console.Error.WriteLine($"{name} fails with no mutant on, and is left out");
                     return;
