@@ -213,7 +213,9 @@ public sealed class RunTests : IDisposable
         hero.put(room.node.position + new Vec2(0, -84));
         driver.hold(Key.Up).waitUntil(() => ReferenceEquals(game.selectedInteractable, thing), 90);
         driver.release(Key.Up).waitUntil(() => thing.interacted, 160);
+        driver.step();
 
+        Assert.Equal(thing is Shop, World.find<GUIShop>() != null);
         var called = game.stage.getAllInChildren<Enemy>();
         Assert.Equal(thing is Arena or EnemyGate, called.Count > 0);
         Assert.All(called, enemy => Assert.Equal((game.baseLevel, true), (enemy.level, enemy.randomSeed != 0)));
