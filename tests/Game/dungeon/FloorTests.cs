@@ -36,6 +36,11 @@ public sealed class FloorTests
             Assert.All(elites, elite => Assert.Same(elite.ResourceElite, elite.param));
             var chests = game.stage.getAllInChildren<TreasureBox>();
             Assert.InRange(chests.Count, 3, 6);
+            var start = generator.getRoom(game.playerI.position);
+            Assert.DoesNotContain(
+                enemies.Concat<Component>(chests).Append(driver.find<Exit>()),
+                each => generator.getRoom(each.node.position) == start
+            );
 
             var traps = game.chipInfo!.Traps.Select(trap => trap.name);
             var walkers = enemies.Where(enemy => enemy.node.parent == game.stage && !traps.Contains(enemy.name));

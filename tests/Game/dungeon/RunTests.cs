@@ -20,12 +20,17 @@ public sealed class RunTests : IDisposable
     {
         removeEnemies();
         game.hasExitKey = false;
-        hero.put(driver.find<Exit>().position);
+        var exit = driver.find<Exit>();
+        hero.put(exit.position);
         driver.step(200);
-        Assert.Equal(1, GameManager.floor);
+        Assert.Equal((1, false), (GameManager.floor, looksOpen(exit)));
 
         game.hasExitKey = true;
+        using var ears = new Ears(SEManager.SEType.Warp);
+        var (opened, heard) = (false, false);
+        driver.stepped += () => (opened, heard) = (opened || looksOpen(exit), heard || ears.hear());
         Assert.Equal(151, driver.waitUntil(() => GameManager.floor == 2));
+        Assert.True(opened && heard);
 
         var warning = game.setWarning(Vec2.zero);
         var bullet = game.Arrow.instantiate(new Vec2(5000, 0), game.ObjectPoolParent);
@@ -236,6 +241,32 @@ public sealed class RunTests : IDisposable
         driver.step(2);
         Assert.Equal(expected, World.findAll<TreasureBox>().Find(chest => chest.position == ring.position)?.type);
     }
+
+    /// <summary>Walking off and back while its monsters stand does not call them again; its marks burn down a third at a time.</summary>
+    [Fact]
+    public void aDuelRingCallsItsMonstersOnceAndItsMarksBurnDown()
+    {
+        var room = enter("DuelRoom");
+        var ring = room.node.getInChildren<Arena>()!;
+        hero.initializeHP(1_000_000);
+        hero.put(ring.position);
+        driver.waitUntil(() => ring.interacted, 200);
+        var called = game.stage.getAllInChildren<Enemy>();
+        foreach (var enemy in called)
+            enemy.node.active = false;
+        Assert.All(ring.Icons, icon => Assert.True(icon.active));
+
+        hero.put(ring.position + new Vec2(0, -84));
+        driver.step(2);
+        hero.put(ring.position);
+        driver.step(200);
+
+        Assert.NotEmpty(called);
+        Assert.Equal(called.Count, game.stage.getAllInChildren<Enemy>(includeInactive: true).Count);
+        Assert.Equal([false, true, true], ring.Icons.Select(icon => icon.active));
+    }
+
+    private static bool looksOpen(Exit exit) => exit.Lighting.active && exit.Sprite.animationIndex > 0;
 
     private static CollisionContoller.DamageData blow() => new() { damage = 5, coll = new CollisionData() };
 
