@@ -266,6 +266,28 @@ public sealed class RunTests : IDisposable
         Assert.Equal([false, true, true], ring.Icons.Select(icon => icon.active));
     }
 
+    /// <summary>The spring gives one potion and runs dry: walking off and back with room for more gives none.</summary>
+    [Fact]
+    public void aFountainRefillsOnePotionOnce()
+    {
+        var room = enter("FountainRoom");
+        var fountain = room.node.getInChildren<Fountain>()!;
+        GameManager.inventory.portionCount = 0;
+        hero.put(fountain.position);
+        driver.waitUntil(() => fountain.interacted, 200);
+        Assert.Equal(
+            (1, false, false),
+            (GameManager.inventory.portionCount, fountain.Lighting.active, fountain.Effect.active)
+        );
+
+        GameManager.inventory.portionCount = 0;
+        hero.put(fountain.position + new Vec2(0, -100));
+        driver.step(2);
+        hero.put(fountain.position);
+        driver.step(200);
+        Assert.Equal(0, GameManager.inventory.portionCount);
+    }
+
     private static bool looksOpen(Exit exit) => exit.Lighting.active && exit.Sprite.animationIndex > 0;
 
     private static CollisionContoller.DamageData blow() => new() { damage = 5, coll = new CollisionData() };
