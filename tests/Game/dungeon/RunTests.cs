@@ -181,6 +181,8 @@ public sealed class RunTests : IDisposable
         tree.onDamageHit(blow(), hero, 0);
         tree.onDamageHit(blow(), hero, 0);
         Assert.Equal(5, World.findAll<DropHeal>().Count);
+        driver.step();
+        Assert.True(tree == null);
     }
 
     [Fact]
