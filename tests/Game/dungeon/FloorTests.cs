@@ -41,6 +41,18 @@ public sealed class FloorTests
                 enemies.Concat<Component>(chests).Append(driver.find<Exit>()),
                 each => generator.getRoom(each.node.position) == start
             );
+            Assert.Equal(IconData.Type.Gate, markOnTheMap(driver.find<Exit>()));
+            Assert.All(
+                chests,
+                chest => Assert.Equal(Enum.Parse<IconData.Type>($"TBox{chest.type}"), markOnTheMap(chest))
+            );
+            // Monsters and pets wander between these.
+            foreach (var room in generator.roomList.Where(room => room.unique == null))
+            {
+                Assert.NotEmpty(room.safeArea);
+                Assert.All(room.safeArea, point => Assert.Same(room, generator.getRoom(point)));
+                Assert.All(room.safeArea, point => Assert.False(Terrain.isSolid(point)));
+            }
 
             var traps = game.chipInfo!.Traps.Select(trap => trap.name);
             var walkers = enemies.Where(enemy => enemy.node.parent == game.stage && !traps.Contains(enemy.name));
@@ -208,6 +220,9 @@ public sealed class FloorTests
                 Assert.Fail($"{tile.picture?.name} touches the chest at {position}, {where}");
         }
     }
+
+    private static IconData.Type markOnTheMap(Component thing) =>
+        Assert.Single(generator.iconData, icon => ReferenceEquals(icon.target, thing.node)).type;
 
     private static List<string> describeFloor() =>
         [
