@@ -69,6 +69,28 @@ public sealed class FloorTests
         Assert.Equal(4, shapes.Count);
     }
 
+    /// <summary>
+    /// Each room's ornaments hang in the floor's layer for them; a generated room's trees sit in a block's lower left
+    /// cell and are drawn half a cell on, centred on the block, where a hand-made room's stand as they were laid.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(stages))]
+    public void ornamentsAreDrawnOverTheBlocksTheyStandOn(StageName stage, int variation)
+    {
+        using var driver = new Driver().startRun(stage, Difficulty.Hard, variation);
+        build(1, 1);
+        var laid = generator.roomList.ConvertAll(room => room.astar!.CharacterMap!.node.position);
+        driver.step(2);
+        Assert.Contains(generator.roomList, room => room.unique != null);
+        foreach (var (room, from) in generator.roomList.Zip(laid))
+        {
+            var shift = room.unique == null ? AStarController.GridSizeHF / 2 : 0;
+            var ornaments = room.astar!.CharacterMap!.node;
+            Assert.Same(generator.StageUpper, ornaments.parent);
+            Assert.Equal(from + new Vec2(shift, shift), ornaments.position);
+        }
+    }
+
     [Fact]
     public void aResumedRunIsOnTheSameFloor()
     {
