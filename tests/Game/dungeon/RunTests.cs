@@ -223,6 +223,8 @@ public sealed class RunTests : IDisposable
         driver.step();
 
         Assert.Equal(thing is Shop, World.find<GUIShop>() != null);
+        var marks = game.stagegenerator!.iconData.Where(icon => ReferenceEquals(icon.target, thing.node));
+        Assert.Equal(thing is Shop, marks.Any(icon => icon.type == IconData.Type.Shop));
         var called = game.stage.getAllInChildren<Enemy>();
         Assert.Equal(thing is Arena or EnemyGate, called.Count > 0);
         Assert.All(called, enemy => Assert.Equal((game.baseLevel, true), (enemy.level, enemy.randomSeed != 0)));
@@ -242,6 +244,10 @@ public sealed class RunTests : IDisposable
         removeEnemies();
         driver.step(2);
         Assert.Equal(expected, World.findAll<TreasureBox>().Find(chest => chest.position == ring.position)?.type);
+        Assert.Contains(
+            World.findAll<ParticleSystem>(),
+            burst => burst.isPlaying && burst.node.position == ring.position
+        );
     }
 
     /// <summary>Walking off and back while its monsters stand does not call them again; its marks burn down a third at a time.</summary>
@@ -266,6 +272,8 @@ public sealed class RunTests : IDisposable
         Assert.NotEmpty(called);
         Assert.Equal(called.Count, game.stage.getAllInChildren<Enemy>(includeInactive: true).Count);
         Assert.Equal([false, true, true], ring.Icons.Select(icon => icon.active));
+        Assert.InRange(ring.Icons[1].localScale.x, 0.5f, 0.95f);
+        Assert.Equal(1, ring.Icons[2].localScale.x);
     }
 
     /// <summary>The spring gives one potion and runs dry: walking off and back with room for more gives none.</summary>
