@@ -201,25 +201,26 @@ public sealed class RunTests : IDisposable
 
         user.coins = stand.targetCoin;
         hero.put(room.node.position + new Vec2(-12, -66));
-        driver.waitUntil(() => stand.isDisposed, 130);
+        Assert.Equal(120, driver.waitUntil(() => stand.isDisposed, 130));
         Assert.Equal(0, user.coins);
         driver.hold(Key.Left).waitUntil(() => item == null, 200);
     }
 
     [Theory]
-    [InlineData("ShopRoom")]
-    [InlineData("AltarRoom")]
-    [InlineData("FountainRoom")]
-    [InlineData("DuelRoom")]
-    [InlineData("CaveGateRoom")]
-    public void aSpecialObjectIsUsedByWalkingUpToIt(string name)
+    [InlineData("ShopRoom", 90)]
+    [InlineData("AltarRoom", 90)]
+    [InlineData("FountainRoom", 90)]
+    [InlineData("DuelRoom", 90)]
+    [InlineData("CaveGateRoom", 150)]
+    public void aSpecialObjectIsUsedByWalkingUpToIt(string name, int frames)
     {
         var room = enter(name);
         var thing = room.node.getInChildren<StageObject>()!;
         GameManager.inventory.portionCount = 0;
         hero.put(room.node.position + new Vec2(0, -84));
         driver.hold(Key.Up).waitUntil(() => ReferenceEquals(game.selectedInteractable, thing), 90);
-        driver.release(Key.Up).waitUntil(() => thing.interacted, 160);
+        // The step that picks it out counts towards its wait.
+        Assert.Equal(frames, 1 + driver.release(Key.Up).waitUntil(() => thing.interacted, 160));
         driver.step();
 
         Assert.Equal(thing is Shop, World.find<GUIShop>() != null);
