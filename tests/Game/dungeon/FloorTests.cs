@@ -46,6 +46,8 @@ public sealed class FloorTests
                 chests,
                 chest => Assert.Equal(Enum.Parse<IconData.Type>($"TBox{chest.type}"), markOnTheMap(chest))
             );
+            // The fifth floor always holds a rare chest.
+            Assert.True(GameManager.floor != 5 || chests.Any(chest => chest.type == TreasureBox.TreasureType.Rare));
             // Monsters and pets wander between these.
             foreach (var room in generator.roomList.Where(room => room.unique == null))
             {
@@ -90,6 +92,15 @@ public sealed class FloorTests
             Assert.Equal(from + new Vec2(shift, shift), ornaments.position);
         }
     }
+
+    /// <summary>A stand asks more on deeper floors; a rare piece goes for half, a legendary one for half as much again.</summary>
+    [Theory]
+    [InlineData(0, ItemData.Rarity.Common, 500)]
+    [InlineData(10, ItemData.Rarity.Common, 2500)]
+    [InlineData(10, ItemData.Rarity.Rare, 1250)]
+    [InlineData(10, ItemData.Rarity.Legendary, 3750)]
+    public void aStandsPriceRisesWithTheFloorAndItsRarity(int level, ItemData.Rarity rarity, int price) =>
+        Assert.Equal(price, Treasure.priceOf(level, rarity));
 
     [Fact]
     public void aResumedRunIsOnTheSameFloor()
