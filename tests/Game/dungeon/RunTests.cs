@@ -192,6 +192,7 @@ public sealed class RunTests : IDisposable
         var room = enter("StandRoom");
         var stand = room.node.getInChildren<Treasure>()!;
         var item = driver.find<DropWeapon>();
+        Assert.Equal(Treasure.priceOf(game.baseLevel, item.itemData.rarityRaw), stand.targetCoin);
         foreach (var (from, key) in new[] { (new Vec2(-82, 20), Key.Down), (new Vec2(20, -84), Key.Left) })
         {
             hero.put(room.node.position + from);
