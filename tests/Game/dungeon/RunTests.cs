@@ -193,6 +193,12 @@ public sealed class RunTests : IDisposable
         var stand = room.node.getInChildren<Treasure>()!;
         var item = driver.find<DropWeapon>();
         Assert.Equal(Treasure.priceOf(game.baseLevel, item.itemData.rarityRaw), stand.targetCoin);
+        // The tag writes its most significant digit in its last slot.
+        var tag = stand.Num;
+        Assert.Equal(
+            $"{stand.targetCoin}".Select(digit => tag.Sprites[digit - '0']),
+            tag.Numbers.Where(slot => slot.enabled).Reverse().Select(slot => slot.sprite)
+        );
         foreach (var (from, key) in new[] { (new Vec2(-82, 20), Key.Down), (new Vec2(20, -84), Key.Left) })
         {
             hero.put(room.node.position + from);
