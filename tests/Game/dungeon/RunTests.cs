@@ -175,6 +175,16 @@ public sealed class RunTests : IDisposable
     }
 
     [Fact]
+    public void aSwingAtAHealTreeBurstsItIntoFiveHeals()
+    {
+        var tree = enter("GroveRoom").node.getInChildren<HealTree>()!;
+        hero.put(tree.position + new Vec2(-24, 0));
+        hero.moveDirection = 0;
+        driver.step().tap(Key.D);
+        driver.waitUntil(() => World.findAll<DropHeal>().Count == 5, 60);
+    }
+
+    [Fact]
     public void aHealTreeBurstsOnce()
     {
         var tree = enter("GroveRoom").node.getInChildren<HealTree>()!;
