@@ -9,6 +9,12 @@ internal sealed class Gym : IDisposable
 {
     /// <summary>A scene to use in place of the hall: it has no stage generator, and so no tiles, rooms or walls.</summary>
     public const string Field = "Field";
+
+    /// <summary>A scene to use in place of the hall: a pillar a block thick and four high ahead of the hero, open floor past it.</summary>
+    public const string Pillar = "Pillar";
+
+    /// <summary>The pillar's near face; it spans from 64 below the hero's line to 64 above.</summary>
+    public const float PillarX = 64;
     public const float WallX = 320;
     public static readonly Vec2 FireTile = new(-304, 16);
 

@@ -64,6 +64,11 @@ public sealed class ArenaTests
             [Content.load<Node>(SceneNames.Arena), Content.load<Node>(ArenaActivator.wavesOf(Difficulty.Hard))],
             Content.takePrepared()
         );
+        // The kegs and hourglasses of the hall burst at the arena's level, not the floor's, under the difficulty's colours.
+        var kegs = game.step().find<ArenaActivator>().Gimmicks;
+        Assert.NotEmpty(kegs);
+        Assert.All(kegs, keg => Assert.Equal(GameManager.withManiacBonus(waves(game).BaseLevel), keg.customLevel));
+        Assert.Equal(waves(game).FilterIndex, run.colorIndex);
     }
 
     [Fact]

@@ -36,6 +36,25 @@ public sealed class FloorTests
             Assert.All(elites, elite => Assert.Same(elite.ResourceElite, elite.param));
             var chests = game.stage.getAllInChildren<TreasureBox>();
             Assert.InRange(chests.Count, 3, 6);
+            var start = generator.getRoom(game.playerI.position);
+            Assert.DoesNotContain(
+                enemies.Concat<Component>(chests).Append(driver.find<Exit>()),
+                each => generator.getRoom(each.node.position) == start
+            );
+            Assert.Equal(IconData.Type.Gate, markOnTheMap(driver.find<Exit>()));
+            Assert.All(
+                chests,
+                chest => Assert.Equal(Enum.Parse<IconData.Type>($"TBox{chest.type}"), markOnTheMap(chest))
+            );
+            // The fifth floor always holds a rare chest.
+            Assert.True(GameManager.floor != 5 || chests.Any(chest => chest.type == TreasureBox.TreasureType.Rare));
+            // Monsters and pets wander between these.
+            foreach (var room in generator.roomList.Where(room => room.unique == null))
+            {
+                Assert.NotEmpty(room.safeArea);
+                Assert.All(room.safeArea, point => Assert.Same(room, generator.getRoom(point)));
+                Assert.All(room.safeArea, point => Assert.False(Terrain.isSolid(point)));
+            }
 
             var traps = game.chipInfo!.Traps.Select(trap => trap.name);
             var walkers = enemies.Where(enemy => enemy.node.parent == game.stage && !traps.Contains(enemy.name));
@@ -51,6 +70,37 @@ public sealed class FloorTests
         }
         Assert.Equal(4, shapes.Count);
     }
+
+    /// <summary>
+    /// Each room's ornaments hang in the floor's layer for them; a generated room's trees sit in a block's lower left
+    /// cell and are drawn half a cell on, centred on the block, where a hand-made room's stand as they were laid.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(stages))]
+    public void ornamentsAreDrawnOverTheBlocksTheyStandOn(StageName stage, int variation)
+    {
+        using var driver = new Driver().startRun(stage, Difficulty.Hard, variation);
+        build(1, 1);
+        var laid = generator.roomList.ConvertAll(room => room.astar!.CharacterMap!.node.position);
+        driver.step(2);
+        Assert.Contains(generator.roomList, room => room.unique != null);
+        foreach (var (room, from) in generator.roomList.Zip(laid))
+        {
+            var shift = room.unique == null ? AStarController.GridSizeHF / 2 : 0;
+            var ornaments = room.astar!.CharacterMap!.node;
+            Assert.Same(generator.StageUpper, ornaments.parent);
+            Assert.Equal(from + new Vec2(shift, shift), ornaments.position);
+        }
+    }
+
+    /// <summary>A stand asks more on deeper floors; a rare piece goes for half, a legendary one for half as much again.</summary>
+    [Theory]
+    [InlineData(0, ItemData.Rarity.Common, 500)]
+    [InlineData(10, ItemData.Rarity.Common, 2500)]
+    [InlineData(10, ItemData.Rarity.Rare, 1250)]
+    [InlineData(10, ItemData.Rarity.Legendary, 3750)]
+    public void aStandsPriceRisesWithTheFloorAndItsRarity(int level, ItemData.Rarity rarity, int price) =>
+        Assert.Equal(price, Treasure.priceOf(level, rarity));
 
     [Fact]
     public void aResumedRunIsOnTheSameFloor()
@@ -203,6 +253,9 @@ public sealed class FloorTests
                 Assert.Fail($"{tile.picture?.name} touches the chest at {position}, {where}");
         }
     }
+
+    private static IconData.Type markOnTheMap(Component thing) =>
+        Assert.Single(generator.iconData, icon => ReferenceEquals(icon.target, thing.node)).type;
 
     private static List<string> describeFloor() =>
         [

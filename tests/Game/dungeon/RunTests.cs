@@ -20,12 +20,17 @@ public sealed class RunTests : IDisposable
     {
         removeEnemies();
         game.hasExitKey = false;
-        hero.put(driver.find<Exit>().position);
+        var exit = driver.find<Exit>();
+        hero.put(exit.position);
         driver.step(200);
-        Assert.Equal(1, GameManager.floor);
+        Assert.Equal((1, false), (GameManager.floor, looksOpen(exit)));
 
         game.hasExitKey = true;
+        using var ears = new Ears(SEManager.SEType.Warp);
+        var (opened, heard) = (false, false);
+        driver.stepped += () => (opened, heard) = (opened || looksOpen(exit), heard || ears.hear());
         Assert.Equal(151, driver.waitUntil(() => GameManager.floor == 2));
+        Assert.True(opened && heard);
 
         var warning = game.setWarning(Vec2.zero);
         var bullet = game.Arrow.instantiate(new Vec2(5000, 0), game.ObjectPoolParent);
@@ -170,12 +175,24 @@ public sealed class RunTests : IDisposable
     }
 
     [Fact]
+    public void aSwingAtAHealTreeBurstsItIntoFiveHeals()
+    {
+        var tree = enter("GroveRoom").node.getInChildren<HealTree>()!;
+        hero.put(tree.position + new Vec2(-24, 0));
+        hero.moveDirection = 0;
+        driver.step().tap(Key.D);
+        driver.waitUntil(() => World.findAll<DropHeal>().Count == 5, 60);
+    }
+
+    [Fact]
     public void aHealTreeBurstsOnce()
     {
         var tree = enter("GroveRoom").node.getInChildren<HealTree>()!;
         tree.onDamageHit(blow(), hero, 0);
         tree.onDamageHit(blow(), hero, 0);
         Assert.Equal(5, World.findAll<DropHeal>().Count);
+        driver.step();
+        Assert.True(tree == null);
     }
 
     [Fact]
@@ -185,6 +202,13 @@ public sealed class RunTests : IDisposable
         var room = enter("StandRoom");
         var stand = room.node.getInChildren<Treasure>()!;
         var item = driver.find<DropWeapon>();
+        Assert.Equal(Treasure.priceOf(game.baseLevel, item.itemData.rarityRaw), stand.targetCoin);
+        // The tag writes its most significant digit in its last slot.
+        var tag = stand.Num;
+        Assert.Equal(
+            $"{stand.targetCoin}".Select(digit => tag.Sprites[digit - '0']),
+            tag.Numbers.Where(slot => slot.enabled).Reverse().Select(slot => slot.sprite)
+        );
         foreach (var (from, key) in new[] { (new Vec2(-82, 20), Key.Down), (new Vec2(20, -84), Key.Left) })
         {
             hero.put(room.node.position + from);
@@ -194,26 +218,31 @@ public sealed class RunTests : IDisposable
 
         user.coins = stand.targetCoin;
         hero.put(room.node.position + new Vec2(-12, -66));
-        driver.waitUntil(() => stand.isDisposed, 130);
+        Assert.Equal(120, driver.waitUntil(() => stand.isDisposed, 130));
         Assert.Equal(0, user.coins);
         driver.hold(Key.Left).waitUntil(() => item == null, 200);
     }
 
     [Theory]
-    [InlineData("ShopRoom")]
-    [InlineData("AltarRoom")]
-    [InlineData("FountainRoom")]
-    [InlineData("DuelRoom")]
-    [InlineData("CaveGateRoom")]
-    public void aSpecialObjectIsUsedByWalkingUpToIt(string name)
+    [InlineData("ShopRoom", 90)]
+    [InlineData("AltarRoom", 90)]
+    [InlineData("FountainRoom", 90)]
+    [InlineData("DuelRoom", 90)]
+    [InlineData("CaveGateRoom", 150)]
+    public void aSpecialObjectIsUsedByWalkingUpToIt(string name, int frames)
     {
         var room = enter(name);
         var thing = room.node.getInChildren<StageObject>()!;
         GameManager.inventory.portionCount = 0;
         hero.put(room.node.position + new Vec2(0, -84));
         driver.hold(Key.Up).waitUntil(() => ReferenceEquals(game.selectedInteractable, thing), 90);
-        driver.release(Key.Up).waitUntil(() => thing.interacted, 160);
+        // The step that picks it out counts towards its wait.
+        Assert.Equal(frames, 1 + driver.release(Key.Up).waitUntil(() => thing.interacted, 160));
+        driver.step();
 
+        Assert.Equal(thing is Shop, World.find<GUIShop>() != null);
+        var marks = game.stagegenerator!.iconData.Where(icon => ReferenceEquals(icon.target, thing.node));
+        Assert.Equal(thing is Shop, marks.Any(icon => icon.type == IconData.Type.Shop));
         var called = game.stage.getAllInChildren<Enemy>();
         Assert.Equal(thing is Arena or EnemyGate, called.Count > 0);
         Assert.All(called, enemy => Assert.Equal((game.baseLevel, true), (enemy.level, enemy.randomSeed != 0)));
@@ -233,7 +262,61 @@ public sealed class RunTests : IDisposable
         removeEnemies();
         driver.step(2);
         Assert.Equal(expected, World.findAll<TreasureBox>().Find(chest => chest.position == ring.position)?.type);
+        Assert.Contains(
+            World.findAll<ParticleSystem>(),
+            burst => burst.isPlaying && burst.node.position == ring.position
+        );
     }
+
+    /// <summary>Walking off and back while its monsters stand does not call them again; its marks burn down a third at a time.</summary>
+    [Fact]
+    public void aDuelRingCallsItsMonstersOnceAndItsMarksBurnDown()
+    {
+        var room = enter("DuelRoom");
+        var ring = room.node.getInChildren<Arena>()!;
+        hero.initializeHP(1_000_000);
+        hero.put(ring.position);
+        driver.waitUntil(() => ring.interacted, 200);
+        var called = game.stage.getAllInChildren<Enemy>();
+        foreach (var enemy in called)
+            enemy.node.active = false;
+        Assert.All(ring.Icons, icon => Assert.True(icon.active));
+
+        hero.put(ring.position + new Vec2(0, -84));
+        driver.step(2);
+        hero.put(ring.position);
+        driver.step(200);
+
+        Assert.NotEmpty(called);
+        Assert.Equal(called.Count, game.stage.getAllInChildren<Enemy>(includeInactive: true).Count);
+        Assert.Equal([false, true, true], ring.Icons.Select(icon => icon.active));
+        Assert.InRange(ring.Icons[1].localScale.x, 0.5f, 0.95f);
+        Assert.Equal(1, ring.Icons[2].localScale.x);
+    }
+
+    /// <summary>The spring gives one potion and runs dry: walking off and back with room for more gives none.</summary>
+    [Fact]
+    public void aFountainRefillsOnePotionOnce()
+    {
+        var room = enter("FountainRoom");
+        var fountain = room.node.getInChildren<Fountain>()!;
+        GameManager.inventory.portionCount = 0;
+        hero.put(fountain.position);
+        driver.waitUntil(() => fountain.interacted, 200);
+        Assert.Equal(
+            (1, false, false),
+            (GameManager.inventory.portionCount, fountain.Lighting.active, fountain.Effect.active)
+        );
+
+        GameManager.inventory.portionCount = 0;
+        hero.put(fountain.position + new Vec2(0, -100));
+        driver.step(2);
+        hero.put(fountain.position);
+        driver.step(200);
+        Assert.Equal(0, GameManager.inventory.portionCount);
+    }
+
+    private static bool looksOpen(Exit exit) => exit.Lighting.active && exit.Sprite.animationIndex > 0;
 
     private static CollisionContoller.DamageData blow() => new() { damage = 5, coll = new CollisionData() };
 

@@ -675,14 +675,15 @@ public class AttackTests
     }
 
     [Theory]
-    [InlineData(24, false, false)]
-    [InlineData(24, true, true)]
-    [InlineData(-80, false, true)]
+    [InlineData(60, false, false)]
+    [InlineData(60, true, true)]
+    [InlineData(-60, false, true)]
     public void theAimDoesNotSeeThroughAWallUnlessTheShotPierces(float pastTheWall, bool isPenetrate, bool seen)
     {
-        using var gym = new Gym();
-        gym.hero.put(new Vec2(Gym.WallX - 40, 0));
-        var dummy = gym.dummy(Gym.WallX + pastTheWall);
+        // The monster stands on open floor past the pillar, not in it, so that only the way between them holds the wall.
+        using var gym = new Gym(scene: Gym.Pillar);
+        gym.hero.put(new Vec2(Gym.PillarX - 40, 0));
+        var dummy = gym.dummy(Gym.PillarX + pastTheWall);
         var lockon = gym.hero.lockon;
 
         float direction = lockon.getDirection(MathF.PI / 2, gym.hero.cog, 5, isMoveInput: true, isPenetrate);
@@ -697,13 +698,13 @@ public class AttackTests
     [InlineData(Kind.Bow, false)]
     public void aSwingAimsAcrossAWallWhereAShotDoesNot(Kind kind, bool aimed)
     {
-        using var gym = new Gym();
+        using var gym = new Gym(scene: Gym.Pillar);
         var options = SystemManager.Instance.configuration;
         options.subFlag(Configuration.Flag.AutoAimSemi);
         options.addFlag(Configuration.Flag.AutoAim);
         gym.equip(kind);
-        gym.hero.put(new Vec2(Gym.WallX - 30, 0));
-        var dummy = gym.dummy(Gym.WallX + 20, 20);
+        gym.hero.put(new Vec2(Gym.PillarX - 20, 0));
+        var dummy = gym.dummy(Gym.PillarX + 40, 20);
 
         gym.game.tap(Key.D).step(2);
 

@@ -642,15 +642,19 @@ public class DefenceTests
         Assert.Equal(sparks, string.Join(" ", marked));
     }
 
-    /// <summary>A shaken camera jumps back and forth about the hero from one step to the next; a hero thrown back goes one way.</summary>
+    /// <summary>A shaken camera jumps back and forth about the hero from one step to the next; a hero thrown back goes one way.
+    /// With shaking switched off in the options, pain leaves it still.</summary>
     [Theory]
     [InlineData("blow", true)]
     [InlineData("hurt", true)]
     [InlineData("poisoned", false)]
     [InlineData("guarded", false)]
-    public void aBlowAndPainShakeTheCameraButPoisonAndTheShieldDoNot(string what, bool shakes)
+    [InlineData("hurt", false, true)]
+    public void aBlowAndPainShakeTheCameraButPoisonAndTheShieldDoNot(string what, bool shakes, bool shakingOff = false)
     {
         using var gym = new Gym();
+        if (shakingOff)
+            SystemManager.Instance.configuration.addFlag(Configuration.Flag.DisableCameraShake);
         var dummy = gym.dummy(50);
         if (what == "guarded")
             gym.game.hold(Key.LeftShift);
