@@ -1,0 +1,148 @@
+using app;
+using app.bullet;
+using workbench;
+using Status = app.Character.CharacterTempStatus;
+
+namespace tests;
+
+/// <summary>
+/// Each kind, met by a hero who stands still, through its first attack: when it first warns, how long it warns and
+/// strikes, the frames after its warning at which its shots leave, the blows that land, and its rest before the next.
+/// </summary>
+public sealed class StrikeTests
+{
+    private const int LongestWait = 600;
+
+    /// <summary>Where each kind is met, to the hero's right, and what is seen. A kind that hurts by touch alone never warns.</summary>
+    private static readonly Dictionary<string, (float x, string seen)> Roster = new()
+    {
+        ["EnemyAnemone"] = (60, "first 114, warn 49, attack 17, shots 0, hits 1, rest 190"),
+        ["EnemyAngel"] = (60, "first 28, warn 41, attack 75, shots 0 25 50, hits 3, rest 30"),
+        ["EnemyBat"] = (60, "first 121, warn 40, attack 31, shots -, hits 1, rest 121"),
+        ["EnemyBatR"] = (60, "first 121, warn 33, attack 80, shots 0, hits 2, rest 121"),
+        ["EnemyBird"] = (60, "first 171, warn 40, attack 27, shots -, hits 1, rest 141"),
+        ["EnemyBoar"] = (60, "first 88, warn 61, attack 130, shots -, hits 2, rest 90"),
+        ["EnemyBoundSphereR"] = (60, "never warns, hits 1"),
+        ["EnemyCrystal"] = (60, "first 0, warn 59, attack 60, shots 0, hits 3, rest 120"),
+        ["EnemyDrake"] = (60, "first 0, warn 61, attack 60, shots -, hits 2, rest 2"),
+        ["EnemyFish"] = (60, "first 121, warn 40, attack 31, shots -, hits 1, rest 121"),
+        ["EnemyFrog"] = (60, "first 109, warn 41, attack 29, shots -, hits 1, rest 110"),
+        ["EnemyGhost"] = (60, "first 118, warn 49, attack 27, shots 0, hits 1, rest 120"),
+        ["EnemyGhostHorse"] = (60, "first 6, warn 86, attack 20, shots -, hits 1, rest 105"),
+        ["EnemyGoblin"] = (60, "first 79, warn 25, attack 34, shots -, hits 1, rest 80"),
+        ["EnemyGoblinBommer"] = (60, "first 128, warn 49, attack 34, shots 9, hits 1, rest 130"),
+        ["EnemyGoblinShielder"] = (60, "first 148, warn 33, attack 26, shots -, hits 1, rest 150"),
+        ["EnemyGoblinWarrior"] = (60, "first 88, warn 29, attack 15, shots -, hits 1, rest 119"),
+        ["EnemyGoblinWarriorR"] = (60, "first 88, warn 29, attack 15, shots 18, hits 1, rest 119"),
+        ["EnemyGolem"] = (30, "first 88, warn 41, attack 27, shots -, hits 1, rest 40"),
+        ["EnemyIceGhost"] = (60, "first 118, warn 49, attack 27, shots 0, hits 1, rest 120"),
+        ["EnemyIceGoblin"] = (60, "first 78, warn 49, attack 34, shots 9, hits 1, rest 80"),
+        ["EnemyIceWarrior"] = (60, "first 79, warn 25, attack 55, shots -, hits 2, rest 80"),
+        ["EnemyIceWarriorR"] = (60, "first 78, warn 31, attack 70, shots -, hits 1, rest 117"),
+        ["EnemyJerryFish"] = (60, "first 108, warn 33, attack 31, shots -, hits 1, rest 110"),
+        ["EnemyKnight"] = (60, "first 68, warn 31, attack 30, shots -, hits 1, rest 70"),
+        ["EnemyKnightSpear"] = (60, "first 78, warn 41, attack 60, shots -, hits 1, rest 80"),
+        ["EnemyLavaAnimal"] = (60, "first 90, warn 40, attack 120, shots 0, hits 1, rest 61"),
+        ["EnemyMonoHornRabbit"] = (60, "first 0, warn 60, attack 11, shots -, hits 1, rest 90"),
+        ["EnemyOgre"] = (30, "first 58, warn 37, attack 40, shots -, hits 1, rest 60"),
+        ["EnemyPlant"] = (30, "first 78, warn 31, attack 35, shots -, hits 1, rest 80"),
+        ["EnemyRoyalKnight"] = (60, "first 58, warn 29, attack 126, shots -, hits 3, rest 60"),
+        ["EnemyRuinGuarder"] = (60, "never warns, hits 0"),
+        ["EnemyShell"] = (60, "first 58, warn 25, attack 21, shots -, hits 1, rest 60"),
+        ["EnemyShockWave"] = (60, "first 68, warn 29, attack 100, shots 0, hits 1, rest 70"),
+        ["EnemySlime"] = (60, "first 89, warn 25, attack 27, shots -, hits 1, rest 90"),
+        ["EnemySlimeBomb"] = (60, "first 25, warn 61, attack 0, shots -, hits 1, rest 30, gone"),
+        ["EnemySlimeR"] = (60, "first 68, warn 33, attack 26, shots -, hits 1, rest 70"),
+        ["EnemySpeeder"] = (60, "first 78, warn 31, attack 16, shots -, hits 2, rest 15"),
+        ["EnemyStinger"] = (60, "first 111, warn 25, attack 31, shots -, hits 1, rest 111"),
+        ["EnemyTree"] = (100, "first 119, warn 61, attack 30, shots 0, hits 1, rest 120"),
+        ["EnemyWizard"] = (60, "first 88, warn 60, attack 0, shots 0 15 30, hits 2, rest 161"),
+        ["EnemyWizardR"] = (60, "first 68, warn 60, attack 0, shots 0 60, hits 2, rest 157"),
+        ["EnemyWallRunner"] = (60, "never warns, hits 0"),
+        ["EnemyWorm"] = (60, "first 0, warn 0, attack 17, shots -, hits 2, rest 120"),
+        ["EnemyZombie"] = (60, "first 121, warn 0, attack 60, shots -, hits 1, rest 121"),
+    };
+
+    public static TheoryData<string> kinds => [.. Roster.Keys];
+
+    [Theory]
+    [MemberData(nameof(kinds))]
+    public void eachKindStrikesAsItsRowSays(string kind) =>
+        Assert.Equal(Roster[kind].seen, observe(kind, Roster[kind].x));
+
+    /// <summary>The elites differ only in numbers, the traps keep their own time and the keeper only flees.</summary>
+    [Fact]
+    public void everyOrdinaryKindHasARow()
+    {
+        using var world = new Driver();
+        var ordinary = Content
+            .entries.Where(entry => entry.kind == Entry.Template && entry.name.StartsWith("Enemies/Enemy"))
+            .Where(entry =>
+                Content.load<Node>(entry.name).get<Enemy>() is { EType: not Enemy.EnemyType.Boss, isTrap: false }
+            )
+            .Select(entry => entry.name["Enemies/".Length..]);
+        Assert.Equal(["EnemyTreasureKeeper"], ordinary.Except(Roster.Keys));
+    }
+
+    private static string observe(string kind, float x)
+    {
+        using var gym = new Gym().withSturdyHero();
+        var enemy = gym.meet<Enemy>(
+            kind,
+            x,
+            prepare: each =>
+            {
+                each.level = 10;
+                each.forceFind();
+            }
+        );
+        var hero = gym.hero;
+        var home = hero.position;
+        HashSet<Bullet> flying = [];
+        List<int> shots = [];
+        int first = -1,
+            warn = 0,
+            attack = 0,
+            rest = 0,
+            hits = 0;
+        for (int frame = 0; frame < 2 * LongestWait && enemy != null; frame++)
+        {
+            float hp = hero.hp;
+            hero.put(home);
+            gym.game.step();
+            if (hero.hp < hp)
+                hits++;
+            if (enemy == null)
+                break;
+            var now = Gym.all<Bullet>().Where(shot => shot.owner == enemy).ToHashSet();
+            bool hasShot = now.Any(shot => !flying.Contains(shot));
+            flying = now;
+            bool warns = enemy.isTempStatusOld(Status.AttackStart);
+            bool strikes = !warns && enemy.isTempStatusOld(Status.Attack);
+            if (first < 0)
+            {
+                if (!warns && !strikes)
+                {
+                    if (frame == LongestWait)
+                        return $"never warns, hits {hits}";
+                    continue;
+                }
+                first = frame;
+            }
+            bool isOver = rest > 0 || (!warns && !strikes && (warn > 0 || attack > 0));
+            if (isOver && (warns || strikes))
+                break;
+            if (isOver)
+                rest++;
+            else if (warns && attack == 0)
+                warn++;
+            else
+                attack++;
+            if (hasShot)
+                shots.Add(frame - first - warn);
+        }
+        string shotFrames = shots.Count == 0 ? "-" : string.Join(" ", shots);
+        return $"first {first}, warn {warn}, attack {attack}, shots {shotFrames}, hits {hits}, rest {rest}"
+            + (enemy == null ? ", gone" : "");
+    }
+}
