@@ -84,6 +84,134 @@ public sealed class StrikeTests
         Assert.Equal(["EnemyTreasureKeeper"], ordinary.Except(Roster.Keys));
     }
 
+    /// <summary>Each pattern of the kinds that have several, entered by force before the hero, until it is waiting or running again.</summary>
+    private static readonly (string kind, Enum start, float x, string seen)[] Patterns =
+    [
+        (
+            "EnemyCrystal",
+            EnemyCrystal.ECState.AttackStartA,
+            60,
+            "warn 60, attack 64, shots 60@135 80@-135 101@113 122@-112, hits 2, over 124"
+        ),
+        (
+            "EnemyCrystal",
+            EnemyCrystal.ECState.AttackStartB,
+            60,
+            "warn 60, attack 60, shots 60@30 64@60 69@90 74@120 79@150 84@180 89@-150 94@-120 99@-90 104@-60 109@-30 114@0, hits 0, over 120"
+        ),
+        (
+            "EnemyCrystal",
+            EnemyCrystal.ECState.AttackStartC,
+            60,
+            "warn 60, attack 60, shots 60@60 60@-60 60@180, hits 1, over 120"
+        ),
+        (
+            "EnemyCrystal",
+            EnemyCrystal.ECState.AttackStartD,
+            60,
+            "warn 60, attack 60, shots 60@-30 64@-60 69@-90 74@-120 79@-150 84@180 89@150 94@120 99@90 104@60 109@30 114@0, hits 0, over 120"
+        ),
+        ("EnemyOgre", EnemyOgre.EOState.AttackAStart, 30, "warn 37, attack 40, shots -, hits 1, over 77"),
+        ("EnemyOgre", EnemyOgre.EOState.AttackBStart, 30, "warn 31, attack 36, shots -, hits 1, over 67"),
+        ("EnemyOgre", EnemyOgre.EOState.AttackCStart, 30, "warn 31, attack 36, shots -, hits 0, over 67"),
+        ("EnemyOgre", EnemyOgre.EOState.JumpStart, 30, "warn 63, attack 48, shots -, hits 1, over 111"),
+        ("EnemyOgre", EnemyOgre.EOState.TackleStart, 30, "warn 37, attack 60, shots -, hits 1, over 97"),
+        ("EnemyGhostHorse", EnemyHorse.EOState.AttackAStart, 60, "warn 86, attack 20, shots -, hits 1, over 133"),
+        ("EnemyGhostHorse", EnemyHorse.EOState.AttackBStart, 60, "warn 31, attack 24, shots -, hits 0, over 55"),
+        ("EnemyGhostHorse", EnemyHorse.EOState.AttackCStart, 60, "warn 25, attack 20, shots -, hits 1, over 72"),
+        ("EnemyGhostHorse", EnemyHorse.EOState.JumpStart, 60, "warn 31, attack 106, shots -, hits 2, over 137"),
+        ("EnemyRoyalKnight", EnemyKnightLoad.EOState.AttackAStart, 60, "warn 69, attack 86, shots -, hits 3, over 155"),
+        ("EnemyRoyalKnight", EnemyKnightLoad.EOState.AttackBStart, 60, "warn 40, attack 69, shots -, hits 2, over 109"),
+        ("EnemyRoyalKnight", EnemyKnightLoad.EOState.AttackCStart, 60, "warn 21, attack 50, shots -, hits 2, over 71"),
+        (
+            "EnemyRoyalKnight",
+            EnemyKnightLoad.EOState.AttackDStart,
+            60,
+            "warn 74, attack 101, shots -, hits 1, over 175"
+        ),
+        (
+            "EnemyRoyalKnight",
+            EnemyKnightLoad.EOState.AttackEStart,
+            60,
+            "warn 31, attack 92, shots 31@180, hits 2, over 147"
+        ),
+        (
+            "EnemyAngel",
+            EnemyAngel.EOState.AttackAStart,
+            60,
+            "warn 41, attack 75, shots 41@0 66@0 91@0, hits 3, over 116"
+        ),
+        (
+            "EnemyAngel",
+            EnemyAngel.EOState.AttackBStart,
+            60,
+            "warn 61, attack 90, shots 41@180 62@180 84@180 106@180 128@180, hits 2, over 151"
+        ),
+        ("EnemyAngel", EnemyAngel.EOState.AttackCStart, 60, "warn 41, attack 66, shots -, hits 1, over 127"),
+        ("EnemyGolem", EnemyGolem.EGState.AttackStart, 30, "warn 29, attack 63, shots 29@0, hits 1, over 121"),
+        ("EnemyGolem", EnemyGolem.EGState.AttackBStart, 30, "warn 41, attack 27, shots -, hits 1, over 107"),
+        (
+            "EnemyShockWave",
+            EnemyShockWave.ESState.AttackWait,
+            60,
+            "warn 29, attack 100, shots 29@180 29@-90 29@90 29@0, hits 1, over 129"
+        ),
+    ];
+
+    public static TheoryData<int> patterns => [.. Enumerable.Range(0, Patterns.Length)];
+
+    [Theory]
+    [MemberData(nameof(patterns))]
+    public void eachPatternShowsItsShotsAndTheirHeadings(int row)
+    {
+        var (kind, start, x, seen) = Patterns[row];
+        Assert.Equal($"{kind} {start}: {seen}", $"{kind} {start}: {observePattern(kind, start, x)}");
+    }
+
+    private static string observePattern(string kind, Enum start, float x)
+    {
+        using var gym = new Gym().withSturdyHero();
+        var enemy = gym.meet<Enemy>(kind, x, prepare: each => each.forceFind());
+        var hero = gym.hero;
+        var home = hero.position;
+        float facing = (home - enemy.position).angle;
+        int run = Convert.ToInt32(Enum.Parse(start.GetType(), nameof(Enemy.State.Run)));
+        enemy.setState(Convert.ToInt32(start), forceOverwrite: true);
+        HashSet<Bullet> flying = [];
+        List<string> shots = [];
+        int warn = 0,
+            attack = 0,
+            hits = 0,
+            frame = 0;
+        for (; frame < LongestWait && enemy != null; frame++)
+        {
+            float hp = hero.hp;
+            hero.put(home);
+            gym.game.step();
+            if (hero.hp < hp)
+                hits++;
+            if (enemy == null || enemy.isState(Enemy.State.Wait) || enemy.currentState?.stateID == run)
+                break;
+            var now = Gym.all<Bullet>().Where(shot => shot.owner == enemy).ToHashSet();
+            foreach (var shot in now.Where(shot => !flying.Contains(shot)))
+                shots.Add($"{frame}@{heading(facing, shot)}");
+            flying = now;
+            if (enemy.isTempStatusOld(Status.AttackStart))
+                warn++;
+            else if (enemy.isTempStatusOld(Status.Attack))
+                attack++;
+        }
+        string shotList = shots.Count == 0 ? "-" : string.Join(" ", shots);
+        return $"warn {warn}, attack {attack}, shots {shotList}, hits {hits}, over {frame}";
+    }
+
+    /// <summary>In whole degrees from the facing, a half turn as 180.</summary>
+    private static int heading(float facing, Bullet shot)
+    {
+        int degrees = (int)MathF.Round(facing.angleDiff(shot.rotationZ).deg());
+        return degrees == -180 ? 180 : degrees;
+    }
+
     private static string observe(string kind, float x)
     {
         using var gym = new Gym().withSturdyHero();
