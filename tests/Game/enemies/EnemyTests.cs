@@ -31,6 +31,26 @@ public sealed class EnemyTests
         Assert.True(plant.isFind);
     }
 
+    /// <summary>Seen again, even for a moment, it takes its whole time once more before it gives up.</summary>
+    [Fact]
+    public void findingThePlayerAgainStartsTheSearchTimeOver()
+    {
+        using var gym = new Gym();
+        var plant = gym.meet<Enemy>("EnemyPlant", 200, prepare: each => each.forceFind());
+        int searchTime = (int)plant.param.LostTimer;
+        void standAt(float range, int frames)
+        {
+            gym.hero.put(plant.position + Vec2.left * range.block());
+            gym.game.step(frames);
+        }
+
+        standAt(plant.param.LostRange, searchTime - 10);
+        standAt(plant.param.SearchRange, 2);
+        Assert.Equal(SearchState.Find, plant.searchState);
+        standAt(plant.param.LostRange, 1);
+        Assert.InRange(gym.game.waitUntil(() => !plant.isFind, searchTime + 10), searchTime - 1, searchTime + 1);
+    }
+
     [Fact]
     public void anEmptiedGaugeStaggersOnceAndTheHudKeepsTheRateBeforeTheHit()
     {
@@ -97,6 +117,29 @@ public sealed class EnemyTests
         holder.node.destroy();
         gym.game.step();
         Assert.True(gym.run.hasExitKey);
+    }
+
+    /// <summary>A kill of the hero's pays experience, a kill of another's does not; each counts, and a key is told of and taken.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void aKillCountsAndTellsOfTheKeyButOnlyTheHerosPays(bool byTheHero)
+    {
+        using var gym = new Gym();
+        var holder = gym.meet<Enemy>("EnemyGoblin", 300, prepare: each => each.hasKey = true);
+        GameModel killer = byTheHero ? gym.hero : gym.dummy(200);
+        gym.run.hasExitKey = false;
+        var system = SystemManager.Instance;
+        var (exp, kills, allKills) = (gym.hero.playerExp, gym.bag.killCount, system.achievement.killCount);
+        Gym.logged();
+
+        holder.setDieStatus(killer);
+
+        Assert.True(gym.run.hasExitKey);
+        Assert.Equal((kills + 1, allKills + 1), (gym.bag.killCount, system.achievement.killCount));
+        Assert.Equal(byTheHero, gym.hero.playerExp > exp);
+        string keyFound = TextManager.getText(TextManager.Category.System2, 5);
+        Assert.Equal(byTheHero ? [keyFound, $"{gym.hero.playerExp - exp}Exp"] : [keyFound], Gym.logged());
     }
 
     [Theory]
