@@ -143,6 +143,31 @@ public sealed class EnemyTests
     }
 
     [Theory]
+    [InlineData(SystemManager.PlayMode.Game, GameManager.GameMode.Normal, true, true)]
+    [InlineData(SystemManager.PlayMode.Tutorial, GameManager.GameMode.Normal, false, false)]
+    [InlineData(SystemManager.PlayMode.Game, GameManager.GameMode.Arena, false, true)]
+    public void aKillPuffsAndDropsButNotInTheTutorialOrTheArena(
+        SystemManager.PlayMode play,
+        GameManager.GameMode mode,
+        bool drops,
+        bool isRecorded
+    )
+    {
+        using var gym = new Gym();
+        (SystemManager.Instance.playMode, gym.run.Mode) = (play, mode);
+        var achievement = SystemManager.Instance.achievement;
+        var goblin = gym.meet<Enemy>("EnemyGoblin", 200);
+        var (place, kills) = (goblin.position, achievement.killCount);
+
+        goblin.hit(1_000_000);
+        gym.game.step();
+
+        Assert.Contains(Gym.all<PooledEffect>(), puff => puff.node.position.lengthXY(place) < 1);
+        Assert.Equal(drops, Gym.all<DropItem>().Count > 0);
+        Assert.Equal(isRecorded ? kills + 1 : kills, achievement.killCount);
+    }
+
+    [Theory]
     [InlineData("EnemyGoblin", GameDef.StageName.Cave)]
     [InlineData("EnemyShell", GameDef.StageName.Cave)]
     [InlineData("EnemyGoblin", GameDef.StageName.Forest)]
