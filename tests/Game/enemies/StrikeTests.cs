@@ -70,6 +70,29 @@ public sealed class StrikeTests
     public void eachKindStrikesAsItsRowSays(string kind) =>
         Assert.Equal(Roster[kind].seen, observe(kind, Roster[kind].x));
 
+    /// <summary>Met far beyond its sight, no kind notices the hero, nor warns or strikes.</summary>
+    [Fact]
+    public void farOffNoKindNoticesOrStrikes()
+    {
+        List<string> eager = [];
+        foreach (string kind in Roster.Keys)
+        {
+            using var gym = new Gym().withSturdyHero();
+            gym.hero.put(new Vec2(-Gym.WallX + 40, 0));
+            var enemy = gym.meet<Enemy>(kind, Gym.WallX - 40);
+            for (int frame = 0; frame < 300 && enemy != null; frame++)
+            {
+                gym.game.step();
+                if (enemy != null && (enemy.isAttacking() || !gym.hero.isMaxHp || enemy.isFind))
+                {
+                    eager.Add(kind);
+                    break;
+                }
+            }
+        }
+        Assert.Empty(eager);
+    }
+
     /// <summary>The elites differ only in numbers, the traps keep their own time and the keeper only flees.</summary>
     [Fact]
     public void everyOrdinaryKindHasARow()
