@@ -167,6 +167,30 @@ public sealed class EnemyTests
         Assert.Equal(isRecorded ? kills + 1 : kills, achievement.killCount);
     }
 
+    /// <summary>A boss met straight from the map, on its first floor, leaves a poorer chest, unless the run is the hardest.</summary>
+    [Theory]
+    [InlineData(1, GameDef.Difficulty.Normal, TreasureBox.TreasureType.BossUncommon)]
+    [InlineData(2, GameDef.Difficulty.Normal, TreasureBox.TreasureType.Uncommon)]
+    [InlineData(1, GameDef.Difficulty.VeryHard, TreasureBox.TreasureType.Uncommon)]
+    public void aBossChestIsPoorerForAHeroWhoWentStraightToTheBoss(
+        int floor,
+        GameDef.Difficulty difficulty,
+        TreasureBox.TreasureType expected
+    )
+    {
+        using var gym = new Gym();
+        GameManager.floor = floor;
+        SystemManager.Instance.setting.difficulty = difficulty;
+        var boss = gym.meet<Enemy>("EnemyOgre", 200);
+
+        boss.dropBossTreasure();
+
+        // The ogre has three materials: the hardest runs share the last.
+        var material = boss.param.UniqueDrop[int.Min((int)difficulty, 2)];
+        var chest = Assert.Single(Gym.all<TreasureBox>());
+        Assert.Equal((expected, material), (chest.type, chest.uniqueDrop));
+    }
+
     [Theory]
     [InlineData("EnemyGoblin", GameDef.StageName.Cave)]
     [InlineData("EnemyShell", GameDef.StageName.Cave)]
