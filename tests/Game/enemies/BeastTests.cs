@@ -48,6 +48,29 @@ public sealed class BeastTests : IDisposable
         Assert.Equal((35, 35, 10), (wizard.hp, near.hp, far.hp));
     }
 
+    /// <summary>
+    /// Its first choice is its three orbiting shots. It chooses them again only when none of the shots it keeps count of
+    /// is left: the orbiting ones last ten seconds, and a shot of another pattern fired into a free place counts too.
+    /// </summary>
+    [Fact]
+    public void theCrystalRenewsItsOrbitingShotsOnlyOnceNoneIsLeft()
+    {
+        var crystal = gym.meet<EnemyCrystal>("EnemyCrystal", 60, prepare: each => each.forceFind());
+        List<string> choices = [];
+        for (int frame = 0; frame < 1800; frame++)
+        {
+            bool wasCharging = frame > 0 && crystal.isAttacking();
+            if (frame > 0)
+                gym.game.step();
+            if (!wasCharging && crystal.isAttacking())
+                choices.Add($"{(EnemyCrystal.ECState)crystal.currentState!.stateID}:{Gym.all<BulletOrbital>().Count}");
+        }
+        Assert.Equal(
+            "AttackStartC:0 AttackStartD:3 AttackStartD:3 AttackStartD:0 AttackStartC:0 AttackStartD:3 AttackStartA:3 AttackStartD:0",
+            string.Join(" ", choices)
+        );
+    }
+
     [Fact]
     public void onlyTheWormsTailTakesFullDamageAndItsBodyGoesWithIt()
     {

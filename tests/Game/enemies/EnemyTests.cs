@@ -31,6 +31,26 @@ public sealed class EnemyTests
         Assert.True(plant.isFind);
     }
 
+    /// <summary>Seen again, even for a moment, it takes its whole time once more before it gives up.</summary>
+    [Fact]
+    public void findingThePlayerAgainStartsTheSearchTimeOver()
+    {
+        using var gym = new Gym();
+        var plant = gym.meet<Enemy>("EnemyPlant", 200, prepare: each => each.forceFind());
+        int searchTime = (int)plant.param.LostTimer;
+        void standAt(float range, int frames)
+        {
+            gym.hero.put(plant.position + Vec2.left * range.block());
+            gym.game.step(frames);
+        }
+
+        standAt(plant.param.LostRange, searchTime - 10);
+        standAt(plant.param.SearchRange, 2);
+        Assert.Equal(SearchState.Find, plant.searchState);
+        standAt(plant.param.LostRange, 1);
+        Assert.InRange(gym.game.waitUntil(() => !plant.isFind, searchTime + 10), searchTime - 1, searchTime + 1);
+    }
+
     [Fact]
     public void anEmptiedGaugeStaggersOnceAndTheHudKeepsTheRateBeforeTheHit()
     {
@@ -97,6 +117,78 @@ public sealed class EnemyTests
         holder.node.destroy();
         gym.game.step();
         Assert.True(gym.run.hasExitKey);
+    }
+
+    /// <summary>A kill of the hero's pays experience, a kill of another's does not; each counts, and a key is told of and taken.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void aKillCountsAndTellsOfTheKeyButOnlyTheHerosPays(bool byTheHero)
+    {
+        using var gym = new Gym();
+        var holder = gym.meet<Enemy>("EnemyGoblin", 300, prepare: each => each.hasKey = true);
+        GameModel killer = byTheHero ? gym.hero : gym.dummy(200);
+        gym.run.hasExitKey = false;
+        var system = SystemManager.Instance;
+        var (exp, kills, allKills) = (gym.hero.playerExp, gym.bag.killCount, system.achievement.killCount);
+        Gym.logged();
+
+        holder.setDieStatus(killer);
+
+        Assert.True(gym.run.hasExitKey);
+        Assert.Equal((kills + 1, allKills + 1), (gym.bag.killCount, system.achievement.killCount));
+        Assert.Equal(byTheHero, gym.hero.playerExp > exp);
+        string keyFound = TextManager.getText(TextManager.Category.System2, 5);
+        Assert.Equal(byTheHero ? [keyFound, $"{gym.hero.playerExp - exp}Exp"] : [keyFound], Gym.logged());
+    }
+
+    [Theory]
+    [InlineData(SystemManager.PlayMode.Game, GameManager.GameMode.Normal, true, true)]
+    [InlineData(SystemManager.PlayMode.Tutorial, GameManager.GameMode.Normal, false, false)]
+    [InlineData(SystemManager.PlayMode.Game, GameManager.GameMode.Arena, false, true)]
+    public void aKillPuffsAndDropsButNotInTheTutorialOrTheArena(
+        SystemManager.PlayMode play,
+        GameManager.GameMode mode,
+        bool drops,
+        bool isRecorded
+    )
+    {
+        using var gym = new Gym();
+        (SystemManager.Instance.playMode, gym.run.Mode) = (play, mode);
+        var achievement = SystemManager.Instance.achievement;
+        var goblin = gym.meet<Enemy>("EnemyGoblin", 200);
+        var (place, kills) = (goblin.position, achievement.killCount);
+
+        goblin.hit(1_000_000);
+        gym.game.step();
+
+        Assert.Contains(Gym.all<PooledEffect>(), puff => puff.node.position.lengthXY(place) < 1);
+        Assert.Equal(drops, Gym.all<DropItem>().Count > 0);
+        Assert.Equal(isRecorded ? kills + 1 : kills, achievement.killCount);
+    }
+
+    /// <summary>A boss met straight from the map, on its first floor, leaves a poorer chest, unless the run is the hardest.</summary>
+    [Theory]
+    [InlineData(1, GameDef.Difficulty.Normal, TreasureBox.TreasureType.BossUncommon)]
+    [InlineData(2, GameDef.Difficulty.Normal, TreasureBox.TreasureType.Uncommon)]
+    [InlineData(1, GameDef.Difficulty.VeryHard, TreasureBox.TreasureType.Uncommon)]
+    public void aBossChestIsPoorerForAHeroWhoWentStraightToTheBoss(
+        int floor,
+        GameDef.Difficulty difficulty,
+        TreasureBox.TreasureType expected
+    )
+    {
+        using var gym = new Gym();
+        GameManager.floor = floor;
+        SystemManager.Instance.setting.difficulty = difficulty;
+        var boss = gym.meet<Enemy>("EnemyOgre", 200);
+
+        boss.dropBossTreasure();
+
+        // The ogre has three materials: the hardest runs share the last.
+        var material = boss.param.UniqueDrop[int.Min((int)difficulty, 2)];
+        var chest = Assert.Single(Gym.all<TreasureBox>());
+        Assert.Equal((expected, material), (chest.type, chest.uniqueDrop));
     }
 
     [Theory]

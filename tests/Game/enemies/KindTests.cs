@@ -77,6 +77,30 @@ public sealed class KindTests : IDisposable
         Assert.Equal(zombie.param.MoveSpeed, zombie.moveSpeed);
     }
 
+    /// <summary>Each rampage of the boar starts with its grunt, in clear air, and lasts as long as the first.</summary>
+    [Fact]
+    public void theBoarGruntsAndTramplesAsLongEachTime()
+    {
+        var boar = gym.meet<Enemy>("EnemyBoar", 60, prepare: each => each.forceFind());
+        var dust = boar.ParticleObject[0];
+        using var ears = new Ears(boar.StrikeSound!);
+        List<string> rampages = [];
+        int length = 0;
+        for (int frame = 0; frame < 900; frame++)
+        {
+            bool wasDusty = dust.isPlaying;
+            gym.hero.put(Vec2.zero);
+            gym.game.step();
+            if (ears.began())
+                rampages.Add(wasDusty ? "grunt in dust" : "grunt");
+            if (boar.isTempStatusOld(Character.CharacterTempStatus.Attack))
+                length++;
+            else if (length > 0)
+                (rampages[^1], length) = ($"{rampages[^1]} {length}", 0);
+        }
+        Assert.Equal(["grunt 130", "grunt 130", "grunt 130"], rampages);
+    }
+
     [Fact]
     public void theFrogWakesMonstersThatCannotSeeThePlayer()
     {

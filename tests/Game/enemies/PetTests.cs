@@ -113,6 +113,24 @@ public sealed class PetTests
         gym.game.waitUntil(() => boar.petState == Enemy.PetState.Idle, 100);
     }
 
+    /// <summary>A boar that is a pet tramples through monsters on its way to a find, and only grazes them.</summary>
+    [Fact]
+    public void aPetBoarOnlyGrazesWhatItTramples()
+    {
+        using var gym = new Gym();
+        var boar = gym.meet<Enemy>(
+            "EnemyBoar",
+            100,
+            prepare: each => (each.petWork, each.level) = (skilledIn(PetSkills.FindCoin), 30)
+        );
+        var dummy = gym.dummy(160);
+        boar.setupPetTrace(1, PetSkills.FindCoin);
+        boar.petTreasurePosition = boar.position + Vec2.right * 120;
+        gym.game.waitUntil(() => !dummy.isMaxHp, 900);
+        // A hundredth of what a wild boar of its level tramples off: some 230 points.
+        Assert.InRange(dummy.maxHP - dummy.hp, 1, 5);
+    }
+
     [Fact]
     public void onTheFarmABirdFliesToItsPatrolPointOnceTheHeroIsFar()
     {

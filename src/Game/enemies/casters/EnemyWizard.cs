@@ -37,7 +37,9 @@ public class EnemyWizard : Enemy
         createRun(updateRun).add(new Chase(MultiAnimationHashes.Run, param.ChaseRange.block(), noWall));
         createChant(EWState.AttackStart, EWState.Attack, MainEffect);
         createChant(EWState.HealingStart, EWState.Healing, HealingEffect);
-        var volley = new Sequence();
+        // A state's steps have their first update in the frame it starts, a later group's only in the frame after:
+        // with an empty lead every shot's group starts in an update, and the shots come 15 frames apart from frame 0.
+        var volley = new Sequence().add(Empty.EmptyI);
         for (int i = 0; i < VolleyShots; i++)
             volley.add(createBullet).wait(15, isParallel: true);
         createCast(volley);
