@@ -12,6 +12,9 @@ public sealed class QueenTests : IDisposable
     private static readonly Vec2 RestingCamera = new(0, 32);
     private static readonly Vec2 BeforeTheThrone = new(0, -30);
 
+    /// <summary>Where the blades pass as they whirl round a centre that drifts across the hall.</summary>
+    private static readonly Vec2 BelowTheOrbit = new(0, -146);
+
     private readonly Driver driver = new();
     private EnemyQueen queen = null!;
 
@@ -79,6 +82,29 @@ public sealed class QueenTests : IDisposable
         queen.ShurikenL.cachedCollisionController.damageHit(blow, entry, hero);
         Assert.Equal(queen.maxHP - 75, queen.hp);
         Assert.True(queen.ShurikenL.isMaxHp);
+    }
+
+    [Theory]
+    [InlineData(EQState.RotateA)]
+    [InlineData(EQState.RotateB)]
+    public void herWhirlingBladesCutAHeroBelowTheirOrbitOnEachPass(EQState whirl)
+    {
+        enter(Difficulty.Easy);
+        beginBattle();
+        hero.initializeHP(1_000_000);
+        queen.setState(whirl);
+        var (cuts, hp) = (0, hero.hp);
+        driver.waitUntil(
+            () =>
+            {
+                hero.put(BelowTheOrbit);
+                cuts += hero.hp < hp ? 1 : 0;
+                hp = hero.hp;
+                return !queen.isState(whirl);
+            },
+            1200
+        );
+        Assert.Equal(4, cuts);
     }
 
     // The attacks share their steps, so each is run twice.
