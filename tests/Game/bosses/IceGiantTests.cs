@@ -52,10 +52,13 @@ public sealed class IceGiantTests
         static List<BulletStraight> shards() => World.findAll<BulletStraight>().FindAll(shot => shot.owner is EnemyIce);
     }
 
-    [Fact]
-    public void aRowOfBarriersGlidesToItsPointsAndStrikesThere()
+    [Theory]
+    [InlineData(EIState.AttackE_0)]
+    [InlineData(EIState.AttackE_1)]
+    public void aRowOfBarriersGlidesToItsPointsAndStrikesThere(EIState row)
     {
-        using var driver = enter(EIState.AttackE_0, out var giant);
+        using var driver = enter(row, out var giant);
+        var points = row == EIState.AttackE_0 ? giant.BarrierPositions0 : giant.BarrierPositions1;
         List<Vec2> struck = [];
         driver.waitUntil(
             () =>
@@ -65,11 +68,11 @@ public sealed class IceGiantTests
                     .findAll<BulletIceBarrier>()
                     .Where(ice => ice.isState(BulletIceBarrier.State.Attack));
                 struck.AddRange([.. striking.Select(ice => ice.position).Except(struck)]);
-                return struck.Count == giant.BarrierPositions0.Length;
+                return struck.Count == points.Length;
             },
             400
         );
-        Assert.Equal(giant.BarrierPositions0, struck, (point, place) => point.lengthXY(place) < 0.01f);
+        Assert.Equal(points, struck, (point, place) => point.lengthXY(place) < 0.01f);
     }
 
     private static Driver enter(EIState state, out EnemyIce giant)

@@ -49,6 +49,20 @@ public sealed class KrakenTests
     }
 
     [Fact]
+    public void aWaitingTentacleSwaysAcrossItsRest()
+    {
+        using var driver = meet(out var kraken);
+        var tentacle = kraken.TentacleL;
+        kraken.enabled = false;
+        List<float> swings = [];
+        for (var frame = 0; frame < 150; frame++, driver.step())
+            swings.Add(tentacle.position.x - tentacle.BasePos.x);
+        Assert.True(tentacle.isState(ETState.Wait));
+        Assert.InRange(swings.Min(), -tentacle.Amp.block(), -0.9f * tentacle.Amp.block());
+        Assert.InRange(swings.Max(), 0.9f * tentacle.Amp.block(), tentacle.Amp.block());
+    }
+
+    [Fact]
     public void aBlowOnATentacleCostsTheBodyHalfTheLifeAndAllTheDurability()
     {
         using var driver = meet(out var kraken);
