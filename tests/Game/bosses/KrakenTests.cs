@@ -1,4 +1,5 @@
 using app;
+using app.bullet;
 using app.manager;
 using workbench;
 using static app.EnemySquid;
@@ -60,6 +61,36 @@ public sealed class KrakenTests
         Assert.True(tentacle.isState(ETState.Wait));
         Assert.InRange(swings.Min(), -tentacle.Amp.block(), -0.9f * tentacle.Amp.block());
         Assert.InRange(swings.Max(), 0.9f * tentacle.Amp.block(), tentacle.Amp.block());
+    }
+
+    /// <summary>Bubbles come from a pool, so the second one shows whether a bubble starts afresh.</summary>
+    [Fact]
+    public void aBubbleGrowsThenHoldsTheHeroUntilHeStrugglesFiveTimes()
+    {
+        using var driver = meet(out var kraken);
+        var hero = GameManager.player;
+        kraken.enabled = false;
+        for (var round = 0; round < 2; round++)
+        {
+            kraken.createBubble();
+            var bubble = World.findAll<BulletBubble>().Single(each => each.node.active);
+            driver.step();
+            Assert.InRange(bubble.node.localScale.x, 0, 0.1f);
+            driver.step(29);
+            Assert.InRange(bubble.node.localScale.x, 0.5f, 0.9f);
+            driver.waitUntil(() =>
+            {
+                hero.put(bubble.position);
+                return bubble.isState(BulletBubble.State.Detention);
+            });
+            for (var struggle = 1; struggle <= 5; struggle++)
+            {
+                Assert.True(bubble.node.active && hero.isTempStatusOld(Character.CharacterTempStatus.Detention));
+                hero.addTempStatus(Character.CharacterTempStatus.DetentionRelease);
+                driver.step(2);
+            }
+            Assert.False(bubble.node.active);
+        }
     }
 
     [Fact]
