@@ -148,6 +148,25 @@ public sealed class BossRoomTests
         Assert.False(BgmManager.Instance.Audio.isPlaying);
     }
 
+    /// <summary>A part that the hero can strike passes a share of each blow on to the boss, and keeps none itself.</summary>
+    [Theory]
+    [InlineData(StageName.CastleBoss, typeof(app.enemy.EnemyShuriken), 75)]
+    [InlineData(StageName.SeaBoss, typeof(EnemyTentacle), 50)]
+    [InlineData(StageName.ForestBoss, typeof(ForestBossHand), 50)]
+    [InlineData(StageName.VolcanoBoss, typeof(EnemyDragonHand), 100)]
+    public void aBlowOnAPartPassesItsShareOnToTheBoss(StageName room, Type kind, int share)
+    {
+        using var driver = new Driver().startRun(room, Difficulty.Easy);
+        driver.step(2);
+        var boss = driver.find<BossArea>().Boss!;
+        var part = World.findAll<Enemy>(includeInactive: true).First(each => each.GetType() == kind);
+        // The dragon's hands come out only for their attack.
+        part.node.active = true;
+        var (bossLife, partLife) = (boss.hp, part.hp);
+        part.hit(100);
+        Assert.Equal((bossLife - share, partLife), (boss.hp, part.hp));
+    }
+
     /// <summary>Very hard, the giant has twice his life, and both he and the gods strike twice as hard and stagger late.</summary>
     [Theory]
     [InlineData(StageName.IceCaveBoss, Difficulty.VeryHard, 2, 2)]
