@@ -148,6 +148,22 @@ public sealed class BossRoomTests
         Assert.False(BgmManager.Instance.Audio.isPlaying);
     }
 
+    [Theory]
+    [InlineData(StageName.CaveBoss)]
+    [InlineData(StageName.SwampBoss)]
+    [InlineData(StageName.RuinBoss)]
+    [InlineData(StageName.IceCaveBoss)]
+    [InlineData(StageName.SanctuaryBoss)]
+    public void theBossCastsAShadowThatGoesWithIt(StageName room)
+    {
+        using var driver = new Driver().startRun(room, Difficulty.Easy);
+        driver.step(2);
+        var boss = forms().First(form => form.node.active);
+        boss.put(boss.position + new Vec2(24, 0));
+        driver.step();
+        Assert.Equal(boss.position, boss.shadow!.node.position);
+    }
+
     /// <summary>A part that the hero can strike passes a share of each blow on to the boss, and keeps none itself.</summary>
     [Theory]
     [InlineData(StageName.CastleBoss, typeof(app.enemy.EnemyShuriken), 75)]
