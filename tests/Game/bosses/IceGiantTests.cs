@@ -11,6 +11,7 @@ public sealed class IceGiantTests
 {
     [Theory]
     [InlineData(EIState.AttackBCombo_1, 1)]
+    [InlineData(EIState.AttackBCombo_2, 2)]
     [InlineData(EIState.AttackBCombo_3, 3)]
     public void aComboEndsAfterItsTackles(EIState combo, int expected)
     {
@@ -28,6 +29,27 @@ public sealed class IceGiantTests
             900
         );
         Assert.Equal(expected, tackles);
+    }
+
+    /// <summary>The frame in which a blow lands on a hero held beside him, counted from its wind-up; -1 for none.</summary>
+    [Theory]
+    [InlineData(EIState.AttackAStart, -60, 53)]
+    [InlineData(EIState.AttackAStart, 60, 53)]
+    [InlineData(EIState.AttackAStart, 140, -1)]
+    [InlineData(EIState.AttackCStart, 60, 57)]
+    public void hisBlowsLandOnTheirFrameAndWithinTheirReach(EIState windUp, float x, int expected)
+    {
+        using var driver = enter(windUp, out var giant);
+        var hero = GameManager.player;
+        hero.initializeHP(1_000_000);
+        var landed = -1;
+        for (var frame = 0; frame < 120 && landed < 0; frame++)
+        {
+            hero.put(giant.position + new Vec2(x, 0));
+            driver.step();
+            landed = hero.isMaxHp ? -1 : frame;
+        }
+        Assert.Equal(expected, landed);
     }
 
     [Fact]
