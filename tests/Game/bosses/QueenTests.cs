@@ -107,6 +107,34 @@ public sealed class QueenTests : IDisposable
         Assert.Equal(4, cuts);
     }
 
+    /// <summary>
+    /// Before they whirl, the blades rest above and below the orbit's start, and cut from the end of their warning:
+    /// a hero who steps on one before that is cut as it ends, and after it at once.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 45, 60)]
+    [InlineData(false, 45, 60)]
+    [InlineData(true, 75, 75)]
+    [InlineData(false, 75, 75)]
+    public void aRestingBladeCutsFromTheEndOfItsWarning(bool isAbove, int arrival, int expected)
+    {
+        enter(Difficulty.Easy);
+        beginBattle();
+        hero.initializeHP(1_000_000);
+        queen.setState(EQState.RotateA);
+        var rest = queen.RotatePath[0] + new Vec2(0, isAbove ? 96 : -96);
+        driver.step(arrival);
+        var cut = driver.waitUntil(
+            () =>
+            {
+                hero.put(rest);
+                return !hero.isMaxHp;
+            },
+            40
+        );
+        Assert.InRange(arrival + cut, expected, expected + 2);
+    }
+
     // The attacks share their steps, so each is run twice.
     [Fact]
     public void everyAttackEndsAndTakesItsLineAndBeamAway()
