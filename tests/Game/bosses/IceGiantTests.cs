@@ -37,6 +37,7 @@ public sealed class IceGiantTests
     [InlineData(EIState.AttackAStart, 60, 53)]
     [InlineData(EIState.AttackAStart, 140, -1)]
     [InlineData(EIState.AttackCStart, 60, 57)]
+    [InlineData(EIState.AttackBStart, 30, 60)]
     public void hisBlowsLandOnTheirFrameAndWithinTheirReach(EIState windUp, float x, int expected)
     {
         using var driver = enter(windUp, out var giant);
