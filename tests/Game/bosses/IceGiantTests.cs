@@ -53,6 +53,25 @@ public sealed class IceGiantTests
         Assert.Equal(expected, landed);
     }
 
+    /// <summary>How far he charges in the first five frames, and in all, toward a hero to his left; a wall halves his pace.</summary>
+    [Theory]
+    [InlineData(Difficulty.Easy, 20, 148)]
+    [InlineData(Difficulty.VeryHard, 60, 286)]
+    public void aTackleCarriesHimItsLength(Difficulty difficulty, float early, float length)
+    {
+        using var driver = enter(EIState.AttackB, out var giant, difficulty);
+        GameManager.player.put(new Vec2(-150, 0));
+        var start = giant.position;
+        driver.step(5);
+        var firstFrames = Vec2.distance(start, giant.position);
+        driver.waitUntil(() =>
+        {
+            GameManager.player.resetHP();
+            return !giant.isState(EIState.AttackB);
+        });
+        Assert.Equal((early, length), (MathF.Round(firstFrames), MathF.Round(Vec2.distance(start, giant.position))));
+    }
+
     [Fact]
     public void aStaggerTakesTheBallOutOfHisHand()
     {
@@ -98,9 +117,9 @@ public sealed class IceGiantTests
         Assert.Equal(points, struck, (point, place) => point.lengthXY(place) < 0.01f);
     }
 
-    private static Driver enter(EIState state, out EnemyIce giant)
+    private static Driver enter(EIState state, out EnemyIce giant, Difficulty difficulty = Difficulty.Easy)
     {
-        var driver = new Driver().startRun(StageName.IceCaveBoss, Difficulty.Easy);
+        var driver = new Driver().startRun(StageName.IceCaveBoss, difficulty);
         giant = driver.find<EnemyIce>();
         driver.step(2);
         giant.setState(state);
