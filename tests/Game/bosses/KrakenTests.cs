@@ -93,6 +93,28 @@ public sealed class KrakenTests
         }
     }
 
+    /// <summary>A barb slides to its mark and rests there for eighty frames, then speeds up across twelve blocks.</summary>
+    [Fact]
+    public void aStingerRestsAtItsMarkThenShootsTwelveBlocks()
+    {
+        using var driver = meet(out var kraken);
+        kraken.setState(ESState.StingerEasy);
+        driver.waitUntil(() => World.find<BulletStinger>() != null);
+        var stinger = World.find<BulletStinger>()!;
+        var rested = driver.waitUntil(() =>
+        {
+            GameManager.player.resetHP();
+            return stinger.isState(BulletStinger.BAState.Loop);
+        });
+        var mark = stinger.position;
+        var flight = driver.waitUntil(() =>
+        {
+            GameManager.player.resetHP();
+            return !stinger.isState(BulletStinger.BAState.Loop);
+        });
+        Assert.Equal((81, 88, 12 * 32), (rested, flight, MathF.Round(Vec2.distance(mark, stinger.position))));
+    }
+
     [Fact]
     public void aBlowOnATentacleCostsTheBodyHalfTheLifeAndAllTheDurability()
     {
