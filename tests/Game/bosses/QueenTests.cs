@@ -108,21 +108,23 @@ public sealed class QueenTests : IDisposable
     }
 
     /// <summary>
-    /// Before they whirl, the blades rest above and below the orbit's start, and cut from the end of their warning:
+    /// Before they whirl, the blades rest above and below the orbit's start (its other end when they whirl the other
+    /// way), and cut from the end of their warning:
     /// a hero who steps on one before that is cut as it ends, and after it at once.
     /// </summary>
     [Theory]
-    [InlineData(true, 45, 60)]
-    [InlineData(false, 45, 60)]
-    [InlineData(true, 75, 75)]
-    [InlineData(false, 75, 75)]
-    public void aRestingBladeCutsFromTheEndOfItsWarning(bool isAbove, int arrival, int expected)
+    [InlineData(EQState.RotateA, true, 45, 60)]
+    [InlineData(EQState.RotateA, false, 45, 60)]
+    [InlineData(EQState.RotateA, true, 75, 75)]
+    [InlineData(EQState.RotateB, false, 75, 75)]
+    public void aRestingBladeCutsFromTheEndOfItsWarning(EQState whirl, bool isAbove, int arrival, int expected)
     {
         enter(Difficulty.Easy);
         beginBattle();
         hero.initializeHP(1_000_000);
-        queen.setState(EQState.RotateA);
-        var rest = queen.RotatePath[0] + new Vec2(0, isAbove ? 96 : -96);
+        queen.setState(whirl);
+        var start = queen.RotatePath[whirl == EQState.RotateA ? 0 : 1];
+        var rest = start + new Vec2(0, isAbove ? 96 : -96);
         driver.step(arrival);
         var cut = driver.waitUntil(
             () =>
