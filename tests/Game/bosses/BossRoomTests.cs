@@ -10,6 +10,7 @@ public sealed class BossRoomTests
 {
     private const int LongestFight = 10 * 60 * Time.FullFrameRate;
     private const int LongestLull = 60 * Time.FullFrameRate;
+    private const float VeryHardDurability = 1200;
 
     private static GameManager game => GameManager.Instance;
 
@@ -107,6 +108,19 @@ public sealed class BossRoomTests
         driver.waitUntil(() => GameManager.player.isDead, LongestFight);
     }
 
+    /// <summary>Fire takes a boss a three-hundredth of its life each half second, and goes out after three seconds.</summary>
+    [Theory]
+    [MemberData(nameof(rooms))]
+    public void aBossSetAlightBurnsBriefly(StageName room)
+    {
+        using var driver = new Driver().startRun(room, Difficulty.Easy);
+        var boss = forms().First(form => form.node.active);
+        boss.setBadStatus(Character.BadStatus.Fire);
+        var life = boss.hp;
+        driver.step(200);
+        Assert.Equal((life - 6 * (boss.maxHP / 300), false), (boss.hp, boss.isBadStatus(Character.BadStatus.Fire)));
+    }
+
     [Theory]
     [InlineData(42, 32)]
     [InlineData(3, 1)]
@@ -119,6 +133,71 @@ public sealed class BossRoomTests
         var type = TreasureBox.TreasureType.Uncommon;
         SystemManager.table.generateTreasure(loot, game.baseLevel, type, seed: 1, game.dropLevel, luck: 0);
         Assert.Contains(loot, drop => drop is DropGoldData { gold: > 0 });
+    }
+
+    [Theory]
+    [MemberData(nameof(rooms))]
+    public void theFightMusicStopsAsTheBossDies(StageName room)
+    {
+        using var driver = new Driver().startRun(room, Difficulty.Easy);
+        driver.step(2);
+        var boss = forms().First(form => form.node.active);
+        boss.hp = 0;
+        boss.setDieStatus(GameManager.player);
+        driver.step(2);
+        Assert.False(BgmManager.Instance.Audio.isPlaying);
+    }
+
+    [Theory]
+    [InlineData(StageName.CaveBoss)]
+    [InlineData(StageName.SwampBoss)]
+    [InlineData(StageName.RuinBoss)]
+    [InlineData(StageName.IceCaveBoss)]
+    [InlineData(StageName.SanctuaryBoss)]
+    public void theBossCastsAShadowThatGoesWithIt(StageName room)
+    {
+        using var driver = new Driver().startRun(room, Difficulty.Easy);
+        driver.step(2);
+        var boss = forms().First(form => form.node.active);
+        boss.put(boss.position + new Vec2(24, 0));
+        driver.step();
+        Assert.Equal(boss.position, boss.shadow!.node.position);
+    }
+
+    /// <summary>A part that the hero can strike passes a share of each blow on to the boss, and keeps none itself.</summary>
+    [Theory]
+    [InlineData(StageName.CastleBoss, typeof(app.enemy.EnemyShuriken), 75)]
+    [InlineData(StageName.SeaBoss, typeof(EnemyTentacle), 50)]
+    [InlineData(StageName.ForestBoss, typeof(ForestBossHand), 50)]
+    [InlineData(StageName.VolcanoBoss, typeof(EnemyDragonHand), 100)]
+    public void aBlowOnAPartPassesItsShareOnToTheBoss(StageName room, Type kind, int share)
+    {
+        using var driver = new Driver().startRun(room, Difficulty.Easy);
+        driver.step(2);
+        var boss = driver.find<BossArea>().Boss!;
+        var part = World.findAll<Enemy>(includeInactive: true).First(each => each.GetType() == kind);
+        // The dragon's hands come out only for their attack.
+        part.node.active = true;
+        var (bossLife, partLife) = (boss.hp, part.hp);
+        part.hit(100);
+        Assert.Equal((bossLife - share, partLife), (boss.hp, part.hp));
+    }
+
+    /// <summary>Very hard, the giant has twice his life, and both he and the gods strike twice as hard and stagger late.</summary>
+    [Theory]
+    [InlineData(StageName.IceCaveBoss, Difficulty.VeryHard, 2, 2)]
+    [InlineData(StageName.IceCaveBoss, Difficulty.Hard, 1, 1)]
+    [InlineData(StageName.SanctuaryBoss, Difficulty.VeryHard, 1, 2)]
+    [InlineData(StageName.SanctuaryBoss, Difficulty.Hard, 1, 1)]
+    public void aVeryHardBossLastsAndStrikesHarder(StageName room, Difficulty difficulty, int life, float strength)
+    {
+        using var driver = new Driver().newGame(level: 40).startRun(room, difficulty);
+        driver.step(2);
+        var boss = forms().First(form => form.node.active);
+        var full = SystemManager.table.getEnemyHP(boss.level, boss.param.HPRate);
+        var usual = SystemManager.Instance.isManiacMode ? full : full * 3 / 4;
+        var durability = strength > 1 ? VeryHardDurability : boss.param.DP;
+        Assert.Equal((life * usual, strength, durability), (boss.maxHP, boss.attackRate, boss.maxDP));
     }
 
     private static Driver enter(StageName room, Difficulty difficulty, int frameRate = Time.FullFrameRate)

@@ -150,6 +150,28 @@ public sealed class DragonTests : IDisposable
         Assert.Equal((false, SortingLayer.Character), (dragon.Side.node.active, dragon.HeadSprite.layer));
     }
 
+    [Fact]
+    public void aDragonBallSinksToTheFloorAndBurstsThereIntoSixFlamesFlyingApart()
+    {
+        hero.put(new Vec2(160, -100));
+        attack(DRState.DragonBallEasyC, until: () => World.find<BulletFlameBall>() != null);
+        var ball = World.find<BulletFlameBall>()!;
+        var lastPlace = ball.position;
+        driver.waitUntil(() =>
+        {
+            lastPlace = ball.position;
+            return ball == null || !ball.node.active;
+        });
+        driver.step();
+
+        var flames = World.findAll<Bullet>().Where(shot => shot.name.StartsWith("DragonBurstFlame")).ToList();
+        Assert.Equal(6, flames.Count);
+        Assert.InRange(lastPlace.y, -91, -89);
+        var headings = flames.ConvertAll(flame => (flame.position - lastPlace).angle);
+        Assert.All(flames, flame => Assert.InRange(Vec2.distance(flame.position, lastPlace), 0.5f, 8));
+        Assert.Equal(6, headings.Select(angle => MathF.Round(angle * 3 / MathF.PI)).Distinct().Count());
+    }
+
     private void attack(DRState state, Func<bool>? until = null)
     {
         dragon.setState(state);

@@ -33,6 +33,25 @@ public sealed class GhostKingTests
         Assert.Equal(0, king.chainPool.count);
     }
 
+    /// <summary>His wounds choose both the pause before he strikes and the attacks that he may choose from.</summary>
+    [Theory]
+    [InlineData(1, 60, "AttackA_EasyPatternA AttackA_EasyPatternB Hide")]
+    [InlineData(
+        0.2f,
+        30,
+        "AttackA_HardPatternA AttackA_HardPatternB AttackA_HardPatternC ComboChain_Sword AttackCStart AttackFStart AttackDStart ComboChain_Tackle"
+    )]
+    public void hisWoundsSetHisPauseAndHisAttacks(float life, int pause, string attacks)
+    {
+        using var driver = meet(out var king);
+        hero.noDamageTimer = float.MaxValue;
+        king.hp = (int)(king.maxHP * life);
+        king.setState(EOState.Wait, true);
+        var waited = driver.waitUntil(() => !king.isState(EOState.Wait));
+        Assert.InRange(waited, pause - 1, pause + 1);
+        Assert.Contains(king.currentState!.name, attacks.Split(' '));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -11,6 +11,7 @@ public sealed class IceGiantTests
 {
     [Theory]
     [InlineData(EIState.AttackBCombo_1, 1)]
+    [InlineData(EIState.AttackBCombo_2, 2)]
     [InlineData(EIState.AttackBCombo_3, 3)]
     public void aComboEndsAfterItsTackles(EIState combo, int expected)
     {
@@ -28,6 +29,47 @@ public sealed class IceGiantTests
             900
         );
         Assert.Equal(expected, tackles);
+    }
+
+    /// <summary>The frame in which a blow lands on a hero held beside him, counted from its wind-up; -1 for none.</summary>
+    [Theory]
+    [InlineData(EIState.AttackAStart, -60, 53)]
+    [InlineData(EIState.AttackAStart, 60, 53)]
+    [InlineData(EIState.AttackAStart, 140, -1)]
+    [InlineData(EIState.AttackCStart, 60, 57)]
+    [InlineData(EIState.AttackBStart, 30, 60)]
+    public void hisBlowsLandOnTheirFrameAndWithinTheirReach(EIState windUp, float x, int expected)
+    {
+        using var driver = enter(windUp, out var giant);
+        var hero = GameManager.player;
+        hero.initializeHP(1_000_000);
+        var landed = -1;
+        for (var frame = 0; frame < 120 && landed < 0; frame++)
+        {
+            hero.put(giant.position + new Vec2(x, 0));
+            driver.step();
+            landed = hero.isMaxHp ? -1 : frame;
+        }
+        Assert.Equal(expected, landed);
+    }
+
+    /// <summary>How far he charges in the first five frames, and in all, toward a hero to his left; a wall halves his pace.</summary>
+    [Theory]
+    [InlineData(Difficulty.Easy, 20, 148)]
+    [InlineData(Difficulty.VeryHard, 60, 286)]
+    public void aTackleCarriesHimItsLength(Difficulty difficulty, float early, float length)
+    {
+        using var driver = enter(EIState.AttackB, out var giant, difficulty);
+        GameManager.player.put(new Vec2(-150, 0));
+        var start = giant.position;
+        driver.step(5);
+        var firstFrames = Vec2.distance(start, giant.position);
+        driver.waitUntil(() =>
+        {
+            GameManager.player.resetHP();
+            return !giant.isState(EIState.AttackB);
+        });
+        Assert.Equal((early, length), (MathF.Round(firstFrames), MathF.Round(Vec2.distance(start, giant.position))));
     }
 
     [Fact]
@@ -52,10 +94,13 @@ public sealed class IceGiantTests
         static List<BulletStraight> shards() => World.findAll<BulletStraight>().FindAll(shot => shot.owner is EnemyIce);
     }
 
-    [Fact]
-    public void aRowOfBarriersGlidesToItsPointsAndStrikesThere()
+    [Theory]
+    [InlineData(EIState.AttackE_0)]
+    [InlineData(EIState.AttackE_1)]
+    public void aRowOfBarriersGlidesToItsPointsAndStrikesThere(EIState row)
     {
-        using var driver = enter(EIState.AttackE_0, out var giant);
+        using var driver = enter(row, out var giant);
+        var points = row == EIState.AttackE_0 ? giant.BarrierPositions0 : giant.BarrierPositions1;
         List<Vec2> struck = [];
         driver.waitUntil(
             () =>
@@ -65,16 +110,16 @@ public sealed class IceGiantTests
                     .findAll<BulletIceBarrier>()
                     .Where(ice => ice.isState(BulletIceBarrier.State.Attack));
                 struck.AddRange([.. striking.Select(ice => ice.position).Except(struck)]);
-                return struck.Count == giant.BarrierPositions0.Length;
+                return struck.Count == points.Length;
             },
             400
         );
-        Assert.Equal(giant.BarrierPositions0, struck, (point, place) => point.lengthXY(place) < 0.01f);
+        Assert.Equal(points, struck, (point, place) => point.lengthXY(place) < 0.01f);
     }
 
-    private static Driver enter(EIState state, out EnemyIce giant)
+    private static Driver enter(EIState state, out EnemyIce giant, Difficulty difficulty = Difficulty.Easy)
     {
-        var driver = new Driver().startRun(StageName.IceCaveBoss, Difficulty.Easy);
+        var driver = new Driver().startRun(StageName.IceCaveBoss, difficulty);
         giant = driver.find<EnemyIce>();
         driver.step(2);
         giant.setState(state);

@@ -1,4 +1,5 @@
 using app;
+using app.bullet;
 using app.manager;
 using workbench;
 using static app.EnemySquid;
@@ -46,6 +47,72 @@ public sealed class KrakenTests
 
         driver.waitUntil(() => tentacle.isState(ETState.AttackEnd));
         Assert.Equal(tentacle.BasePos, tentacle.position);
+    }
+
+    [Fact]
+    public void aWaitingTentacleSwaysAcrossItsRest()
+    {
+        using var driver = meet(out var kraken);
+        var tentacle = kraken.TentacleL;
+        kraken.enabled = false;
+        List<float> swings = [];
+        for (var frame = 0; frame < 150; frame++, driver.step())
+            swings.Add(tentacle.position.x - tentacle.BasePos.x);
+        Assert.True(tentacle.isState(ETState.Wait));
+        Assert.InRange(swings.Min(), -tentacle.Amp.block(), -0.9f * tentacle.Amp.block());
+        Assert.InRange(swings.Max(), 0.9f * tentacle.Amp.block(), tentacle.Amp.block());
+    }
+
+    /// <summary>Bubbles come from a pool, so the second one shows whether a bubble starts afresh.</summary>
+    [Fact]
+    public void aBubbleGrowsThenHoldsTheHeroUntilHeStrugglesFiveTimes()
+    {
+        using var driver = meet(out var kraken);
+        var hero = GameManager.player;
+        kraken.enabled = false;
+        for (var round = 0; round < 2; round++)
+        {
+            kraken.createBubble();
+            var bubble = World.findAll<BulletBubble>().Single(each => each.node.active);
+            driver.step();
+            Assert.InRange(bubble.node.localScale.x, 0, 0.1f);
+            driver.step(29);
+            Assert.InRange(bubble.node.localScale.x, 0.5f, 0.9f);
+            driver.waitUntil(() =>
+            {
+                hero.put(bubble.position);
+                return bubble.isState(BulletBubble.State.Detention);
+            });
+            for (var struggle = 1; struggle <= 5; struggle++)
+            {
+                Assert.True(bubble.node.active && hero.isTempStatusOld(Character.CharacterTempStatus.Detention));
+                hero.addTempStatus(Character.CharacterTempStatus.DetentionRelease);
+                driver.step(2);
+            }
+            Assert.False(bubble.node.active);
+        }
+    }
+
+    /// <summary>A barb slides to its mark and rests there for eighty frames, then speeds up across twelve blocks.</summary>
+    [Fact]
+    public void aStingerRestsAtItsMarkThenShootsTwelveBlocks()
+    {
+        using var driver = meet(out var kraken);
+        kraken.setState(ESState.StingerEasy);
+        driver.waitUntil(() => World.find<BulletStinger>() != null);
+        var stinger = World.find<BulletStinger>()!;
+        var rested = driver.waitUntil(() =>
+        {
+            GameManager.player.resetHP();
+            return stinger.isState(BulletStinger.BAState.Loop);
+        });
+        var mark = stinger.position;
+        var flight = driver.waitUntil(() =>
+        {
+            GameManager.player.resetHP();
+            return !stinger.isState(BulletStinger.BAState.Loop);
+        });
+        Assert.Equal((81, 88, 12 * 32), (rested, flight, MathF.Round(Vec2.distance(mark, stinger.position))));
     }
 
     [Fact]

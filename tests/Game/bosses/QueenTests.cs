@@ -12,6 +12,9 @@ public sealed class QueenTests : IDisposable
     private static readonly Vec2 RestingCamera = new(0, 32);
     private static readonly Vec2 BeforeTheThrone = new(0, -30);
 
+    /// <summary>Where the blades pass as they whirl round a centre that drifts across the hall.</summary>
+    private static readonly Vec2 BelowTheOrbit = new(0, -146);
+
     private readonly Driver driver = new();
     private EnemyQueen queen = null!;
 
@@ -79,6 +82,59 @@ public sealed class QueenTests : IDisposable
         queen.ShurikenL.cachedCollisionController.damageHit(blow, entry, hero);
         Assert.Equal(queen.maxHP - 75, queen.hp);
         Assert.True(queen.ShurikenL.isMaxHp);
+    }
+
+    [Theory]
+    [InlineData(EQState.RotateA)]
+    [InlineData(EQState.RotateB)]
+    public void herWhirlingBladesCutAHeroBelowTheirOrbitOnEachPass(EQState whirl)
+    {
+        enter(Difficulty.Easy);
+        beginBattle();
+        hero.initializeHP(1_000_000);
+        queen.setState(whirl);
+        var (cuts, hp) = (0, hero.hp);
+        driver.waitUntil(
+            () =>
+            {
+                hero.put(BelowTheOrbit);
+                cuts += hero.hp < hp ? 1 : 0;
+                hp = hero.hp;
+                return !queen.isState(whirl);
+            },
+            1200
+        );
+        Assert.Equal(4, cuts);
+    }
+
+    /// <summary>
+    /// Before they whirl, the blades rest above and below the orbit's start (its other end when they whirl the other
+    /// way), and cut from the end of their warning:
+    /// a hero who steps on one before that is cut as it ends, and after it at once.
+    /// </summary>
+    [Theory]
+    [InlineData(EQState.RotateA, true, 45, 60)]
+    [InlineData(EQState.RotateA, false, 45, 60)]
+    [InlineData(EQState.RotateA, true, 75, 75)]
+    [InlineData(EQState.RotateB, false, 75, 75)]
+    public void aRestingBladeCutsFromTheEndOfItsWarning(EQState whirl, bool isAbove, int arrival, int expected)
+    {
+        enter(Difficulty.Easy);
+        beginBattle();
+        hero.initializeHP(1_000_000);
+        queen.setState(whirl);
+        var start = queen.RotatePath[whirl == EQState.RotateA ? 0 : 1];
+        var rest = start + new Vec2(0, isAbove ? 96 : -96);
+        driver.step(arrival);
+        var cut = driver.waitUntil(
+            () =>
+            {
+                hero.put(rest);
+                return !hero.isMaxHp;
+            },
+            40
+        );
+        Assert.InRange(arrival + cut, expected, expected + 2);
     }
 
     // The attacks share their steps, so each is run twice.
