@@ -75,8 +75,6 @@ public sealed class HudTests : HudWorld
     [Fact]
     public void theMapShowsOnlyWhatHasBeenFound()
     {
-        int shown(string figure) =>
-            hud.Map.node.getAllInChildren<Image>().Count(each => each.enabled && each.sprite?.figure.name == figure);
         var floor = run.stagegenerator!;
         game.tap(Key.Q);
         Assert.Equal(1, shown("map_rooms"));
@@ -89,4 +87,21 @@ public sealed class HudTests : HudWorld
             .Where(each => each.sprite!.figure.name == "map_rooms");
         Assert.Contains(rooms, room => room.bounds.contains(hud.Map.PlayerIcon.position));
     }
+
+    [Fact]
+    public void aChestLeavesTheMapOnceItHasBeenEmptied()
+    {
+        run.stagegenerator!.roomList.ForEach(room => room.astar!.discovered = true);
+        game.tap(Key.Q);
+        var before = shown("map_marks");
+        game.tap(Key.Q);
+        var chest = game.find<TreasureBox>();
+        chest.hp = 0;
+        game.waitUntil(() => chest == null, 400);
+        game.tap(Key.Q);
+        Assert.Equal(before - 1, shown("map_marks"));
+    }
+
+    private int shown(string figure) =>
+        hud.Map.node.getAllInChildren<Image>().Count(each => each.enabled && each.sprite?.figure.name == figure);
 }
