@@ -102,6 +102,50 @@ public sealed class HudTests : HudWorld
         Assert.Equal(before - 1, shown("map_marks"));
     }
 
-    private int shown(string figure) =>
-        hud.Map.node.getAllInChildren<Image>().Count(each => each.enabled && each.sprite?.figure.name == figure);
+    [Fact]
+    public void theMapIsTheFloorAtATenthOfItsSizeWithTheHeroOnTheSheet()
+    {
+        var (floor, map) = (run.stagegenerator!, hud.Map);
+        IEnumerable<Image> marks() =>
+            drawn("map_marks").Where(each => each.node.parent == map.node && each.node != map.PlayerIcon);
+        // A first look, at the start room alone, which leaves the other rooms' pictures to be made after its doorways.
+        game.tap(Key.Q);
+        Assert.Equal(floor.iconData.Count(icon => icon.isDiscovered), marks().Count());
+        game.tap(Key.Q);
+        floor.roomList.ForEach(room => room.astar!.discovered = true);
+        var far = floor.roomList.MaxBy(room => room.getCenter(floor.center).length)!;
+        hero.put(far.getCenter(floor.center));
+        game.tap(Key.Q);
+        var sheet = map.TargetTransform.get<Mask>()!.bounds;
+        var scale = sheet.width / map.TargetTransform.rect().size.x;
+        string at(Vec2 world, Vec2 size) =>
+            rounded(Area.around(map.PlayerIcon.position + (world - hero.position) * scale / 10, size));
+        var rooms = floor.roomList.Select(room =>
+            at(
+                room.getCenter(floor.center),
+                new Vec2(room.roomType.isWide() ? 2 : 1, room.roomType.isTall() ? 2 : 1) * 32 * scale
+            )
+        );
+        Assert.Equal(rooms.Order(), drawn("map_rooms").Select(each => rounded(each.bounds)).Order());
+        Assert.Equal(
+            floor.iconData.Select(icon => at(icon.position, Vec2.zero)).Order(),
+            marks().Select(each => rounded(Area.around(each.node.position, Vec2.zero))).Order()
+        );
+        var pieces = map.TargetTransform.children.Select(each => each.get<Image>()!.sprite!.figure.name).ToList();
+        Assert.True(pieces.LastIndexOf("map_rooms") < pieces.IndexOf("map_doors"), "a room hides a doorway");
+        Assert.True(sheet.contains(map.PlayerIcon.position));
+
+        game.tap(Key.Q);
+        hero.put(new Vec2(sheet.width * 10, 0));
+        game.tap(Key.Q);
+        Assert.True(sheet.contains(map.PlayerIcon.position), "the hero is off the sheet");
+    }
+
+    private IEnumerable<Image> drawn(string figure) =>
+        hud.Map.node.getAllInChildren<Image>().Where(each => each.enabled && each.sprite?.figure.name == figure);
+
+    private int shown(string figure) => drawn(figure).Count();
+
+    private static string rounded(Area area) =>
+        string.Join(' ', ((float[])[area.x, area.y, area.width, area.height]).Select(value => MathF.Round(value) + 0f));
 }
