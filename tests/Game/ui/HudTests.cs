@@ -110,16 +110,30 @@ public sealed class HudTests : HudWorld
             drawn("map_marks").Where(each => each.node.parent == map.node && each.node != map.PlayerIcon);
         // A first look, at the start room alone, which leaves the other rooms' pictures to be made after its doorways.
         game.tap(Key.Q);
+        var sheet = map.TargetTransform.get<Mask>()!.bounds;
+        var scale = sheet.width / map.TargetTransform.rect().size.x;
+        string at(Vec2 world, Vec2 size) =>
+            rounded(Area.around(map.PlayerIcon.position + (world - hero.position) * scale / 10, size));
+        // Between two cells of different rooms that the walk joined, when either room has been found.
+        IEnumerable<string> doorways() =>
+            from cell in floor.route.Select(at => floor.rooms[at.x, at.y]!)
+            from door in cell.connect
+            let rooms = (one: cell.owner ?? cell, other: door.room.owner ?? door.room)
+            where rooms.one != rooms.other && (rooms.one.astar!.discovered || rooms.other.astar!.discovered)
+            let middle = new Vec2(cell.position.x + door.pos.x, cell.position.y + door.pos.y) / 2
+                - Vec2.one * floor.center
+            select at(middle * GameDef.RoomBlockSizeMarginF, Vec2.one * 16 * scale)
+                + (cell.position.y == door.pos.y ? " across" : " along");
+        IEnumerable<string> doorwaysDrawn() =>
+            drawn("map_doors")
+                .Select(each => rounded(each.bounds) + (each.sprite == map.MapConnectors[0] ? " across" : " along"));
         Assert.Equal(floor.iconData.Count(icon => icon.isDiscovered), marks().Count());
+        Assert.Equal(doorways().Order(), doorwaysDrawn().Order());
         game.tap(Key.Q);
         floor.roomList.ForEach(room => room.astar!.discovered = true);
         var far = floor.roomList.MaxBy(room => room.getCenter(floor.center).length)!;
         hero.put(far.getCenter(floor.center));
         game.tap(Key.Q);
-        var sheet = map.TargetTransform.get<Mask>()!.bounds;
-        var scale = sheet.width / map.TargetTransform.rect().size.x;
-        string at(Vec2 world, Vec2 size) =>
-            rounded(Area.around(map.PlayerIcon.position + (world - hero.position) * scale / 10, size));
         var rooms = floor.roomList.Select(room =>
             at(
                 room.getCenter(floor.center),
@@ -131,6 +145,7 @@ public sealed class HudTests : HudWorld
             floor.iconData.Select(icon => at(icon.position, Vec2.zero)).Order(),
             marks().Select(each => rounded(Area.around(each.node.position, Vec2.zero))).Order()
         );
+        Assert.Equal(doorways().Order(), doorwaysDrawn().Order());
         var pieces = map.TargetTransform.children.Select(each => each.get<Image>()!.sprite!.figure.name).ToList();
         Assert.True(pieces.LastIndexOf("map_rooms") < pieces.IndexOf("map_doors"), "a room hides a doorway");
         Assert.True(sheet.contains(map.PlayerIcon.position));
