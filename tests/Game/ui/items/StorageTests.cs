@@ -35,10 +35,13 @@ public sealed class StorageTests
         fillBag();
         chest.AddRange(Enumerable.Range(1, 20).Select(helm));
         village.use("storage");
+        Assert.Equal(("10/10", "20/20"), (game.read("Bag/Count"), game.read("Chest/Count")));
 
         Assert.False(game.pick(bag.items[0]).canPress("Store"));
         Assert.False(game.pick(chest[0]).canPress("Fetch"));
-        game.click("Trash").pick(bag.items[0]).click("Store").tap(Key.Escape);
+        game.click("Trash").pick(bag.items[0]).click("Store");
+        Assert.Equal(("9/10", "20/20"), (game.read("Bag/Count"), game.read("Chest/Count")));
+        game.tap(Key.Escape);
 
         village.restart();
         Assert.Equal((9, 20), (bag.count, chest.Count));
