@@ -32,9 +32,11 @@ public class TalkTests
             .Replace("[n]", "Ada")
             .Split("\n\n");
         Assert.True(wick.isIconEnabled());
+        using var ears = new Ears(Sfx.UiType);
 
         game.tap(Key.Enter).step(23);
         Assert.Equal(pages[0][..3], village.words);
+        Assert.True(ears.hear(), "the letters come in silence");
         game.tap(Key.Enter).step(12);
         Assert.Equal(pages[0], village.words);
         game.click("Middle").click("Middle");

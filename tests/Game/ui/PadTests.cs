@@ -75,14 +75,18 @@ public sealed class PadTests : HudWorld
         Assert.Equal(0, Vec2.distance(new Vec2(Screen.width / 2, 100), game.node("Hud/Pad/AttackB").position), 0.01f);
     }
 
-    [Fact]
-    public void mirroringAndResizingAreKeptWithoutADragAndResetUndoesThem()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void mirroringAndResizingAreKeptWithoutADragAndResetUndoesThem(bool isMirrored)
     {
         var (editor, guard) = (openEditor(), game.node("Hud/Pad/Guard"));
-        game.click(editor.Buttons[4]!).click(editor.ReverseButton!);
+        game.click(editor.Buttons[4]!);
+        if (isMirrored)
+            game.click(editor.ReverseButton!);
         editor.SizeSlider!.value = 1.5f;
         game.click(editor.ExitButton!);
-        Assert.Equal(new Vec2(-1.5f, 1.5f), guard.localScale);
+        Assert.Equal(new Vec2(isMirrored ? -1.5f : 1.5f, 1.5f), guard.localScale);
 
         editor.node.active = true;
         game.click(editor.Buttons[4]!).click(editor.ResetButton!).click(editor.ExitButton!);

@@ -101,6 +101,7 @@ public sealed class ShopTests
             Assert.Equal(defence + step, bag.armorDefence);
         }
         Assert.DoesNotContain(onTop<GuiItem>(), cell => cell.data == piece);
+        Assert.Equal(SystemManager.table.getCoin(piece.baseLevel) * MasterTable.forgeRate[..limit].Sum(), paid);
 
         game.tap(Key.Escape);
         village.restart();
