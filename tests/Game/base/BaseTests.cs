@@ -43,11 +43,25 @@ public class BaseTests
         village.game.tap(Key.Down, 10);
         Assert.True(village.isShown($"Windows/{window}"));
         Assert.Equal(stood, GameManager.player.position);
+        Assert.False(village.isShown("Hud/Pad") || village.isShown("Hud/PauseButton"), "the pad shows over it");
 
         village.game.tap(Key.Escape).step(2).tap(Key.Down, 10);
         Assert.False(village.isPaused);
+        Assert.True(village.isShown("Hud/Pad") && village.isShown("Hud/PauseButton"));
         Assert.DoesNotContain(village.game.node("Windows").children, each => each.active);
         Assert.NotEqual(stood, GameManager.player.position);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void aHeldAttackButtonKeepsAttackingUnlessSomeoneIsThereToTalkTo(bool isNearSomeone)
+    {
+        using var village = new Village(system => system.configuration.setFlag(Configuration.Flag.AutoAttack, true));
+        if (isNearSomeone)
+            village.approach("guide");
+        village.game.pointAt(village.game.node("Hud/Pad/AttackA").position).hold(Key.Mouse).step(3);
+        Assert.Equal(!isNearSomeone, AppInput.Instance.isAttackAOn);
     }
 
     [Fact]
