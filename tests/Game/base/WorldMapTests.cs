@@ -14,6 +14,7 @@ public class WorldMapTests
         game.hold(Key.Down).waitUntil(() => ButtonInteractableManager.Instance.isInteractable);
         game.release(Key.Down).tap(Key.Enter).tap(Key.Enter);
         Assert.False(village.isShown("Runs"));
+        Assert.Same(BgmManager.Instance.Clip[1], BgmManager.Instance.Audio.clip);
         Assert.Equal(["Cave", "CloudRuin", "CloudVolcano", "CloudCastle"], shownOnMap(village));
 
         game.step(Village.Guard).tap(Key.Enter).step().tap(Key.Enter).waitForScene("MainScene");

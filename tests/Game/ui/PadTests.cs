@@ -20,6 +20,16 @@ public sealed class PadTests : HudWorld
     }
 
     [Fact]
+    public void theGuardButtonGuardsForAsLongAsItIsHeld()
+    {
+        config.addFlag(Configuration.Flag.ButtonGuard);
+        game.step(2).pointAt(game.node("Pad/Guard").position).hold(Key.Mouse).step(3);
+        Assert.True(AppInput.Instance.isGuard);
+        game.release(Key.Mouse).step(2);
+        Assert.False(AppInput.Instance.isGuard);
+    }
+
+    [Fact]
     public void aButtonFadesWhileTheHeroStandsUnderItAndComesBackWhenHeLeaves()
     {
         game.find<GameCamera>().isFixed = true;
