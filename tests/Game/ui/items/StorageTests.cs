@@ -1,5 +1,6 @@
 using app;
 using app.gui;
+using app.manager;
 using static app.ItemData;
 using static tests.Belongings;
 using Accessory = app.AccessoryData.Accessory;
@@ -63,6 +64,36 @@ public sealed class StorageTests
         Assert.Equal(3, onTop<GuiItem>().Count);
         game.tap(Key.Escape);
         Assert.Equal(3, bag.count);
+    }
+
+    [Fact]
+    public void onlyThePickAndTheChosenSwitchesAreLit()
+    {
+        using var village = new Village();
+        var (game, sword, bow) = (village.game, bag.weapons[0]!, bag.weapons[1]!);
+        village.use("storage");
+        var storage = game.find<GUIStorage>();
+        IEnumerable<ItemData?> framed() =>
+            onTop<GuiItem>()
+                .Where(cell =>
+                    cell.Cursor.node.active && cell.Cursor.color == SystemManager.Instance.Color.CursorColors[0]
+                )
+                .Select(cell => cell.data);
+        string[] lit() =>
+            [
+                .. onTop<Button>()
+                    .Where(button => button.colors.Equals(SystemManager.Instance.Color.ButtonColorsDeactive))
+                    .Select(button => button.node.name),
+            ];
+
+        game.pick(sword).pick(bow);
+        Assert.Equal([bow], framed());
+        game.click("Store");
+        Assert.Empty(framed());
+        Assert.Empty(information());
+
+        game.click("Filters/Armor").click("Filters/Weapon").click("Sort");
+        Assert.Equal(["Weapon", "Sort"], lit());
     }
 
     [Fact]
