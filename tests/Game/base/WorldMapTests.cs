@@ -55,6 +55,16 @@ public class WorldMapTests
     }
 
     [Fact]
+    public void theMapHidesTheVillageAndHasItsOwnMusicUntilItIsLeft()
+    {
+        using var village = openMap(() => { });
+        var music = BgmManager.Instance;
+        Assert.Equal((false, music.Clip[1]), (village.isShown("Stage/Village"), music.Audio.clip));
+        village.game.tap(Key.Escape).step();
+        Assert.Equal((true, music.Clip[0]), (village.isShown("Stage/Village"), music.Audio.clip));
+    }
+
+    [Fact]
     public void openingAnotherPlaceReplacesTheList()
     {
         using var village = openMap(() => Village.reach(MainScenario01_Forest));
