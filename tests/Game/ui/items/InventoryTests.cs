@@ -136,7 +136,6 @@ public sealed class InventoryTests
     public void eachTabShowsItsPageAloneAndTheStatusPageTellsOfTheHero()
     {
         using var village = new Village(system => system.userName = "Ada");
-        village.system.achievement.killCount = 37;
         var game = village.game.tap(Key.Escape);
         string[] pages = ["ItemsPage", "MaterialsPage", "StatusPage"];
         foreach (var tab in (string[])["Status", "Items", "Materials"])
@@ -145,6 +144,7 @@ public sealed class InventoryTests
             Assert.Equal([$"{tab}Page"], pages.Where(village.isShown));
         }
 
+        village.system.achievement.killCount = 37;
         game.click("Tabs/Status");
         var hero = game.find<GuiInventory>().DetailTextLeft.text;
         Assert.StartsWith($"Ada\nLv.{GameManager.player.playerLevel}\n", hero);
