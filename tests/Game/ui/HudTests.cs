@@ -62,6 +62,17 @@ public sealed class HudTests : HudWorld
     }
 
     [Fact]
+    public void theEnemyGaugeWaitsForAHitAndThenNamesItsTarget()
+    {
+        Assert.False(hud.BossLifeBar.active);
+        var target = game.spawn<Enemy>("Enemies/EnemySlime", hero.position + new Vec2(64, 0));
+        game.step();
+        target.hit(1);
+        game.step(2);
+        Assert.Equal((true, target.detail), (hud.BossLifeBar.active, hud.BossLifeBarText.text));
+    }
+
+    [Fact]
     public void theLogRecyclesItsOldestRowAndHidesAllTogether()
     {
         var log = game.find<GUIBattleLog>();
