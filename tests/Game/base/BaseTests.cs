@@ -145,7 +145,10 @@ public class BaseTests
         village.use("timeGate");
         Assert.Equal(isHarderOpen, village.isShown("TimeGateBox/Box/Answers/No"));
         village.game.click($"TimeGateBox/Box/Answers/{choice}").step(Village.Guard);
-        village.game.click("TimeGateConfirm/Box/Buttons/Yes").waitForScene("Title");
+        Assert.False(village.isShown("TimeGateBox"));
+        village.game.click("TimeGateConfirm/Box/Buttons/Yes");
+        Assert.False(village.game.canPress("TimeGateConfirm/Box/Buttons/Yes"));
+        village.game.waitForScene("Title");
 
         var system = village.restart();
         Assert.Equal(mode, system.userData.gameMode);
