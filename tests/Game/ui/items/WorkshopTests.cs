@@ -40,6 +40,19 @@ public sealed class WorkshopTests
     }
 
     [Fact]
+    public void theFrostOrbIsBuiltFromIceEnergyAndDefence()
+    {
+        using var village = new Village(system => system.userData.gameMode = UserData.SecondRunMode);
+        hold((Ice1, 2), (Energy1, 10), (Defence1, 10), (Material1, 20));
+        coins = GUIAccessoryShop.recipe(Accessory.Ice, 0).coins;
+        village.use("smith");
+
+        village.game.click("Kinds/Ice").click("Execute").answer("Yes");
+        Assert.Equal((0, 0, 0, 0, 0), (coins, held(Ice1), held(Energy1), held(Defence1), held(Material1)));
+        Assert.Equal(Accessory.Ice, Assert.IsType<AccessoryData>(bag.items[^1]).accessory);
+    }
+
+    [Fact]
     public void onlyTheLastChoiceIsFramedOnEitherPage()
     {
         using var village = new Village();
