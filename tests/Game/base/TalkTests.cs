@@ -21,6 +21,25 @@ public class TalkTests
         Assert.StartsWith("The tree", village.words);
     }
 
+    [Theory]
+    [InlineData("in reach")]
+    [InlineData("switched off")]
+    [InlineData("hidden")]
+    public void theNearestPromptInReachAnswersUnlessItIsOffOrHidden(string state)
+    {
+        using var village = new Village();
+        var guide = village.approach("guide");
+        // Every other prompt is in reach too, and farther.
+        foreach (var other in World.findAll<ButtonInteractable>().Where(each => each != guide))
+            other.Range = 10_000;
+        if (state == "switched off")
+            guide.disabled = true;
+        else if (state == "hidden")
+            guide.node.active = false;
+        village.game.step(2);
+        Assert.Equal(state == "in reach", ButtonInteractableManager.Instance.nearest == guide);
+    }
+
     [Fact]
     public void aPageIsTypedThenCompletedThenTurned()
     {
