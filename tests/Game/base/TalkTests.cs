@@ -41,6 +41,17 @@ public class TalkTests
     }
 
     [Fact]
+    public void aPadPressThatTalksDoesNotSwingTheWeapon()
+    {
+        using var village = new Village();
+        // Played with the pad from before.
+        village.game.tilt(Vec2.right).step().tilt(Vec2.zero);
+        var guide = village.approach("guide");
+        village.game.tap(Key.PadA);
+        Assert.Equal((true, 0), (guide.initialized, GameManager.player.attackTimer));
+    }
+
+    [Fact]
     public void aPageIsTypedThenCompletedThenTurned()
     {
         using var village = new Village(system => system.userName = "Ada");
