@@ -19,6 +19,19 @@ public sealed class PadTests : HudWorld
         Assert.False(AppInput.Instance.isAttackAOn);
     }
 
+    [Theory]
+    [InlineData(false, false, false, false)]
+    [InlineData(false, true, false, false)]
+    [InlineData(true, false, true, false)]
+    [InlineData(true, true, false, true)]
+    public void theOptionsChooseWhichGuardButtonShows(bool byButton, bool isCustom, bool plain, bool custom)
+    {
+        config.setFlag(Configuration.Flag.ButtonGuard, byButton);
+        config.setFlag(Configuration.Flag.CustomGuard, isCustom);
+        var buttons = game.step(2).find<GUIAttackButtons>();
+        Assert.Equal((plain, custom), (buttons.GuardButton.active, buttons.GuardButtonB.active));
+    }
+
     [Fact]
     public void theGuardButtonGuardsForAsLongAsItIsHeld()
     {
