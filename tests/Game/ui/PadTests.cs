@@ -1,4 +1,5 @@
 using app;
+using app.manager;
 
 namespace tests;
 
@@ -17,6 +18,17 @@ public sealed class PadTests : HudWorld
         Assert.Equal(isAuto, AppInput.Instance.isAttackAOn);
         button.active = false;
         Assert.False(AppInput.Instance.isAttackAOn);
+    }
+
+    [Fact]
+    public void thePadShowsTheWeaponsWornAndNoPowerGaugeBeforeTheStoryGrantsIt()
+    {
+        var (buttons, bag) = (game.find<GUIAttackButtons>(), GameManager.inventory);
+        Assert.Equal(
+            [bag.getWeapon(0)!.sprite, bag.getWeapon(1)!.sprite],
+            [buttons.IconA.sprite, buttons.IconB.sprite]
+        );
+        Assert.False(game.find<HUDContoller>().BulletTimeGauge.node.isActiveInWorld);
     }
 
     [Theory]
