@@ -15,6 +15,14 @@ public sealed class HudTests : HudWorld
     }
 
     [Fact]
+    public void theFloorLineFollowsTheDescent()
+    {
+        Assert.Equal($"Lv.{game.system.level} 1F", hud.FloorInformation.text);
+        game.descendTo(2);
+        Assert.Equal($"Lv.{game.system.level} 2F", game.find<HUDContoller>().FloorInformation.text);
+    }
+
+    [Fact]
     public void magicFillsItsBlocksInTurn()
     {
         (hero.enabled, hero.mp) = (false, 37.5f);
