@@ -169,6 +169,8 @@ public class BaseTests
         Assert.Equal(restsToTheEnd, World.find<DropItem>() != null);
         village.game.step();
         Assert.Equal(restsToTheEnd, chest.disabled);
+        var box = World.find<BaseTreasureBox>()!;
+        Assert.Equal(!restsToTheEnd, box.TBoxSprite.enabled && box.ArrowSprite.enabled);
         if (!restsToTheEnd)
             return;
 

@@ -1,4 +1,5 @@
 using app;
+using app.manager;
 
 namespace tests;
 
@@ -20,6 +21,17 @@ public sealed class HudTests : HudWorld
         Assert.Equal($"Lv.{game.system.level} 1F", hud.FloorInformation.text);
         game.descendTo(2);
         Assert.Equal($"Lv.{game.system.level} 2F", game.find<HUDContoller>().FloorInformation.text);
+    }
+
+    [Fact]
+    public void thePotionsAndTheExitKeyShowAsTheyChange()
+    {
+        var (bag, potions) = (GameManager.inventory, game.system.skillData.portionNum);
+        Assert.Equal(($"{bag.portionCount}/{potions}", false), (hud.Portion.text, hud.ExitKey.active));
+        bag.portionCount--;
+        run.hasExitKey = true;
+        game.step();
+        Assert.Equal(($"{bag.portionCount}/{potions}", true), (hud.Portion.text, hud.ExitKey.active));
     }
 
     [Fact]
