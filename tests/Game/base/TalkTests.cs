@@ -41,6 +41,15 @@ public class TalkTests
     }
 
     [Fact]
+    public void theStrangersWordsAfterTheEndRaiseTheSanctuaryForGood()
+    {
+        using var village = new Village(_ => Village.reach(MainSenarioEnd));
+        village.use("stranger");
+        var story = village.restart().scenario;
+        Assert.Equal((true, true), (story.isScenario(MainScenario08_Sanctuary), story.isProgress(MainSenarioEnd, 1)));
+    }
+
+    [Fact]
     public void aPadPressThatTalksDoesNotSwingTheWeapon()
     {
         using var village = new Village();
