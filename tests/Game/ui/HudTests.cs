@@ -13,6 +13,7 @@ public sealed class HudTests : HudWorld
         (hero.maxHP, hero.hp) = (100, hp);
         game.step();
         Assert.Equal((!isDying, isDying, $"{hp}/100"), (hud.LifeBar.enabled, hud.LifeBarDying.enabled, hud.HP.text));
+        Assert.Equal(hp / 100f, (isDying ? hud.LifeBarDying : hud.LifeBar).fillAmount);
     }
 
     [Fact]
