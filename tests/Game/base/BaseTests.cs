@@ -65,6 +65,18 @@ public class BaseTests
     }
 
     [Fact]
+    public void aCaptionNearTheHeroShowsForItsTime()
+    {
+        using var village = new Village();
+        var hud = village.game.find<GUIBaseHUD>();
+        GameManager.Instance.setCommonMessage(GameManager.player.position, "Sword", 60);
+        village.game.step();
+        Assert.Equal((true, "Sword"), (hud.CommonMessage.node.active, hud.CommonMessage.text));
+        village.game.step(61);
+        Assert.False(hud.CommonMessage.node.active);
+    }
+
+    [Fact]
     public void everyPromptCanBeWalkedToAndTheVillageCannotBeLeft()
     {
         const float Stride = 8;
