@@ -32,6 +32,10 @@ internal sealed class Ears : IDisposable
     public Ears(Player hero, OwnSound sound)
         : this(SEManager.lookUp(hero.SEData, sound.table, sound.id, hero.node)) { }
 
+    /// <summary>A sound of the shared table.</summary>
+    public Ears(SharedSound sound)
+        : this(SEManager.lookUp(SEManager.Instance.Resource, sound.table, sound.id, SEManager.Instance.node)) { }
+
     /// <summary>Some of the common sounds.</summary>
     public Ears(params SEManager.SEType[] kinds)
         : this([.. kinds.Select(kind => SEManager.Instance.AudioResources[(int)kind])]) { }

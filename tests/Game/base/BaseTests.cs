@@ -43,11 +43,37 @@ public class BaseTests
         village.game.tap(Key.Down, 10);
         Assert.True(village.isShown($"Windows/{window}"));
         Assert.Equal(stood, GameManager.player.position);
+        Assert.False(village.isShown("Hud/Pad") || village.isShown("Hud/PauseButton"), "the pad shows over it");
 
         village.game.tap(Key.Escape).step(2).tap(Key.Down, 10);
         Assert.False(village.isPaused);
+        Assert.True(village.isShown("Hud/Pad") && village.isShown("Hud/PauseButton"));
         Assert.DoesNotContain(village.game.node("Windows").children, each => each.active);
         Assert.NotEqual(stood, GameManager.player.position);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void aHeldAttackButtonKeepsAttackingUnlessSomeoneIsThereToTalkTo(bool isNearSomeone)
+    {
+        using var village = new Village(system => system.configuration.setFlag(Configuration.Flag.AutoAttack, true));
+        if (isNearSomeone)
+            village.approach("guide");
+        village.game.pointAt(village.game.node("Hud/Pad/AttackA").position).hold(Key.Mouse).step(3);
+        Assert.Equal(!isNearSomeone, AppInput.Instance.isAttackAOn);
+    }
+
+    [Fact]
+    public void aCaptionNearTheHeroShowsForItsTime()
+    {
+        using var village = new Village();
+        var hud = village.game.find<GUIBaseHUD>();
+        GameManager.Instance.setCommonMessage(GameManager.player.position, "Sword", 60);
+        village.game.step();
+        Assert.Equal((true, "Sword"), (hud.CommonMessage.node.active, hud.CommonMessage.text));
+        village.game.step(61);
+        Assert.False(hud.CommonMessage.node.active);
     }
 
     [Fact]
@@ -162,7 +188,10 @@ public class BaseTests
         village.use("timeGate");
         Assert.Equal(isHarderOpen, village.isShown("TimeGateBox/Box/Answers/No"));
         village.game.click($"TimeGateBox/Box/Answers/{choice}").step(Village.Guard);
-        village.game.click("TimeGateConfirm/Box/Buttons/Yes").waitForScene("Title");
+        Assert.False(village.isShown("TimeGateBox"));
+        village.game.click("TimeGateConfirm/Box/Buttons/Yes");
+        Assert.False(village.game.canPress("TimeGateConfirm/Box/Buttons/Yes"));
+        village.game.waitForScene("Title");
 
         var system = village.restart();
         Assert.Equal(mode, system.userData.gameMode);
@@ -183,6 +212,8 @@ public class BaseTests
         Assert.Equal(restsToTheEnd, World.find<DropItem>() != null);
         village.game.step();
         Assert.Equal(restsToTheEnd, chest.disabled);
+        var box = World.find<BaseTreasureBox>()!;
+        Assert.Equal(!restsToTheEnd, box.TBoxSprite.enabled && box.ArrowSprite.enabled);
         if (!restsToTheEnd)
             return;
 

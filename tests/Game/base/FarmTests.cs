@@ -121,6 +121,8 @@ public class FarmTests
         );
         Assert.True(models.Select(model => model.position).Distinct().Count() > 5);
         village.game.step(2);
+        var labels = village.game.find<GUIBaseHUD>().node.getAllInChildren<Text>().Select(label => label.text);
+        Assert.Equal(10, labels.Count(label => label == pets[0].name));
         places = [.. models.Select(model => model.position)];
         village.game.step(900);
         Assert.Equal(10, models.Zip(places).Count(each => each.First.position != each.Second));

@@ -21,6 +21,45 @@ public class TalkTests
         Assert.StartsWith("The tree", village.words);
     }
 
+    [Theory]
+    [InlineData("in reach")]
+    [InlineData("switched off")]
+    [InlineData("hidden")]
+    public void theNearestPromptInReachAnswersUnlessItIsOffOrHidden(string state)
+    {
+        using var village = new Village();
+        var guide = village.approach("guide");
+        // Every other prompt is in reach too, and farther.
+        foreach (var other in World.findAll<ButtonInteractable>().Where(each => each != guide))
+            other.Range = 10_000;
+        if (state == "switched off")
+            guide.disabled = true;
+        else if (state == "hidden")
+            guide.node.active = false;
+        village.game.step(2);
+        Assert.Equal(state == "in reach", ButtonInteractableManager.Instance.nearest == guide);
+    }
+
+    [Fact]
+    public void theStrangersWordsAfterTheEndRaiseTheSanctuaryForGood()
+    {
+        using var village = new Village(_ => Village.reach(MainSenarioEnd));
+        village.use("stranger");
+        var story = village.restart().scenario;
+        Assert.Equal((true, true), (story.isScenario(MainScenario08_Sanctuary), story.isProgress(MainSenarioEnd, 1)));
+    }
+
+    [Fact]
+    public void aPadPressThatTalksDoesNotSwingTheWeapon()
+    {
+        using var village = new Village();
+        // Played with the pad from before.
+        village.game.tilt(Vec2.right).step().tilt(Vec2.zero);
+        var guide = village.approach("guide");
+        village.game.tap(Key.PadA);
+        Assert.Equal((true, 0), (guide.initialized, GameManager.player.attackTimer));
+    }
+
     [Fact]
     public void aPageIsTypedThenCompletedThenTurned()
     {
@@ -32,9 +71,11 @@ public class TalkTests
             .Replace("[n]", "Ada")
             .Split("\n\n");
         Assert.True(wick.isIconEnabled());
+        using var ears = new Ears(Sfx.UiType);
 
         game.tap(Key.Enter).step(23);
         Assert.Equal(pages[0][..3], village.words);
+        Assert.True(ears.hear(), "the letters come in silence");
         game.tap(Key.Enter).step(12);
         Assert.Equal(pages[0], village.words);
         game.click("Middle").click("Middle");

@@ -14,6 +14,7 @@ public class WorldMapTests
         game.hold(Key.Down).waitUntil(() => ButtonInteractableManager.Instance.isInteractable);
         game.release(Key.Down).tap(Key.Enter).tap(Key.Enter);
         Assert.False(village.isShown("Runs"));
+        Assert.Same(BgmManager.Instance.Clip[1], BgmManager.Instance.Audio.clip);
         Assert.Equal(["Cave", "CloudRuin", "CloudVolcano", "CloudCastle"], shownOnMap(village));
 
         game.step(Village.Guard).tap(Key.Enter).step().tap(Key.Enter).waitForScene("MainScene");
@@ -51,6 +52,16 @@ public class WorldMapTests
         Assert.False(village.isShown("Tabs/Hard"));
         village.game.click("Tabs/Easy");
         Assert.Equal(2, entries(village).Count);
+    }
+
+    [Fact]
+    public void theMapHidesTheVillageAndHasItsOwnMusicUntilItIsLeft()
+    {
+        using var village = openMap(() => { });
+        var music = BgmManager.Instance;
+        Assert.Equal((false, music.Clip[1]), (village.isShown("Stage/Village"), music.Audio.clip));
+        village.game.tap(Key.Escape).step();
+        Assert.Equal((true, music.Clip[0]), (village.isShown("Stage/Village"), music.Audio.clip));
     }
 
     [Fact]

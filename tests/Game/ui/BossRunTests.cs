@@ -90,6 +90,19 @@ public sealed class BossRunTests : IDisposable
     }
 
     [Fact]
+    public void theBossKeepsTheGaugeFromTheStartWhateverElseIsStruck()
+    {
+        var game = folder.boot().startRun(StageName.CaveBoss).step(5);
+        var boss = hud.Boss!;
+        Assert.Equal((true, boss.detail), (hud.BossLifeBar.active, hud.BossLifeBarText.text));
+        var bystander = game.spawn<Enemy>("Enemies/EnemySlime", GameManager.player.position + new Vec2(64, 0));
+        game.step();
+        bystander.hit(1);
+        game.step(2);
+        Assert.Equal(boss.detail, hud.BossLifeBarText.text);
+    }
+
+    [Fact]
     public void theOldGodsGaugeIsFullBeforeEitherFormIsStruck()
     {
         var game = folder.boot().startRun(StageName.SanctuaryBoss).step(5);

@@ -1,4 +1,5 @@
 using app;
+using app.manager;
 
 namespace tests;
 
@@ -12,6 +13,26 @@ public sealed class HudTests : HudWorld
         (hero.maxHP, hero.hp) = (100, hp);
         game.step();
         Assert.Equal((!isDying, isDying, $"{hp}/100"), (hud.LifeBar.enabled, hud.LifeBarDying.enabled, hud.HP.text));
+        Assert.Equal(hp / 100f, (isDying ? hud.LifeBarDying : hud.LifeBar).fillAmount);
+    }
+
+    [Fact]
+    public void theFloorLineFollowsTheDescent()
+    {
+        Assert.Equal($"Lv.{game.system.level} 1F", hud.FloorInformation.text);
+        game.descendTo(2);
+        Assert.Equal($"Lv.{game.system.level} 2F", game.find<HUDContoller>().FloorInformation.text);
+    }
+
+    [Fact]
+    public void thePotionsAndTheExitKeyShowAsTheyChange()
+    {
+        var (bag, potions) = (GameManager.inventory, game.system.skillData.portionNum);
+        Assert.Equal(($"{bag.portionCount}/{potions}", false), (hud.Portion.text, hud.ExitKey.active));
+        bag.portionCount--;
+        run.hasExitKey = true;
+        game.step();
+        Assert.Equal(($"{bag.portionCount}/{potions}", true), (hud.Portion.text, hud.ExitKey.active));
     }
 
     [Fact]
@@ -62,6 +83,17 @@ public sealed class HudTests : HudWorld
     }
 
     [Fact]
+    public void theEnemyGaugeWaitsForAHitAndThenNamesItsTarget()
+    {
+        Assert.False(hud.BossLifeBar.active);
+        var target = game.spawn<Enemy>("Enemies/EnemySlime", hero.position + new Vec2(64, 0));
+        game.step();
+        target.hit(1);
+        game.step(2);
+        Assert.Equal((true, target.detail), (hud.BossLifeBar.active, hud.BossLifeBarText.text));
+    }
+
+    [Fact]
     public void theLogRecyclesItsOldestRowAndHidesAllTogether()
     {
         var log = game.find<GUIBattleLog>();
@@ -75,8 +107,6 @@ public sealed class HudTests : HudWorld
     [Fact]
     public void theMapShowsOnlyWhatHasBeenFound()
     {
-        int shown(string figure) =>
-            hud.Map.node.getAllInChildren<Image>().Count(each => each.enabled && each.sprite?.figure.name == figure);
         var floor = run.stagegenerator!;
         game.tap(Key.Q);
         Assert.Equal(1, shown("map_rooms"));
@@ -89,4 +119,20 @@ public sealed class HudTests : HudWorld
             .Where(each => each.sprite!.figure.name == "map_rooms");
         Assert.Contains(rooms, room => room.bounds.contains(hud.Map.PlayerIcon.position));
     }
+
+    [Fact]
+    public void aChestLeavesTheMapOnceItHasBeenEmptied()
+    {
+        run.stagegenerator!.roomList.ForEach(room => room.astar!.discovered = true);
+        game.tap(Key.Q);
+        var before = shown("map_marks");
+        game.tap(Key.Q);
+        var chest = game.find<TreasureBox>();
+        chest.hp = 0;
+        game.waitUntil(() => chest == null, 400);
+        game.tap(Key.Q);
+        Assert.Equal(before - 1, shown("map_marks"));
+    }
+
+    private int shown(string figure) => MapTests.drawn(hud.Map, figure).Count();
 }

@@ -1,4 +1,5 @@
 using app;
+using app.manager;
 
 namespace tests;
 
@@ -17,6 +18,40 @@ public sealed class PadTests : HudWorld
         Assert.Equal(isAuto, AppInput.Instance.isAttackAOn);
         button.active = false;
         Assert.False(AppInput.Instance.isAttackAOn);
+    }
+
+    [Fact]
+    public void thePadShowsTheWeaponsWornAndNoPowerGaugeBeforeTheStoryGrantsIt()
+    {
+        var (buttons, bag) = (game.find<GUIAttackButtons>(), GameManager.inventory);
+        Assert.Equal(
+            [bag.getWeapon(0)!.sprite, bag.getWeapon(1)!.sprite],
+            [buttons.IconA.sprite, buttons.IconB.sprite]
+        );
+        Assert.False(game.find<HUDContoller>().BulletTimeGauge.node.isActiveInWorld);
+    }
+
+    [Theory]
+    [InlineData(false, false, false, false)]
+    [InlineData(false, true, false, false)]
+    [InlineData(true, false, true, false)]
+    [InlineData(true, true, false, true)]
+    public void theOptionsChooseWhichGuardButtonShows(bool byButton, bool isCustom, bool plain, bool custom)
+    {
+        config.setFlag(Configuration.Flag.ButtonGuard, byButton);
+        config.setFlag(Configuration.Flag.CustomGuard, isCustom);
+        var buttons = game.step(2).find<GUIAttackButtons>();
+        Assert.Equal((plain, custom), (buttons.GuardButton.active, buttons.GuardButtonB.active));
+    }
+
+    [Fact]
+    public void theGuardButtonGuardsForAsLongAsItIsHeld()
+    {
+        config.addFlag(Configuration.Flag.ButtonGuard);
+        game.step(2).pointAt(game.node("Pad/Guard").position).hold(Key.Mouse).step(3);
+        Assert.True(AppInput.Instance.isGuard);
+        game.release(Key.Mouse).step(2);
+        Assert.False(AppInput.Instance.isGuard);
     }
 
     [Fact]
@@ -75,14 +110,18 @@ public sealed class PadTests : HudWorld
         Assert.Equal(0, Vec2.distance(new Vec2(Screen.width / 2, 100), game.node("Hud/Pad/AttackB").position), 0.01f);
     }
 
-    [Fact]
-    public void mirroringAndResizingAreKeptWithoutADragAndResetUndoesThem()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void mirroringAndResizingAreKeptWithoutADragAndResetUndoesThem(bool isMirrored)
     {
         var (editor, guard) = (openEditor(), game.node("Hud/Pad/Guard"));
-        game.click(editor.Buttons[4]!).click(editor.ReverseButton!);
+        game.click(editor.Buttons[4]!);
+        if (isMirrored)
+            game.click(editor.ReverseButton!);
         editor.SizeSlider!.value = 1.5f;
         game.click(editor.ExitButton!);
-        Assert.Equal(new Vec2(-1.5f, 1.5f), guard.localScale);
+        Assert.Equal(new Vec2(isMirrored ? -1.5f : 1.5f, 1.5f), guard.localScale);
 
         editor.node.active = true;
         game.click(editor.Buttons[4]!).click(editor.ResetButton!).click(editor.ExitButton!);

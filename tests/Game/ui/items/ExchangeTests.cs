@@ -37,6 +37,22 @@ public sealed class ExchangeTests
         Assert.Equal((7, ushort.MaxValue), (held(Earth2), held(Earth1)));
     }
 
+    [Fact]
+    public void theCounterMovesByOneOrByTen()
+    {
+        using var village = new Village();
+        var (game, rows) = open(village, (Earth2, 30));
+        var row = Assert.Single(rows);
+        Button[] presses = [row.ButtonR_1, row.ButtonR_10, row.ButtonL_1, row.ButtonR_10, row.ButtonL_10];
+        List<int> counts = [];
+        foreach (var button in presses)
+        {
+            game.click(button);
+            counts.Add(row.count);
+        }
+        Assert.Equal([1, 11, 10, 20, 10], counts);
+    }
+
     private static (Driver, List<GUIExchangeShopElement>) open(
         Village village,
         params (Inventory.Material, int)[] stock

@@ -152,6 +152,25 @@ public sealed class InventoryTests
     }
 
     [Fact]
+    public void eachTabShowsItsPageAloneAndTheStatusPageTellsOfTheHero()
+    {
+        using var village = new Village(system => system.userName = "Ada");
+        var game = village.game.tap(Key.Escape);
+        string[] pages = ["ItemsPage", "MaterialsPage", "StatusPage"];
+        foreach (var tab in (string[])["Status", "Items", "Materials"])
+        {
+            game.click($"Tabs/{tab}");
+            Assert.Equal([$"{tab}Page"], pages.Where(village.isShown));
+        }
+
+        village.system.achievement.killCount = 37;
+        game.click("Tabs/Status");
+        var hero = game.find<GuiInventory>().DetailTextLeft.text;
+        Assert.StartsWith($"Ada\nLv.{GameManager.player.playerLevel}\n", hero);
+        Assert.EndsWith("37", hero);
+    }
+
+    [Fact]
     public void thePetsSkillsComeBackWithAPet()
     {
         using var village = new Village(growRich);

@@ -56,6 +56,27 @@ public sealed class ShopTests
         Assert.Null(bag.weapons[1]);
     }
 
+    [Fact]
+    public void aDealShowsAtOnceInTheListsAndThePrices()
+    {
+        using var village = new Village();
+        var (game, wanted, bow) = (village.game, stock[2], bag.weapons[1]!);
+        coins = (int)wanted.price;
+        village.use("grocer");
+        var shop = game.find<GUIShop>();
+        Assert.NotEqual(Color.red, cellOf(wanted).PriceText!.color);
+
+        game.pick(wanted).click("Execute").answer("Yes");
+        var offers = shop.Store.getAllInChildren<GuiItem>();
+        Assert.DoesNotContain(offers, cell => cell.data == wanted);
+        Assert.All(offers, cell => Assert.Equal(Color.red, cell.PriceText!.color));
+
+        game.click("Tabs/Sell").pick(bow).click("Execute");
+        Assert.Equal($"{bow.halfPrice}", game.read("Price/Sum"));
+        game.answer("Yes");
+        Assert.DoesNotContain(shop.Player.getAllInChildren<GuiItem>(), cell => cell.data == bow);
+    }
+
     [Theory]
     [InlineData(UserData.FirstRunMode, 5)]
     [InlineData(UserData.SecondRunMode, 7)]
@@ -80,6 +101,7 @@ public sealed class ShopTests
             Assert.Equal(defence + step, bag.armorDefence);
         }
         Assert.DoesNotContain(onTop<GuiItem>(), cell => cell.data == piece);
+        Assert.Equal(SystemManager.table.getCoin(piece.baseLevel) * MasterTable.forgeRate[..limit].Sum(), paid);
 
         game.tap(Key.Escape);
         village.restart();

@@ -1,5 +1,6 @@
 using app;
 using app.gui;
+using app.manager;
 using static app.ItemData;
 using static tests.Belongings;
 using Accessory = app.AccessoryData.Accessory;
@@ -35,10 +36,13 @@ public sealed class StorageTests
         fillBag();
         chest.AddRange(Enumerable.Range(1, 20).Select(helm));
         village.use("storage");
+        Assert.Equal(("10/10", "20/20"), (game.read("Bag/Count"), game.read("Chest/Count")));
 
         Assert.False(game.pick(bag.items[0]).canPress("Store"));
         Assert.False(game.pick(chest[0]).canPress("Fetch"));
-        game.click("Trash").pick(bag.items[0]).click("Store").tap(Key.Escape);
+        game.click("Trash").pick(bag.items[0]).click("Store");
+        Assert.Equal(("9/10", "20/20"), (game.read("Bag/Count"), game.read("Chest/Count")));
+        game.tap(Key.Escape);
 
         village.restart();
         Assert.Equal((9, 20), (bag.count, chest.Count));
@@ -60,6 +64,36 @@ public sealed class StorageTests
         Assert.Equal(3, onTop<GuiItem>().Count);
         game.tap(Key.Escape);
         Assert.Equal(3, bag.count);
+    }
+
+    [Fact]
+    public void onlyThePickAndTheChosenSwitchesAreLit()
+    {
+        using var village = new Village();
+        var (game, sword, bow) = (village.game, bag.weapons[0]!, bag.weapons[1]!);
+        village.use("storage");
+        var storage = game.find<GUIStorage>();
+        IEnumerable<ItemData?> framed() =>
+            onTop<GuiItem>()
+                .Where(cell =>
+                    cell.Cursor.node.active && cell.Cursor.color == SystemManager.Instance.Color.CursorColors[0]
+                )
+                .Select(cell => cell.data);
+        string[] lit() =>
+            [
+                .. onTop<Button>()
+                    .Where(button => button.colors.Equals(SystemManager.Instance.Color.ButtonColorsDeactive))
+                    .Select(button => button.node.name),
+            ];
+
+        game.pick(sword).pick(bow);
+        Assert.Equal([bow], framed());
+        game.click("Store");
+        Assert.Empty(framed());
+        Assert.Empty(information());
+
+        game.click("Filters/Armor").click("Filters/Weapon").click("Sort");
+        Assert.Equal(["Weapon", "Sort"], lit());
     }
 
     [Fact]

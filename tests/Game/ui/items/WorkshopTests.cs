@@ -39,6 +39,39 @@ public sealed class WorkshopTests
         Assert.Equal(Rarity.Uncommon, bag.accessories[0]!.rarityRaw);
     }
 
+    [Fact]
+    public void theFrostOrbIsBuiltFromIceEnergyAndDefence()
+    {
+        using var village = new Village(system => system.userData.gameMode = UserData.SecondRunMode);
+        hold((Ice1, 2), (Energy1, 10), (Defence1, 10), (Material1, 20));
+        coins = GUIAccessoryShop.recipe(Accessory.Ice, 0).coins;
+        village.use("smith");
+
+        village.game.click("Kinds/Ice").click("Execute").answer("Yes");
+        Assert.Equal((0, 0, 0, 0, 0), (coins, held(Ice1), held(Energy1), held(Defence1), held(Material1)));
+        Assert.Equal(Accessory.Ice, Assert.IsType<AccessoryData>(bag.items[^1]).accessory);
+    }
+
+    [Fact]
+    public void onlyTheLastChoiceIsFramedOnEitherPage()
+    {
+        using var village = new Village();
+        var game = village.game;
+        bag.items.AddRange([orb(Accessory.Life), orb(Accessory.Magic)]);
+        village.use("smith");
+        var shop = game.find<GUIAccessoryShop>();
+
+        game.click("Kinds/Strength").click("Kinds/Life");
+        Assert.Equal(
+            ["Life"],
+            shop.AccessoryButtons.Where(kind => kind.SelectCursor.active).Select(kind => kind.node.name)
+        );
+        game.click("Tabs/Reinforce");
+        var rows = onTop<GuiReinforcement>();
+        game.click(rows[0]).click(rows[1]);
+        Assert.Equal([false, true], rows.Select(row => row.SelectCursor.active));
+    }
+
     [Theory]
     [InlineData(Accessory.Life, UserData.FirstRunMode, Rarity.Legendary, 16_000)]
     [InlineData(Accessory.Life, UserData.SecondRunMode, Rarity.Legendary_3, 166_000)]
