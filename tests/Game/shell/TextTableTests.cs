@@ -19,6 +19,7 @@ public sealed class TextTableTests : IDisposable
     [InlineData(TextManager.Language.Japanease, TextManager.Category.ItemCommentary, 3, "攻撃力が[x]%上がる。")]
     [InlineData(TextManager.Language.English, TextManager.Category.Material, 2, "Sharp Fang")]
     [InlineData(TextManager.Language.English, TextManager.Category.Monster, 3, "Slime")]
+    [InlineData(TextManager.Language.English, TextManager.Category.Monster, 55, "Earthshaker")]
     public void eachTableGivesTheRowOfItsNumberInTheLanguage(
         TextManager.Language language,
         TextManager.Category category,
