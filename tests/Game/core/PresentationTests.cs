@@ -266,11 +266,13 @@ public sealed class PresentationTests() : ActorWorld(content: Extras)
     }
 
     [Fact]
-    public void aFinishedFadeOutKeepsTheScreenCovered()
+    public void aFadeOutShowsItsPanelFromTheStartAndKeepsTheScreenCovered()
     {
         var fade = FadeManager.Instance;
         fade.fadeOut(10, null, Color.black);
-        game.step(30);
+        game.step(5);
+        Assert.True(fade.Panel!.node.active && fade.Panel.color.a is > 0.3f and < 0.7f, $"{fade.Panel.color}");
+        game.step(25);
         Assert.Equal((true, true, Color.black), (fade.isFaded, fade.Panel!.node.active, fade.Panel.color));
     }
 
