@@ -270,9 +270,9 @@ public sealed class PresentationTests() : ActorWorld(content: Extras)
     {
         var fade = FadeManager.Instance;
         fade.fadeOut(10, null, Color.black);
-        game.step(5);
-        Assert.True(fade.Panel!.node.active && fade.Panel.color.a is > 0.3f and < 0.7f, $"{fade.Panel.color}");
-        game.step(25);
+        game.step(3);
+        Assert.True(fade.Panel!.node.active && fade.Panel.color.a is > 0.15f and < 0.45f, $"{fade.Panel.color}");
+        game.step(27);
         Assert.Equal((true, true, Color.black), (fade.isFaded, fade.Panel!.node.active, fade.Panel.color));
     }
 
