@@ -111,6 +111,35 @@ public sealed class InputTests : ActorWorld
     }
 
     [Theory]
+    [InlineData(Key.D, Key.PadX, "attackA", AppInput.Mask.Attack)]
+    [InlineData(Key.S, Key.PadA, "attackB", AppInput.Mask.Attack)]
+    [InlineData(Key.W, Key.PadY, "artsA", AppInput.Mask.Attack)]
+    [InlineData(Key.A, Key.PadB, "artsB", AppInput.Mask.Attack)]
+    [InlineData(Key.E, Key.PadRB, "potion", AppInput.Mask.Potion)]
+    [InlineData(Key.LeftShift, Key.PadLB, "guard", AppInput.Mask.Guard)]
+    public void eachKeyAndButtonRaisesItsTriggerUnlessMaskedOrItsArtIsNotOwned(
+        Key key,
+        Key button,
+        string trigger,
+        AppInput.Mask mask
+    )
+    {
+        var frames = everyFrameOf(trigger);
+        foreach (var pressed in (Key[])[key, button])
+        {
+            (input.isArtsAOwned, input.isArtsBOwned) = (true, true);
+            game.tap(pressed);
+            input.addMask(mask);
+            game.tap(pressed);
+            (input.isArtsAOwned, input.isArtsBOwned) = (false, false);
+            game.tap(pressed);
+        }
+        var isArts = trigger.StartsWith("arts", StringComparison.Ordinal);
+        bool[] each = [true, false, false, false, !isArts, false];
+        Assert.Equal([.. each, .. each], frames);
+    }
+
+    [Theory]
     [InlineData(false, 0, 0.05f, true, true)]
     [InlineData(false, 0, 0.2f, true, false)]
     [InlineData(false, 1, 0.2f, true, true)]
@@ -141,28 +170,18 @@ public sealed class InputTests : ActorWorld
     [InlineData("artsA")]
     [InlineData("artsB")]
     [InlineData("artsA unowned")]
-    [InlineData("item")]
+    [InlineData("potion")]
     [InlineData("submit")]
     public void aScreensButtonRaisesItsTriggerForOneFrame(string button)
     {
         (input.isArtsAOwned, input.isArtsBOwned) = (button != "artsA unowned", true);
-        Func<bool> read = button switch
-        {
-            "attackA" => () => input.isAttackATrigger,
-            "attackB" => () => input.isAttackBTrigger,
-            "artsB" => () => input.isArtsBTrigger,
-            "item" => () => input.isPortionTrigger,
-            "submit" => () => input.isSubmit,
-            _ => () => input.isArtsATrigger,
-        };
-        List<bool> frames = [];
-        spawnHero().everyFrame = () => frames.Add(read());
+        var frames = everyFrameOf(button == "artsA unowned" ? "artsA" : button);
         Action press = button switch
         {
             "attackA" => input.setAttackATrigger,
             "attackB" => input.setAttackBTrigger,
             "artsB" => input.setArtsBTrigger,
-            "item" => input.setItem,
+            "potion" => input.setItem,
             "submit" => input.setSubmit,
             _ => input.setArtsATrigger,
         };
@@ -203,6 +222,24 @@ public sealed class InputTests : ActorWorld
         game.load("Managed").step();
         var fresh = game.find<Joystick>();
         Assert.Equal((true, Vec2.one, false), (fresh.isFixed, fresh.node.localScale, fresh.StickImg0.enabled));
+    }
+
+    /// <summary>A trigger's value in each frame from now on, as the hero's state would read it.</summary>
+    private List<bool> everyFrameOf(string trigger)
+    {
+        Func<bool> read = trigger switch
+        {
+            "attackA" => () => input.isAttackATrigger,
+            "attackB" => () => input.isAttackBTrigger,
+            "artsA" => () => input.isArtsATrigger,
+            "artsB" => () => input.isArtsBTrigger,
+            "potion" => () => input.isPortionTrigger,
+            "submit" => () => input.isSubmit,
+            _ => () => input.isGuardTrigger,
+        };
+        List<bool> frames = [];
+        spawnHero().everyFrame = () => frames.Add(read());
+        return frames;
     }
 
     private static void configure(Configuration.Flag flag, bool isOn)

@@ -265,6 +265,17 @@ public sealed class PresentationTests() : ActorWorld(content: Extras)
         Assert.Equal((1, false, false), (uncovered, fade.isFaded, fade.Panel.node.active));
     }
 
+    [Fact]
+    public void aFadeOutShowsItsPanelFromTheStartAndKeepsTheScreenCovered()
+    {
+        var fade = FadeManager.Instance;
+        fade.fadeOut(10, null, Color.black);
+        game.step(3);
+        Assert.True(fade.Panel!.node.active && fade.Panel.color.a is > 0.15f and < 0.45f, $"{fade.Panel.color}");
+        game.step(27);
+        Assert.Equal((true, true, Color.black), (fade.isFaded, fade.Panel!.node.active, fade.Panel.color));
+    }
+
     /// <summary>An effect step plays its actor's effect; one that waits for it holds its state until the effect is over.</summary>
     [Theory]
     [InlineData(false, 1)]

@@ -30,6 +30,14 @@ public sealed class SceneryTests() : ActorWorld("Managed", Props)
         template Gate: { TimeGate: {} }
         template Stall: { TimeGate: { Exchanger: true } }
 
+        template Lantern:
+          Animator: { figure: great_lantern, start: Spark }
+          ScenarioActivator:
+            Works:
+              - [MainScenario00_Cave, 0, false]
+              - [MainScenario00_Cave, 2, true, Low]
+              - [MainScenario03_Ruin, 2, true, High]
+
         template Joint:
           at: [100, 0]
           /arm: { at: [5, 5], JointShakeController: {} }
@@ -112,6 +120,20 @@ public sealed class SceneryTests() : ActorWorld("Managed", Props)
         var second = game.spawn<TimeGate>(name);
         game.step();
         Assert.Equal((stays, true), (first.node.active, second.node.active));
+    }
+
+    [Theory]
+    [InlineData(Scenario.ScenarioFlag.MainScenario00_Cave, 0, null)]
+    [InlineData(Scenario.ScenarioFlag.MainScenario00_Cave, 2, "Low")]
+    [InlineData(Scenario.ScenarioFlag.MainScenario03_Ruin, 2, "High")]
+    public void aPropFollowsTheLastRuleOfTheStoryThatHolds(Scenario.ScenarioFlag flag, int step, string? clip)
+    {
+        game.system.scenario.addSenario(flag);
+        game.system.scenario.setProgress(flag, step);
+        var lantern = game.spawn<ScenarioActivator>("Lantern");
+        game.step();
+        Assert.Equal(clip != null, lantern.node.active);
+        Assert.True(clip == null || lantern.node.get<Animator>()!.isPlaying(clip), clip);
     }
 
     [Fact]
