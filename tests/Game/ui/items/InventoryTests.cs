@@ -181,7 +181,11 @@ public sealed class InventoryTests
         Assert.False(village.isShown("SkillA"));
 
         village.system.takePet(pet);
-        game.tap(Key.Escape).tap(Key.Escape).click("Tabs/Status").click("SkillB").answer("OK");
+        game.tap(Key.Escape).tap(Key.Escape).click("Tabs/Status").click("SkillB");
+        var skill = pet.getSkill(1);
+        var percent = MasterTable.getPetSkillValue(skill, pet.getSkillRank(skill), pet.level) * 100;
+        Assert.Contains($"{percent:0.0}", game.read("Detail/Box/Message"));
+        game.answer("OK");
         Assert.True(village.isShown("SkillA"));
         Assert.False(village.isShown("Inventory/Detail"));
     }
