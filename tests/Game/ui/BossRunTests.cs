@@ -89,17 +89,16 @@ public sealed class BossRunTests : IDisposable
         Assert.Equal((null, true), (hud.MBReview, hud.Result.isRunning));
     }
 
-    [Fact]
-    public void theBossKeepsTheGaugeFromTheStartWhateverElseIsStruck()
+    [Theory]
+    [MemberData(nameof(BossRoomTests.rooms), MemberType = typeof(BossRoomTests))]
+    public void theBossKeepsTheGaugeFromTheStartWhateverElseIsStruck(StageName room)
     {
-        var game = folder.boot().startRun(StageName.CaveBoss).step(5);
-        var boss = hud.Boss!;
+        var game = folder.boot().startRun(room).step(5);
+        // The old gods' room leaves the gauge to whichever form is up.
+        var boss = hud.Boss ?? game.find<EnemyOldGodA>();
         Assert.Equal((true, boss.detail), (hud.BossLifeBar.active, hud.BossLifeBarText.text));
-        var bystander = game.spawn<Enemy>("Enemies/EnemySlime", GameManager.player.position + new Vec2(64, 0));
-        game.step();
-        bystander.hit(1);
-        game.step(2);
-        Assert.Equal(boss.detail, hud.BossLifeBarText.text);
+        strikeABystander(game);
+        Assert.Equal((boss.detail, 1), (hud.BossLifeBarText.text, hud.BossLifeBarUpper.fillAmount));
     }
 
     [Fact]
@@ -114,6 +113,16 @@ public sealed class BossRunTests : IDisposable
         game.waitUntil(() => seated.GodB.isRunning);
         game.step(5);
         Assert.Equal((seated.GodB.detail, 1), (hud.BossLifeBarText.text, hud.BossLifeBarUpper.fillAmount));
+        strikeABystander(game);
+        Assert.Equal(seated.GodB.detail, hud.BossLifeBarText.text);
+    }
+
+    private static void strikeABystander(Driver game)
+    {
+        var bystander = game.spawn<Enemy>("Enemies/EnemySlime", GameManager.player.position + new Vec2(64, 0));
+        game.step();
+        bystander.hit(1);
+        game.step(2);
     }
 
     private bool asksAfterAVictory()

@@ -33,7 +33,8 @@ public partial class HUDContoller
     /// <param name="oldHPRate">From before the hit, so that the drop is seen.</param>
     public void setGaugeTarget(Character? target, float oldHPRate)
     {
-        if (target == null || isBossMode)
+        // A room without one boss hands the gauge to each of its bosses in turn, and no other enemy takes it from them.
+        if (target == null || isBossMode || gaugeTarget?.isBoss == true && !target.isBoss)
             return;
         if (target != gaugeTarget)
         {
