@@ -34,7 +34,7 @@ public partial class HUDContoller
     public void setGaugeTarget(Character? target, float oldHPRate)
     {
         // A room without one boss hands the gauge to each of its bosses in turn, and no other enemy takes it from them.
-        if (target == null || isBossMode || gaugeTarget?.isBoss == true && !target.isBoss)
+        if (target == null || isBossMode || gaugeTarget.orNone()?.isBoss == true && !target.isBoss)
             return;
         if (target != gaugeTarget)
         {
