@@ -192,6 +192,24 @@ public sealed class FloorTests
         Assert.True(tried > 2);
     }
 
+    /// <summary>The game's seed lays out the floor: the same seed the same floor, another seed another.</summary>
+    [Fact]
+    public void aFloorIsLaidOutByTheRunsSeed()
+    {
+        using var driver = new Driver().startRun(StageName.Cave);
+        List<string> layOut(int gameSeed)
+        {
+            SystemManager.Instance.gameSeed = gameSeed;
+            GameManager.floor = 0;
+            game.reflesh();
+            return describeFloor();
+        }
+
+        var first = layOut(5);
+        Assert.NotEqual(first, layOut(6));
+        Assert.Equal(first, layOut(5));
+    }
+
     [Fact]
     public void withNoSafePlaceInTheStartRoomThePetStandsByTheHero()
     {

@@ -48,8 +48,13 @@ public sealed class RunTests : IDisposable
         game.onGameOver += () => events += "over";
         game.isGameOver = true;
         driver.step(3);
+        var suspended = Path.Combine(driver.dataFolder, "Suspend.json");
+        Assert.False(File.Exists(suspended));
+        // The run goes on, so a crash from here on resumes it.
         game.gameContinue();
         game.resume();
+        driver.step();
+        Assert.True(File.Exists(suspended));
         game.isGameOver = true;
         driver.step(3);
         Assert.Equal("continue over", events);
@@ -246,6 +251,31 @@ public sealed class RunTests : IDisposable
         var called = game.stage.getAllInChildren<Enemy>();
         Assert.Equal(thing is Arena or EnemyGate, called.Count > 0);
         Assert.All(called, enemy => Assert.Equal((game.baseLevel, true), (enemy.level, enemy.randomSeed != 0)));
+    }
+
+    /// <summary>An object's caption shows over it while it is picked out, and stepping away hides the caption and starts
+    /// its wait over.</summary>
+    [Fact]
+    public void steppingAwayFromAnObjectHidesItsCaptionAndStartsItsWaitOver()
+    {
+        var room = enter("FountainRoom");
+        var fountain = room.node.getInChildren<StageObject>()!;
+        GameManager.inventory.portionCount = 0;
+        hero.put(room.node.position + new Vec2(0, -84));
+        driver.hold(Key.Up).waitUntil(() => ReferenceEquals(game.selectedInteractable, fountain), 90);
+        var near = hero.position;
+        driver.release(Key.Up).step(45);
+        var caption = driver.find<HUDContoller>().ItemText;
+        var panel = caption.node.parent!;
+        var over = GameCamera.uiCamera.worldToScreen(fountain.position + new Vec2(0, 16));
+        Assert.Equal((true, fountain.text), (panel.active, caption.text));
+        Assert.True(Vec2.distance(over, panel.position) < 1, $"{panel.position}, not {over}");
+
+        hero.put(near + new Vec2(0, -80));
+        driver.step();
+        Assert.False(panel.active);
+        hero.put(near);
+        Assert.Equal(90, driver.waitUntil(() => fountain.interacted, 160));
     }
 
     [Theory]
