@@ -75,9 +75,10 @@ public sealed class RunTests : IDisposable
 
         game.requestPause();
         game.requestPause();
-        var before = places();
+        var (before, playtime) = (places(), SystemManager.Instance.playtime);
         driver.step(30);
         Assert.Equal(before, places());
+        Assert.Equal(playtime, SystemManager.Instance.playtime);
         game.resume();
         driver.step(5);
         Assert.NotEqual(before[0], hero.position);
@@ -268,12 +269,12 @@ public sealed class RunTests : IDisposable
         var caption = driver.find<HUDContoller>().ItemText;
         var panel = caption.node.parent!;
         var over = GameCamera.uiCamera.worldToScreen(fountain.position + new Vec2(0, 16));
-        Assert.Equal((true, fountain.text), (panel.active, caption.text));
+        Assert.Equal((true, fountain.text, true), (panel.active, caption.text, game.ItemBarI.node.active));
         Assert.True(Vec2.distance(over, panel.position) < 1, $"{panel.position}, not {over}");
 
         hero.put(near + new Vec2(0, -80));
         driver.step();
-        Assert.False(panel.active);
+        Assert.Equal((false, false), (panel.active, game.ItemBarI.node.active));
         hero.put(near);
         Assert.Equal(90, driver.waitUntil(() => fountain.interacted, 160));
     }
