@@ -76,6 +76,18 @@ public sealed class CameraTests
     public void theViewSizeFollowsTheScreensShape(float aspect, float size) =>
         Assert.Equal(size, GameCamera.viewSize(aspect), 0.01f);
 
+    [Fact]
+    public void aRunsViewFitsTheWindow()
+    {
+        using var gym = new Gym();
+        var camera = GameManager.gameCamera.cachedCamera;
+        foreach (var (width, height, size) in new[] { (1024, 768, 150f), (1280, 720, 144f) })
+        {
+            gym.game.setWindowSize(width, height).step(2);
+            Assert.Equal(size, camera.size, 0.01f);
+        }
+    }
+
     /// <summary>On a new floor the view starts over the hero rather than sliding there from the old floor's exit.</summary>
     [Fact]
     public void aNewFloorsViewStartsOverTheHero()

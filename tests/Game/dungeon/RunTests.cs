@@ -60,6 +60,19 @@ public sealed class RunTests : IDisposable
         Assert.Equal("continue over", events);
     }
 
+    /// <summary>The play time counts while the hero plays, and stops once the boss has fallen.</summary>
+    [Fact]
+    public void thePlayTimeStopsOnceTheBossHasFallen()
+    {
+        var system = SystemManager.Instance;
+        var before = system.playtime;
+        driver.step(60);
+        Assert.Equal(before + 1, system.playtime, 0.01f);
+        game.isBossDefeated = true;
+        driver.step(60);
+        Assert.Equal(before + 1, system.playtime, 0.01f);
+    }
+
     [Fact]
     public void aPauseFreezesEverythingThatMoves()
     {
@@ -69,7 +82,13 @@ public sealed class RunTests : IDisposable
         var arrow = game.createArrow();
         arrow.position = hero.position + new Vec2(0, 40);
         driver.hold(Key.Left).step(2);
-        List<Node> movers = [hero.node, slime.node, .. World.findAll<DropItem>().Select(each => each.node)];
+        List<Node> movers =
+        [
+            hero.node,
+            slime.node,
+            GameManager.gameCamera.node,
+            .. World.findAll<DropItem>().Select(each => each.node),
+        ];
         movers.AddRange(World.findAll<PooledObject>().Select(each => each.node));
         List<Vec2> places() => [.. movers.Select(each => each.position)];
 
@@ -83,6 +102,7 @@ public sealed class RunTests : IDisposable
         driver.step(5);
         Assert.NotEqual(before[0], hero.position);
         Assert.NotEqual(before[1], slime.position);
+        Assert.NotEqual(before[2], GameManager.gameCamera.node.position);
     }
 
     [Fact]
