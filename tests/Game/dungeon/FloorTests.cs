@@ -210,6 +210,21 @@ public sealed class FloorTests
         Assert.Equal(first, layOut(5));
     }
 
+    /// <summary>Hand-made rooms never come on the first two floors, and most runs have one on the third.</summary>
+    [Fact]
+    public void handMadeRoomsBeginOnTheThirdFloor()
+    {
+        var thirds = 0;
+        for (var seed = 1; seed <= 4; seed++)
+        {
+            using var driver = new Driver(seed: seed).startRun(StageName.Cave);
+            var plan = game.uniqueMapList;
+            Assert.All(plan.Take(2), pair => Assert.Equal((null, null), pair));
+            thirds += plan[2].first != null ? 1 : 0;
+        }
+        Assert.InRange(thirds, 2, 4);
+    }
+
     [Fact]
     public void withNoSafePlaceInTheStartRoomThePetStandsByTheHero()
     {
