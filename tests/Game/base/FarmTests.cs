@@ -53,6 +53,17 @@ public class FarmTests
         Assert.Empty(pets);
     }
 
+    /// <summary>The way from the village brings the hero in at the farm's gate, facing into the farm.</summary>
+    [Fact]
+    public void theHeroComesInAtTheFarmsGateFacingIntoIt()
+    {
+        using var village = new Village();
+        enterFarm(village);
+        var hero = GameManager.player;
+        Assert.Equal((new Vec2(232, -57), true), (hero.position, hero.isFlip));
+        Assert.Equal(-MathF.PI, hero.moveDirection, 0.01f);
+    }
+
     [Fact]
     public void searchesCostFiveOldCoinsEachAndAFullFarmTakesNoMore()
     {

@@ -43,6 +43,29 @@ public sealed class AutosaveTests : IDisposable
         Assert.Equal(2, SystemManager.Instance.suspendData?.floor);
     }
 
+    /// <summary>A run writes its suspend file once every fifteen seconds of play.</summary>
+    [Fact]
+    public void aRunIsSuspendedToDiskEveryFifteenSeconds()
+    {
+        foreach (var enemy in GameManager.Instance.stage.getAllInChildren<Enemy>(includeInactive: true))
+            enemy.node.destroy();
+        var disk = new CountingDisk();
+        Platform.current.disk = disk;
+        driver.step(60 * 45);
+        Assert.Equal(3, disk.writes.Count(path => Path.GetFileName(path) == "Suspend.json.new"));
+    }
+
+    private sealed class CountingDisk : Disk
+    {
+        public List<string> writes { get; } = [];
+
+        protected override void write(string path, byte[] bytes)
+        {
+            writes.Add(path);
+            base.write(path, bytes);
+        }
+    }
+
     private sealed class RefusingDisk(Exception refusal) : Disk
     {
         protected override void write(string path, byte[] bytes)

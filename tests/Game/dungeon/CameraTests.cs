@@ -45,4 +45,59 @@ public sealed class CameraTests
             );
         }
     }
+
+    /// <summary>A shake throws the view its full amplitude off the hero, and one that would end sooner leaves it be.</summary>
+    [Fact]
+    public void aShakeThrowsTheViewItsAmplitudeAndAShorterOneCannotCutItShort()
+    {
+        using var gym = new Gym();
+        gym.game.step(60);
+        var camera = GameManager.gameCamera;
+        float off() => Vec2.distance(camera.node.position, gym.hero.position + camera.targetOffset);
+        Assert.InRange(off(), 0, 0.1f);
+
+        camera.RequestCameraShake(6, 0.5f);
+        gym.game.step();
+        Assert.Equal(6, off(), 0.1f);
+        camera.RequestCameraShake(1, 0.1f);
+        gym.game.step(12);
+        Assert.Equal(6, off(), 0.1f);
+        gym.game.step(30);
+        Assert.InRange(off(), 0, 0.1f);
+    }
+
+    /// <summary>A narrower screen sees a little more of the floor above and below.</summary>
+    [Theory]
+    [InlineData(2.0f, 144)]
+    [InlineData(16 / 9f, 144)]
+    [InlineData(1.5f, 147.75f)]
+    [InlineData(4 / 3f, 150)]
+    [InlineData(1.0f, 150)]
+    public void theViewSizeFollowsTheScreensShape(float aspect, float size) =>
+        Assert.Equal(size, GameCamera.viewSize(aspect), 0.01f);
+
+    [Fact]
+    public void aRunsViewFitsTheWindow()
+    {
+        using var gym = new Gym();
+        var camera = GameManager.gameCamera.cachedCamera;
+        foreach (var (width, height, size) in new[] { (1024, 768, 150f), (1280, 720, 144f) })
+        {
+            gym.game.setWindowSize(width, height).step(2);
+            Assert.Equal(size, camera.size, 0.01f);
+        }
+    }
+
+    /// <summary>On a new floor the view starts over the hero rather than sliding there from the old floor's exit.</summary>
+    [Fact]
+    public void aNewFloorsViewStartsOverTheHero()
+    {
+        using var driver = new Driver().startRun(StageName.Cave);
+        var exit = driver.find<Exit>();
+        GameManager.player.put(exit.position);
+        driver.step(60).descendTo(2);
+        var camera = GameManager.gameCamera;
+        var over = GameManager.player.position + camera.targetOffset;
+        Assert.True(Vec2.distance(over, camera.node.position) < 1, $"{camera.node.position}, not {over}");
+    }
 }

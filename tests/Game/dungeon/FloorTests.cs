@@ -192,6 +192,39 @@ public sealed class FloorTests
         Assert.True(tried > 2);
     }
 
+    /// <summary>The game's seed lays out the floor: the same seed the same floor, another seed another.</summary>
+    [Fact]
+    public void aFloorIsLaidOutByTheRunsSeed()
+    {
+        using var driver = new Driver().startRun(StageName.Cave);
+        List<string> layOut(int gameSeed)
+        {
+            SystemManager.Instance.gameSeed = gameSeed;
+            GameManager.floor = 0;
+            game.reflesh();
+            return describeFloor();
+        }
+
+        var first = layOut(5);
+        Assert.NotEqual(first, layOut(6));
+        Assert.Equal(first, layOut(5));
+    }
+
+    /// <summary>Hand-made rooms never come on the first two floors, and most runs have one on the third.</summary>
+    [Fact]
+    public void handMadeRoomsBeginOnTheThirdFloor()
+    {
+        var thirds = 0;
+        for (var seed = 1; seed <= 4; seed++)
+        {
+            using var driver = new Driver(seed: seed).startRun(StageName.Cave);
+            var plan = game.uniqueMapList;
+            Assert.All(plan.Take(2), pair => Assert.Equal((null, null), pair));
+            thirds += plan[2].first != null ? 1 : 0;
+        }
+        Assert.InRange(thirds, 2, 4);
+    }
+
     [Fact]
     public void withNoSafePlaceInTheStartRoomThePetStandsByTheHero()
     {

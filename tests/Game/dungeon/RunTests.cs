@@ -48,11 +48,29 @@ public sealed class RunTests : IDisposable
         game.onGameOver += () => events += "over";
         game.isGameOver = true;
         driver.step(3);
+        var suspended = Path.Combine(driver.dataFolder, "Suspend.json");
+        Assert.False(File.Exists(suspended));
+        // The run goes on, so a crash from here on resumes it.
         game.gameContinue();
         game.resume();
+        driver.step();
+        Assert.True(File.Exists(suspended));
         game.isGameOver = true;
         driver.step(3);
         Assert.Equal("continue over", events);
+    }
+
+    /// <summary>The play time counts while the hero plays, and stops once the boss has fallen.</summary>
+    [Fact]
+    public void thePlayTimeStopsOnceTheBossHasFallen()
+    {
+        var system = SystemManager.Instance;
+        var before = system.playtime;
+        driver.step(60);
+        Assert.Equal(before + 1, system.playtime, 0.01f);
+        game.isBossDefeated = true;
+        driver.step(60);
+        Assert.Equal(before + 1, system.playtime, 0.01f);
     }
 
     [Fact]
@@ -64,19 +82,27 @@ public sealed class RunTests : IDisposable
         var arrow = game.createArrow();
         arrow.position = hero.position + new Vec2(0, 40);
         driver.hold(Key.Left).step(2);
-        List<Node> movers = [hero.node, slime.node, .. World.findAll<DropItem>().Select(each => each.node)];
+        List<Node> movers =
+        [
+            hero.node,
+            slime.node,
+            GameManager.gameCamera.node,
+            .. World.findAll<DropItem>().Select(each => each.node),
+        ];
         movers.AddRange(World.findAll<PooledObject>().Select(each => each.node));
         List<Vec2> places() => [.. movers.Select(each => each.position)];
 
         game.requestPause();
         game.requestPause();
-        var before = places();
+        var (before, playtime) = (places(), SystemManager.Instance.playtime);
         driver.step(30);
         Assert.Equal(before, places());
+        Assert.Equal(playtime, SystemManager.Instance.playtime);
         game.resume();
         driver.step(5);
         Assert.NotEqual(before[0], hero.position);
         Assert.NotEqual(before[1], slime.position);
+        Assert.NotEqual(before[2], GameManager.gameCamera.node.position);
     }
 
     [Fact]
@@ -246,6 +272,31 @@ public sealed class RunTests : IDisposable
         var called = game.stage.getAllInChildren<Enemy>();
         Assert.Equal(thing is Arena or EnemyGate, called.Count > 0);
         Assert.All(called, enemy => Assert.Equal((game.baseLevel, true), (enemy.level, enemy.randomSeed != 0)));
+    }
+
+    /// <summary>An object's caption shows over it while it is picked out, and stepping away hides the caption and starts
+    /// its wait over.</summary>
+    [Fact]
+    public void steppingAwayFromAnObjectHidesItsCaptionAndStartsItsWaitOver()
+    {
+        var room = enter("FountainRoom");
+        var fountain = room.node.getInChildren<StageObject>()!;
+        GameManager.inventory.portionCount = 0;
+        hero.put(room.node.position + new Vec2(0, -84));
+        driver.hold(Key.Up).waitUntil(() => ReferenceEquals(game.selectedInteractable, fountain), 90);
+        var near = hero.position;
+        driver.release(Key.Up).step(45);
+        var caption = driver.find<HUDContoller>().ItemText;
+        var panel = caption.node.parent!;
+        var over = GameCamera.uiCamera.worldToScreen(fountain.position + new Vec2(0, 16));
+        Assert.Equal((true, fountain.text, true), (panel.active, caption.text, game.ItemBarI.node.active));
+        Assert.True(Vec2.distance(over, panel.position) < 1, $"{panel.position}, not {over}");
+
+        hero.put(near + new Vec2(0, -80));
+        driver.step();
+        Assert.Equal((false, false), (panel.active, game.ItemBarI.node.active));
+        hero.put(near);
+        Assert.Equal(90, driver.waitUntil(() => fountain.interacted, 160));
     }
 
     [Theory]
