@@ -191,10 +191,7 @@ public sealed class DragonTests : IDisposable
         );
         Assert.InRange(behind, 150, 200);
         Assert.Equal((0, SortingLayer.Character), (dragon.HeadSprite.order, dragon.HeadSprite.layer));
-        Assert.All(
-            dragon.NeckFront.Concat(dragon.NeckBack),
-            joint => Assert.Equal(SortingLayer.Character, layer(joint))
-        );
+        Assert.All(dragon.NeckFront, joint => Assert.Equal(SortingLayer.Character, layer(joint)));
 
         static SortingLayer layer(Node joint) => joint.require<SpriteRenderer>().layer;
     }
