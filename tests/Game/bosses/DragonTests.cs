@@ -323,6 +323,32 @@ public sealed class DragonTests : IDisposable
         Assert.Equal(isHit, !hero.isMaxHp);
     }
 
+    /// <summary>A rain falls column by column across the arena, from the right or from the left.</summary>
+    [Theory]
+    [InlineData(DRState.AttackMeteorStartEasyLR, 12, 180)]
+    [InlineData(DRState.AttackMeteorStartEasyRL, 12, -180)]
+    [InlineData(DRState.AttackMeteorStartHardLR, 16, 180)]
+    [InlineData(DRState.AttackMeteorStartHardRL, 16, -180)]
+    public void aRainOfMeteorsSweepsTheArena(DRState state, int count, float firstX)
+    {
+        List<Vec2> spots = [];
+        attack(
+            state,
+            until: () =>
+            {
+                spots.AddRange(
+                    World
+                        .findAll<BulletMeteorSmall>()
+                        .Where(meteor => meteor.isFirstUpdate)
+                        .Select(meteor => meteor.targetPos)
+                );
+                return dragon.isState(DRState.RoarEnd);
+            }
+        );
+        Assert.Equal(count, spots.Count);
+        Assert.Equal((firstX, -firstX), (MathF.Round(spots[0].x), MathF.Round(spots[^1].x)));
+    }
+
     private void attack(DRState state, Func<bool>? until = null)
     {
         dragon.setState(state);
