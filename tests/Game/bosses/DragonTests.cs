@@ -349,6 +349,27 @@ public sealed class DragonTests : IDisposable
         Assert.Equal((firstX, -firstX), (MathF.Round(spots[0].x), MathF.Round(spots[^1].x)));
     }
 
+    [Fact]
+    public void dyingHisHeadAndThenHisNeckFromTheTopDownBurstOneByOne()
+    {
+        dragon.hit(dragon.maxHP);
+        var sprites = dragon
+            .NeckBack.Concat(dragon.NeckFront)
+            .Select(joint => joint.require<SpriteRenderer>())
+            .Append(dragon.HeadSprite)
+            .Reverse()
+            .ToList();
+        List<int> hidden = [];
+        driver.waitUntil(() =>
+        {
+            hidden.AddRange(
+                Enumerable.Range(0, sprites.Count).Where(at => !sprites[at].enabled && !hidden.Contains(at))
+            );
+            return hidden.Count == sprites.Count || dragon.isDeadEnd;
+        });
+        Assert.Equal([0, 1, 2, 3, 4, 5, 6], hidden);
+    }
+
     private void attack(DRState state, Func<bool>? until = null)
     {
         dragon.setState(state);
