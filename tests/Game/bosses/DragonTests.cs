@@ -370,6 +370,24 @@ public sealed class DragonTests : IDisposable
         Assert.Equal([0, 1, 2, 3, 4, 5, 6], hidden);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void aBlowShakesHisHeadForAMoment(bool isStruck)
+    {
+        if (isStruck)
+            dragon.hit(1);
+        List<float> shakes = [];
+        for (var frame = 0; frame < 20; frame++)
+        {
+            driver.step();
+            shakes.Add(dragon.JointShake.node.localPosition.length);
+        }
+        Assert.Equal(isStruck, shakes.Take(10).Any(shake => shake > 0.5f));
+        Assert.All(shakes, shake => Assert.InRange(shake, 0, 8 * MathF.Sqrt(2)));
+        Assert.Equal(0, shakes[^1]);
+    }
+
     private void attack(DRState state, Func<bool>? until = null)
     {
         dragon.setState(state);
