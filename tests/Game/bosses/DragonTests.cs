@@ -9,6 +9,10 @@ namespace tests;
 
 public sealed class DragonTests : IDisposable
 {
+    private const string Opening =
+        "AttackBiteHomingStart AttackFlameLStart AttackFlameRStart DragonBallEasyA DragonBallEasyB DragonBallEasyC";
+    private const string Rocks = "AttackMeteorLargeCStart AttackMeteorLargeLStart AttackMeteorLargeRStart";
+
     private readonly Driver driver = new Driver().startRun(StageName.VolcanoBoss, Difficulty.Easy);
     private readonly EnemyDragon dragon;
 
@@ -129,25 +133,67 @@ public sealed class DragonTests : IDisposable
     }
 
     [Fact]
-    public void theSideHeadSpitsNineShotsCannotKillHimAndBringsHimBack()
+    public void eachTimeTheSideHeadSpitsNineShotsAcrossCannotKillHimAndBringsHimBack()
     {
-        attack(DRState.Disappear, until: () => !dragon.node.active);
-        driver.step(2);
-        dragon.Side.hit(dragon.maxHP * 2);
-        Assert.Equal(1, dragon.hp);
-
-        List<float> heights = [];
-        driver.waitUntil(() =>
+        for (var run = 0; run < 2; run++)
         {
-            heights.AddRange(
-                World.findAll<Bullet>().Where(shot => shot.isFirstUpdate).Select(shot => shot.position.y + 20)
-            );
-            return dragon.node.active;
-        });
-        Assert.Equal([-20, -30, -10, -40, -50, -20, -30, -60, -90], heights);
+            attack(DRState.Disappear, until: () => !dragon.node.active);
+            Assert.Equal(0, dragon.Side.position.y);
+            Assert.InRange(dragon.Side.position.x, -400, -390);
+            driver.step(2);
+            dragon.Side.hit(dragon.maxHP * 2);
+            Assert.Equal(1, dragon.hp);
 
-        driver.waitUntil(() => dragon.isState(DRState.Wait));
-        Assert.Equal((false, SortingLayer.Character), (dragon.Side.node.active, dragon.HeadSprite.layer));
+            hero.put(new Vec2(0, -40));
+            hero.resetHP();
+            List<float> heights = [];
+            driver.waitUntil(() =>
+            {
+                heights.AddRange(
+                    World.findAll<Bullet>().Where(shot => shot.isFirstUpdate).Select(shot => shot.position.y + 20)
+                );
+                return dragon.node.active;
+            });
+            Assert.Equal([-20, -30, -10, -40, -50, -20, -30, -60, -90], heights);
+            Assert.False(hero.isMaxHp, "the shots flew past the hero");
+
+            driver.waitUntil(() => dragon.isState(DRState.Wait));
+            Assert.Equal((false, SortingLayer.Character), (dragon.Side.node.active, dragon.HeadSprite.layer));
+        }
+    }
+
+    /// <summary>From sinking behind the ledge until he has risen over it again, he is drawn behind it and cannot be struck.</summary>
+    [Fact]
+    public void behindTheLedgeHeIsDrawnBehindItAndOutOfReach()
+    {
+        var behind = 0;
+        attack(
+            DRState.Disappear,
+            until: () =>
+            {
+                // On the frame he is brought back he has no hurt box yet.
+                var isBehind = dragon.homingMode == HomingMode.Linear && dragon.position.y < DefaultHeight;
+                if (dragon.node.active && isBehind && dragon.stateTimer > 0)
+                {
+                    behind++;
+                    Assert.Equal((-1, SortingLayer.Default), (dragon.HeadSprite.order, dragon.HeadSprite.layer));
+                    Assert.True(
+                        dragon.isTempStatusOld(Character.CharacterTempStatus.NoDamage),
+                        $"hittable at {behind} {dragon.position} {dragon.currentState!.name} {dragon.stateTimer}"
+                    );
+                    Assert.True(dragon.isTempStatusOld(Character.CharacterTempStatus.PressOff));
+                    Assert.All(dragon.NeckFront, joint => Assert.Equal(SortingLayer.Default, layer(joint)));
+                }
+                if (dragon.isState(DRState.Appear))
+                    Assert.Equal(0, dragon.position.x);
+                return dragon.isState(DRState.Wait);
+            }
+        );
+        Assert.InRange(behind, 150, 200);
+        Assert.Equal((0, SortingLayer.Character), (dragon.HeadSprite.order, dragon.HeadSprite.layer));
+        Assert.All(dragon.NeckFront, joint => Assert.Equal(SortingLayer.Character, layer(joint)));
+
+        static SortingLayer layer(Node joint) => joint.require<SpriteRenderer>().layer;
     }
 
     [Fact]
@@ -170,6 +216,176 @@ public sealed class DragonTests : IDisposable
         var headings = flames.ConvertAll(flame => (flame.position - lastPlace).angle);
         Assert.All(flames, flame => Assert.InRange(Vec2.distance(flame.position, lastPlace), 0.5f, 8));
         Assert.Equal(6, headings.Select(angle => MathF.Round(angle * 3 / MathF.PI)).Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData(1, false, $"{Opening} {Rocks}")]
+    [InlineData(1, true, Opening)]
+    [InlineData(0.6f, false, $"{Opening} AttackHandRL AttackMeteorStartEasyLR AttackMeteorStartEasyRL {Rocks}")]
+    [InlineData(
+        0.2f,
+        false,
+        "AttackFlameHomingStart AttackMeteorStartHardLR AttackMeteorStartHardRL BiteComboHoming00 DragonBallHardA DragonBallHardB"
+    )]
+    public void hisAttacksFollowHisWoundsAndARockOnTheFloorHoldsBackTheNext(float life, bool hasRock, string attacks)
+    {
+        if (hasRock)
+            dropRock();
+        dragon.hp = (int)(dragon.maxHP * life);
+        SortedSet<string> seen = [];
+        for (var decision = 0; decision < 400; decision++)
+        {
+            dragon.thinkTable.reset();
+            dragon.thinkTable.level = dragon.getThinkLevel();
+            dragon.thinkTable.execute();
+            seen.Add(dragon.currentState!.name);
+        }
+        Assert.Equal(attacks.Split(' ').Order(), seen);
+    }
+
+    /// <summary>
+    /// The states an attack goes through, with the frames of those whose length is set, until he waits again or,
+    /// after a bite, attacks again at once.
+    /// </summary>
+    [Theory]
+    [InlineData(
+        DRState.BiteComboHoming00,
+        "BiteComboHoming00 120, Bite00, BiteComboHoming01 70, Bite01, BiteComboHoming02 70, Bite02, attack"
+    )]
+    [InlineData(DRState.AttackBiteHomingStart, "AttackBiteHomingStart 120, AttackBiteHoming, attack")]
+    [InlineData(DRState.AttackHandRL, "AttackHandRL, AttackFlameC 120, AttackHandFinish, Wait")]
+    [InlineData(DRState.AttackMeteorStartEasyLR, "AttackMeteorStartEasyLR 120, AttackMeteorEasyLR, RoarEnd, Wait")]
+    [InlineData(DRState.AttackFlameHomingStart, "AttackFlameHomingStart 60, AttackFlameHoming 180, RoarEnd, Wait")]
+    [InlineData(DRState.AttackFlameRStart, "AttackFlameRStart, AttackFlameR 180, RoarEnd, Wait")]
+    [InlineData(DRState.AttackMeteorLargeRStart, "AttackMeteorLargeRStart 120, AttackMeteorLargeR, RoarEnd, Wait")]
+    public void anAttackRunsItsCourse(DRState first, string course)
+    {
+        hero.put(new Vec2(60, -100));
+        var expected = course.Split(", ");
+        dragon.setState(first);
+        List<(string name, int frames)> states = [(first.ToString(), 0)];
+        while (states.Count < expected.Length)
+        {
+            Assert.InRange(states.Sum(state => state.frames), 0, 3000);
+            driver.step();
+            var name = dragon.currentState!.name;
+            if (states[^1].name != name)
+                states.Add((name, 0));
+            states[^1] = (name, states[^1].frames + 1);
+        }
+        Assert.Equal(
+            expected,
+            states.Select(
+                (state, at) =>
+                    at == expected.Length - 1 ? (state.name == "Wait" ? "Wait" : "attack")
+                    : expected[at].Contains(' ') ? $"{state.name} {state.frames}"
+                    : state.name
+            )
+        );
+    }
+
+    /// <summary>Waiting, he turns his face to the hero; an attack starts with it to the front again.</summary>
+    [Theory]
+    [InlineData(80, "HeadC", false)]
+    [InlineData(45, "HeadB", false)]
+    [InlineData(-15, "HeadA", false)]
+    [InlineData(-45, "HeadB", true)]
+    [InlineData(-80, "HeadC", true)]
+    public void waitingHeLooksAtTheHero(float toHero, string face, bool isMirrored)
+    {
+        attack(DRState.RoarEnd);
+        hero.put(new Vec2(dragon.position.x + toHero, -100));
+        driver.step(2);
+        Assert.Equal((face, isMirrored), (sprite(), dragon.HeadSprite.flipX));
+
+        dragon.setState(DRState.AttackMeteorLargeLStart);
+        driver.step();
+        Assert.Equal(("HeadA", false), (sprite(), dragon.HeadSprite.flipX));
+
+        string sprite() =>
+            new[] { ("HeadA", dragon.HeadA), ("HeadB", dragon.HeadB), ("HeadC", dragon.HeadC) }
+                .FirstOrDefault(each => each.Item2 == dragon.HeadSprite.sprite)
+                .Item1
+            ?? "another";
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(80, false)]
+    public void aBiteLandsOnTheHeroBelowHimAndNowhereElse(float aside, bool isHit)
+    {
+        dragon.setState(DRState.AttackBiteHomingStart);
+        hero.put(new Vec2(0, -60));
+        driver.waitUntil(() => dragon.isState(DRState.AttackBiteHoming));
+        hero.put(new Vec2(dragon.position.x + aside, -60));
+        hero.resetHP();
+        driver.waitUntil(() => !dragon.isState(DRState.AttackBiteHoming));
+        Assert.Equal(isHit, !hero.isMaxHp);
+    }
+
+    /// <summary>A rain falls column by column across the arena, from the right or from the left.</summary>
+    [Theory]
+    [InlineData(DRState.AttackMeteorStartEasyLR, 12, 180)]
+    [InlineData(DRState.AttackMeteorStartEasyRL, 12, -180)]
+    [InlineData(DRState.AttackMeteorStartHardLR, 16, 180)]
+    [InlineData(DRState.AttackMeteorStartHardRL, 16, -180)]
+    public void aRainOfMeteorsSweepsTheArena(DRState state, int count, float firstX)
+    {
+        List<Vec2> spots = [];
+        attack(
+            state,
+            until: () =>
+            {
+                spots.AddRange(
+                    World
+                        .findAll<BulletMeteorSmall>()
+                        .Where(meteor => meteor.isFirstUpdate)
+                        .Select(meteor => meteor.targetPos)
+                );
+                return dragon.isState(DRState.RoarEnd);
+            }
+        );
+        Assert.Equal(count, spots.Count);
+        Assert.Equal((firstX, -firstX), (MathF.Round(spots[0].x), MathF.Round(spots[^1].x)));
+    }
+
+    [Fact]
+    public void dyingHisHeadAndThenHisNeckFromTheTopDownBurstOneByOne()
+    {
+        dragon.hit(dragon.maxHP);
+        var sprites = dragon
+            .NeckBack.Concat(dragon.NeckFront)
+            .Select(joint => joint.require<SpriteRenderer>())
+            .Append(dragon.HeadSprite)
+            .Reverse()
+            .ToList();
+        List<int> hidden = [];
+        driver.waitUntil(() =>
+        {
+            hidden.AddRange(
+                Enumerable.Range(0, sprites.Count).Where(at => !sprites[at].enabled && !hidden.Contains(at))
+            );
+            return hidden.Count == sprites.Count || dragon.isDeadEnd;
+        });
+        Assert.Equal([0, 1, 2, 3, 4, 5, 6], hidden);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void aBlowShakesHisHeadForAMoment(bool isStruck)
+    {
+        if (isStruck)
+            dragon.hit(1);
+        List<float> shakes = [];
+        for (var frame = 0; frame < 20; frame++)
+        {
+            driver.step();
+            shakes.Add(dragon.JointShake.node.localPosition.length);
+        }
+        Assert.Equal(isStruck, shakes.Take(10).Any(shake => shake > 0.5f));
+        Assert.All(shakes, shake => Assert.InRange(shake, 0, 8 * MathF.Sqrt(2)));
+        Assert.Equal(0, shakes[^1]);
     }
 
     private void attack(DRState state, Func<bool>? until = null)
