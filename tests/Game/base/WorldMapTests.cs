@@ -106,6 +106,21 @@ public class WorldMapTests
         );
     }
 
+    /// <summary>A boss that followed its stage was never chosen on the map, yet it holds nothing new.</summary>
+    [Theory]
+    [InlineData(1, 1, true)]
+    [InlineData(2, 1, false)]
+    [InlineData(1, 2, false)]
+    public void aPlaceIsNewWhileItHoldsARunNeitherChosenNorCleared(int caveProgress, int chosen, bool isNew)
+    {
+        using var village = openMap(() =>
+        {
+            Village.reach(MainScenario00_Cave, caveProgress);
+            SystemManager.Instance.scenario.addStageProgress(StageType.Cave, chosen - 1);
+        });
+        Assert.Equal(isNew, village.isShown("WorldMap/Cave/New"));
+    }
+
     [Fact]
     public void theKeysReachEveryPlaceOfTheWholeMap()
     {

@@ -35,6 +35,21 @@ public sealed class EndOfRunTests : HudWorld
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void cancelLeavesForTheVillageAtOnceAndTheMapButtonOpensTheMapThere(bool toMap)
+    {
+        hud.onGameOver();
+        var result = game.step().find<GUIResult>();
+        if (toMap)
+            game.step(65).click(result.WorldMapButton);
+        else
+            game.tap(Key.Escape);
+        game.waitForScene("Base");
+        Assert.Equal(toMap, game.step(5).node("WorldMap").isActiveInWorld);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void theEndOfARunTakesTheHudDownForTheResult(bool isCleared)

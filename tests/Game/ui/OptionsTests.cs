@@ -129,6 +129,7 @@ public sealed class OptionsTests : IDisposable
     {
         TextManager.language = language;
         game.click(options.Manual).step(25).tap(Key.Enter);
+        Assert.False(options.ManualMessage.node.active);
         var file = new Uri(Assert.Single(game.openedAddresses)).LocalPath;
         Assert.Contains($"<html lang=\"{page}\">", File.ReadAllText(file));
     }

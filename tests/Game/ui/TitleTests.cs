@@ -33,6 +33,7 @@ public sealed class TitleTests : IDisposable
         game.tap(Key.Escape).type("\b").tap(Key.Enter).step(BoxDelay);
         Assert.False(File.Exists(folder.pathOf(SaveFolder.Main)) || File.Exists(folder.pathOf("Config.json")));
         game.tap(Key.Enter).step(5);
+        Assert.Equal((true, title.StartButton), (title.LanguageObj.active, Focus.current));
 
         launch();
         Assert.Equal(("Bartholomew", TextManager.Language.Spanish), (game.system.userName, TextManager.language));
