@@ -110,6 +110,52 @@ public sealed class OptionsTests : IDisposable
     }
 
     [Fact]
+    public void theScreenShowsWhatIsStoredWhenItOpensAndTheDefaultsAfterAReset()
+    {
+        game.tap(Key.Escape).step(2);
+        (config.bgmVolume, config.seVolume, config.guradArea) = (-0.3f, 0.2f, 0.5f);
+        config.flag = Flag.HidePad | Flag.LiteMode | Flag.DisableCameraShake | Flag.FixPad | Flag.AutoAimSemi;
+        game.tap(Key.Q).step();
+        Assert.Equal(stored(), shown());
+        Assert.Equal([-0.3f, 0.2f, 0.5f, false, false, true, true, true, false, true, 1, 1], shown());
+
+        game.click(options.ResetToDefault).step();
+        Assert.Equal(stored(), shown());
+        Assert.Equal([0f, 0f, 0f, true, true, false, false, false, true, false, 2, 1], shown());
+
+        object[] shown() =>
+            [
+                options.BGMVolume.value,
+                options.SEVolume.value,
+                options.GuardArea.value,
+                options.FPS60.isOn,
+                options.HiRes.isOn,
+                options.HidePad.isOn,
+                options.LiteMode.isOn,
+                options.CameraShakeOff.isOn,
+                options.AutoAttack.isOn,
+                options.FixPad.isOn,
+                options.AutoAim.value,
+                options.GuardType.value,
+            ];
+        object[] stored() =>
+            [
+                config.bgmVolume,
+                config.seVolume,
+                config.guradArea,
+                config.isFlag(Flag.FPS60),
+                config.isFlag(Flag.HiRes),
+                config.isFlag(Flag.HidePad),
+                config.isFlag(Flag.LiteMode),
+                config.isFlag(Flag.DisableCameraShake),
+                config.isFlag(Flag.AutoAttack),
+                config.isFlag(Flag.FixPad),
+                config.autoAim,
+                config.guardType,
+            ];
+    }
+
+    [Fact]
     public void resetLaysThePadOutAgainAndSaves()
     {
         var onHud = game.node("Hud/Pad/AttackA");
