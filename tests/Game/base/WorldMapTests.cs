@@ -170,6 +170,7 @@ public class WorldMapTests
                 Village.reach(MainScenario08_Sanctuary, sanctuary);
         });
         Assert.Equal(isEnded, shownOnMap(village).Contains("Sanctuary"));
+        Assert.DoesNotContain(shownOnMap(village), place => place.StartsWith("Cloud"));
         if (!isEnded)
             return;
 

@@ -37,6 +37,7 @@ public sealed class TitleTests : IDisposable
 
         launch();
         Assert.Equal(("Bartholomew", TextManager.Language.Spanish), (game.system.userName, TextManager.language));
+        Assert.Equal(((int)TextManager.Language.Spanish, "World >> 0"), (title.Language.value, title.WorldID.text));
         game.tap(Key.Enter).waitForScene("Opening", mostSteps: 5);
     }
 
@@ -117,7 +118,10 @@ public sealed class TitleTests : IDisposable
         Assert.Single(game.errorsOf(() => game.launch().step(10)));
         Assert.True(title.MBSaveDataBroken.active);
         Assert.False(title.StartButton.node.active || title.NewGameButton.node.active);
-        game.click(title.CloudSaveButton).step(BoxDelay).click(title.CloudSave.ButtonYes).step(30);
+        game.click(title.CloudSaveButton).step(BoxDelay);
+        Assert.Equal(message(140), title.CloudSave.text);
+        game.click(title.CloudSave.ButtonYes).step(30);
+        Assert.Equal(message(isRestored ? 142 : 141), title.CloudSave.text);
         game.click(title.CloudSave.ButtonOK).step(10);
         Assert.False(title.CloudSave.node.active);
         Assert.Equal((isRestored, isRestored), (title.StartButton.node.active, game.system.userData.coins == 77));
@@ -164,6 +168,8 @@ public sealed class TitleTests : IDisposable
         launch();
         Assert.DoesNotContain("(NEW)", title.NoticeButtonText.text);
     }
+
+    private static string message(int row) => TextManager.getText(TextManager.Category.Message, row);
 
     private void launch(string language = "en") =>
         game = new Driver(dataFolder: folder.pathOf(""), language: language).launch().step(10);
