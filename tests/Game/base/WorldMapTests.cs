@@ -1,4 +1,5 @@
 using app;
+using workbench;
 using static app.GameDef;
 using static app.Scenario.ScenarioFlag;
 
@@ -119,6 +120,37 @@ public class WorldMapTests
             SystemManager.Instance.scenario.addStageProgress(StageType.Cave, chosen - 1);
         });
         Assert.Equal(isNew, village.isShown("WorldMap/Cave/New"));
+    }
+
+    [Theory]
+    [InlineData(Difficulty.Normal, MainScenario02_Swamp, MainScenario04_Sea, 2)]
+    [InlineData(Difficulty.Normal, MainScenario05_Volcano, MainScenario05_Volcano, 3)]
+    [InlineData(Difficulty.Hard, MainScenario08_Sanctuary, MainScenario06_Castle, 6)]
+    [InlineData(Difficulty.VeryHard, MainScenario07_IceCave, MainScenario08_Sanctuary, 10)]
+    public void aHarderRunOpensAtItsStep(
+        Difficulty difficulty,
+        Scenario.ScenarioFlag run,
+        Scenario.ScenarioFlag gate,
+        int step
+    )
+    {
+        using var game = new Driver().newGame();
+        var setting = new SystemManager.StageSetting { difficulty = difficulty, activeSenario = run };
+        Village.reach(gate, step - 1);
+        Assert.False(GUIStageSelect.checkScenario(setting));
+        Village.reach(gate, step);
+        Assert.True(GUIStageSelect.checkScenario(setting));
+    }
+
+    [Fact]
+    public void theMapOpensWithTheFocusOnAPlaceThatHoldsSomethingNew()
+    {
+        using var village = openMap(() =>
+        {
+            Village.reach(MainScenario01_Forest);
+            SystemManager.Instance.scenario.addStageProgress(StageType.Cave, 0);
+        });
+        Assert.Equal("Forest", Focus.current!.node.name);
     }
 
     [Fact]

@@ -96,6 +96,8 @@ public sealed class OptionsTests : IDisposable
         Assert.False(options.GuardArea.node.active);
         choose(options.GuardType, 0);
         Assert.True(options.GuardArea.node.active && !config.isFlag(Flag.ButtonGuard));
+        game.click(options.GuardArea).tap(Key.Right);
+        Assert.NotEqual(0, config.guradArea);
         game.click(options.FixPad);
         Assert.Equal((1, false), (options.GuardType.value, options.GuardArea.node.active));
     }
@@ -174,6 +176,8 @@ public sealed class OptionsTests : IDisposable
     public void theManualThatOpensIsThere(TextManager.Language language, string page)
     {
         TextManager.language = language;
+        game.click(options.Manual).step(25).click(options.ManualMessage.ButtonNo);
+        Assert.Equal((false, 0), (options.ManualMessage.node.active, game.openedAddresses.Count));
         game.click(options.Manual).step(25).tap(Key.Enter);
         Assert.False(options.ManualMessage.node.active);
         var file = new Uri(Assert.Single(game.openedAddresses)).LocalPath;

@@ -87,6 +87,7 @@ public sealed class TitleTests : IDisposable
         game.click(title.Language).click(title.Language.list.node.children[3]).step();
         Assert.Equal(TextManager.Language.Spanish, TextManager.language);
         game.tap(Key.Enter).waitForScene("Base", mostSteps: 5);
+        Assert.Equal(TextManager.Language.Spanish, (TextManager.Language)folder.restart().configuration.language);
     }
 
     [Fact]
@@ -162,6 +163,7 @@ public sealed class TitleTests : IDisposable
             game.step(BoxDelay).tap(Key.Escape);
             Assert.Equal(menu, Widgets.topWindow);
         }
+        Assert.True(title.ConfigButton.node.active && title.NoticeButton.node.active);
 
         game.click(title.StartButton).step(10);
         Assert.Equal("Title", Scenes.current);
