@@ -32,7 +32,10 @@ public class WorldMapTests
         game.waitUntil(() => ButtonInteractableManager.Instance.isInteractable);
         game.release(Key.Mouse).step(40).click("Small").step(Village.Guard).click("WorldMap/Cave").step();
 
-        Assert.Equal(["Cleared!", "New"], entries(village).Select(entry => entry.NewText.text));
+        Assert.Equal(
+            ["Cleared!", "New"],
+            entries(village).Where(entry => entry.NewText.node.active).Select(entry => entry.NewText.text)
+        );
         game.click(entries(village)[1]).waitForScene("CaveBoss");
     }
 
@@ -151,6 +154,27 @@ public class WorldMapTests
             SystemManager.Instance.scenario.addStageProgress(StageType.Cave, 0);
         });
         Assert.Equal("Forest", Focus.current!.node.name);
+    }
+
+    [Theory]
+    [InlineData("Volcano", MainScenario05_Volcano, "The way in|Deeper down|The boss's lair")]
+    [InlineData(
+        "Sanctuary",
+        MainScenario08_Sanctuary,
+        "The first trial|The second trial|The third trial|The last trial|The boss's lair"
+    )]
+    public void eachRunOfAPlaceIsNamedForItsPartOfThePlace(string place, Scenario.ScenarioFlag flag, string names)
+    {
+        using var village = openMap(() =>
+        {
+            Village.reach(MainScenario03_Ruin);
+            Village.reach(MainScenario06_Castle);
+            Village.reach(flag, 4);
+            Village.reach(MainSenarioEnd);
+        });
+        village.game.click($"WorldMap/{place}").step().click("Tabs/Easy");
+        var shown = entries(village).Where(entry => entry.node.active).Select(entry => entry.PlaceName.text);
+        Assert.Equal(names, string.Join('|', shown));
     }
 
     [Fact]

@@ -26,7 +26,10 @@ public sealed class TitleTests : IDisposable
         game.tap(Key.Up).tap(Key.PadA).step(BoxDelay).tap(Key.PadB);
         Assert.True(title.LanguageObj.active && !title.Registration.node.active);
         game.tap(Key.Enter).step(BoxDelay).tap(Key.Enter).click(title.Submit);
-        Assert.False(title.NameConfirm.node.active);
+        Assert.Equal(
+            (false, true, false),
+            (title.NameConfirm.node.active, title.NameInputText.active, title.LanguageObj.active)
+        );
 
         game.click(title.Registration).type("bartholomew the third").tap(Key.Enter).step(BoxDelay);
         Assert.Contains("Bartholomew ?", title.NameConfirm.text);
