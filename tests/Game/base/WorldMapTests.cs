@@ -71,11 +71,16 @@ public class WorldMapTests
     [Fact]
     public void openingAnotherPlaceReplacesTheList()
     {
-        using var village = openMap(() => Village.reach(MainScenario01_Forest));
+        using var village = openMap(() =>
+        {
+            Village.reach(MainScenario01_Forest);
+            Village.reach(MainScenario05_Volcano, 2);
+        });
         var map = village.game.find<GUIStageSelect>();
-        map.setupScenario((int)StageType.Cave);
+        map.setupScenario((int)StageType.Volcano);
         map.setupScenario((int)StageType.Forest);
-        Assert.Equal(StageName.Forest, Assert.Single(entries(village)).setting.stageName);
+        var shown = entries(village).Where(entry => entry.node.active);
+        Assert.Equal(StageName.Forest, Assert.Single(shown).setting.stageName);
     }
 
     [Fact]
@@ -112,10 +117,15 @@ public class WorldMapTests
 
     /// <summary>A boss that followed its stage was never chosen on the map, yet it holds nothing new.</summary>
     [Theory]
-    [InlineData(1, 1, true)]
-    [InlineData(2, 1, false)]
-    [InlineData(1, 2, false)]
-    public void aPlaceIsNewWhileItHoldsARunNeitherChosenNorCleared(int caveProgress, int chosen, bool isNew)
+    [InlineData(1, 1, true, "Cleared!|New")]
+    [InlineData(2, 1, false, "Cleared!|Cleared!")]
+    [InlineData(1, 2, false, "Cleared!|")]
+    public void aPlaceIsNewWhileItHoldsARunNeitherChosenNorCleared(
+        int caveProgress,
+        int chosen,
+        bool isNew,
+        string marks
+    )
     {
         using var village = openMap(() =>
         {
@@ -123,6 +133,9 @@ public class WorldMapTests
             SystemManager.Instance.scenario.addStageProgress(StageType.Cave, chosen - 1);
         });
         Assert.Equal(isNew, village.isShown("WorldMap/Cave/New"));
+        village.game.click("WorldMap/Cave").step();
+        var shown = entries(village).Select(entry => entry.NewText.node.active ? entry.NewText.text : "");
+        Assert.Equal(marks, string.Join('|', shown));
     }
 
     [Theory]

@@ -94,8 +94,11 @@ public sealed class OptionsTests : IDisposable
     public void theGuardAreaShowsOnlyForTheStickWhichAFixedStickRulesOut()
     {
         Assert.False(options.GuardArea.node.active);
+        Assert.DoesNotContain(options.GuardAreaTexts, label => label.active);
+        Assert.NotEmpty(options.GuardAreaTexts);
         choose(options.GuardType, 0);
         Assert.True(options.GuardArea.node.active && !config.isFlag(Flag.ButtonGuard));
+        Assert.All(options.GuardAreaTexts, label => Assert.True(label.active));
         game.click(options.GuardArea).tap(Key.Right);
         Assert.NotEqual(0, config.guradArea);
         game.click(options.FixPad);
