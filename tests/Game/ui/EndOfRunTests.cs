@@ -35,16 +35,17 @@ public sealed class EndOfRunTests : HudWorld
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void cancelLeavesForTheVillageAtOnceAndTheMapButtonOpensTheMapThere(bool toMap)
+    [InlineData("cancel", false)]
+    [InlineData("Village", false)]
+    [InlineData("WorldMap", true)]
+    public void cancelLeavesForTheVillageAtOnceAndTheMapButtonOpensTheMapThere(string way, bool toMap)
     {
         hud.onGameOver();
         var result = game.step().find<GUIResult>();
-        if (toMap)
-            game.step(65).click(result.WorldMapButton);
-        else
+        if (way == "cancel")
             game.tap(Key.Escape);
+        else
+            game.step(65).click(way == "WorldMap" ? result.WorldMapButton : result.VillageButton);
         game.waitForScene("Base");
         Assert.Equal(toMap, game.step(5).node("WorldMap").isActiveInWorld);
     }
@@ -140,7 +141,7 @@ public sealed class EndOfRunTests : HudWorld
 
         board.isSignedIn = true;
         game.step(2).click(result.ButtonRegister).step();
-        Assert.Equal((true, false), (box.node.active, box.ButtonOK.node.active));
+        Assert.Equal((notice(152), false), (box.text, box.ButtonOK.node.active));
         board.answer!(true);
         board.isSignedIn = false;
         game.step(2);
