@@ -91,6 +91,10 @@ public class WorldMapTests
         Assert.True(village.isShown("Arena/New"));
         game.click("WorldMap/Arena").step().tap(Key.Enter).step(Village.Guard);
         Assert.Contains("★6F", village.textOf("Rewards"));
+        Assert.Equal(
+            TextManager.getText(TextManager.Category.Message, 148),
+            game.find<GUIStageSelectWindow>().MBArena.text
+        );
         Assert.DoesNotContain("★5F", village.textOf("Rewards"));
 
         foreach (var layer in (string[])["ArenaBox", "Runs", "WorldMap"])

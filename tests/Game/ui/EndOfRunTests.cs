@@ -30,6 +30,7 @@ public sealed class EndOfRunTests : HudWorld
         var figures = result.PlayTime.node.parent!.parent!.require<Column>().bounds;
         var ways = result.VillageButton.node.parent!.require<Column>().bounds;
         Assert.Equal(isBossAfterItsStage, result.ButtonRetryStageBoss!.node.active);
+        Assert.Equal(History.getPlayTimeString(game.system.playtime), result.PlayTime.text);
         Assert.InRange(figures.y - ways.max.y, 0, 4 * Screen.zoom);
         Assert.InRange(ways.y - result.node.child("Back")!.require<Image>().bounds.y, 0, 16 * Screen.zoom);
     }
