@@ -89,6 +89,7 @@ public sealed class TitleTests : IDisposable
         launch();
         game.click(title.Language).click(title.Language.list.node.children[3]).step();
         Assert.Equal(TextManager.Language.Spanish, TextManager.language);
+        Assert.StartsWith(message(139), title.NoticeButtonText.text);
         game.tap(Key.Enter).waitForScene("Base", mostSteps: 5);
         Assert.Equal(TextManager.Language.Spanish, (TextManager.Language)folder.restart().configuration.language);
     }
