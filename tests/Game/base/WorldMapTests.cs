@@ -1,4 +1,5 @@
 using app;
+using workbench;
 using static app.GameDef;
 using static app.Scenario.ScenarioFlag;
 
@@ -31,7 +32,10 @@ public class WorldMapTests
         game.waitUntil(() => ButtonInteractableManager.Instance.isInteractable);
         game.release(Key.Mouse).step(40).click("Small").step(Village.Guard).click("WorldMap/Cave").step();
 
-        Assert.Equal(["Cleared!", "New"], entries(village).Select(entry => entry.NewText.text));
+        Assert.Equal(
+            ["Cleared!", "New"],
+            entries(village).Where(entry => entry.NewText.node.active).Select(entry => entry.NewText.text)
+        );
         game.click(entries(village)[1]).waitForScene("CaveBoss");
     }
 
@@ -67,11 +71,16 @@ public class WorldMapTests
     [Fact]
     public void openingAnotherPlaceReplacesTheList()
     {
-        using var village = openMap(() => Village.reach(MainScenario01_Forest));
+        using var village = openMap(() =>
+        {
+            Village.reach(MainScenario01_Forest);
+            Village.reach(MainScenario05_Volcano, 2);
+        });
         var map = village.game.find<GUIStageSelect>();
-        map.setupScenario((int)StageType.Cave);
+        map.setupScenario((int)StageType.Volcano);
         map.setupScenario((int)StageType.Forest);
-        Assert.Equal(StageName.Forest, Assert.Single(entries(village)).setting.stageName);
+        var shown = entries(village).Where(entry => entry.node.active);
+        Assert.Equal(StageName.Forest, Assert.Single(shown).setting.stageName);
     }
 
     [Fact]
@@ -82,6 +91,10 @@ public class WorldMapTests
         Assert.True(village.isShown("Arena/New"));
         game.click("WorldMap/Arena").step().tap(Key.Enter).step(Village.Guard);
         Assert.Contains("★6F", village.textOf("Rewards"));
+        Assert.Equal(
+            TextManager.getText(TextManager.Category.Message, 148),
+            game.find<GUIStageSelectWindow>().MBArena.text
+        );
         Assert.DoesNotContain("★5F", village.textOf("Rewards"));
 
         foreach (var layer in (string[])["ArenaBox", "Runs", "WorldMap"])
@@ -104,6 +117,81 @@ public class WorldMapTests
             (StageName.Arena, Difficulty.Easy),
             (village.system.setting.stageName, village.system.setting.difficulty)
         );
+    }
+
+    /// <summary>A boss that followed its stage was never chosen on the map, yet it holds nothing new.</summary>
+    [Theory]
+    [InlineData(1, 1, true, "Cleared!|New")]
+    [InlineData(2, 1, false, "Cleared!|Cleared!")]
+    [InlineData(1, 2, false, "Cleared!|")]
+    public void aPlaceIsNewWhileItHoldsARunNeitherChosenNorCleared(
+        int caveProgress,
+        int chosen,
+        bool isNew,
+        string marks
+    )
+    {
+        using var village = openMap(() =>
+        {
+            Village.reach(MainScenario00_Cave, caveProgress);
+            SystemManager.Instance.scenario.addStageProgress(StageType.Cave, chosen - 1);
+        });
+        Assert.Equal(isNew, village.isShown("WorldMap/Cave/New"));
+        village.game.click("WorldMap/Cave").step();
+        var shown = entries(village).Select(entry => entry.NewText.node.active ? entry.NewText.text : "");
+        Assert.Equal(marks, string.Join('|', shown));
+    }
+
+    [Theory]
+    [InlineData(Difficulty.Normal, MainScenario02_Swamp, MainScenario04_Sea, 2)]
+    [InlineData(Difficulty.Normal, MainScenario05_Volcano, MainScenario05_Volcano, 3)]
+    [InlineData(Difficulty.Hard, MainScenario08_Sanctuary, MainScenario06_Castle, 6)]
+    [InlineData(Difficulty.VeryHard, MainScenario07_IceCave, MainScenario08_Sanctuary, 10)]
+    public void aHarderRunOpensAtItsStep(
+        Difficulty difficulty,
+        Scenario.ScenarioFlag run,
+        Scenario.ScenarioFlag gate,
+        int step
+    )
+    {
+        using var game = new Driver().newGame();
+        var setting = new SystemManager.StageSetting { difficulty = difficulty, activeSenario = run };
+        Village.reach(gate, step - 1);
+        Assert.False(GUIStageSelect.checkScenario(setting));
+        Village.reach(gate, step);
+        Assert.True(GUIStageSelect.checkScenario(setting));
+    }
+
+    [Fact]
+    public void theMapOpensWithTheFocusOnAPlaceThatHoldsSomethingNew()
+    {
+        using var village = openMap(() =>
+        {
+            Village.reach(MainScenario01_Forest);
+            SystemManager.Instance.scenario.addStageProgress(StageType.Cave, 0);
+        });
+        Assert.Equal("Forest", Focus.current!.node.name);
+    }
+
+    [Theory]
+    [InlineData("Volcano", MainScenario05_Volcano, "The way in|Deeper down|The boss's lair")]
+    [InlineData(
+        "Sanctuary",
+        MainScenario08_Sanctuary,
+        "The first trial|The second trial|The third trial|The last trial|The boss's lair"
+    )]
+    public void eachRunOfAPlaceIsNamedForItsPartOfThePlace(string place, Scenario.ScenarioFlag flag, string names)
+    {
+        using var village = openMap(() =>
+        {
+            Village.reach(MainScenario03_Ruin);
+            Village.reach(MainScenario06_Castle);
+            Village.reach(flag, 4);
+            Village.reach(MainSenarioEnd);
+        });
+        village.game.click($"WorldMap/{place}").step().click("Tabs/Easy");
+        var shown = entries(village).Where(entry => entry.node.active).Select(entry => entry.PlaceName.text);
+        Assert.Equal(names, string.Join('|', shown));
     }
 
     [Fact]
@@ -155,6 +243,7 @@ public class WorldMapTests
                 Village.reach(MainScenario08_Sanctuary, sanctuary);
         });
         Assert.Equal(isEnded, shownOnMap(village).Contains("Sanctuary"));
+        Assert.DoesNotContain(shownOnMap(village), place => place.StartsWith("Cloud"));
         if (!isEnded)
             return;
 

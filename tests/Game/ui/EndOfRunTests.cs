@@ -30,8 +30,25 @@ public sealed class EndOfRunTests : HudWorld
         var figures = result.PlayTime.node.parent!.parent!.require<Column>().bounds;
         var ways = result.VillageButton.node.parent!.require<Column>().bounds;
         Assert.Equal(isBossAfterItsStage, result.ButtonRetryStageBoss!.node.active);
+        Assert.Equal(History.getPlayTimeString(game.system.playtime), result.PlayTime.text);
         Assert.InRange(figures.y - ways.max.y, 0, 4 * Screen.zoom);
         Assert.InRange(ways.y - result.node.child("Back")!.require<Image>().bounds.y, 0, 16 * Screen.zoom);
+    }
+
+    [Theory]
+    [InlineData("cancel", false)]
+    [InlineData("Village", false)]
+    [InlineData("WorldMap", true)]
+    public void cancelLeavesForTheVillageAtOnceAndTheMapButtonOpensTheMapThere(string way, bool toMap)
+    {
+        hud.onGameOver();
+        var result = game.step().find<GUIResult>();
+        if (way == "cancel")
+            game.tap(Key.Escape);
+        else
+            game.step(65).click(way == "WorldMap" ? result.WorldMapButton : result.VillageButton);
+        game.waitForScene("Base");
+        Assert.Equal(toMap, game.step(5).node("WorldMap").isActiveInWorld);
     }
 
     [Theory]
@@ -109,6 +126,61 @@ public sealed class EndOfRunTests : HudWorld
         game.step(25).tap(Key.Enter).waitUntil(() => hud.MBContinueFail!.isRunning);
         game.step(25).tap(Key.Enter).step(25);
         Assert.Same(hud.MBContinue.ButtonYes, Focus.current);
+    }
+
+    [Fact]
+    public void theArenaBoardNeedsASignInAndASignOutEndsAWaitForTheBoard()
+    {
+        var board = new HeldBoard(Platform.current.gameService);
+        Platform.current.gameService = board;
+        hud.Result.IsArenaMode = true;
+        // The arena's own result shows its panel.
+        hud.Result.ButtonRegister.node.parent!.active = true;
+        hud.onGameOver();
+        var (result, box) = (game.step().find<GUIResult>(), hud.Result.MBLeaderboard);
+        Assert.False(result.ButtonRegister.interactable || result.ButtonLeaderboard.interactable);
+
+        board.isSignedIn = true;
+        game.step(2).click(result.ButtonRegister).step();
+        Assert.Equal((notice(152), false), (box.text, box.ButtonOK.node.active));
+        board.answer!(true);
+        board.isSignedIn = false;
+        game.step(2);
+        Assert.Equal((notice(153), false), (box.text, result.ButtonRegister.interactable));
+
+        board.isSignedIn = true;
+        game.step(Village.Guard).click(box.ButtonOK).step(2).click(result.ButtonRegister).step();
+        board.isSignedIn = false;
+        game.step(2);
+        Assert.Equal((notice(154), true), (box.text, box.ButtonOK.node.active));
+
+        static string notice(int row) => TextManager.getText(TextManager.Category.Message, row);
+    }
+
+    /// <summary>Holds a score's answer until the test gives it.</summary>
+    private sealed class HeldBoard(IGameService service) : IGameService
+    {
+        public bool isSignedIn { get; set; }
+        public Action<bool>? answer { get; private set; }
+
+        public void signIn(Action<bool> onDone) => onDone(isSignedIn);
+
+        public void openSavedGame(string name, Action<bool, SavedGame> onOpened) =>
+            service.openSavedGame(name, onOpened);
+
+        public void commitSavedGame(SavedGame game, byte[] data, Action<bool> onDone) =>
+            service.commitSavedGame(game, data, onDone);
+
+        public void readSavedGame(SavedGame game, Action<bool, byte[]> onRead) => service.readSavedGame(game, onRead);
+
+        public void reportProgress(string achievement, double percent, Action<bool> onDone) =>
+            service.reportProgress(achievement, percent, onDone);
+
+        public void reportScore(string board, string player, long points, Action<bool> onDone) => answer = onDone;
+
+        public void showAchievements() => service.showAchievements();
+
+        public void showLeaderboards() => service.showLeaderboards();
     }
 
     [Theory]

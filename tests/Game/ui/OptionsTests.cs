@@ -94,8 +94,13 @@ public sealed class OptionsTests : IDisposable
     public void theGuardAreaShowsOnlyForTheStickWhichAFixedStickRulesOut()
     {
         Assert.False(options.GuardArea.node.active);
+        Assert.DoesNotContain(options.GuardAreaTexts, label => label.active);
+        Assert.NotEmpty(options.GuardAreaTexts);
         choose(options.GuardType, 0);
         Assert.True(options.GuardArea.node.active && !config.isFlag(Flag.ButtonGuard));
+        Assert.All(options.GuardAreaTexts, label => Assert.True(label.active));
+        game.click(options.GuardArea).tap(Key.Right);
+        Assert.NotEqual(0, config.guradArea);
         game.click(options.FixPad);
         Assert.Equal((1, false), (options.GuardType.value, options.GuardArea.node.active));
     }
@@ -107,6 +112,52 @@ public sealed class OptionsTests : IDisposable
         Assert.Equal("Robinabcdefg", game.system.userName);
         game.click(options.Name).type(new string('\b', 20)).tap(Key.Enter);
         Assert.Equal(("Robinabcdefg", "Robinabcdefg"), (game.system.userName, options.Name.text));
+    }
+
+    [Fact]
+    public void theScreenShowsWhatIsStoredWhenItOpensAndTheDefaultsAfterAReset()
+    {
+        game.tap(Key.Escape).step(2);
+        (config.bgmVolume, config.seVolume, config.guradArea) = (-0.3f, 0.2f, 0.5f);
+        config.flag = Flag.HidePad | Flag.LiteMode | Flag.DisableCameraShake | Flag.FixPad | Flag.AutoAimSemi;
+        game.tap(Key.Q).step();
+        Assert.Equal(stored(), shown());
+        Assert.Equal([-0.3f, 0.2f, 0.5f, false, false, true, true, true, false, true, 1, 1], shown());
+
+        game.click(options.ResetToDefault).step();
+        Assert.Equal(stored(), shown());
+        Assert.Equal([0f, 0f, 0f, true, true, false, false, false, true, false, 2, 1], shown());
+
+        object[] shown() =>
+            [
+                options.BGMVolume.value,
+                options.SEVolume.value,
+                options.GuardArea.value,
+                options.FPS60.isOn,
+                options.HiRes.isOn,
+                options.HidePad.isOn,
+                options.LiteMode.isOn,
+                options.CameraShakeOff.isOn,
+                options.AutoAttack.isOn,
+                options.FixPad.isOn,
+                options.AutoAim.value,
+                options.GuardType.value,
+            ];
+        object[] stored() =>
+            [
+                config.bgmVolume,
+                config.seVolume,
+                config.guradArea,
+                config.isFlag(Flag.FPS60),
+                config.isFlag(Flag.HiRes),
+                config.isFlag(Flag.HidePad),
+                config.isFlag(Flag.LiteMode),
+                config.isFlag(Flag.DisableCameraShake),
+                config.isFlag(Flag.AutoAttack),
+                config.isFlag(Flag.FixPad),
+                config.autoAim,
+                config.guardType,
+            ];
     }
 
     [Fact]
@@ -128,7 +179,10 @@ public sealed class OptionsTests : IDisposable
     public void theManualThatOpensIsThere(TextManager.Language language, string page)
     {
         TextManager.language = language;
+        game.click(options.Manual).step(25).click(options.ManualMessage.ButtonNo);
+        Assert.Equal((false, 0), (options.ManualMessage.node.active, game.openedAddresses.Count));
         game.click(options.Manual).step(25).tap(Key.Enter);
+        Assert.False(options.ManualMessage.node.active);
         var file = new Uri(Assert.Single(game.openedAddresses)).LocalPath;
         Assert.Contains($"<html lang=\"{page}\">", File.ReadAllText(file));
     }

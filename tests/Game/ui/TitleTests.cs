@@ -26,16 +26,21 @@ public sealed class TitleTests : IDisposable
         game.tap(Key.Up).tap(Key.PadA).step(BoxDelay).tap(Key.PadB);
         Assert.True(title.LanguageObj.active && !title.Registration.node.active);
         game.tap(Key.Enter).step(BoxDelay).tap(Key.Enter).click(title.Submit);
-        Assert.False(title.NameConfirm.node.active);
+        Assert.Equal(
+            (false, true, false),
+            (title.NameConfirm.node.active, title.NameInputText.active, title.LanguageObj.active)
+        );
 
         game.click(title.Registration).type("bartholomew the third").tap(Key.Enter).step(BoxDelay);
         Assert.Contains("Bartholomew ?", title.NameConfirm.text);
         game.tap(Key.Escape).type("\b").tap(Key.Enter).step(BoxDelay);
         Assert.False(File.Exists(folder.pathOf(SaveFolder.Main)) || File.Exists(folder.pathOf("Config.json")));
         game.tap(Key.Enter).step(5);
+        Assert.Equal((true, title.StartButton), (title.LanguageObj.active, Focus.current));
 
         launch();
         Assert.Equal(("Bartholomew", TextManager.Language.Spanish), (game.system.userName, TextManager.language));
+        Assert.Equal(((int)TextManager.Language.Spanish, "World >> 0"), (title.Language.value, title.WorldID.text));
         game.tap(Key.Enter).waitForScene("Opening", mostSteps: 5);
     }
 
@@ -84,7 +89,9 @@ public sealed class TitleTests : IDisposable
         launch();
         game.click(title.Language).click(title.Language.list.node.children[3]).step();
         Assert.Equal(TextManager.Language.Spanish, TextManager.language);
+        Assert.StartsWith(message(139), title.NoticeButtonText.text);
         game.tap(Key.Enter).waitForScene("Base", mostSteps: 5);
+        Assert.Equal(TextManager.Language.Spanish, (TextManager.Language)folder.restart().configuration.language);
     }
 
     [Fact]
@@ -116,7 +123,10 @@ public sealed class TitleTests : IDisposable
         Assert.Single(game.errorsOf(() => game.launch().step(10)));
         Assert.True(title.MBSaveDataBroken.active);
         Assert.False(title.StartButton.node.active || title.NewGameButton.node.active);
-        game.click(title.CloudSaveButton).step(BoxDelay).click(title.CloudSave.ButtonYes).step(30);
+        game.click(title.CloudSaveButton).step(BoxDelay);
+        Assert.Equal(message(140), title.CloudSave.text);
+        game.click(title.CloudSave.ButtonYes).step(30);
+        Assert.Equal(message(isRestored ? 142 : 141), title.CloudSave.text);
         game.click(title.CloudSave.ButtonOK).step(10);
         Assert.False(title.CloudSave.node.active);
         Assert.Equal((isRestored, isRestored), (title.StartButton.node.active, game.system.userData.coins == 77));
@@ -157,12 +167,15 @@ public sealed class TitleTests : IDisposable
             game.step(BoxDelay).tap(Key.Escape);
             Assert.Equal(menu, Widgets.topWindow);
         }
+        Assert.True(title.ConfigButton.node.active && title.NoticeButton.node.active);
 
         game.click(title.StartButton).step(10);
         Assert.Equal("Title", Scenes.current);
         launch();
         Assert.DoesNotContain("(NEW)", title.NoticeButtonText.text);
     }
+
+    private static string message(int row) => TextManager.getText(TextManager.Category.Message, row);
 
     private void launch(string language = "en") =>
         game = new Driver(dataFolder: folder.pathOf(""), language: language).launch().step(10);
