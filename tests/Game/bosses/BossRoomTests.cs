@@ -137,6 +137,20 @@ public sealed class BossRoomTests
 
     [Theory]
     [MemberData(nameof(rooms))]
+    public void aBossSlainByTheHeroCountsItsKill(StageName room)
+    {
+        using var driver = new Driver().startRun(room, Difficulty.Easy);
+        driver.step(2);
+        var kills = SystemManager.Instance.achievement.killCount;
+        var boss = forms().First(form => form.node.active);
+        boss.hp = 0;
+        boss.setDieStatus(GameManager.player);
+        driver.step(2);
+        Assert.Equal(kills + 1, SystemManager.Instance.achievement.killCount);
+    }
+
+    [Theory]
+    [MemberData(nameof(rooms))]
     public void theFightMusicStopsAsTheBossDies(StageName room)
     {
         using var driver = new Driver().startRun(room, Difficulty.Easy);
