@@ -71,6 +71,9 @@ public class TalkTests
             .Replace("[n]", "Ada")
             .Split("\n\n");
         Assert.True(wick.isIconEnabled());
+        var icon = wick.node.getInChildren<TalkIconController>()!.Sprite;
+        game.step(50);
+        Assert.Equal((true, 1f), (icon.enabled, icon.color.a));
         using var ears = new Ears(Sfx.UiType);
 
         game.tap(Key.Enter).step(23);
@@ -84,6 +87,8 @@ public class TalkTests
 
         Assert.Null(village.words);
         Assert.False(wick.isIconEnabled());
+        game.step(50);
+        Assert.False(icon.enabled);
     }
 
     [Theory]

@@ -40,5 +40,7 @@ public sealed class GeometryTests
         }
         Assert.Equal(MathF.Sin(MathF.PI / 8), 0.25f.easing(EasingInOutType.EaseOut), 1e-5);
         Assert.Equal((1 - MathF.Cos(MathF.PI / 4)) / 2, 0.25f.easing(EasingInOutType.EaseInOut), 1e-5);
+        // The glides of the bosses' blades and bodies end where they were sent.
+        Assert.Equal(30, app.Math.lerpSin(10, 30, 1), 1e-4);
     }
 }

@@ -315,24 +315,33 @@ public sealed class HitTests : ActorWorld
         Assert.Equal(left, enemy.hp);
     }
 
-    [Fact]
-    public void twoFatalHitsMakeOneDeath()
+    /// <summary>A swing takes 8 to 12 hit points.</summary>
+    [Theory]
+    [InlineData(1, 20, 0)]
+    [InlineData(1, 1, 1)]
+    [InlineData(2, 1, 1)]
+    public void aHitKillsWhenItTakesTheLastPointAndTwoFatalHitsMakeOneDeath(int attackers, int hp, int deaths)
     {
         var enemy = spawnEnemy(20);
-        enemy.initializeHP(1);
+        enemy.initializeHP(hp);
         enemy.autoDieDisabled = true;
-        spawnHero().requestCollider(Puppet.Swing);
+        if (attackers == 2)
+            spawnHero().requestCollider(Puppet.Swing);
         strike(Puppet.Swing);
-        Assert.Equal((2, 1, Character.CharacterStatus.Die), (enemy.hitsTaken, enemy.deaths, enemy.characterStatus));
+        Assert.Equal(
+            (attackers, deaths, deaths == 0 ? 0 : Character.CharacterStatus.Die),
+            (enemy.hitsTaken, enemy.deaths, enemy.characterStatus)
+        );
     }
 
     [Theory]
-    [InlineData(false, 900)]
-    [InlineData(true, 180)]
-    public void buildUpEbbsAndAFullOneTintsForAWhile(bool isBoss, int frames)
+    [InlineData(false, false, 900)]
+    [InlineData(true, false, 180)]
+    [InlineData(false, true, 180)]
+    public void buildUpEbbsAndAFullOneTintsForAWhile(bool isBoss, bool isStrong, int frames)
     {
         var enemy = spawnEnemy();
-        enemy.isBoss = isBoss;
+        (enemy.isBoss, enemy.isStrong) = (isBoss, isStrong);
         enemy.addBadStatus(Character.BadStatus.Ice, 60);
         game.step(40);
         enemy.addBadStatus(Character.BadStatus.Ice, 45);

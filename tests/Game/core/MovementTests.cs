@@ -214,6 +214,19 @@ public sealed class MovementTests : ActorWorld
         }
     }
 
+    /// <summary>A slain monster is removed where it fell, and must not go on shoving whatever comes by.</summary>
+    [Fact]
+    public void aBodyThatIsRemovedPushesNoMore()
+    {
+        var (gone, other) = (spawnEnemy(0, 0, "Solid"), spawnEnemy(100, 0, "Solid"));
+        game.step();
+        gone.node.destroy();
+        game.step();
+        other.position = new Vec2(10, 0);
+        game.step();
+        assertNear(new Vec2(10, 0), other.position);
+    }
+
     [Fact]
     public void twoBodiesOnOneSpotPartAlongTheDiagonal()
     {

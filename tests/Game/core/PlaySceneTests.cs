@@ -147,7 +147,9 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
         victim.isBoss = isBoss;
         victim.initializeHP(hp);
         victim.setBadStatus(Character.BadStatus.Fire);
-        game.step(120);
+        var firstBurn = game.waitUntil(() => victim.hp < hp);
+        Assert.Equal(hp - victim.hp, Assert.Single(World.findAll<NumberControl>()).number);
+        game.step(120 - firstBurn);
         Assert.Equal((left, left == 0 ? 1 : 0), (victim.hp, victim.deaths));
     }
 

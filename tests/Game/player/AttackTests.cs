@@ -133,6 +133,23 @@ public class AttackTests
         Assert.True(gym.hero.isState(Player.State.SwordArts0));
     }
 
+    [Fact]
+    public void anArtTrailsAfterImagesThatFadeOnceItEnds()
+    {
+        using var gym = new Gym();
+        var trail = gym.hero.cachedAfterImage;
+        int shown() => trail.sprites.Count(copy => copy.node.active);
+        gym.game.step(30);
+        Assert.Equal(0, shown());
+
+        gym.game.tap(Key.W).step(20);
+        Assert.True(gym.hero.isState(Player.State.SwordArts0));
+        Assert.NotEqual(0, shown());
+        gym.game.waitUntil(() => gym.hero.isLocomotion);
+        gym.game.step(30);
+        Assert.Equal(0, shown());
+    }
+
     /// <summary>A sword in slot A swings for 16 frames, a fire rune rests for 20; slot B holds a hammer.</summary>
     [Theory]
     [InlineData(Kind.Sword, 10, Key.D, Player.State.AttackSword)]
