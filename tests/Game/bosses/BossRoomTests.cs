@@ -162,13 +162,14 @@ public sealed class BossRoomTests
         Assert.False(BgmManager.Instance.Audio.isPlaying);
     }
 
+    /// <summary>The width of the shadow is in world units.</summary>
     [Theory]
-    [InlineData(StageName.CaveBoss)]
-    [InlineData(StageName.SwampBoss)]
-    [InlineData(StageName.RuinBoss)]
-    [InlineData(StageName.IceCaveBoss)]
-    [InlineData(StageName.SanctuaryBoss)]
-    public void theBossCastsAShadowThatGoesWithIt(StageName room)
+    [InlineData(StageName.CaveBoss, 48)]
+    [InlineData(StageName.SwampBoss, 48)]
+    [InlineData(StageName.RuinBoss, 128)]
+    [InlineData(StageName.IceCaveBoss, 48)]
+    [InlineData(StageName.SanctuaryBoss, 48)]
+    public void theBossCastsAShadowThatGoesWithIt(StageName room, float width)
     {
         using var driver = new Driver().startRun(room, Difficulty.Easy);
         driver.step(2);
@@ -176,6 +177,7 @@ public sealed class BossRoomTests
         boss.put(boss.position + new Vec2(24, 0));
         driver.step();
         Assert.Equal(boss.position, boss.shadow!.node.position);
+        Assert.Equal(width / SpriteShadow.DefaultSize, boss.shadow.node.localScale.x, 1e-4);
     }
 
     /// <summary>A part that the hero can strike passes a share of each blow on to the boss, and keeps none itself.</summary>

@@ -542,6 +542,18 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
         Assert.Equal((mirrored, true), (chaser.isFlip, chaser.isState("RunR")));
     }
 
+    /// <summary>A shot lets go of its shadow as it lands, and again as it goes back to its pool, by which time another may hold it.</summary>
+    [Fact]
+    public void aShadowLetGoOfStaysWithWhoeverTakesItNext()
+    {
+        var (first, second) = (spawnEnemy(Away), spawnEnemy(Away + 100));
+        first.requestShadow();
+        first.releaseShadow();
+        second.requestShadow();
+        first.releaseShadow();
+        Assert.False(second.shadow!.isDisposed);
+    }
+
     /// <summary>Halfway through a leap of 200 to the right and 40 high: where the leaper, its shadow and its size are.</summary>
     [Theory]
     [InlineData(false, 40, -16, 0.5f)]

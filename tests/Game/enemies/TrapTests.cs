@@ -55,21 +55,28 @@ public sealed class TrapTests
         Assert.True(trap.isMaxHp);
     }
 
+    /// <summary>The current flows along the heading, in degrees, from where the trap stands to the hero.</summary>
     [Theory]
-    [InlineData(100, 32, true)]
-    [InlineData(192, 0, true)]
-    [InlineData(100, 33, false)]
-    [InlineData(193, 0, false)]
-    [InlineData(-1, 0, false)]
-    public void waterCarriesThePlayerAlongItsLane(float ahead, float aside, bool isCarried)
+    [InlineData(180, 100, 32, true)]
+    [InlineData(180, 192, 0, true)]
+    [InlineData(180, 100, 33, false)]
+    [InlineData(180, 193, 0, false)]
+    [InlineData(180, -1, 0, false)]
+    [InlineData(0, 100, 0, true)]
+    [InlineData(90, 100, 0, true)]
+    public void waterCarriesThePlayerAlongItsLane(float heading, float ahead, float aside, bool isCarried)
     {
         using var gym = new Gym();
-        var trap = gym.meet<TrapWaterHall>("TrapWaterHall", ahead, aside, each => each.moveDirection = MathF.PI);
+        var angle = heading / 180 * MathF.PI;
+        var along = Vec2.fromAngle(angle);
+        var place = (-ahead * along + aside * new Vec2(along.y, -along.x)).roundH();
+        var trap = gym.meet<TrapWaterHall>("TrapWaterHall", place.x, place.y, each => each.moveDirection = angle);
         Assert.True(trap.isTrap);
+        var start = gym.hero.position;
         gym.game.step(55);
-        Assert.Equal(0, gym.hero.position.x);
+        Assert.Equal(start, gym.hero.position);
         gym.game.step(30);
-        Assert.Equal(isCarried, gym.hero.position.x < 0);
+        Assert.Equal(isCarried, Vec2.dot(gym.hero.position - start, along) > 0);
     }
 
     [Theory]
