@@ -206,6 +206,7 @@ public sealed class HitTests : ActorWorld
         hero.moveDirection = MathF.PI / 2;
         hero.flipSplite(flag);
         strike(Puppet.Lunge);
+        Assert.Equal(1, hero.node.localScale.x.abs());
         Assert.Equal((strikesLeft, !strikesLeft), (left.hitsTaken == 1, right.hitsTaken == 1));
         Assert.Equal((strikesLeft, !strikesLeft), (farLeft.hitsTaken == 1, farRight.hitsTaken == 1));
     }

@@ -64,6 +64,18 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
         Assert.True(spark.isDisposed);
     }
 
+    [Fact]
+    public void whatTheHerosSideLosesShowsInItsOwnColour()
+    {
+        spawnHero(Away).setDamageValue(7);
+        spawnEnemy(Away + 200).setDamageValue(8);
+        var colours = World
+            .findAll<NumberControl>()
+            .ToDictionary(number => number.number, number => number.Images[0].color);
+        var palette = SystemManager.Instance.Color;
+        Assert.Equal((palette.PlayerDamageColor, palette.EnemyDamageColor), (colours[7], colours[8]));
+    }
+
     /// <summary>Degrees from the hero to the enemy, each way round: the spark is turned that way, give or take a little.</summary>
     [Theory]
     [InlineData(0)]

@@ -241,8 +241,12 @@ public sealed class RunTests : IDisposable
             driver.hold(key).step(90).release(key);
         }
         Assert.True(item != null);
+        // The price is red while the hero cannot pay it.
+        Assert.All(tag.Numbers, slot => Assert.Equal(Color.red, slot.color));
 
         user.coins = stand.targetCoin;
+        driver.step();
+        Assert.All(tag.Numbers, slot => Assert.Equal(Color.white, slot.color));
         hero.put(room.node.position + new Vec2(-12, -66));
         Assert.Equal(120, driver.waitUntil(() => stand.isDisposed, 130));
         Assert.Equal(0, user.coins);

@@ -405,13 +405,26 @@ public class DefenceTests
         using var gym = new Gym();
         var (hero, table) = (gym.hero, GameManager.table);
         hero.hp -= 5;
+        using var ears = new Ears(SEManager.SEType.LevelUp);
 
         hero.addExp(table.getExp(hero.playerLevel + 1));
         Assert.Equal((3, table.getHP(3) - 5), (hero.playerLevel, hero.hp));
-        Assert.True(hero.LevelUpAnimation.active);
+        signRisesAndGoes();
+        Assert.True(ears.hear(), "no fanfare");
 
         hero.addExp(table.getExp(120));
         Assert.Equal((100, table.getExp(99)), (hero.playerLevel, hero.playerExp));
+        signRisesAndGoes();
+
+        // Each time the sign rises a block over the hero in 12 frames, and stays for half a second.
+        void signRisesAndGoes()
+        {
+            var sign = hero.LevelUpAnimation;
+            gym.game.step(12);
+            Assert.Equal((true, 32f), (sign.active, sign.localPosition.y));
+            gym.game.step(30);
+            Assert.False(sign.active);
+        }
     }
 
     [Theory]
