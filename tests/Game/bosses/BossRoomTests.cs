@@ -180,13 +180,16 @@ public sealed class BossRoomTests
         Assert.Equal(width / SpriteShadow.DefaultSize, boss.shadow.node.localScale.x, 1e-4);
     }
 
-    /// <summary>A part that the hero can strike passes a share of each blow on to the boss, and keeps none itself.</summary>
+    /// <summary>
+    /// A part that the hero can strike passes a share of each blow on to the boss, and keeps none itself. The numbers
+    /// shown: the blade's alone, as the Queen shows nothing of what her blades pass on; the Elder shows his as well.
+    /// </summary>
     [Theory]
-    [InlineData(StageName.CastleBoss, typeof(app.enemy.EnemyShuriken), 75)]
-    [InlineData(StageName.SeaBoss, typeof(EnemyTentacle), 50)]
-    [InlineData(StageName.ForestBoss, typeof(ForestBossHand), 50)]
-    [InlineData(StageName.VolcanoBoss, typeof(EnemyDragonHand), 100)]
-    public void aBlowOnAPartPassesItsShareOnToTheBoss(StageName room, Type kind, int share)
+    [InlineData(StageName.CastleBoss, typeof(app.enemy.EnemyShuriken), 75, "75")]
+    [InlineData(StageName.SeaBoss, typeof(EnemyTentacle), 50, "50")]
+    [InlineData(StageName.ForestBoss, typeof(ForestBossHand), 50, "50 50")]
+    [InlineData(StageName.VolcanoBoss, typeof(EnemyDragonHand), 100, "100")]
+    public void aBlowOnAPartPassesItsShareOnToTheBoss(StageName room, Type kind, int share, string shown)
     {
         using var driver = new Driver().startRun(room, Difficulty.Easy);
         driver.step(2);
@@ -197,6 +200,7 @@ public sealed class BossRoomTests
         var (bossLife, partLife) = (boss.hp, part.hp);
         part.hit(100);
         Assert.Equal((bossLife - share, partLife), (boss.hp, part.hp));
+        Assert.Equal(shown, string.Join(" ", World.findAll<NumberControl>().Select(number => number.number)));
     }
 
     /// <summary>Very hard, the giant has twice his life, and both he and the gods strike twice as hard and stagger late.</summary>
