@@ -50,12 +50,15 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
     {
         var (hero, enemy) = (spawnHero(Away), spawnEnemy(Away + 30));
         enemy.showsHits = true;
+        hero.cachedCollisionController.onAttackHit += (damage, _, _) =>
+            damage.hitEffect = CollisionData.HitEffectType.Blow;
         hero.requestCollider(Puppet.Swing);
         game.step(3);
 
         Assert.Equal(Color.red, enemy.cachedSprite.color);
         var spark = Assert.Single(GameManager.objectPoolParent.getAllInChildren<SpriteAnimation>());
         assertNear(new Vec2(Away + 20, 16), spark.node.position);
+        Assert.Equal(spark.Works[(int)CollisionData.HitEffectType.Blow].Sprites, spark.Sprites);
         Assert.Single(SEManager.Instance.node.getAllInChildren<AudioSource>(), channel => channel.isPlaying);
         Assert.Equal(enemy.maxHP - enemy.hp, Assert.Single(World.findAll<NumberControl>()).number);
 
