@@ -377,6 +377,18 @@ public class DefenceTests
         );
     }
 
+    [Fact]
+    public void aPotionWashesAwayFireThatWasBuildingUp()
+    {
+        using var gym = new Gym();
+        gym.bag.portionCount = 1;
+        gym.hero.hp = 1;
+        gym.hero.addBadStatus(Character.BadStatus.Fire, 60);
+        Assert.True(gym.hero.usePortion());
+        gym.hero.addBadStatus(Character.BadStatus.Fire, 45);
+        Assert.False(gym.hero.isBadStatus(Character.BadStatus.Fire));
+    }
+
     /// <summary>Both gauges here hold 100 hit points and 50 magic points.</summary>
     [Theory]
     [InlineData(false, 50, 0.25f, 75)]
