@@ -10,7 +10,13 @@ public sealed class StoryTests
     {
         using var game = new Driver().enter("Opening");
         var story = game.find<GUIOpening>();
-        Assert.InRange(game.waitUntil(() => story.isFinished), 2690, 2700);
+        // The picture fades in dimmed behind the story, and the music comes up sooner.
+        game.step(60);
+        Assert.Equal(1, story.BGM.volume, 0.01f);
+        game.step(120);
+        var picture = story.BackGround!.color;
+        Assert.Equal((0.33f, 0.33f, 1), (MathF.Round(picture.r, 3), MathF.Round(picture.b, 3), picture.a));
+        Assert.InRange(180 + game.waitUntil(() => story.isFinished), 2690, 2700);
         Assert.Contains(game.system.userName, story.Message.text);
         Assert.True(story.Message.bounds.y > Screen.height / 4);
         Assert.InRange(game.waitForScene("Tutorial"), 120, 125);
@@ -66,6 +72,7 @@ public sealed class StoryTests
         game.click(story.Skip).waitUntil(() => story.TitleButton!.node.active, mostSteps: 185);
         game.step(60).tap(Key.Enter).step(300);
         Assert.Equal(("Ending", 1, 0.5f), (Scenes.current, story.TheEnd.color.a, story.SE1!.volume));
+        Assert.Equal((0, 1), (story.Message.color.a, story.SE0!.volume));
         game.tap(Key.Enter).waitForScene("Title", mostSteps: 185);
         Assert.True(game.step(2).find<GUITitle>().StartButton.isRunning);
     }
