@@ -64,6 +64,13 @@ public class LibraryTests
             rooms.Count(room => Content.find<Node>(room) != null),
             library(game).Data.Count(data => data is { IsBoss: true, Image: not null })
         );
+        var bosses = library(game)
+            .Data.Index()
+            .Where(each => each.Item is { IsBoss: true, Image: not null })
+            .Select(each => TextManager.getText(TextManager.Category.Monster, 2 + each.Index))
+            .ToHashSet();
+        // The bosses close the book, after every other kind.
+        Assert.Equal(bosses, entries(game).TakeLast(bosses.Count).Select(entry => entry.Name.text).ToHashSet());
         foreach (var entry in entries(game))
         {
             var size = entry.EnemyImage.node.rect().size;

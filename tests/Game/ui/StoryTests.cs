@@ -29,6 +29,7 @@ public sealed class StoryTests
         var story = game.find<GUIOpening>();
         game.tap(Key.PadA).step(115);
         Assert.True(story.BackGround!.color.a < 0.02f && story.BGM.volume < 0.02f);
+        Assert.False(story.Skip.interactable);
     }
 
     [Theory, MemberData(nameof(Fixtures.languages), MemberType = typeof(Fixtures))]
@@ -70,6 +71,7 @@ public sealed class StoryTests
         using var game = new Driver().enter("Ending");
         var story = game.find<GUIOpening>();
         game.click(story.Skip).waitUntil(() => story.TitleButton!.node.active, mostSteps: 185);
+        Assert.False(story.Skip.node.active);
         game.step(60).tap(Key.Enter).step(300);
         Assert.Equal(("Ending", 1, 0.5f), (Scenes.current, story.TheEnd.color.a, story.SE1!.volume));
         Assert.Equal((0, 1), (story.Message.color.a, story.SE0!.volume));
