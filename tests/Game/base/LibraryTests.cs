@@ -52,6 +52,12 @@ public class LibraryTests
             $"{Inventory.getMaterialName(Inventory.Material.Earth1)}[Easy]\n",
             library(game).MaterialInfo.text
         );
+        Assert.Equal([shown[^1]], entries(game).Where(entry => entry.Cursor.active));
+        // A kind not yet met tells nothing, not even what the last one told.
+        var unknown = entries(game).First(entry => entry.Name.text == "???");
+        game.click(unknown);
+        Assert.Equal([unknown], entries(game).Where(entry => entry.Cursor.active));
+        Assert.Equal("", library(game).StageInfo.text + library(game).MaterialInfo.text);
         game.click("Book/Back").waitForScene("Base");
     }
 

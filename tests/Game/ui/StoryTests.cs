@@ -75,7 +75,9 @@ public sealed class StoryTests
         game.step(60).tap(Key.Enter).step(300);
         Assert.Equal(("Ending", 1, 0.5f), (Scenes.current, story.TheEnd.color.a, story.SE1!.volume));
         Assert.Equal((0, 1), (story.Message.color.a, story.SE0!.volume));
-        game.tap(Key.Enter).waitForScene("Title", mostSteps: 185);
+        game.tap(Key.Enter).step(61);
+        Assert.Equal((false, true), (story.TitleButton!.interactable, story.TitleText!.color.a < 0.01f));
+        game.waitForScene("Title", mostSteps: 125);
         Assert.True(game.step(2).find<GUITitle>().StartButton.isRunning);
     }
 }
