@@ -23,6 +23,17 @@ public class LibraryTests
             },
         };
 
+    private static readonly (string name, string stages, string drops)[] BossesTold =
+    [
+        (
+            "Goblin King",
+            "Echo Cave[Easy]\nEcho Cave[Normal]\nEcho Cave[Hard]\n",
+            "Spiral Fossil[Easy]\nSpiral Fossil[Normal]\nAmber Geode[Hard]\n"
+        ),
+        ("Dusk Queen", "Dusk Castle[Easy]\nDusk Castle[Hard]\n", "Dusk Rose[Easy]\nQueen's Crown[Hard]\n"),
+        ("Old God", "Last Sanctuary[Easy]\nLast Sanctuary[Hard]\n", "Void Shard[Easy]\nOld God's Eye[Hard]\n"),
+    ];
+
     private static GUIEnemyLibrary library(Driver game) => game.find<GUIEnemyLibrary>();
 
     [Fact]
@@ -77,6 +88,12 @@ public class LibraryTests
             .ToHashSet();
         // The bosses close the book, after every other kind.
         Assert.Equal(bosses, entries(game).TakeLast(bosses.Count).Select(entry => entry.Name.text).ToHashSet());
+        // With the story told, the harder runs are told of too, but for the middle one of the queen and the old god.
+        foreach (var (name, stages, drops) in BossesTold)
+        {
+            game.click(entries(game).First(entry => entry.Name.text == name));
+            Assert.Equal((stages, drops), (library(game).StageInfo.text, library(game).MaterialInfo.text));
+        }
         foreach (var entry in entries(game))
         {
             var size = entry.EnemyImage.node.rect().size;
