@@ -53,8 +53,29 @@ public class SkillTreeTests
         using var village = open(coins, system => own(system, 40, owned));
         village.game.click("Tree/Stamina").click("VarietyStore/Learn");
         Assert.Equal(reason, village.textOf("Sage/Bubble/Message"));
+        Assert.False(village.game.canPress("VarietyStore/Learn"));
         Assert.False(village.isShown("VarietyStore/Confirm"));
         Assert.Equal(coins, village.system.userData.coins);
+    }
+
+    /// <summary>The pick alone is marked, the question names its price, and a purchase reprices every line at once.</summary>
+    [Fact]
+    public void thePickIsMarkedAloneAndAPurchaseShowsWhatIsNowTooDear()
+    {
+        using var village = open(coins: 600);
+        var (game, tree) = (village.game, village.game.find<GUISkillTree>());
+        var lines = game.node("Tree").getAllInChildren<GUISkillTreeButton>();
+        IEnumerable<string> marked() => lines.Where(line => line.SelectCursor.active).Select(line => line.node.name);
+
+        game.click("Tree/Potions").click("Tree/Stamina");
+        Assert.Equal(["Stamina"], marked());
+        Assert.True(game.canPress("VarietyStore/Learn"));
+        game.click("VarietyStore/Learn").step(Village.Guard);
+        Assert.Equal("500", tree.PriceText.text);
+
+        game.click(Yes);
+        Assert.Empty(marked());
+        Assert.All(lines.Where(line => !line.isMaxLevel), line => Assert.Equal(Color.red, line.Price.color));
     }
 
     [Fact]

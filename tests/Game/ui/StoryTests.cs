@@ -29,6 +29,7 @@ public sealed class StoryTests
         var story = game.find<GUIOpening>();
         game.tap(Key.PadA).step(115);
         Assert.True(story.BackGround!.color.a < 0.02f && story.BGM.volume < 0.02f);
+        Assert.True(story.SkipText.color.a < 0.02f && story.TheEnd.color.a < 0.02f);
         Assert.False(story.Skip.interactable);
     }
 
@@ -74,7 +75,7 @@ public sealed class StoryTests
         Assert.False(story.Skip.node.active);
         game.step(60).tap(Key.Enter).step(300);
         Assert.Equal(("Ending", 1, 0.5f), (Scenes.current, story.TheEnd.color.a, story.SE1!.volume));
-        Assert.Equal((0, 1), (story.Message.color.a, story.SE0!.volume));
+        Assert.Equal((0, 1, 0), (story.Message.color.a, story.SE0!.volume, story.BGM.volume));
         game.tap(Key.Enter).step(61);
         Assert.Equal((false, true), (story.TitleButton!.interactable, story.TitleText!.color.a < 0.01f));
         game.waitForScene("Title", mostSteps: 125);
