@@ -8,6 +8,7 @@ namespace tests;
 public class SkillTreeTests
 {
     private const string Yes = "VarietyStore/Confirm/Box/Answers/Yes";
+    private const string No = "VarietyStore/Confirm/Box/Answers/No";
 
     [Fact]
     public void whatIsLearntIsPaidOnceKeptAndUsedInARun()
@@ -51,6 +52,8 @@ public class SkillTreeTests
     public void aLineThatIsTooDearOrCompleteCannotBeBought(int coins, int owned, string reason)
     {
         using var village = open(coins, system => own(system, 40, owned));
+        var price = village.game.node("Tree/Stamina").require<GUISkillTreeButton>().Price.color;
+        Assert.Equal(owned == 0 ? Color.red : Color.white, price);
         village.game.click("Tree/Stamina").click("VarietyStore/Learn");
         Assert.Equal(reason, village.textOf("Sage/Bubble/Message"));
         Assert.False(village.game.canPress("VarietyStore/Learn"));
@@ -72,8 +75,10 @@ public class SkillTreeTests
         Assert.True(game.canPress("VarietyStore/Learn"));
         game.click("VarietyStore/Learn").step(Village.Guard);
         Assert.Equal("500", tree.PriceText.text);
+        game.click(No);
+        Assert.Equal((false, 600), (village.isShown("VarietyStore/Confirm"), village.system.userData.coins));
 
-        game.click(Yes);
+        game.click("VarietyStore/Learn").step(Village.Guard).click(Yes);
         Assert.Empty(marked());
         Assert.All(lines.Where(line => !line.isMaxLevel), line => Assert.Equal(Color.red, line.Price.color));
     }
