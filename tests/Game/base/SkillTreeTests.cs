@@ -52,8 +52,8 @@ public class SkillTreeTests
     public void aLineThatIsTooDearOrCompleteCannotBeBought(int coins, int owned, string reason)
     {
         using var village = open(coins, system => own(system, 40, owned));
-        var price = village.game.node("Tree/Stamina").require<GUISkillTreeButton>().Price.color;
-        Assert.Equal(owned == 0 ? Color.red : Color.white, price);
+        var line = village.game.node("Tree/Stamina").require<GUISkillTreeButton>();
+        Assert.Equal((owned == 0 ? Color.red : Color.white, Color.grey), (line.Price.color, line.Image.color));
         village.game.click("Tree/Stamina").click("VarietyStore/Learn");
         Assert.Equal(reason, village.textOf("Sage/Bubble/Message"));
         Assert.False(village.game.canPress("VarietyStore/Learn"));
@@ -70,6 +70,7 @@ public class SkillTreeTests
         var lines = game.node("Tree").getAllInChildren<GUISkillTreeButton>();
         IEnumerable<string> marked() => lines.Where(line => line.SelectCursor.active).Select(line => line.node.name);
 
+        Assert.Equal(Color.white, game.node("Tree/Stamina").require<GUISkillTreeButton>().Image.color);
         game.click("Tree/Potions").click("Tree/Stamina");
         Assert.Equal(["Stamina"], marked());
         Assert.True(game.canPress("VarietyStore/Learn"));
