@@ -70,7 +70,8 @@ public class SkillTreeTests
         var lines = game.node("Tree").getAllInChildren<GUISkillTreeButton>();
         IEnumerable<string> marked() => lines.Where(line => line.SelectCursor.active).Select(line => line.node.name);
 
-        Assert.Equal(Color.white, game.node("Tree/Stamina").require<GUISkillTreeButton>().Image.color);
+        var stamina = game.node("Tree/Stamina").require<GUISkillTreeButton>();
+        Assert.Equal((Color.white, Color.white), (stamina.Image.color, stamina.Price.color));
         game.click("Tree/Potions").click("Tree/Stamina");
         Assert.Equal(["Stamina"], marked());
         Assert.True(game.canPress("VarietyStore/Learn"));
