@@ -36,6 +36,10 @@ public sealed class WorkshopTests
         Assert.True(bag.orbAttackRate > rate);
         game.click("Tabs/Build");
         Assert.True(village.isShown("Kinds/Strength"));
+        // Left on the other page, the workshop opens again on building.
+        game.click("Tabs/Reinforce").tap(Key.Escape);
+        village.use("smith");
+        Assert.True(village.isShown("Kinds/Strength"));
 
         game.tap(Key.Escape);
         Assert.Equal(1, village.restart().achievement.orbBit);
