@@ -15,7 +15,10 @@ public sealed class StoryTests
         Assert.Equal(1, story.BGM.volume, 0.01f);
         game.step(120);
         var picture = story.BackGround!.color;
-        Assert.Equal((0.33f, 0.33f, 1), (MathF.Round(picture.r, 3), MathF.Round(picture.b, 3), picture.a));
+        Assert.Equal(
+            (0.33f, 0.33f, 0.33f, 1),
+            (MathF.Round(picture.r, 3), MathF.Round(picture.g, 3), MathF.Round(picture.b, 3), picture.a)
+        );
         Assert.InRange(180 + game.waitUntil(() => story.isFinished), 2690, 2700);
         Assert.Contains(game.system.userName, story.Message.text);
         Assert.True(story.Message.bounds.y > Screen.height / 4);
