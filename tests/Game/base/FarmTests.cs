@@ -304,6 +304,32 @@ public class FarmTests
         Assert.Equal(2 * Searches, ranks[1] + ranks[2] + ranks[3]);
     }
 
+    /// <summary>
+    /// A pet adopted while the farm is open wears one label with its name, over it and in front of the older ones; a
+    /// released pet's label goes with it.
+    /// </summary>
+    [Fact]
+    public void aPetAdoptedOrReleasedInTheOpenFarmGainsOrLosesItsOwnLabel()
+    {
+        using var village = visit(Shop);
+        adopt(village, "One");
+        findAnotherKind(village);
+        adopt(village, "Two");
+        var game = village.game.click("PetShop/Close").step(Village.Guard).tap(Key.Escape).step(2);
+        var hud = game.find<GUIBaseHUD>().node;
+        Node[] labels() => [.. hud.children.Where(child => child.getInChildren<Text>()?.text is "One" or "Two")];
+        Assert.Equal(["Two", "One"], labels().Select(label => label.getInChildren<Text>()!.text));
+        Assert.Same(labels()[0], hud.children[0]);
+        Assert.Equal(
+            models.Reverse().Select(pet => GameCamera.uiCamera.worldToScreen(pet.position)),
+            labels().Select(label => label.position)
+        );
+
+        farm.breakup(pets[0]);
+        village.game.step(2);
+        Assert.Equal(["Two"], labels().Select(label => label.getInChildren<Text>()!.text));
+    }
+
     /// <summary>The offer and the rows of the list each show their own pet, and a released pet's row goes with it.</summary>
     [Fact]
     public void theShopAndTheListShowEachPetsNamePictureSkillsAndGrowth()

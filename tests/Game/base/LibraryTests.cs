@@ -23,6 +23,17 @@ public class LibraryTests
             },
         };
 
+    private static readonly (string name, string stages, string drops)[] BossesTold =
+    [
+        (
+            "Goblin King",
+            "Echo Cave[Easy]\nEcho Cave[Normal]\nEcho Cave[Hard]\n",
+            "Spiral Fossil[Easy]\nSpiral Fossil[Normal]\nAmber Geode[Hard]\n"
+        ),
+        ("Dusk Queen", "Dusk Castle[Easy]\nDusk Castle[Hard]\n", "Dusk Rose[Easy]\nQueen's Crown[Hard]\n"),
+        ("Old God", "Last Sanctuary[Easy]\nLast Sanctuary[Hard]\n", "Void Shard[Easy]\nOld God's Eye[Hard]\n"),
+    ];
+
     private static GUIEnemyLibrary library(Driver game) => game.find<GUIEnemyLibrary>();
 
     [Fact]
@@ -52,6 +63,12 @@ public class LibraryTests
             $"{Inventory.getMaterialName(Inventory.Material.Earth1)}[Easy]\n",
             library(game).MaterialInfo.text
         );
+        Assert.Equal([shown[^1]], entries(game).Where(entry => entry.Cursor.active));
+        // A kind not yet met tells nothing, not even what the last one told.
+        var unknown = entries(game).First(entry => entry.Name.text == "???");
+        game.click(unknown);
+        Assert.Equal([unknown], entries(game).Where(entry => entry.Cursor.active));
+        Assert.Equal("", library(game).StageInfo.text + library(game).MaterialInfo.text);
         game.click("Book/Back").waitForScene("Base");
     }
 
@@ -64,6 +81,19 @@ public class LibraryTests
             rooms.Count(room => Content.find<Node>(room) != null),
             library(game).Data.Count(data => data is { IsBoss: true, Image: not null })
         );
+        var bosses = library(game)
+            .Data.Index()
+            .Where(each => each.Item is { IsBoss: true, Image: not null })
+            .Select(each => TextManager.getText(TextManager.Category.Monster, 2 + each.Index))
+            .ToHashSet();
+        // The bosses close the book, after every other kind.
+        Assert.Equal(bosses, entries(game).TakeLast(bosses.Count).Select(entry => entry.Name.text).ToHashSet());
+        // With the story told, the harder runs are told of too, but for the middle one of the queen and the old god.
+        foreach (var (name, stages, drops) in BossesTold)
+        {
+            game.click(entries(game).First(entry => entry.Name.text == name));
+            Assert.Equal((stages, drops), (library(game).StageInfo.text, library(game).MaterialInfo.text));
+        }
         foreach (var entry in entries(game))
         {
             var size = entry.EnemyImage.node.rect().size;

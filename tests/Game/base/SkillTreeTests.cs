@@ -8,6 +8,7 @@ namespace tests;
 public class SkillTreeTests
 {
     private const string Yes = "VarietyStore/Confirm/Box/Answers/Yes";
+    private const string No = "VarietyStore/Confirm/Box/Answers/No";
 
     [Fact]
     public void whatIsLearntIsPaidOnceKeptAndUsedInARun()
@@ -51,10 +52,37 @@ public class SkillTreeTests
     public void aLineThatIsTooDearOrCompleteCannotBeBought(int coins, int owned, string reason)
     {
         using var village = open(coins, system => own(system, 40, owned));
+        var line = village.game.node("Tree/Stamina").require<GUISkillTreeButton>();
+        Assert.Equal((owned == 0 ? Color.red : Color.white, Color.grey), (line.Price.color, line.Image.color));
         village.game.click("Tree/Stamina").click("VarietyStore/Learn");
         Assert.Equal(reason, village.textOf("Sage/Bubble/Message"));
+        Assert.False(village.game.canPress("VarietyStore/Learn"));
         Assert.False(village.isShown("VarietyStore/Confirm"));
         Assert.Equal(coins, village.system.userData.coins);
+    }
+
+    /// <summary>The pick alone is marked, the question names its price, and a purchase reprices every line at once.</summary>
+    [Fact]
+    public void thePickIsMarkedAloneAndAPurchaseShowsWhatIsNowTooDear()
+    {
+        using var village = open(coins: 600);
+        var (game, tree) = (village.game, village.game.find<GUISkillTree>());
+        var lines = game.node("Tree").getAllInChildren<GUISkillTreeButton>();
+        IEnumerable<string> marked() => lines.Where(line => line.SelectCursor.active).Select(line => line.node.name);
+
+        var stamina = game.node("Tree/Stamina").require<GUISkillTreeButton>();
+        Assert.Equal((Color.white, Color.white), (stamina.Image.color, stamina.Price.color));
+        game.click("Tree/Potions").click("Tree/Stamina");
+        Assert.Equal(["Stamina"], marked());
+        Assert.True(game.canPress("VarietyStore/Learn"));
+        game.click("VarietyStore/Learn").step(Village.Guard);
+        Assert.Equal("500", tree.PriceText.text);
+        game.click(No);
+        Assert.Equal((false, 600), (village.isShown("VarietyStore/Confirm"), village.system.userData.coins));
+
+        game.click("VarietyStore/Learn").step(Village.Guard).click(Yes);
+        Assert.Empty(marked());
+        Assert.All(lines.Where(line => !line.isMaxLevel), line => Assert.Equal(Color.red, line.Price.color));
     }
 
     [Fact]

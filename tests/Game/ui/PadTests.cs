@@ -20,15 +20,30 @@ public sealed class PadTests : HudWorld
         Assert.False(AppInput.Instance.isAttackAOn);
     }
 
+    /// <summary>An art's icon shows once it is learned and is clear until then; the power gauge follows the hero's.</summary>
     [Fact]
-    public void thePadShowsTheWeaponsWornAndNoPowerGaugeBeforeTheStoryGrantsIt()
+    public void thePadShowsTheWeaponsAndArtsWornAndThePowerGaugeOnlyOnceTheStoryGrantsIt()
     {
         var (buttons, bag) = (game.find<GUIAttackButtons>(), GameManager.inventory);
         Assert.Equal(
             [bag.getWeapon(0)!.sprite, bag.getWeapon(1)!.sprite],
             [buttons.IconA.sprite, buttons.IconB.sprite]
         );
-        Assert.False(game.find<HUDContoller>().BulletTimeGauge.node.isActiveInWorld);
+        var (first, second) = ((int)bag.getWeapon(0)!.category, (int)bag.getWeapon(1)!.category);
+        (game.system.skillData.artsLevel[first], game.system.skillData.artsLevel[second]) = (1, 0);
+        game.step();
+        Assert.Equal(
+            (InventoryManager.Instance.Resource.Arts[first], Color.white, null, Color.clear),
+            (buttons.IconX.sprite, buttons.IconX.color, buttons.IconY.sprite, buttons.IconY.color)
+        );
+        Assert.False(hud.BulletTimeGauge.node.isActiveInWorld);
+
+        game.system.scenario.addSenario(Scenario.ScenarioFlag.MainScenario03_Ruin);
+        game.startRun(GameDef.StageName.Cave);
+        hero.addBulletTimeDirect(Player.FullGauge * 0.4f);
+        var gauge = game.step().find<HUDContoller>().BulletTimeGauge;
+        Assert.True(gauge.node.isActiveInWorld);
+        Assert.Equal(0.4f, gauge.fillAmount, 0.01f);
     }
 
     [Theory]

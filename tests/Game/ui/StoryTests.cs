@@ -10,7 +10,16 @@ public sealed class StoryTests
     {
         using var game = new Driver().enter("Opening");
         var story = game.find<GUIOpening>();
-        Assert.InRange(game.waitUntil(() => story.isFinished), 2690, 2700);
+        // The picture fades in dimmed behind the story, and the music comes up sooner.
+        game.step(60);
+        Assert.Equal(1, story.BGM.volume, 0.01f);
+        game.step(120);
+        var picture = story.BackGround!.color;
+        Assert.Equal(
+            (0.33f, 0.33f, 0.33f, 1),
+            (MathF.Round(picture.r, 3), MathF.Round(picture.g, 3), MathF.Round(picture.b, 3), picture.a)
+        );
+        Assert.InRange(180 + game.waitUntil(() => story.isFinished), 2690, 2700);
         Assert.Contains(game.system.userName, story.Message.text);
         Assert.True(story.Message.bounds.y > Screen.height / 4);
         Assert.InRange(game.waitForScene("Tutorial"), 120, 125);
@@ -23,6 +32,8 @@ public sealed class StoryTests
         var story = game.find<GUIOpening>();
         game.tap(Key.PadA).step(115);
         Assert.True(story.BackGround!.color.a < 0.02f && story.BGM.volume < 0.02f);
+        Assert.True(story.SkipText.color.a < 0.02f && story.TheEnd.color.a < 0.02f);
+        Assert.False(story.Skip.interactable);
     }
 
     [Theory, MemberData(nameof(Fixtures.languages), MemberType = typeof(Fixtures))]
@@ -64,9 +75,13 @@ public sealed class StoryTests
         using var game = new Driver().enter("Ending");
         var story = game.find<GUIOpening>();
         game.click(story.Skip).waitUntil(() => story.TitleButton!.node.active, mostSteps: 185);
+        Assert.False(story.Skip.node.active);
         game.step(60).tap(Key.Enter).step(300);
         Assert.Equal(("Ending", 1, 0.5f), (Scenes.current, story.TheEnd.color.a, story.SE1!.volume));
-        game.tap(Key.Enter).waitForScene("Title", mostSteps: 185);
+        Assert.Equal((0, 1, 0), (story.Message.color.a, story.SE0!.volume, story.BGM.volume));
+        game.tap(Key.Enter).step(61);
+        Assert.Equal((false, true), (story.TitleButton!.interactable, story.TitleText!.color.a < 0.01f));
+        game.waitForScene("Title", mostSteps: 125);
         Assert.True(game.step(2).find<GUITitle>().StartButton.isRunning);
     }
 }

@@ -94,6 +94,34 @@ public sealed class TitleTests : IDisposable
         Assert.Equal(TextManager.Language.Spanish, (TextManager.Language)folder.restart().configuration.language);
     }
 
+    /// <summary>
+    /// After a language is picked with the mouse the keys go back to the menu's own button, the start or the new game;
+    /// picked with the keys, they stay on the language's button.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void aLanguagePickedWithTheMouseHandsTheKeysBackToTheMenu(bool isNewPlayer, bool byKeys)
+    {
+        if (!isNewPlayer)
+            folder.begin(coins: 0);
+        launch();
+        if (byKeys)
+        {
+            title.Language.focus();
+            game.tap(Key.Enter).step().tap(Key.Down).tap(Key.Enter).step();
+        }
+        else
+            game.click(title.Language).click(title.Language.list.node.children[3]).step();
+        Assert.NotEqual(TextManager.Language.English, TextManager.language);
+        Selectable expected =
+            byKeys ? title.Language
+            : isNewPlayer ? title.NewGameButton
+            : title.StartButton;
+        Assert.Equal(expected, Focus.current);
+    }
+
     [Fact]
     public void theResumeQuestionOpensWithTheFocusOnCarryingOn()
     {

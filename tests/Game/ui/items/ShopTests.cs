@@ -69,7 +69,8 @@ public sealed class ShopTests
         game.pick(wanted).click("Execute").answer("Yes");
         var offers = shop.Store.getAllInChildren<GuiItem>();
         Assert.DoesNotContain(offers, cell => cell.data == wanted);
-        Assert.All(offers, cell => Assert.Equal(Color.red, cell.PriceText!.color));
+        var greyed = (Color.red, Color.grey, SystemManager.Instance.Color.ButtonColorsDeactive);
+        Assert.All(offers, cell => Assert.Equal(greyed, (cell.PriceText!.color, cell.Icon.color, cell.button.colors)));
 
         game.click("Tabs/Sell").pick(bow).click("Execute");
         Assert.Equal($"{bow.halfPrice}", game.read("Price/Sum"));
@@ -89,6 +90,8 @@ public sealed class ShopTests
         hold((Material1, 4));
         village.use("grocer");
         assertRefused(game.click("Tabs/Forge").pick(piece), ItemTexts.Hint.ForgeNoMaterials);
+        // Short of ore alone, the piece is greyed with its price in grey rather than red.
+        Assert.Equal((Color.grey, Color.grey), (cellOf(piece).PriceText!.color, cellOf(piece).Icon.color));
         Assert.Equal("Iron Ore|(4/5)", information()[^1]);
 
         hold((Material1, 500));

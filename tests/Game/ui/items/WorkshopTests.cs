@@ -19,7 +19,9 @@ public sealed class WorkshopTests
         village.use("smith");
         Assert.False(village.isShown("Kinds/Queen"));
 
-        game.click("Kinds/Strength").click("Execute").answer("Yes");
+        game.click("Kinds/Strength").click("Execute").answer("No");
+        Assert.Equal((false, 1000), (game.find<GUIAccessoryShop>().MessageBox.node.active, coins));
+        game.click("Execute").answer("Yes");
         Assert.Equal((0, 0, 0), (coins, held(Strength1), held(Material1)));
         Assert.False(game.click("Kinds/Strength").canPress("Execute"));
         Assert.Equal(ItemTexts.Hint.NoCoinsOrMaterials.text(), game.read("Keeper/Bubble"));
@@ -32,6 +34,12 @@ public sealed class WorkshopTests
         Assert.False(game.click("Kinds/Strength").click("Kinds/Strength").canPress("Execute"));
         game.click("Tabs/Reinforce").click(onTop<GuiReinforcement>()[0]).click("Execute").answer("Yes");
         Assert.True(bag.orbAttackRate > rate);
+        game.click("Tabs/Build");
+        Assert.True(village.isShown("Kinds/Strength"));
+        // Left on the other page, the workshop opens again on building.
+        game.click("Tabs/Reinforce").tap(Key.Escape);
+        village.use("smith");
+        Assert.True(village.isShown("Kinds/Strength"));
 
         game.tap(Key.Escape);
         Assert.Equal(1, village.restart().achievement.orbBit);
