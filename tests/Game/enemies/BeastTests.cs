@@ -71,6 +71,46 @@ public sealed class BeastTests : IDisposable
         );
     }
 
+    /// <summary>It spins up to three times its pace while it charges and casts, slows to a stop while staggered, and settles back.</summary>
+    [Fact]
+    public void theCrystalSpinsFasterAsItChargesAndStopsWhenStaggered()
+    {
+        var crystal = gym.meet<EnemyCrystal>("EnemyCrystal", 60, prepare: each => each.forceFind());
+        List<string> paces = [];
+        void note(int frames)
+        {
+            gym.game.step(frames);
+            paces.Add($"{crystal.motionSpeed:0.##}");
+        }
+        note(20);
+        note(40);
+        gym.game.waitUntil(() => !crystal.isAttacking());
+        note(10);
+        note(20);
+        crystal.hit(1, dpDamage: crystal.maxDP);
+        note(5);
+        note(20);
+        gym.game.waitUntil(() => !crystal.isDamage);
+        note(5);
+        note(20);
+        Assert.Equal("2.05 3 1.9 1 0.5 0 0.6 1", string.Join(" ", paces));
+    }
+
+    /// <summary>In place of loot each crystal leaves a chest, rare only now and then.</summary>
+    [Fact]
+    public void aCrystalLeavesAChestThatIsSeldomRare()
+    {
+        for (int i = 0; i < 10; i++)
+        {
+            var crystal = gym.meet<EnemyCrystal>("EnemyCrystal", 200);
+            crystal.hit(1_000_000);
+            gym.game.waitUntil(() => crystal == null);
+        }
+        var chests = Gym.all<TreasureBox>();
+        Assert.Equal((10, 0), (chests.Count, Gym.all<DropItem>().Count));
+        Assert.InRange(chests.Count(chest => chest.type == TreasureBox.TreasureType.Rare), 0, 3);
+    }
+
     [Fact]
     public void onlyTheWormsTailTakesFullDamageAndItsBodyGoesWithIt()
     {
