@@ -48,6 +48,26 @@ public sealed class BeastTests : IDisposable
         Assert.Equal((35, 35, 10), (wizard.hp, near.hp, far.hp));
     }
 
+    /// <summary>Whenever it may, a wizard with a wounded friend beside it heals; then it casts shots for six seconds of waiting.</summary>
+    [Fact]
+    public void aWizardWaitsSixSecondsBeforeItHealsAgain()
+    {
+        AppRandom.freeRandom = new FixedDraw(0);
+        var friend = gym.dummy(100, 60);
+        var wizard = gym.meet<EnemyWizard>("EnemyWizard", 100, prepare: each => each.forceFind());
+        List<string> casts = [];
+        for (int frame = 0; frame < 1200; frame++)
+        {
+            friend.hp = friend.maxHP / 2;
+            gym.hero.put(Vec2.zero);
+            bool wasCasting = wizard.isAttacking();
+            gym.game.step();
+            if (!wasCasting && wizard.isAttacking())
+                casts.Add($"{(wizard.isState(EnemyWizard.EWState.HealingStart) ? "heal" : "shots")} {frame}");
+        }
+        Assert.Equal("heal 88, shots 309, shots 530, shots 751, heal 972, shots 1193", string.Join(", ", casts));
+    }
+
     /// <summary>
     /// Its first choice is its three orbiting shots. It chooses them again only when none of the shots it keeps count of
     /// is left: the orbiting ones last ten seconds, and a shot of another pattern fired into a free place counts too.
@@ -94,6 +114,23 @@ public sealed class BeastTests : IDisposable
         note(5);
         note(20);
         Assert.Equal("2.05 3 1.9 1 0.5 0 0.6 1", string.Join(" ", paces));
+    }
+
+    /// <summary>Between its casts a crystal drifts toward a hero who is out of its reach, and stops once it is within four blocks.</summary>
+    [Fact]
+    public void aCrystalDriftsWithinFourBlocksOfTheHero()
+    {
+        var crystal = gym.meet<EnemyCrystal>("EnemyCrystal", 250, prepare: each => each.forceFind());
+        List<int> distances = [];
+        foreach (var place in (Vec2[])[Vec2.zero, new(-100, 0)])
+            for (int frame = 0; frame < 600; frame++)
+            {
+                gym.hero.put(place);
+                gym.game.step();
+                if (frame % 200 == 199)
+                    distances.Add((int)crystal.getPlayerDistance());
+            }
+        Assert.Equal("196 141 127 143 143 143", string.Join(" ", distances));
     }
 
     /// <summary>In place of loot each crystal leaves a chest, rare only now and then.</summary>
@@ -187,12 +224,16 @@ public sealed class BeastTests : IDisposable
         gym.game.waitUntil(() => !isOpen(), 200);
     }
 
+    /// <summary>Its kill counts at once, and its body can be kicked away before it bursts.</summary>
     [Fact]
     public void anEarthshakersBodyCanBeKickedClearBeforeItBursts()
     {
         var idol = gym.meet<EnemyShockWave>("EnemyShockWave", 40);
         var bystander = gym.dummy(120);
+        var (kills, exp) = (gym.bag.killCount, gym.hero.playerExp);
         idol.hit(1_000_000);
+        Assert.Equal(kills + 1, gym.bag.killCount);
+        Assert.True(gym.hero.playerExp > exp);
         gym.game.step(10);
         Assert.True(idol.cachedCollisionController.isDamageRegistered);
         idol.hit(1, FromTheLeft);
