@@ -224,6 +224,29 @@ public sealed class BeastTests : IDisposable
         gym.game.waitUntil(() => !isOpen(), 200);
     }
 
+    /// <summary>An earthshaker's waves go along the axes and along the diagonals in turn; which comes first is left to chance.</summary>
+    [Fact]
+    public void anEarthshakerAlternatesItsWavesFromEitherFirst()
+    {
+        HashSet<string> orders = [];
+        for (int i = 0; i < 8; i++)
+        {
+            var idol = gym.meet<EnemyShockWave>("EnemyShockWave", 60, 60 * i - 210, each => each.forceFind());
+            string order = "";
+            for (int frame = 0; frame < 600 && order.Length < 2; frame++)
+            {
+                gym.hero.put(idol.position + Vec2.left * 60);
+                bool wasStriking = idol.isTempStatusOld(Character.CharacterTempStatus.Attack);
+                gym.game.step();
+                if (!wasStriking && idol.isTempStatusOld(Character.CharacterTempStatus.Attack))
+                    order += idol.isState(EnemyShockWave.ESState.AttackA) ? "A" : "B";
+            }
+            orders.Add(order);
+            idol.node.destroy();
+        }
+        Assert.Equal(["AB", "BA"], orders.Order());
+    }
+
     /// <summary>Its kill counts at once, and its body can be kicked away before it bursts.</summary>
     [Fact]
     public void anEarthshakersBodyCanBeKickedClearBeforeItBursts()
