@@ -265,6 +265,7 @@ public sealed class BeastTests : IDisposable
         Assert.True(gym.hero.isMaxHp);
     }
 
+    /// <summary>Its two links lie a third and two thirds of the way to its fist, along the arm.</summary>
     [Fact]
     public void aGolemsArmShowsOnlyWhileItsFistIsOut()
     {
@@ -273,6 +274,14 @@ public sealed class BeastTests : IDisposable
         gym.game.waitUntil(() => golem.isState(EnemyGolem.EGState.Attack));
         gym.game.step(20);
         Assert.True(golem.PunchB.enabled && golem.PunchB.node.position.x < golem.PunchC.node.position.x - 20);
+        var arm = Assert.Single(Gym.all<Bullet>()).position - golem.cog;
+        foreach (
+            var (link, share) in (ValueTuple<SpriteRenderer, float>[])[(golem.PunchB, 2 / 3f), (golem.PunchC, 1 / 3f)]
+        )
+        {
+            Assert.InRange(link.node.position.lengthXY(golem.cog + arm * share), 0, 4);
+            Assert.Equal(arm.angle, link.node.rotation, 0.01f);
+        }
 
         golem.hit(1, dpDamage: golem.maxDP);
 
