@@ -124,11 +124,6 @@ public class MineTests
         Assert.Equal($"You got some ore!\n{haul}", village.textOf("MineHaul/Box/Message"));
     }
 
-    private sealed class FixedDraw(double draw) : Random
-    {
-        public override double NextDouble() => draw;
-    }
-
     [Theory]
     [InlineData(0, Mine.MAX_TIME, false)]
     [InlineData(2, 0, false)]

@@ -48,6 +48,26 @@ public sealed class BeastTests : IDisposable
         Assert.Equal((35, 35, 10), (wizard.hp, near.hp, far.hp));
     }
 
+    /// <summary>Whenever it may, a wizard with a wounded friend beside it heals; then it casts shots for six seconds of waiting.</summary>
+    [Fact]
+    public void aWizardWaitsSixSecondsBeforeItHealsAgain()
+    {
+        AppRandom.freeRandom = new FixedDraw(0);
+        var friend = gym.dummy(100, 60);
+        var wizard = gym.meet<EnemyWizard>("EnemyWizard", 100, prepare: each => each.forceFind());
+        List<string> casts = [];
+        for (int frame = 0; frame < 1200; frame++)
+        {
+            friend.hp = friend.maxHP / 2;
+            gym.hero.put(Vec2.zero);
+            bool wasCasting = wizard.isAttacking();
+            gym.game.step();
+            if (!wasCasting && wizard.isAttacking())
+                casts.Add($"{(wizard.isState(EnemyWizard.EWState.HealingStart) ? "heal" : "shots")} {frame}");
+        }
+        Assert.Equal("heal 88, shots 309, shots 530, shots 751, heal 972, shots 1193", string.Join(", ", casts));
+    }
+
     /// <summary>
     /// Its first choice is its three orbiting shots. It chooses them again only when none of the shots it keeps count of
     /// is left: the orbiting ones last ten seconds, and a shot of another pattern fired into a free place counts too.
@@ -69,6 +89,63 @@ public sealed class BeastTests : IDisposable
             "AttackStartC:0 AttackStartD:3 AttackStartD:3 AttackStartD:0 AttackStartC:0 AttackStartD:3 AttackStartA:3 AttackStartD:0",
             string.Join(" ", choices)
         );
+    }
+
+    /// <summary>It spins up to three times its pace while it charges and casts, slows to a stop while staggered, and settles back.</summary>
+    [Fact]
+    public void theCrystalSpinsFasterAsItChargesAndStopsWhenStaggered()
+    {
+        var crystal = gym.meet<EnemyCrystal>("EnemyCrystal", 60, prepare: each => each.forceFind());
+        List<string> paces = [];
+        void note(int frames)
+        {
+            gym.game.step(frames);
+            paces.Add($"{crystal.motionSpeed:0.##}");
+        }
+        note(20);
+        note(40);
+        gym.game.waitUntil(() => !crystal.isAttacking());
+        note(10);
+        note(20);
+        crystal.hit(1, dpDamage: crystal.maxDP);
+        note(5);
+        note(20);
+        gym.game.waitUntil(() => !crystal.isDamage);
+        note(5);
+        note(20);
+        Assert.Equal("2.05 3 1.9 1 0.5 0 0.6 1", string.Join(" ", paces));
+    }
+
+    /// <summary>Between its casts a crystal drifts toward a hero who is out of its reach, and stops once it is within four blocks.</summary>
+    [Fact]
+    public void aCrystalDriftsWithinFourBlocksOfTheHero()
+    {
+        var crystal = gym.meet<EnemyCrystal>("EnemyCrystal", 250, prepare: each => each.forceFind());
+        List<int> distances = [];
+        foreach (var place in (Vec2[])[Vec2.zero, new(-100, 0)])
+            for (int frame = 0; frame < 600; frame++)
+            {
+                gym.hero.put(place);
+                gym.game.step();
+                if (frame % 200 == 199)
+                    distances.Add((int)crystal.getPlayerDistance());
+            }
+        Assert.Equal("196 141 127 143 143 143", string.Join(" ", distances));
+    }
+
+    /// <summary>In place of loot each crystal leaves a chest, rare only now and then.</summary>
+    [Fact]
+    public void aCrystalLeavesAChestThatIsSeldomRare()
+    {
+        for (int i = 0; i < 10; i++)
+        {
+            var crystal = gym.meet<EnemyCrystal>("EnemyCrystal", 200);
+            crystal.hit(1_000_000);
+            gym.game.waitUntil(() => crystal == null);
+        }
+        var chests = Gym.all<TreasureBox>();
+        Assert.Equal((10, 0), (chests.Count, Gym.all<DropItem>().Count));
+        Assert.InRange(chests.Count(chest => chest.type == TreasureBox.TreasureType.Rare), 0, 3);
     }
 
     [Fact]
@@ -147,12 +224,39 @@ public sealed class BeastTests : IDisposable
         gym.game.waitUntil(() => !isOpen(), 200);
     }
 
+    /// <summary>An earthshaker's waves go along the axes and along the diagonals in turn; which comes first is left to chance.</summary>
+    [Fact]
+    public void anEarthshakerAlternatesItsWavesFromEitherFirst()
+    {
+        HashSet<string> orders = [];
+        for (int i = 0; i < 8; i++)
+        {
+            var idol = gym.meet<EnemyShockWave>("EnemyShockWave", 60, 60 * i - 210, each => each.forceFind());
+            string order = "";
+            for (int frame = 0; frame < 600 && order.Length < 2; frame++)
+            {
+                gym.hero.put(idol.position + Vec2.left * 60);
+                bool wasStriking = idol.isTempStatusOld(Character.CharacterTempStatus.Attack);
+                gym.game.step();
+                if (!wasStriking && idol.isTempStatusOld(Character.CharacterTempStatus.Attack))
+                    order += idol.isState(EnemyShockWave.ESState.AttackA) ? "A" : "B";
+            }
+            orders.Add(order);
+            idol.node.destroy();
+        }
+        Assert.Equal(["AB", "BA"], orders.Order());
+    }
+
+    /// <summary>Its kill counts at once, and its body can be kicked away before it bursts.</summary>
     [Fact]
     public void anEarthshakersBodyCanBeKickedClearBeforeItBursts()
     {
         var idol = gym.meet<EnemyShockWave>("EnemyShockWave", 40);
         var bystander = gym.dummy(120);
+        var (kills, exp) = (gym.bag.killCount, gym.hero.playerExp);
         idol.hit(1_000_000);
+        Assert.Equal(kills + 1, gym.bag.killCount);
+        Assert.True(gym.hero.playerExp > exp);
         gym.game.step(10);
         Assert.True(idol.cachedCollisionController.isDamageRegistered);
         idol.hit(1, FromTheLeft);
@@ -161,6 +265,7 @@ public sealed class BeastTests : IDisposable
         Assert.True(gym.hero.isMaxHp);
     }
 
+    /// <summary>Its two links lie a third and two thirds of the way to its fist, along the arm.</summary>
     [Fact]
     public void aGolemsArmShowsOnlyWhileItsFistIsOut()
     {
@@ -169,6 +274,14 @@ public sealed class BeastTests : IDisposable
         gym.game.waitUntil(() => golem.isState(EnemyGolem.EGState.Attack));
         gym.game.step(20);
         Assert.True(golem.PunchB.enabled && golem.PunchB.node.position.x < golem.PunchC.node.position.x - 20);
+        var arm = Assert.Single(Gym.all<Bullet>()).position - golem.cog;
+        foreach (
+            var (link, share) in (ValueTuple<SpriteRenderer, float>[])[(golem.PunchB, 2 / 3f), (golem.PunchC, 1 / 3f)]
+        )
+        {
+            Assert.InRange(link.node.position.lengthXY(golem.cog + arm * share), 0, 4);
+            Assert.Equal(arm.angle, link.node.rotation, 0.01f);
+        }
 
         golem.hit(1, dpDamage: golem.maxDP);
 

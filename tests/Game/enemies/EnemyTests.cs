@@ -259,6 +259,38 @@ public sealed class EnemyTests
         Assert.NotEqual(coward.currentRoom, GameManager.Instance.stagegenerator!.getRoom(coward.targetPos));
     }
 
+    /// <summary>
+    /// A bomber stands its ground against a hero who keeps out of arm's reach, and runs at once from one who comes close,
+    /// four blocks away; and it stands its ground for a while after.
+    /// </summary>
+    [Fact]
+    public void aBomberRunsOnlyFromAHeroWhoComesClose()
+    {
+        using var game = new Driver(seed: 2).startRun(GameDef.StageName.Cave);
+        var hero = GameManager.player;
+        hero.initializeHP(1_000_000);
+        var bomber = game.spawn<Enemy>("Enemies/EnemyGoblinBommer", aloneNextDoor());
+        game.step();
+        int fledAt(float distance, int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                hero.put(bomber.position + Vec2.fromAngle((i / 60 + 0.5f) * app.Math.PIDIV2, distance));
+                game.step();
+                if (bomber.isState(State.Escape))
+                    return i;
+            }
+            return -1;
+        }
+
+        Assert.Equal(-1, fledAt(80, 400));
+        Assert.InRange(fledAt(26, 120), 0, 60);
+        var left = hero.position;
+        game.waitUntil(() => bomber.isState(State.Wait), 600, "it to stop running");
+        Assert.InRange(bomber.position.lengthXY(left), 4.block(), 4.5f.block());
+        Assert.Equal(-1, fledAt(26, 150));
+    }
+
     [Fact]
     public void itKnowsTheRoomAndTheGridThatItStandsInFromTheFrameItGetsThere()
     {

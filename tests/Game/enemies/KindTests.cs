@@ -170,6 +170,25 @@ public sealed class KindTests : IDisposable
         Assert.Equal(MathF.PI / 2, Assert.Single(Gym.all<Bullet>()).rotationZ, 0.01f);
     }
 
+    /// <summary>A hero who slips behind a wizard as it casts is shot at across its side, never behind it.</summary>
+    [Theory]
+    [InlineData("EnemyWizard", "180 90 90")]
+    [InlineData("EnemyWizardR", "180 90")]
+    public void aWizardsShotsTurnFromItsFacingByARightAngleAtMost(string kind, string headings)
+    {
+        var wizard = gym.meet<Enemy>(kind, 60, prepare: each => each.forceFind());
+        gym.game.waitUntil(() => wizard.isState(EnemyWizard.EWState.Attack));
+        var behind = wizard.position + new Vec2(100, 30);
+        List<Bullet> shots = [.. Gym.all<Bullet>()];
+        for (int frame = 0; frame < 70; frame++)
+        {
+            gym.hero.put(behind);
+            gym.game.step();
+            shots.AddRange(Gym.all<Bullet>().Except(shots));
+        }
+        Assert.Equal(headings, string.Join(" ", shots.Select(shot => (int)shot.rotationZ.deg().round())));
+    }
+
     [Fact]
     public void theJellyfishReachesOnlyAsFarAsItsRing()
     {

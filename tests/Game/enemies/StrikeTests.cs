@@ -98,6 +98,58 @@ public sealed class StrikeTests
     public void eachKindStrikesAsItsRowSays(string kind) =>
         Assert.Equal(Roster[kind].seen, observe(kind, Roster[kind].x));
 
+    /// <summary>
+    /// The frames, from its first warning in its row's place, at which the blows of that first attack land; and met four
+    /// and six blocks away, how near it has come when it first warns, and on which frame.
+    /// </summary>
+    private static readonly Dictionary<string, string> Reaches = new()
+    {
+        ["EnemyCrystal"] = "blows 92 144 196; near 130 at 0, 199 at 1",
+        ["EnemyGoblin"] = "blows 35; near 31 at 80, 31 at 131",
+        ["EnemyGoblinBommer"] = "blows 119; near 130 at 129, 133 at 183",
+        ["EnemyGoblinShielder"] = "blows 38; near 31 at 209, 31 at 267",
+        ["EnemyGoblinWarrior"] = "blows 44; near 63 at 90, 63 at 102",
+        ["EnemyGoblinWarriorR"] = "blows 44; near 78 at 90, 79 at 90",
+        ["EnemyGolem"] = "blows 41; near 86 at 90, 85 at 149",
+        ["EnemyIceGoblin"] = "blows 104; near 130 at 79, 143 at 119",
+        ["EnemyIceWarrior"] = "blows 35 56; near 31 at 82, 31 at 136",
+        ["EnemyIceWarriorR"] = "blows 65; near 70 at 80, 71 at 103",
+        ["EnemyKnight"] = "blows 36; near 47 at 74, 47 at 133",
+        ["EnemyShockWave"] = "blows 59; near 87 at 70, 87 at 131",
+        ["EnemyWizard"] = "blows 77 107; near 130 at 89, 127 at 90",
+        ["EnemyWizardR"] = "blows 81 141; near 130 at 69, 127 at 70",
+    };
+
+    public static TheoryData<string> reachers => [.. Reaches.Keys];
+
+    [Theory]
+    [MemberData(nameof(reachers))]
+    public void eachKindClosesInAndLandsItsBlowsAsItsRowSays(string kind)
+    {
+        List<int> blows = [];
+        observe(kind, Roster[kind].x, blows);
+        Assert.Equal($"{kind}: {Reaches[kind]}", $"{kind}: blows {string.Join(" ", blows)}; near {approach(kind)}");
+    }
+
+    private static string approach(string kind)
+    {
+        List<string> seen = [];
+        foreach (float x in (float[])[130, 200])
+        {
+            using var gym = new Gym().withSturdyHero();
+            var enemy = gym.meet<Enemy>(kind, x, prepare: each => each.forceFind());
+            var home = gym.hero.position;
+            int frame = 0;
+            for (; frame < LongestWait && !enemy.isTempStatusOld(Status.AttackStart); frame++)
+            {
+                gym.hero.put(home);
+                gym.game.step();
+            }
+            seen.Add($"{(int)enemy.getPlayerDistance()} at {frame}");
+        }
+        return string.Join(", ", seen);
+    }
+
     /// <summary>Met far beyond its sight, no kind notices the hero, nor warns or strikes.</summary>
     [Fact]
     public void farOffNoKindNoticesOrStrikes()
@@ -263,7 +315,7 @@ public sealed class StrikeTests
         return degrees == -180 ? 180 : degrees;
     }
 
-    private static string observe(string kind, float x)
+    private static string observe(string kind, float x, List<int>? blows = null)
     {
         using var gym = new Gym().withSturdyHero();
         var enemy = gym.meet<Enemy>(
@@ -291,7 +343,10 @@ public sealed class StrikeTests
             hero.put(home);
             gym.game.step();
             if (hero.hp < hp)
+            {
                 hits++;
+                blows?.Add(frame - first);
+            }
             if (enemy == null)
                 break;
             showsBlow |= enemy.StrikeEffect?.isPlaying == true;
