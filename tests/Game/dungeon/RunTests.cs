@@ -310,8 +310,12 @@ public sealed class RunTests : IDisposable
         foreach (var enemy in game.stage.getAllInChildren<Enemy>())
             enemy.node.active = false;
         driver.step(frames);
+        using var ears = new Ears(Sfx.Shatter);
+        var shattered = false;
+        driver.stepped += () => shattered |= ears.hear();
         removeEnemies();
         driver.step(2);
+        Assert.True(shattered);
         Assert.Equal(expected, World.findAll<TreasureBox>().Find(chest => chest.position == ring.position)?.type);
         Assert.Contains(
             World.findAll<ParticleSystem>(),
@@ -365,6 +369,36 @@ public sealed class RunTests : IDisposable
         hero.put(fountain.position);
         driver.step(200);
         Assert.Equal(0, GameManager.inventory.portionCount);
+    }
+
+    /// <summary>Each floor down draws new seeds for the shop's stock and the farm's offer, and stocks the shop anew.</summary>
+    [Fact]
+    public void eachFloorDownStocksTheShopAfresh()
+    {
+        static string stock() => string.Join(" ", game.shopList.Select(item => $"{item.textA}/{item.price}"));
+        var (shop, farm, before) = (user.storeSeed, user.farmSearchSeed, stock());
+        driver.descendTo(2);
+        Assert.NotEqual(shop, user.storeSeed);
+        Assert.NotEqual(farm, user.farmSearchSeed);
+        Assert.NotEqual(before, stock());
+    }
+
+    /// <summary>A pet that has not healed on a floor heals on the way down, by its rate; one that has, does not again.</summary>
+    [Theory]
+    [InlineData(false, 650)]
+    [InlineData(true, 600)]
+    public void aPetsUnusedHealIsGivenOnTheWayDown(bool used, int after)
+    {
+        var record = new PetData.Work { category = EnemyManager.EnemyCategory.Slime };
+        record.setupSkill(MasterTable.PetSkills.RecoveryHP, 1);
+        SystemManager.Instance.takePet(record);
+        driver.descendTo(2);
+        game.petI!.usedPetSkills = used ? 1 << (int)MasterTable.PetSkills.RecoveryHP : 0;
+        hero.initializeHP(1000);
+        // Above half, where a pet nearby does not heal.
+        hero.hp = 600;
+        driver.step().descendTo(3);
+        Assert.Equal(after, hero.hp);
     }
 
     private static bool looksOpen(Exit exit) => exit.Lighting.active && exit.Sprite.animationIndex > 0;
