@@ -184,6 +184,43 @@ public sealed class RunTests : IDisposable
         Assert.NotEmpty(World.findAll<DropItem>());
     }
 
+    /// <summary>
+    /// A struck chest opens with its sound, waits, spills its loot a piece every 8 frames, fades out over a second and
+    /// is gone.
+    /// </summary>
+    [Fact]
+    public void aBrokenChestSpillsItsLootPieceByPieceAndFades()
+    {
+        var chest = driver.find<TreasureBox>();
+        chest.setType(TreasureBox.TreasureType.Rare);
+        var sprite = chest.Sprite;
+        using var ears = new Ears(SEManager.SEType.TreasureBoxOpen);
+        var (frame, pieces) = (0, 0);
+        List<int> sounds = [],
+            spills = [];
+        List<float> fading = [];
+        driver.stepped += () =>
+        {
+            frame++;
+            if (ears.began())
+                sounds.Add(frame);
+            var count = World.findAll<DropItem>().Count;
+            if (count > pieces)
+                spills.Add(frame);
+            pieces = count;
+            fading.Add(sprite.color.a);
+        };
+        chest.onDamageHit(blow(), hero, 0);
+        driver.step();
+        Assert.Same(InventoryManager.Instance.Resource.TreasureBoxIconOpen[2], sprite.sprite);
+        Assert.Equal(96, 1 + driver.waitUntil(() => chest == null, 400));
+
+        Assert.Equal([1], sounds);
+        Assert.Equal([28, 36], spills);
+        Assert.Equal(1, fading[35]);
+        Assert.Equal(0.5f, fading[65], 0.001f);
+    }
+
     [Theory]
     [InlineData(TreasureBox.TreasureType.Common, false)]
     [InlineData(TreasureBox.TreasureType.Uncommon, true)]
@@ -241,8 +278,11 @@ public sealed class RunTests : IDisposable
             driver.hold(key).step(90).release(key);
         }
         Assert.True(item != null);
+        Assert.All(tag.Numbers, slot => Assert.Equal(Color.red, slot.color));
 
         user.coins = stand.targetCoin;
+        driver.step();
+        Assert.All(tag.Numbers, slot => Assert.Equal(Color.white, slot.color));
         hero.put(room.node.position + new Vec2(-12, -66));
         Assert.Equal(120, driver.waitUntil(() => stand.isDisposed, 130));
         Assert.Equal(0, user.coins);
@@ -272,6 +312,8 @@ public sealed class RunTests : IDisposable
         var called = game.stage.getAllInChildren<Enemy>();
         Assert.Equal(thing is Arena or EnemyGate, called.Count > 0);
         Assert.All(called, enemy => Assert.Equal((game.baseLevel, true), (enemy.level, enemy.randomSeed != 0)));
+        // The warning mark goes with the call.
+        Assert.Equal(thing is EnemyGate, thing == null);
     }
 
     /// <summary>An object's caption shows over it while it is picked out, and stepping away hides the caption and starts
@@ -349,14 +391,37 @@ public sealed class RunTests : IDisposable
         Assert.Equal(1, ring.Icons[2].localScale.x);
     }
 
-    /// <summary>The spring gives one potion and runs dry: walking off and back with room for more gives none.</summary>
+    /// <summary>The altar blesses the weapons and armour being worn, not what is carried, and goes out.</summary>
+    [Fact]
+    public void anAltarBlessesWhatIsWornAndGoesOut()
+    {
+        var altar = enter("AltarRoom").node.getInChildren<Alter>()!;
+        var bag = GameManager.inventory;
+        var carried = GameManager.table.createWeapon(WeaponData.Category.Spear, 1, ItemData.Rarity.Common);
+        bag.items.Add(carried);
+        ItemData[] worn = [.. bag.weapons.OfType<ItemData>(), .. bag.armors.OfType<ItemData>()];
+        Assert.NotEmpty(bag.armors.OfType<ItemData>());
+        hero.put(altar.position);
+        driver.waitUntil(() => altar.interacted, 200);
+        driver.step(300);
+        Assert.All(worn, item => Assert.True(item.isBlessing, $"{item.textA} is not blessed"));
+        Assert.Equal((false, false, false), (carried.isBlessing, altar.Lighting.active, altar.Particle.isPlaying));
+    }
+
+    /// <summary>
+    /// The spring waits while the potions are full, then gives one and runs dry: walking off and back with room for
+    /// more gives none.
+    /// </summary>
     [Fact]
     public void aFountainRefillsOnePotionOnce()
     {
         var room = enter("FountainRoom");
         var fountain = room.node.getInChildren<Fountain>()!;
-        GameManager.inventory.portionCount = 0;
+        GameManager.inventory.portionCount = SystemManager.Instance.skillData.portionNum;
         hero.put(fountain.position);
+        driver.step(200);
+        Assert.False(fountain.interacted);
+        GameManager.inventory.portionCount = 0;
         driver.waitUntil(() => fountain.interacted, 200);
         Assert.Equal(
             (1, false, false),
