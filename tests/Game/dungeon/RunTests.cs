@@ -114,8 +114,12 @@ public sealed class RunTests : IDisposable
         Assert.Equal(Filter.dyingColor, filter.mat!.color0);
 
         hero.hp = hero.maxHP;
+        var (from, to) = (game.stageColor!.FilterColorB, game.StageColor.Profiles[10].FilterColorB);
         filter.changeColor(10, 60);
-        Assert.Equal(60, driver.waitUntil(() => !filter.isLerping));
+        driver.step(30);
+        Assert.Equal(Color.lerp(from, to, 0.5f), filter.mat.color1);
+        Assert.Equal(30, driver.waitUntil(() => !filter.isLerping));
+        driver.step();
         Assert.Equal((10, game.StageColor.Profiles[10].FilterColorA), (game.colorIndex, filter.mat.color0));
     }
 
