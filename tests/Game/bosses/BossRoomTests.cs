@@ -220,6 +220,98 @@ public sealed class BossRoomTests
         Assert.Equal((life * usual, strength, durability), (boss.maxHP, boss.attackRate, boss.maxDP));
     }
 
+    /// <summary>
+    /// Each room takes the hero, and his pet with him, in at its own place; he faces up, or left into the giant's cave.
+    /// The boss's chest comes down beside the gate.
+    /// </summary>
+    [Theory]
+    [InlineData(StageName.CaveBoss, 0, -96)]
+    [InlineData(StageName.ForestBoss, 0, -192)]
+    [InlineData(StageName.SwampBoss, 0, -64)]
+    [InlineData(StageName.RuinBoss, 0, -32)]
+    [InlineData(StageName.SeaBoss, 0, -64)]
+    [InlineData(StageName.VolcanoBoss, 0, -96)]
+    [InlineData(StageName.CastleBoss, 0, -500)]
+    [InlineData(StageName.IceCaveBoss, -96, 0)]
+    [InlineData(StageName.SanctuaryBoss, 0, -32)]
+    public void eachRoomTakesTheHeroAndHisPetInAtItsPlaceAndLeavesItsChestByTheGate(StageName room, float x, float y)
+    {
+        using var driver = new Driver().newGame();
+        SystemManager.Instance.takePet(new PetData.Work { category = EnemyManager.EnemyCategory.Slime });
+        driver.startRun(room, Difficulty.Easy);
+        var (hero, place) = (GameManager.player, new Vec2(x, y));
+        var facing = room == StageName.IceCaveBoss ? MathF.PI : MathF.PI / 2;
+        Assert.Equal((place, place, facing), (hero.position, game.petI!.position, hero.moveDirection));
+
+        forms().First(form => form.node.active).dropBossTreasure();
+        var gate = driver.find<BossArea>().Gate.position;
+        Assert.Equal(gate + new Vec2(64, -32), Assert.Single(World.findAll<TreasureBox>()).position);
+    }
+
+    /// <summary>
+    /// Until the forest is reached a boss leaves weapons of the second rank; after, the easy fight leaves what it always
+    /// did, and the harder ones leave materials.
+    /// </summary>
+    [Theory]
+    [InlineData(StageName.CaveBoss, Difficulty.Easy, 1, MasterTable.DropLevel.WepB)]
+    [InlineData(StageName.IceCaveBoss, Difficulty.VeryHard, 1, MasterTable.DropLevel.WepB)]
+    [InlineData(StageName.ForestBoss, Difficulty.Easy, 1, MasterTable.DropLevel.AllWeapon)]
+    [InlineData(StageName.ForestBoss, Difficulty.Normal, 1, MasterTable.DropLevel.MaterialA)]
+    [InlineData(StageName.ForestBoss, Difficulty.Hard, 1, MasterTable.DropLevel.MaterialB)]
+    [InlineData(StageName.IceCaveBoss, Difficulty.VeryHard, 75, MasterTable.DropLevel.MaterialB)]
+    public void whatABossLeavesFollowsTheStoryAndTheDifficulty(
+        StageName room,
+        Difficulty difficulty,
+        int heroLevel,
+        MasterTable.DropLevel expected
+    )
+    {
+        // A hero of the first level has not yet reached the forest.
+        using var driver = new Driver().newGame(heroLevel).startRun(room, difficulty);
+        Assert.Equal(expected, game.dropLevel);
+    }
+
+    /// <summary>Only the old gods beaten on hard open the harder second round.</summary>
+    [Theory]
+    [InlineData(StageName.SanctuaryBoss, Difficulty.Hard, true)]
+    [InlineData(StageName.SanctuaryBoss, Difficulty.Easy, false)]
+    [InlineData(StageName.IceCaveBoss, Difficulty.Hard, false)]
+    public void theOldGodsBeatenOnHardOpenTheManiacRound(StageName room, Difficulty difficulty, bool opens)
+    {
+        using var driver = new Driver().startRun(room, difficulty);
+        driver.find<BossArea>().Boss!.node.destroy();
+        driver.step(2);
+        Assert.Equal(opens, driver.system.scenario.isScenario(Scenario.ScenarioFlag.ManiacOpened));
+    }
+
+    /// <summary>
+    /// A first victory tells of itself once the death is over and holds the room still until it is read; a boss beaten
+    /// before opens the gate without a word. While the room is paused the gate waits.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void aFirstVictoryIsToldAndHoldsTheRoomUntilItIsRead(bool isFirst)
+    {
+        using var driver = new Driver().newGame(level: 1).startRun(StageName.CaveBoss);
+        if (!isFirst)
+            driver.system.scenario.addSenario(Scenario.ScenarioFlag.MainScenario01_Forest);
+        var area = driver.find<BossArea>();
+        var message = area.Message!;
+        area.Boss!.node.destroy();
+        game.requestPause();
+        driver.step(5);
+        Assert.Equal((BossArea.State.Win, false), (area.state, area.Gate.active));
+
+        game.resume();
+        driver.step(2);
+        Assert.Equal((true, isFirst, isFirst), (area.Gate.active, message.node.active, game.isPaused));
+        if (!isFirst)
+            return;
+        driver.step(30).click(message.ButtonOK).step(2);
+        Assert.Equal((false, false), (message.node.active, game.isPaused));
+    }
+
     private static Driver enter(StageName room, Difficulty difficulty, int frameRate = Time.FullFrameRate)
     {
         var level = PreparedGame.findRun(room, difficulty, 0).recommendedLevel;

@@ -104,6 +104,36 @@ public sealed class ArenaTests
         game.waitUntil(() => game.system.achievement.checkFlag(earned));
     }
 
+    /// <summary>
+    /// The first wave marks two enemies at once and two more a second later; then a third gone, one frame after two
+    /// others, brings the next pair: one call each time, and none within ten frames of the last.
+    /// </summary>
+    [Fact]
+    public void aCallSoundsAsEnemiesAreMarkedOnceForThoseMarkedTogether()
+    {
+        using var game = new Driver().startRun(StageName.Arena);
+        var wave = waves(game).Waves[0].Works;
+        using var ears = new Ears(Sfx.Awaken);
+        var frame = 0;
+        List<int> calls = [];
+        game.stepped += () =>
+        {
+            frame++;
+            if (ears.began())
+                calls.Add(frame);
+        };
+        game.waitUntil(() => waves(game).routine == ArenaWaveController.Routine.Loop);
+        var start = frame;
+        game.waitUntil(() => wave[3].Target.active);
+        wave[0].Target.destroy();
+        wave[1].Target.destroy();
+        game.step();
+        var third = frame;
+        wave[2].Target.destroy();
+        game.step(30);
+        Assert.Equal([start + 1, start + 61, third + 1], calls);
+    }
+
     private static ArenaWaveController waves(Driver game) => game.find<ArenaWaveController>();
 
     /// <summary>Lets the bot fight enemies that fall to one blow, until the result; answers the tunes heard.</summary>

@@ -7,6 +7,20 @@ namespace tests;
 
 public sealed class CameraTests
 {
+    /// <summary>Each boss room is drawn under the colours of its own profile from its first frame.</summary>
+    [Theory]
+    [MemberData(nameof(BossRoomTests.rooms), MemberType = typeof(BossRoomTests))]
+    public void eachBossRoomIsDrawnInItsOwnColours(StageName room)
+    {
+        using var driver = new Driver().startRun(room, Difficulty.Easy);
+        var filter = GameManager.gameCamera.Filter!;
+        var profile = GameManager.Instance.StageColor.Profiles[filter.ColorIndex];
+        var drawn = new DrawList();
+        drawn.collect();
+        Assert.Same(filter.mat, drawn.filter);
+        Assert.Equal((profile.FilterColorA, profile.FilterColorB), (drawn.filter!.color0, drawn.filter.color1));
+    }
+
     /// <summary>
     /// Each boss room frames its fight its own way: however far the hero goes, the camera comes to rest over him, raised
     /// by the room's offset, and no further than the room's limits; some rooms set their own width and offset.

@@ -210,6 +210,36 @@ public sealed class FloorTests
         Assert.Equal(first, layOut(5));
     }
 
+    /// <summary>Cells join into rooms of two or four, which never take the start's cells or each other's.</summary>
+    [Fact]
+    public void cellsJoinIntoLargerRoomsThatNeverOverlap()
+    {
+        using var driver = new Driver().startRun(StageName.Cave);
+        HashSet<MapchipController.RoomType> shapes = [];
+        for (var seed = 1; seed <= 4; seed++)
+        {
+            SystemManager.Instance.gameSeed = seed;
+            GameManager.floor = 0;
+            game.reflesh();
+            HashSet<Vec2Int> taken = [];
+            foreach (var room in generator.roomList)
+            {
+                var cells = Enumerable.Range(0, 4).Where(cell => room.roomType.covers(cell));
+                Assert.All(cells, cell => Assert.True(taken.Add(room.position + new Vec2Int(cell % 2, cell / 2))));
+                shapes.Add(room.roomType);
+            }
+            Assert.Equal(MapchipController.RoomType.Small, generator.roomList.Single(room => room.isStart).roomType);
+        }
+        Assert.Superset(
+            new HashSet<MapchipController.RoomType>
+            {
+                MapchipController.RoomType.Horizontal,
+                MapchipController.RoomType.Large,
+            },
+            shapes
+        );
+    }
+
     /// <summary>Hand-made rooms never come on the first two floors, and most runs have one on the third.</summary>
     [Fact]
     public void handMadeRoomsBeginOnTheThirdFloor()

@@ -114,8 +114,12 @@ public sealed class RunTests : IDisposable
         Assert.Equal(Filter.dyingColor, filter.mat!.color0);
 
         hero.hp = hero.maxHP;
+        var (from, to) = (game.stageColor!.FilterColorB, game.StageColor.Profiles[10].FilterColorB);
         filter.changeColor(10, 60);
-        Assert.Equal(60, driver.waitUntil(() => !filter.isLerping));
+        driver.step(30);
+        Assert.Equal(Color.lerp(from, to, 0.5f), filter.mat.color1);
+        Assert.Equal(30, driver.waitUntil(() => !filter.isLerping));
+        driver.step();
         Assert.Equal((10, game.StageColor.Profiles[10].FilterColorA), (game.colorIndex, filter.mat.color0));
     }
 
@@ -182,6 +186,43 @@ public sealed class RunTests : IDisposable
         game.resume();
         driver.waitUntil(() => chest == null, 300);
         Assert.NotEmpty(World.findAll<DropItem>());
+    }
+
+    /// <summary>
+    /// A struck chest opens with its sound, waits, spills its loot a piece every 8 frames, fades out over a second and
+    /// is gone.
+    /// </summary>
+    [Fact]
+    public void aBrokenChestSpillsItsLootPieceByPieceAndFades()
+    {
+        var chest = driver.find<TreasureBox>();
+        chest.setType(TreasureBox.TreasureType.Rare);
+        var sprite = chest.Sprite;
+        using var ears = new Ears(SEManager.SEType.TreasureBoxOpen);
+        var (frame, pieces) = (0, 0);
+        List<int> sounds = [],
+            spills = [];
+        List<float> fading = [];
+        driver.stepped += () =>
+        {
+            frame++;
+            if (ears.began())
+                sounds.Add(frame);
+            var count = World.findAll<DropItem>().Count;
+            if (count > pieces)
+                spills.Add(frame);
+            pieces = count;
+            fading.Add(sprite.color.a);
+        };
+        chest.onDamageHit(blow(), hero, 0);
+        driver.step();
+        Assert.Same(InventoryManager.Instance.Resource.TreasureBoxIconOpen[2], sprite.sprite);
+        Assert.Equal(96, 1 + driver.waitUntil(() => chest == null, 400));
+
+        Assert.Equal([1], sounds);
+        Assert.Equal([28, 36], spills);
+        Assert.Equal(1, fading[35]);
+        Assert.Equal(0.5f, fading[65], 0.001f);
     }
 
     [Theory]
@@ -276,6 +317,8 @@ public sealed class RunTests : IDisposable
         var called = game.stage.getAllInChildren<Enemy>();
         Assert.Equal(thing is Arena or EnemyGate, called.Count > 0);
         Assert.All(called, enemy => Assert.Equal((game.baseLevel, true), (enemy.level, enemy.randomSeed != 0)));
+        // The warning mark goes with the call.
+        Assert.Equal(thing is EnemyGate, thing == null);
     }
 
     /// <summary>An object's caption shows over it while it is picked out, and stepping away hides the caption and starts
@@ -314,8 +357,12 @@ public sealed class RunTests : IDisposable
         foreach (var enemy in game.stage.getAllInChildren<Enemy>())
             enemy.node.active = false;
         driver.step(frames);
+        using var ears = new Ears(Sfx.Shatter);
+        var shattered = false;
+        driver.stepped += () => shattered |= ears.hear();
         removeEnemies();
         driver.step(2);
+        Assert.True(shattered);
         Assert.Equal(expected, World.findAll<TreasureBox>().Find(chest => chest.position == ring.position)?.type);
         Assert.Contains(
             World.findAll<ParticleSystem>(),
@@ -349,14 +396,37 @@ public sealed class RunTests : IDisposable
         Assert.Equal(1, ring.Icons[2].localScale.x);
     }
 
-    /// <summary>The spring gives one potion and runs dry: walking off and back with room for more gives none.</summary>
+    /// <summary>The altar blesses the weapons and armour being worn, not what is carried, and goes out.</summary>
+    [Fact]
+    public void anAltarBlessesWhatIsWornAndGoesOut()
+    {
+        var altar = enter("AltarRoom").node.getInChildren<Alter>()!;
+        var bag = GameManager.inventory;
+        var carried = GameManager.table.createWeapon(WeaponData.Category.Spear, 1, ItemData.Rarity.Common);
+        bag.items.Add(carried);
+        ItemData[] worn = [.. bag.weapons.OfType<ItemData>(), .. bag.armors.OfType<ItemData>()];
+        Assert.NotEmpty(bag.armors.OfType<ItemData>());
+        hero.put(altar.position);
+        driver.waitUntil(() => altar.interacted, 200);
+        driver.step(300);
+        Assert.All(worn, item => Assert.True(item.isBlessing, $"{item.textA} is not blessed"));
+        Assert.Equal((false, false, false), (carried.isBlessing, altar.Lighting.active, altar.Particle.isPlaying));
+    }
+
+    /// <summary>
+    /// The spring waits while the potions are full, then gives one and runs dry: walking off and back with room for
+    /// more gives none.
+    /// </summary>
     [Fact]
     public void aFountainRefillsOnePotionOnce()
     {
         var room = enter("FountainRoom");
         var fountain = room.node.getInChildren<Fountain>()!;
-        GameManager.inventory.portionCount = 0;
+        GameManager.inventory.portionCount = SystemManager.Instance.skillData.portionNum;
         hero.put(fountain.position);
+        driver.step(200);
+        Assert.False(fountain.interacted);
+        GameManager.inventory.portionCount = 0;
         driver.waitUntil(() => fountain.interacted, 200);
         Assert.Equal(
             (1, false, false),
@@ -369,6 +439,36 @@ public sealed class RunTests : IDisposable
         hero.put(fountain.position);
         driver.step(200);
         Assert.Equal(0, GameManager.inventory.portionCount);
+    }
+
+    /// <summary>Each floor down draws new seeds for the shop's stock and the farm's offer, and stocks the shop anew.</summary>
+    [Fact]
+    public void eachFloorDownStocksTheShopAfresh()
+    {
+        static string stock() => string.Join(" ", game.shopList.Select(item => $"{item.textA}/{item.price}"));
+        var (shop, farm, before) = (user.storeSeed, user.farmSearchSeed, stock());
+        driver.descendTo(2);
+        Assert.NotEqual(shop, user.storeSeed);
+        Assert.NotEqual(farm, user.farmSearchSeed);
+        Assert.NotEqual(before, stock());
+    }
+
+    /// <summary>A pet that has not healed on a floor heals on the way down, by its rate; one that has, does not again.</summary>
+    [Theory]
+    [InlineData(false, 650)]
+    [InlineData(true, 600)]
+    public void aPetsUnusedHealIsGivenOnTheWayDown(bool used, int after)
+    {
+        var record = new PetData.Work { category = EnemyManager.EnemyCategory.Slime };
+        record.setupSkill(MasterTable.PetSkills.RecoveryHP, 1);
+        SystemManager.Instance.takePet(record);
+        driver.descendTo(2);
+        game.petI!.usedPetSkills = used ? 1 << (int)MasterTable.PetSkills.RecoveryHP : 0;
+        hero.initializeHP(1000);
+        // Above half, where a pet nearby does not heal.
+        hero.hp = 600;
+        driver.step().descendTo(3);
+        Assert.Equal(after, hero.hp);
     }
 
     private static bool looksOpen(Exit exit) => exit.Lighting.active && exit.Sprite.animationIndex > 0;

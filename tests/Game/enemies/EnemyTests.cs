@@ -119,7 +119,10 @@ public sealed class EnemyTests
         Assert.True(gym.run.hasExitKey);
     }
 
-    /// <summary>A kill of the hero's pays experience, a kill of another's does not; each counts, and a key is told of and taken.</summary>
+    /// <summary>
+    /// A kill of the hero's pays experience, to him and a point to his pet, a kill of another's does not; each counts,
+    /// and a key is told of and taken.
+    /// </summary>
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -130,6 +133,8 @@ public sealed class EnemyTests
         GameModel killer = byTheHero ? gym.hero : gym.dummy(200);
         gym.run.hasExitKey = false;
         var system = SystemManager.Instance;
+        var pet = new PetData.Work { exp = 5 };
+        system.takePet(pet);
         var (exp, kills, allKills) = (gym.hero.playerExp, gym.bag.killCount, system.achievement.killCount);
         Gym.logged();
 
@@ -138,6 +143,7 @@ public sealed class EnemyTests
         Assert.True(gym.run.hasExitKey);
         Assert.Equal((kills + 1, allKills + 1), (gym.bag.killCount, system.achievement.killCount));
         Assert.Equal(byTheHero, gym.hero.playerExp > exp);
+        Assert.Equal(byTheHero ? 6 : 5, pet.exp);
         string keyFound = TextManager.getText(TextManager.Category.System2, 5);
         Assert.Equal(byTheHero ? [keyFound, $"{gym.hero.playerExp - exp}Exp"] : [keyFound], Gym.logged());
     }

@@ -103,14 +103,19 @@ public sealed class PetTests
         Assert.Empty(icons());
     }
 
+    /// <summary>At 30 frames a second a boar's stride is 4 units, wider than the spot it has to stop on.</summary>
     [Fact]
-    public void aBoarReachesItsFindEvenWithLongStrides()
+    public void aBoarGoesStraightToItsFindEvenWithLongStrides()
     {
         using var gym = new Gym(fps: 30);
         var boar = gym.meet<Enemy>("EnemyBoar", 100, prepare: each => each.petWork = skilledIn(PetSkills.FindCoin));
         boar.setupPetTrace(1, PetSkills.FindCoin);
-        boar.petTreasurePosition = boar.position + Vec2.right * 10;
-        gym.game.waitUntil(() => boar.petState == Enemy.PetState.Idle, 100);
+        boar.petTreasurePosition = boar.position + Vec2.right * 8;
+        gym.game.waitUntil(() => boar.getCurrentStateID() == (int)EnemyStomper.ESState.Run, 100);
+        List<float> steps = [boar.position.x];
+        gym.game.stepped += () => steps.Add(boar.position.x);
+        gym.game.waitUntil(() => boar.petState == Enemy.PetState.Idle, 10);
+        Assert.Equal(steps.Order(), steps);
     }
 
     /// <summary>A boar that is a pet tramples through monsters on its way to a find, and only grazes them.</summary>

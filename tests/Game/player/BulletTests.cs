@@ -415,6 +415,48 @@ public class BulletTests
         Assert.Empty(EnemyManager.Instance.gimmickWorks);
     }
 
+    /// <summary>
+    /// A struck barrel swells and reddens for a second and bursts. Powder takes a monster the life of one of its level
+    /// and the hero a blow half again as hard as theirs, and its smoke clears two seconds on; poison hangs for three
+    /// seconds, biting every 24 frames, and fades for two.
+    /// </summary>
+    [Theory]
+    [InlineData("BarrelBomb", 1, 120)]
+    [InlineData("BarrelPoison", 8, 300)]
+    public void aStruckBarrelSwellsBurstsAndClearsAway(string template, int bites, int clears)
+    {
+        // The swing lands in its second frame, and the barrel bursts 60 frames on.
+        const int Burst = 62;
+        using var gym = new Gym().withSturdyHero();
+        var barrel = gym.game.spawn<Gimmick>(template, new Vec2(40, 16));
+        barrel.customLevel = 3;
+        var dummy = gym.dummy(90);
+        gym.game.tap(Key.D);
+        var (frame, life, swollen, redness) = (0, dummy.hp, 0f, 1f);
+        List<int> bitten = [];
+        gym.game.stepped += () =>
+        {
+            frame++;
+            if (dummy.hp < life)
+                bitten.Add(frame);
+            if (barrel != null && frame == Burst - 2)
+                (swollen, redness) = (barrel.node.localScale.x, barrel.cachedSprite.color.g);
+            life = dummy.hp;
+        };
+        gym.game.waitUntil(() => barrel == null, 400);
+        Assert.Equal(Burst + clears, frame);
+
+        Assert.InRange(swollen, 1.45f, 1.5f);
+        Assert.InRange(redness, 0, 0.05f);
+        Assert.Equal([.. Enumerable.Range(0, bites).Select(bite => Burst + 24 * bite)], bitten);
+        var table = GameManager.table;
+        if (template == "BarrelBomb")
+            Assert.Equal(
+                (table.getEnemyHP(3, 1), MathF.Ceiling(table.getEnemyAttack(3) * 1.5f)),
+                (dummy.maxHP - dummy.hp, gym.hero.maxHP - gym.hero.hp)
+            );
+    }
+
     [Theory]
     [InlineData(60)]
     [InlineData(30)]

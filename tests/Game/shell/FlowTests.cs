@@ -70,15 +70,22 @@ public sealed class FlowTests : IDisposable
         );
     }
 
+    /// <summary>A new run also has its potions back and its kills cleared; a resumed one keeps what it had.</summary>
     [Fact]
     public void aResumedDungeonIsBuiltFromItsOwnSeedAndANewRunFromAFreshOne()
     {
         var system = saves.begin(coins: 1);
         saves.game.startRun(StageName.Cave);
-        var first = system.gameSeed;
+        var first = (system.gameSeed, GameManager.Instance.itemSeed);
+        (GameManager.inventory.portionCount, GameManager.inventory.killCount) = (0, 3);
         saves.game.startRun(StageName.Cave);
         var (seed, items) = (system.gameSeed, GameManager.Instance.itemSeed);
-        Assert.NotEqual(first, seed);
+        Assert.NotEqual(first.gameSeed, seed);
+        Assert.NotEqual(first.itemSeed, items);
+        Assert.Equal(
+            (system.skillData.portionNum, 0),
+            (GameManager.inventory.portionCount, GameManager.inventory.killCount)
+        );
         (GameManager.inventory.portionCount, system.playtime) = (1, 42);
         system.saveSuspend(true);
         saves.game.step();
