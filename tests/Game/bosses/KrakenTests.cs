@@ -10,6 +10,10 @@ namespace tests;
 
 public sealed class KrakenTests
 {
+    /// <summary>
+    /// It decides a second after each attack, draws from its wounds' pool, never sends two strikes, two kinds of
+    /// bubbles or two rows of stingers in a row, and lets seven seconds pass between two combos or two whirlpools.
+    /// </summary>
     [Theory]
     [InlineData(1, "AttackBubbleEasy AttackL AttackR StingerL3 StingerR3")]
     [InlineData(0.6f, "AttackBubbleNormal AttackLR AttackTornade StingerL3 StingerR3")]
@@ -18,15 +22,36 @@ public sealed class KrakenTests
     {
         using var driver = meet(out var kraken);
         kraken.hp = (int)(kraken.maxHP * life);
-        SortedSet<string> seen = [];
-        for (var step = 0; step < 9000; step++)
+        List<(int frame, string name, int lull)> chosen = [];
+        var (was, rested) = (nameof(ESState.Wait), 0);
+        for (var frame = 0; frame < 9000; frame++)
         {
             GameManager.player.resetHP();
             driver.step();
-            if (!kraken.isState(ESState.Wait))
-                seen.Add(kraken.currentState!.name);
+            var now = kraken.currentState!.name;
+            if (now == nameof(ESState.Wait) && was != now)
+                rested = frame;
+            else if (now != was && now != nameof(ESState.Wait))
+                chosen.Add((frame, now, frame - rested));
+            was = now;
         }
-        Assert.Equal(attacks, string.Join(' ', seen));
+        Assert.Equal(attacks, string.Join(' ', chosen.Select(each => each.name).Distinct().Order()));
+        Assert.Equal([60], chosen.Skip(1).Select(each => each.lull).Distinct());
+        Assert.All(
+            chosen.Zip(chosen.Skip(1)),
+            pair => Assert.NotEqual(onceGroup(pair.First.name) ?? "", onceGroup(pair.Second.name))
+        );
+        foreach (var cooled in (string[])["AttackCombo", nameof(ESState.AttackTornade)])
+        {
+            var starts = chosen.Where(each => each.name.StartsWith(cooled)).Select(each => each.frame).ToList();
+            Assert.All(starts.Zip(starts.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 420, 9000));
+        }
+
+        static string? onceGroup(string attack) =>
+            attack is "AttackL" or "AttackR" or "AttackLR" ? "strikes"
+            : attack.StartsWith("AttackBubble") ? "bubbles"
+            : attack.StartsWith("Stinger") ? "stingers"
+            : null;
     }
 
     [Theory]
@@ -151,6 +176,62 @@ public sealed class KrakenTests
         kraken.setDieStatus(GameManager.player);
         driver.waitUntil(() => kraken == null);
         Assert.Empty(World.findAll<EnemyTentacle>());
+    }
+
+    /// <summary>What each attack sends, on which frame from its start, and when it is over.</summary>
+    [Theory]
+    [InlineData(ESState.AttackL, "L 0, over 60")]
+    [InlineData(ESState.AttackR, "R 0, over 60")]
+    [InlineData(ESState.AttackLR, "L 0, R 0, over 60")]
+    [InlineData(ESState.AttackComboLStart, "L 0, R 75, L 151, R 227, over 229")]
+    [InlineData(ESState.AttackComboRStart, "R 0, L 75, R 151, L 227, over 229")]
+    [InlineData(ESState.AttackBubbleEasy, "bubble 59, bubble 119, bubble 179, bubble 239, bubble 299, over 300")]
+    [InlineData(
+        ESState.AttackBubbleNormal,
+        "bubble 44, bubble 89, bubble 134, bubble 179, bubble 224, bubble 269, bubble 314, over 315"
+    )]
+    [InlineData(ESState.AttackTornade, "whirlpool 0, over 60")]
+    [InlineData(ESState.StingerEasy, "stinger 1 0, stinger 4 0, over 60")]
+    [InlineData(ESState.StingerL3, "stinger 0 0, stinger 1 10, stinger 2 21, over 60")]
+    [InlineData(ESState.StingerR3, "stinger 5 0, stinger 4 10, stinger 3 21, over 60")]
+    [InlineData(
+        ESState.StingerLR,
+        "stinger 0 0, stinger 5 0, stinger 1 11, stinger 4 12, stinger 2 23, stinger 3 24, over 60"
+    )]
+    public void eachAttackSendsItsShareOnItsFrames(ESState attack, string seen)
+    {
+        using var driver = meet(out var kraken);
+        List<string> events = [];
+        HashSet<GameModel> sent = [];
+        kraken.setState(attack);
+        for (var frame = 0; frame < 400 && !kraken.isState(ESState.Wait); frame++)
+        {
+            GameManager.player.resetHP();
+            driver.step();
+            foreach (var tentacle in (EnemyTentacle[])[kraken.TentacleL, kraken.TentacleR])
+            {
+                var isAiming = tentacle.isState(ETState.AttackAim);
+                if (isAiming && sent.Add(tentacle))
+                    events.Add($"{(tentacle == kraken.TentacleL ? "L" : "R")} {frame}");
+                else if (!isAiming)
+                    sent.Remove(tentacle);
+            }
+            foreach (var shot in World.findAll<Bullet>())
+                if (sent.Add(shot))
+                    events.Add(
+                        shot switch
+                        {
+                            BulletStinger stinger =>
+                                $"stinger {Array.IndexOf(kraken.StingerPositions, stinger.targetPos)} {frame}",
+                            BulletBubble => $"bubble {frame}",
+                            _ => $"whirlpool {frame}",
+                        }
+                    );
+            sent.RemoveWhere(shot => shot is Bullet && !shot.node.active);
+            if (kraken.isState(ESState.Wait))
+                events.Add($"over {frame}");
+        }
+        Assert.Equal(seen, string.Join(", ", events));
     }
 
     private static Driver meet(out EnemySquid kraken, int frameRate = Time.FullFrameRate)
