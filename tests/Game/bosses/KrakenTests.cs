@@ -234,6 +234,40 @@ public sealed class KrakenTests
         Assert.Equal(seen, string.Join(", ", events));
     }
 
+    /// <summary>Where a hero who stands still is after some frames of a whirlpool, how often it hurts him, and when it is gone.</summary>
+    [Theory]
+    [InlineData(
+        96,
+        "60: 70, 120: 44, hit 171, 180: 41, hit 228, 240: 39, hit 286, 300: 38, 360: 32, 420: 32, 480: 32, gone 482"
+    )]
+    [InlineData(136, "60: 136, 120: 136, 180: 136, 240: 136, 300: 136, 360: 136, 420: 136, 480: 136, gone 482")]
+    public void aWhirlpoolDrawsInAHeroWithinItsReachThenHurts(float away, string seen)
+    {
+        using var driver = meet(out var kraken);
+        var hero = GameManager.player;
+        kraken.enabled = false;
+        kraken.TornadePositions = [new Vec2(0, -72)];
+        hero.put(new Vec2(away, -72));
+        kraken.createTornade();
+        var whirlpool = World.find<BulletTornade>()!;
+        List<string> trace = [];
+        for (var frame = 1; frame < 600; frame++)
+        {
+            if (!whirlpool.node.active)
+            {
+                trace.Add($"gone {frame}");
+                break;
+            }
+            hero.resetHP();
+            driver.step();
+            if (!hero.isMaxHp)
+                trace.Add($"hit {frame}");
+            if (frame % 60 == 0)
+                trace.Add($"{frame}: {MathF.Round(Vec2.distance(hero.position, whirlpool.position))}");
+        }
+        Assert.Equal(seen, string.Join(", ", trace));
+    }
+
     private static Driver meet(out EnemySquid kraken, int frameRate = Time.FullFrameRate)
     {
         var driver = new Driver().newGame(25).useFrameRate(frameRate).startRun(StageName.SeaBoss, Difficulty.Easy);
