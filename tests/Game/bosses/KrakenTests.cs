@@ -268,6 +268,84 @@ public sealed class KrakenTests
         Assert.Equal(seen, string.Join(", ", trace));
     }
 
+    /// <summary>A strike's steps, with the frame each begins and whether the arm can then be struck or aimed at.</summary>
+    [Fact]
+    public void aStrikeAimsWindsUpThrustsHoldsAndDrawsBack()
+    {
+        using var driver = meet(out var kraken);
+        var (tentacle, hero) = (kraken.TentacleR, GameManager.player);
+        kraken.enabled = false;
+        kraken.setTentacleAttack(isLeft: false);
+        List<string> trace = [];
+        var (was, reach, heading) = ("", 0f, "");
+        for (var frame = 0; !tentacle.isState(ETState.Wait); frame++)
+        {
+            hero.resetHP();
+            driver.step();
+            var now = tentacle.currentState!.name;
+            if (now != was)
+                trace.Add($"{now} {frame}{shields(tentacle)}");
+            var length = Vec2.distance(tentacle.position, tentacle.BasePos);
+            var way =
+                !tentacle.isState(ETState.Attack) ? ""
+                : length > reach ? "out"
+                : length < reach ? "back"
+                : "held";
+            if (way != heading && way != "")
+                trace.Add($"{way} {frame}");
+            if (!hero.isMaxHp)
+                trace.Add($"hit {frame}");
+            (was, reach, heading) = (now, length, way);
+        }
+        Assert.Equal(
+            "AttackAim 0 unaimed, AttackStart 60, Attack 84, out 84, hit 95, held 99, back 129, AttackEnd 144, Wait 171 unaimed",
+            string.Join(", ", trace)
+        );
+    }
+
+    /// <summary>
+    /// The body rises first, then the arms; none of them can be struck before it has risen. The arms rise from
+    /// behind the sandbar and then strike in front of it, all but their roots, which stay in the water.
+    /// </summary>
+    [Fact]
+    public void itRisesThenItsArmsAndNoneCanBeStruckBefore()
+    {
+        using var driver = new Driver().newGame(25).startRun(StageName.SeaBoss, Difficulty.Easy);
+        var kraken = driver.find<EnemySquid>();
+        GameModel[] parts = [kraken, kraken.TentacleL, kraken.TentacleR];
+        var was = new string[parts.Length];
+        List<string> trace = [];
+        for (var frame = 0; !kraken.isState(ESState.Wait); frame++)
+        {
+            driver.step();
+            for (var i = 0; i < parts.Length; i++)
+            {
+                var now = $"{parts[i].currentState?.name}{shields((Character)parts[i])}";
+                if (now != was[i])
+                    trace.Add($"{"KLR"[i]} {now} {frame}");
+                was[i] = now;
+            }
+        }
+        Assert.Equal(
+            "K Appear unhurt 0, L Idle unhurt unaimed 0, R Idle unhurt unaimed 0, "
+                + "L Appear unhurt unaimed 178, R Appear unhurt unaimed 178, L Wait unaimed 298, R Wait unaimed 298, K Wait 300",
+            string.Join(", ", trace)
+        );
+        var sandbar = driver.node("Stage/sandbar").require<SpriteRenderer>().order;
+        foreach (var arm in (EnemyTentacle[])[kraken.TentacleL, kraken.TentacleR])
+        {
+            var orders = arm
+                .ChildParts.Select(part => part.require<SpriteRenderer>().order)
+                .Prepend(arm.cachedSprite.order);
+            var inFront = orders.Select(order => order > sandbar).ToList();
+            Assert.Equal([.. Enumerable.Repeat(true, inFront.Count - RootParts), false, false], inFront);
+        }
+    }
+
+    private static string shields(Character part) =>
+        (part.isTempStatusOld(Character.CharacterTempStatus.NoDamage) ? " unhurt" : "")
+        + (part.isTempStatusOld(Character.CharacterTempStatus.NoLockon) ? " unaimed" : "");
+
     private static Driver meet(out EnemySquid kraken, int frameRate = Time.FullFrameRate)
     {
         var driver = new Driver().newGame(25).useFrameRate(frameRate).startRun(StageName.SeaBoss, Difficulty.Easy);
