@@ -75,17 +75,39 @@ public sealed class KrakenTests
     }
 
     [Fact]
-    public void aWaitingTentacleSwaysAcrossItsRest()
+    public void aWaitingTentacleSwaysAcrossItsRestWithItsPartsHangingBelow()
     {
         using var driver = meet(out var kraken);
         var tentacle = kraken.TentacleL;
         kraken.enabled = false;
         List<float> swings = [];
+        var parts = tentacle.ChildParts;
+        var (left, right) = (
+            parts.Select(part => part.position.x).ToArray(),
+            parts.Select(part => part.position.x).ToArray()
+        );
         for (var frame = 0; frame < 150; frame++, driver.step())
+        {
             swings.Add(tentacle.position.x - tentacle.BasePos.x);
+            for (var i = 0; i < parts.Length; i++)
+                (left[i], right[i]) = (
+                    float.Min(left[i], parts[i].position.x),
+                    float.Max(right[i], parts[i].position.x)
+                );
+        }
         Assert.True(tentacle.isState(ETState.Wait));
         Assert.InRange(swings.Min(), -tentacle.Amp.block(), -0.9f * tentacle.Amp.block());
         Assert.InRange(swings.Max(), 0.9f * tentacle.Amp.block(), tentacle.Amp.block());
+        // Its parts hang evenly below it, and sway with it.
+        var spacing = tentacle.Height / parts.Length;
+        Assert.All(
+            Enumerable.Range(0, parts.Length),
+            i =>
+            {
+                Assert.InRange(tentacle.BasePos.y - parts[i].position.y - i * spacing, -0.5f, 0.5f);
+                Assert.InRange(right[i] - left[i], tentacle.Amp.block(), 2 * tentacle.Amp.block());
+            }
+        );
     }
 
     /// <summary>Bubbles come from a pool, so the second one shows whether a bubble starts afresh.</summary>
