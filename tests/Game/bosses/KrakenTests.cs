@@ -140,14 +140,18 @@ public sealed class KrakenTests
         }
     }
 
-    /// <summary>A barb slides to its mark and rests there for eighty frames, then speeds up across twelve blocks.</summary>
+    /// <summary>
+    /// A barb of the right-hand lanes slides in leftward from five blocks out to its mark, rests there for eighty
+    /// frames, then speeds up across twelve blocks the same way.
+    /// </summary>
     [Fact]
     public void aStingerRestsAtItsMarkThenShootsTwelveBlocks()
     {
         using var driver = meet(out var kraken);
         kraken.setState(ESState.StingerEasy);
         driver.waitUntil(() => World.find<BulletStinger>() != null);
-        var stinger = World.find<BulletStinger>()!;
+        var stinger = World.findAll<BulletStinger>().Single(each => each.targetPos == kraken.StingerPositions[4]);
+        var start = stinger.position;
         var rested = driver.waitUntil(() =>
         {
             GameManager.player.resetHP();
@@ -159,7 +163,11 @@ public sealed class KrakenTests
             GameManager.player.resetHP();
             return !stinger.isState(BulletStinger.BAState.Loop);
         });
-        Assert.Equal((81, 88, 12 * 32), (rested, flight, MathF.Round(Vec2.distance(mark, stinger.position))));
+        var (runUp, shot) = (start - mark, stinger.position - mark);
+        Assert.Equal(
+            (81, 88, 160, 0, -12 * 32, 0),
+            (rested, flight, MathF.Round(runUp.x), MathF.Round(runUp.y), MathF.Round(shot.x), MathF.Round(shot.y))
+        );
     }
 
     [Fact]
@@ -191,11 +199,31 @@ public sealed class KrakenTests
         Assert.False(kraken.isState(ESState.Wait));
     }
 
+    /// <summary>At its death it bursts, its arms go still and it burns orange with them, then all fade and go.</summary>
     [Fact]
     public void itsTentaclesGoWithIt()
     {
         using var driver = meet(out var kraken);
+        var arms = (EnemyTentacle[])[kraken.TentacleL, kraken.TentacleR];
         kraken.setDieStatus(GameManager.player);
+        driver.step();
+        Assert.True(kraken.ParticleObject[0].isPlaying);
+        Assert.All(arms, arm => Assert.True(arm.isState(ETState.Die)));
+        driver.step(59);
+        SpriteRenderer[] sprites =
+        [
+            kraken.cachedSprite,
+            kraken.LinkedSprites[0],
+            .. arms.SelectMany(arm =>
+                arm.ChildParts.Select(part => part.require<SpriteRenderer>()).Append(arm.cachedSprite)
+            ),
+        ];
+        Assert.All(sprites, sprite => Assert.Equal(ColorResource.orange, sprite.color));
+        driver.step(100);
+        Assert.All(
+            sprites.Concat(arms.Select(arm => arm.Lighting)),
+            sprite => Assert.InRange(sprite.color.a, 0, 0.25f)
+        );
         driver.waitUntil(() => kraken == null);
         Assert.Empty(World.findAll<EnemyTentacle>());
     }
