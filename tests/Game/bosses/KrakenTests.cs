@@ -140,6 +140,31 @@ public sealed class KrakenTests
         }
     }
 
+    [Fact]
+    public void aSecondBubbleNeitherHoldsNorHurtsAHeroAlreadyHeld()
+    {
+        using var driver = meet(out var kraken);
+        var hero = GameManager.player;
+        kraken.enabled = false;
+        kraken.createBubble();
+        var first = World.find<BulletBubble>()!;
+        driver.waitUntil(() =>
+        {
+            hero.put(first.position);
+            return first.isState(BulletBubble.State.Detention);
+        });
+        hero.resetHP();
+        kraken.createBubble();
+        var second = World.findAll<BulletBubble>().Single(each => each != first);
+        driver.step(30);
+        for (var frame = 0; frame < 60; frame++, driver.step())
+            second.position = hero.cog;
+        Assert.Equal(
+            (true, false, true),
+            (hero.isMaxHp, second.isState(BulletBubble.State.Detention), first.isState(BulletBubble.State.Detention))
+        );
+    }
+
     /// <summary>
     /// A barb of the right-hand lanes slides in leftward from five blocks out to its mark, rests there for eighty
     /// frames, then speeds up across twelve blocks the same way.
