@@ -125,6 +125,13 @@ public sealed class KrakenTests
             Assert.InRange(bubble.node.localScale.x, 0, 0.1f);
             driver.step(29);
             Assert.InRange(bubble.node.localScale.x, 0.5f, 0.9f);
+            // Grown, it wobbles a little as it drifts.
+            driver.step(31);
+            for (var frame = 0; frame < 60; frame++, driver.step())
+                Assert.All(
+                    (float[])[bubble.node.localScale.x, bubble.node.localScale.y],
+                    scale => Assert.InRange(scale, 0.9f, 1.1f)
+                );
             driver.waitUntil(() =>
             {
                 hero.put(bubble.position);
