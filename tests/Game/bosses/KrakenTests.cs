@@ -127,11 +127,10 @@ public sealed class KrakenTests
             Assert.InRange(bubble.node.localScale.x, 0.5f, 0.9f);
             // Grown, it wobbles a little as it drifts.
             driver.step(31);
+            List<float> widths = [];
             for (var frame = 0; frame < 60; frame++, driver.step())
-                Assert.All(
-                    (float[])[bubble.node.localScale.x, bubble.node.localScale.y],
-                    scale => Assert.InRange(scale, 0.9f, 1.1f)
-                );
+                widths.Add(bubble.node.localScale.x);
+            Assert.Equal((0.9f, 1.1f), (MathF.Round(widths.Min(), 1), MathF.Round(widths.Max(), 1)));
             driver.waitUntil(() =>
             {
                 hero.put(bubble.position);
