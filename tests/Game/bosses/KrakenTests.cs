@@ -127,10 +127,17 @@ public sealed class KrakenTests
             Assert.InRange(bubble.node.localScale.x, 0.5f, 0.9f);
             // Grown, it wobbles a little as it drifts.
             driver.step(31);
-            List<float> widths = [];
+            List<Vec2> shapes = [];
             for (var frame = 0; frame < 60; frame++, driver.step())
-                widths.Add(bubble.node.localScale.x);
-            Assert.Equal((0.9f, 1.1f), (MathF.Round(widths.Min(), 1), MathF.Round(widths.Max(), 1)));
+                shapes.Add(bubble.node.localScale);
+            Assert.All(
+                (float[][])
+                    [
+                        [.. shapes.Select(shape => shape.x)],
+                        [.. shapes.Select(shape => shape.y)],
+                    ],
+                sides => Assert.Equal((0.9f, 1.1f), (MathF.Round(sides.Min(), 1), MathF.Round(sides.Max(), 1)))
+            );
             driver.waitUntil(() =>
             {
                 hero.put(bubble.position);
