@@ -162,6 +162,27 @@ public sealed class BossRoomTests
         Assert.False(BgmManager.Instance.Audio.isPlaying);
     }
 
+    /// <summary>A slain boss rumbles every three tenths of a second while it dies.</summary>
+    [Theory]
+    [InlineData(StageName.ForestBoss)]
+    [InlineData(StageName.RuinBoss)]
+    [InlineData(StageName.SeaBoss)]
+    [InlineData(StageName.IceCaveBoss)]
+    public void aSlainBossRumblesWhileItDies(StageName room)
+    {
+        using var driver = new Driver().startRun(room, Difficulty.Easy);
+        driver.step(2);
+        var boss = forms().First(form => form.node.active);
+        using var ears = new Ears(Sfx.DeathRumble);
+        boss.hp = 0;
+        boss.setDieStatus(GameManager.player);
+        HashSet<int> rumbles = [];
+        for (var frame = 0; frame < 60; frame++, driver.step())
+            if (ears.began())
+                rumbles.Add(frame);
+        Assert.Superset(new HashSet<int> { 18, 36, 54 }, rumbles);
+    }
+
     /// <summary>The width of the shadow is in world units.</summary>
     [Theory]
     [InlineData(StageName.CaveBoss, 48)]

@@ -10,6 +10,10 @@ namespace tests;
 
 public sealed class KrakenTests
 {
+    /// <summary>
+    /// It decides a second after each attack, draws from its wounds' pool, never sends two strikes, two kinds of
+    /// bubbles or two rows of stingers in a row, and lets seven seconds pass between two combos or two whirlpools.
+    /// </summary>
     [Theory]
     [InlineData(1, "AttackBubbleEasy AttackL AttackR StingerL3 StingerR3")]
     [InlineData(0.6f, "AttackBubbleNormal AttackLR AttackTornade StingerL3 StingerR3")]
@@ -18,15 +22,36 @@ public sealed class KrakenTests
     {
         using var driver = meet(out var kraken);
         kraken.hp = (int)(kraken.maxHP * life);
-        SortedSet<string> seen = [];
-        for (var step = 0; step < 9000; step++)
+        List<(int frame, string name, int lull)> chosen = [];
+        var (was, rested) = (nameof(ESState.Wait), 0);
+        for (var frame = 0; frame < 9000; frame++)
         {
             GameManager.player.resetHP();
             driver.step();
-            if (!kraken.isState(ESState.Wait))
-                seen.Add(kraken.currentState!.name);
+            var now = kraken.currentState!.name;
+            if (now == nameof(ESState.Wait) && was != now)
+                rested = frame;
+            else if (now != was && now != nameof(ESState.Wait))
+                chosen.Add((frame, now, frame - rested));
+            was = now;
         }
-        Assert.Equal(attacks, string.Join(' ', seen));
+        Assert.Equal(attacks, string.Join(' ', chosen.Select(each => each.name).Distinct().Order()));
+        Assert.Equal([60], chosen.Skip(1).Select(each => each.lull).Distinct());
+        Assert.All(
+            chosen.Zip(chosen.Skip(1)),
+            pair => Assert.NotEqual(onceGroup(pair.First.name) ?? "", onceGroup(pair.Second.name))
+        );
+        foreach (var cooled in (string[])["AttackCombo", nameof(ESState.AttackTornade)])
+        {
+            var starts = chosen.Where(each => each.name.StartsWith(cooled)).Select(each => each.frame).ToList();
+            Assert.All(starts.Zip(starts.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 420, 9000));
+        }
+
+        static string? onceGroup(string attack) =>
+            attack is "AttackL" or "AttackR" or "AttackLR" ? "strikes"
+            : attack.StartsWith("AttackBubble") ? "bubbles"
+            : attack.StartsWith("Stinger") ? "stingers"
+            : null;
     }
 
     [Theory]
@@ -50,17 +75,39 @@ public sealed class KrakenTests
     }
 
     [Fact]
-    public void aWaitingTentacleSwaysAcrossItsRest()
+    public void aWaitingTentacleSwaysAcrossItsRestWithItsPartsHangingBelow()
     {
         using var driver = meet(out var kraken);
         var tentacle = kraken.TentacleL;
         kraken.enabled = false;
         List<float> swings = [];
+        var parts = tentacle.ChildParts;
+        var (left, right) = (
+            parts.Select(part => part.position.x).ToArray(),
+            parts.Select(part => part.position.x).ToArray()
+        );
         for (var frame = 0; frame < 150; frame++, driver.step())
+        {
             swings.Add(tentacle.position.x - tentacle.BasePos.x);
+            for (var i = 0; i < parts.Length; i++)
+                (left[i], right[i]) = (
+                    float.Min(left[i], parts[i].position.x),
+                    float.Max(right[i], parts[i].position.x)
+                );
+        }
         Assert.True(tentacle.isState(ETState.Wait));
         Assert.InRange(swings.Min(), -tentacle.Amp.block(), -0.9f * tentacle.Amp.block());
         Assert.InRange(swings.Max(), 0.9f * tentacle.Amp.block(), tentacle.Amp.block());
+        // Its parts hang evenly below it, and sway with it.
+        var spacing = tentacle.Height / parts.Length;
+        Assert.All(
+            Enumerable.Range(0, parts.Length),
+            i =>
+            {
+                Assert.InRange(tentacle.BasePos.y - parts[i].position.y - i * spacing, -0.5f, 0.5f);
+                Assert.InRange(right[i] - left[i], tentacle.Amp.block(), 2 * tentacle.Amp.block());
+            }
+        );
     }
 
     /// <summary>Bubbles come from a pool, so the second one shows whether a bubble starts afresh.</summary>
@@ -78,6 +125,19 @@ public sealed class KrakenTests
             Assert.InRange(bubble.node.localScale.x, 0, 0.1f);
             driver.step(29);
             Assert.InRange(bubble.node.localScale.x, 0.5f, 0.9f);
+            // Grown, it wobbles a little as it drifts.
+            driver.step(31);
+            List<Vec2> shapes = [];
+            for (var frame = 0; frame < 60; frame++, driver.step())
+                shapes.Add(bubble.node.localScale);
+            Assert.All(
+                (float[][])
+                    [
+                        [.. shapes.Select(shape => shape.x)],
+                        [.. shapes.Select(shape => shape.y)],
+                    ],
+                sides => Assert.Equal((0.9f, 1.1f), (MathF.Round(sides.Min(), 1), MathF.Round(sides.Max(), 1)))
+            );
             driver.waitUntil(() =>
             {
                 hero.put(bubble.position);
@@ -93,14 +153,43 @@ public sealed class KrakenTests
         }
     }
 
-    /// <summary>A barb slides to its mark and rests there for eighty frames, then speeds up across twelve blocks.</summary>
+    [Fact]
+    public void aSecondBubbleNeitherHoldsNorHurtsAHeroAlreadyHeld()
+    {
+        using var driver = meet(out var kraken);
+        var hero = GameManager.player;
+        kraken.enabled = false;
+        kraken.createBubble();
+        var first = World.find<BulletBubble>()!;
+        driver.waitUntil(() =>
+        {
+            hero.put(first.position);
+            return first.isState(BulletBubble.State.Detention);
+        });
+        hero.resetHP();
+        kraken.createBubble();
+        var second = World.findAll<BulletBubble>().Single(each => each != first);
+        driver.step(30);
+        for (var frame = 0; frame < 60; frame++, driver.step())
+            second.position = hero.cog;
+        Assert.Equal(
+            (true, false, true),
+            (hero.isMaxHp, second.isState(BulletBubble.State.Detention), first.isState(BulletBubble.State.Detention))
+        );
+    }
+
+    /// <summary>
+    /// A barb of the right-hand lanes slides in leftward from five blocks out to its mark, rests there for eighty
+    /// frames, then speeds up across twelve blocks the same way.
+    /// </summary>
     [Fact]
     public void aStingerRestsAtItsMarkThenShootsTwelveBlocks()
     {
         using var driver = meet(out var kraken);
         kraken.setState(ESState.StingerEasy);
         driver.waitUntil(() => World.find<BulletStinger>() != null);
-        var stinger = World.find<BulletStinger>()!;
+        var stinger = World.findAll<BulletStinger>().Single(each => each.targetPos == kraken.StingerPositions[4]);
+        var start = stinger.position;
         var rested = driver.waitUntil(() =>
         {
             GameManager.player.resetHP();
@@ -112,7 +201,11 @@ public sealed class KrakenTests
             GameManager.player.resetHP();
             return !stinger.isState(BulletStinger.BAState.Loop);
         });
-        Assert.Equal((81, 88, 12 * 32), (rested, flight, MathF.Round(Vec2.distance(mark, stinger.position))));
+        var (runUp, shot) = (start - mark, stinger.position - mark);
+        Assert.Equal(
+            (81, 88, 160, 0, -12 * 32, 0),
+            (rested, flight, MathF.Round(runUp.x), MathF.Round(runUp.y), MathF.Round(shot.x), MathF.Round(shot.y))
+        );
     }
 
     [Fact]
@@ -144,14 +237,202 @@ public sealed class KrakenTests
         Assert.False(kraken.isState(ESState.Wait));
     }
 
+    /// <summary>At its death it bursts, its arms go still and it burns orange with them, then all fade and go.</summary>
     [Fact]
     public void itsTentaclesGoWithIt()
     {
         using var driver = meet(out var kraken);
+        var arms = (EnemyTentacle[])[kraken.TentacleL, kraken.TentacleR];
         kraken.setDieStatus(GameManager.player);
+        driver.step();
+        Assert.True(kraken.ParticleObject[0].isPlaying);
+        Assert.All(arms, arm => Assert.True(arm.isState(ETState.Die)));
+        driver.step(59);
+        SpriteRenderer[] sprites =
+        [
+            kraken.cachedSprite,
+            kraken.LinkedSprites[0],
+            .. arms.SelectMany(arm =>
+                arm.ChildParts.Select(part => part.require<SpriteRenderer>()).Append(arm.cachedSprite)
+            ),
+        ];
+        Assert.All(sprites, sprite => Assert.Equal(ColorResource.orange, sprite.color));
+        driver.step(100);
+        Assert.All(
+            sprites.Concat(arms.Select(arm => arm.Lighting)),
+            sprite => Assert.InRange(sprite.color.a, 0, 0.25f)
+        );
         driver.waitUntil(() => kraken == null);
         Assert.Empty(World.findAll<EnemyTentacle>());
     }
+
+    /// <summary>What each attack sends, on which frame from its start, and when it is over.</summary>
+    [Theory]
+    [InlineData(ESState.AttackL, "L 0, over 60")]
+    [InlineData(ESState.AttackR, "R 0, over 60")]
+    [InlineData(ESState.AttackLR, "L 0, R 0, over 60")]
+    [InlineData(ESState.AttackComboLStart, "L 0, R 75, L 151, R 227, over 229")]
+    [InlineData(ESState.AttackComboRStart, "R 0, L 75, R 151, L 227, over 229")]
+    [InlineData(ESState.AttackBubbleEasy, "bubble 59, bubble 119, bubble 179, bubble 239, bubble 299, over 300")]
+    [InlineData(
+        ESState.AttackBubbleNormal,
+        "bubble 44, bubble 89, bubble 134, bubble 179, bubble 224, bubble 269, bubble 314, over 315"
+    )]
+    [InlineData(ESState.AttackTornade, "whirlpool 0, over 60")]
+    [InlineData(ESState.StingerEasy, "stinger 1 0, stinger 4 0, over 60")]
+    [InlineData(ESState.StingerL3, "stinger 0 0, stinger 1 10, stinger 2 21, over 60")]
+    [InlineData(ESState.StingerR3, "stinger 5 0, stinger 4 10, stinger 3 21, over 60")]
+    [InlineData(
+        ESState.StingerLR,
+        "stinger 0 0, stinger 5 0, stinger 1 11, stinger 4 12, stinger 2 23, stinger 3 24, over 60"
+    )]
+    public void eachAttackSendsItsShareOnItsFrames(ESState attack, string seen)
+    {
+        using var driver = meet(out var kraken);
+        List<string> events = [];
+        HashSet<GameModel> sent = [];
+        kraken.setState(attack);
+        for (var frame = 0; frame < 400 && !kraken.isState(ESState.Wait); frame++)
+        {
+            GameManager.player.resetHP();
+            driver.step();
+            foreach (var tentacle in (EnemyTentacle[])[kraken.TentacleL, kraken.TentacleR])
+            {
+                var isAiming = tentacle.isState(ETState.AttackAim);
+                if (isAiming && sent.Add(tentacle))
+                    events.Add($"{(tentacle == kraken.TentacleL ? "L" : "R")} {frame}");
+                else if (!isAiming)
+                    sent.Remove(tentacle);
+            }
+            foreach (var shot in World.findAll<Bullet>())
+                if (sent.Add(shot))
+                    events.Add(
+                        shot switch
+                        {
+                            BulletStinger stinger =>
+                                $"stinger {Array.IndexOf(kraken.StingerPositions, stinger.targetPos)} {frame}",
+                            BulletBubble => $"bubble {frame}",
+                            _ => $"whirlpool {frame}",
+                        }
+                    );
+            sent.RemoveWhere(shot => shot is Bullet && !shot.node.active);
+            if (kraken.isState(ESState.Wait))
+                events.Add($"over {frame}");
+        }
+        Assert.Equal(seen, string.Join(", ", events));
+    }
+
+    /// <summary>Where a hero who stands still is after some frames of a whirlpool, how often it hurts him, and when it is gone.</summary>
+    [Theory]
+    [InlineData(
+        96,
+        "60: 70, 120: 44, hit 171, 180: 41, hit 228, 240: 39, hit 286, 300: 38, 360: 32, 420: 32, 480: 32, gone 482"
+    )]
+    [InlineData(136, "60: 136, 120: 136, 180: 136, 240: 136, 300: 136, 360: 136, 420: 136, 480: 136, gone 482")]
+    public void aWhirlpoolDrawsInAHeroWithinItsReachThenHurts(float away, string seen)
+    {
+        using var driver = meet(out var kraken);
+        var hero = GameManager.player;
+        kraken.enabled = false;
+        kraken.TornadePositions = [new Vec2(0, -72)];
+        hero.put(new Vec2(away, -72));
+        kraken.createTornade();
+        var whirlpool = World.find<BulletTornade>()!;
+        List<string> trace = [];
+        for (var frame = 1; frame < 600; frame++)
+        {
+            if (!whirlpool.node.active)
+            {
+                trace.Add($"gone {frame}");
+                break;
+            }
+            hero.resetHP();
+            driver.step();
+            if (!hero.isMaxHp)
+                trace.Add($"hit {frame}");
+            if (frame % 60 == 0)
+                trace.Add($"{frame}: {MathF.Round(Vec2.distance(hero.position, whirlpool.position))}");
+        }
+        Assert.Equal(seen, string.Join(", ", trace));
+    }
+
+    /// <summary>A strike's steps, with the frame each begins and whether the arm can then be struck or aimed at.</summary>
+    [Fact]
+    public void aStrikeAimsWindsUpThrustsHoldsAndDrawsBack()
+    {
+        using var driver = meet(out var kraken);
+        var (tentacle, hero) = (kraken.TentacleR, GameManager.player);
+        kraken.enabled = false;
+        kraken.setTentacleAttack(isLeft: false);
+        List<string> trace = [];
+        var (was, reach, heading) = ("", 0f, "");
+        for (var frame = 0; !tentacle.isState(ETState.Wait); frame++)
+        {
+            hero.resetHP();
+            driver.step();
+            var now = tentacle.currentState!.name;
+            if (now != was)
+                trace.Add($"{now} {frame}{shields(tentacle)}");
+            var length = Vec2.distance(tentacle.position, tentacle.BasePos);
+            var way =
+                !tentacle.isState(ETState.Attack) ? ""
+                : length > reach ? "out"
+                : length < reach ? "back"
+                : "held";
+            if (way != heading && way != "")
+                trace.Add($"{way} {frame}");
+            if (!hero.isMaxHp)
+                trace.Add($"hit {frame}");
+            (was, reach, heading) = (now, length, way);
+        }
+        Assert.Equal(
+            "AttackAim 0 unaimed, AttackStart 60, Attack 84, out 84, hit 95, held 99, back 129, AttackEnd 144, Wait 171 unaimed",
+            string.Join(", ", trace)
+        );
+    }
+
+    /// <summary>
+    /// The body rises first, then the arms; none of them can be struck before it has risen. The arms rise from
+    /// behind the sandbar and then strike in front of it, all but their roots, which stay in the water.
+    /// </summary>
+    [Fact]
+    public void itRisesThenItsArmsAndNoneCanBeStruckBefore()
+    {
+        using var driver = new Driver().newGame(25).startRun(StageName.SeaBoss, Difficulty.Easy);
+        var kraken = driver.find<EnemySquid>();
+        GameModel[] parts = [kraken, kraken.TentacleL, kraken.TentacleR];
+        var was = new string[parts.Length];
+        List<string> trace = [];
+        for (var frame = 0; !kraken.isState(ESState.Wait); frame++)
+        {
+            driver.step();
+            for (var i = 0; i < parts.Length; i++)
+            {
+                var now = $"{parts[i].currentState?.name}{shields((Character)parts[i])}";
+                if (now != was[i])
+                    trace.Add($"{"KLR"[i]} {now} {frame}");
+                was[i] = now;
+            }
+        }
+        Assert.Equal(
+            "K Appear unhurt 0, L Idle unhurt unaimed 0, R Idle unhurt unaimed 0, "
+                + "L Appear unhurt unaimed 178, R Appear unhurt unaimed 178, L Wait unaimed 298, R Wait unaimed 298, K Wait 300",
+            string.Join(", ", trace)
+        );
+        var sandbar = driver.node("Stage/sandbar").require<SpriteRenderer>().order;
+        foreach (var arm in (EnemyTentacle[])[kraken.TentacleL, kraken.TentacleR])
+        {
+            var orders = arm
+                .ChildParts.Select(part => part.require<SpriteRenderer>().order)
+                .Prepend(arm.cachedSprite.order);
+            var inFront = orders.Select(order => order > sandbar).ToList();
+            Assert.Equal([.. Enumerable.Repeat(true, inFront.Count - RootParts), false, false], inFront);
+        }
+    }
+
+    private static string shields(Character part) =>
+        (part.isTempStatusOld(Character.CharacterTempStatus.NoDamage) ? " unhurt" : "")
+        + (part.isTempStatusOld(Character.CharacterTempStatus.NoLockon) ? " unaimed" : "");
 
     private static Driver meet(out EnemySquid kraken, int frameRate = Time.FullFrameRate)
     {
