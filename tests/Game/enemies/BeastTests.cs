@@ -187,20 +187,54 @@ public sealed class BeastTests : IDisposable
     }
 
     [Theory]
-    [InlineData("EnemyOgre", GameManager.GameMode.Arena, 0)]
-    [InlineData("EnemyOgre", null, 1)]
-    [InlineData("EnemyGhostHorse", null, 1)]
-    [InlineData("EnemyRoyalKnight", null, 1)]
-    [InlineData("EnemyAngel", null, 1)]
-    public void aStrongKindLiesForTwoSecondsThenLeavesOnlyAChest(string kind, GameManager.GameMode? mode, int chests)
+    [InlineData(110, 110)]
+    [InlineData(200, 128)]
+    public void aTreesSeedFallsByTheHeroButNoFartherThanFourBlocks(float distance, float thrown)
+    {
+        gym.meet<EnemyWood>("EnemyTree", distance, prepare: each => each.forceFind());
+        gym.game.waitUntil(() => Gym.all<BulletParabola>().Count == 1, 300);
+        Assert.Equal(distance - thrown, Gym.all<BulletParabola>()[0].targetPos.x, 0.1f);
+    }
+
+    /// <summary>A hero who walks into a rooted kind is held off by it, and it stays where it grew.</summary>
+    [Theory]
+    [InlineData("EnemyTree")]
+    [InlineData("EnemyPlant")]
+    public void aRootedKindIsNotPushedAside(string kind)
+    {
+        var enemy = gym.meet<Enemy>(kind, 100);
+        var home = enemy.position;
+        for (int i = 0; i < 30; i++)
+        {
+            gym.hero.put(home + Vec2.left * 8);
+            gym.game.step();
+        }
+        Assert.Equal(home, enemy.position);
+    }
+
+    /// <summary>The ghost horse fades with no puff of its own.</summary>
+    [Theory]
+    [InlineData("EnemyOgre", GameManager.GameMode.Arena, 0, true)]
+    [InlineData("EnemyOgre", null, 1, true)]
+    [InlineData("EnemyGhostHorse", null, 1, false)]
+    [InlineData("EnemyRoyalKnight", null, 1, true)]
+    [InlineData("EnemyAngel", null, 1, true)]
+    public void aStrongKindLiesForTwoSecondsThenLeavesOnlyAChest(
+        string kind,
+        GameManager.GameMode? mode,
+        int chests,
+        bool puffs
+    )
     {
         gym.run.Mode = mode ?? gym.run.Mode;
         var enemy = gym.meet<Enemy>(kind, 200);
+        var place = enemy.position;
         enemy.hit(1_000_000);
 
         Assert.InRange(gym.game.waitUntil(() => enemy == null), 120, 125);
         Assert.Equal((chests, 0), (Gym.all<TreasureBox>().Count, Gym.all<DropItem>().Count));
         Assert.Empty(Gym.all<SpriteShadow>());
+        Assert.Equal(puffs, Gym.all<PooledEffect>().Any(puff => puff.node.position.lengthXY(place) < 1));
     }
 
     [Theory]
