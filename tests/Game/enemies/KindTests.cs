@@ -77,6 +77,17 @@ public sealed class KindTests : IDisposable
         Assert.Equal(zombie.param.MoveSpeed, zombie.moveSpeed);
     }
 
+    /// <summary>Its arms are out from the twentieth frame of its lunge to the last: a hero who steps in late is caught.</summary>
+    [Fact]
+    public void aZombieCatchesAHeroWhoStepsIntoItsLungeLate()
+    {
+        var zombie = meetIn(State.Attack, "EnemyZombie", 200);
+        gym.game.step(45);
+        gym.hero.put(zombie.position + (gym.hero.position - zombie.position).normalized * 12);
+        gym.game.waitUntil(() => !gym.hero.isMaxHp, 14);
+        Assert.True(zombie.isState(State.Attack));
+    }
+
     /// <summary>Each rampage of the boar starts with its grunt, in clear air, and lasts as long as the first.</summary>
     [Fact]
     public void theBoarGruntsAndTramplesAsLongEachTime()
@@ -192,15 +203,35 @@ public sealed class KindTests : IDisposable
         Assert.Equal(sentry.position.angle, sentry.moveDirection, 0.01f);
     }
 
-    [Fact]
-    public void theWatcherIsDrivenBackABlockByABlow()
+    /// <summary>A second blow drives it a block again from where the first had got it; a shot only hurts it, and on it comes.</summary>
+    [Theory]
+    [InlineData(1, false, 32)]
+    [InlineData(2, false, 54.5f)]
+    [InlineData(1, true, -5)]
+    public void theWatcherIsDrivenBackABlockByABlow(int blows, bool byAShot, float driven)
     {
         var watcher = gym.meet<Enemy>("EnemyBoundSphereR", 150);
         gym.game.step(30);
         float before = watcher.getPlayerDistance();
-        watcher.hit(1);
+        var shot = byAShot ? gym.run.createArrow() : null;
+        for (int i = 0; i < blows; i++)
+        {
+            watcher.hit(1, by: shot);
+            gym.game.step(5);
+        }
         gym.game.waitUntil(() => !watcher.isDamage, 15);
-        Assert.Equal(before + 32, watcher.getPlayerDistance(), 1f);
+        Assert.True(watcher.hp < watcher.maxHP);
+        Assert.Equal(before + driven, watcher.getPlayerDistance(), 1f);
+    }
+
+    [Fact]
+    public void theWatcherGlidesThroughAWallToTheHero()
+    {
+        using var hall = new Gym(scene: Gym.Pillar).withSturdyHero();
+        var watcher = hall.meet<Enemy>("EnemyBoundSphereR", Gym.PillarX + 100, prepare: each => each.forceFind());
+        watcher.moveDirection = MathF.PI;
+        hall.game.waitUntil(() => watcher.position.x < Gym.PillarX - 8, 200);
+        Assert.InRange(watcher.position.y, -20, 20);
     }
 
     [Fact]
