@@ -256,6 +256,30 @@ public sealed class StrikeTests
         return $"warn {warn}, attack {attack}, shots {shotList}, hits {hits}, over {frame}";
     }
 
+    /// <summary>
+    /// The strong kinds, met five blocks and a half off by a hero who stands still: the frame at which each first warns, and how
+    /// far from him it then stands.
+    /// </summary>
+    private static readonly Dictionary<string, string> FromAfar = new()
+    {
+        ["EnemyAngel"] = "warns at 48, 95 away",
+        ["EnemyGhostHorse"] = "warns at 63, 47 away",
+        ["EnemyOgre"] = "warns at 66, 95 away",
+        ["EnemyRoyalKnight"] = "warns at 80, 54 away",
+    };
+
+    public static TheoryData<string> strongKinds => [.. FromAfar.Keys];
+
+    [Theory]
+    [MemberData(nameof(strongKinds))]
+    public void aStrongKindMetFromAfarClosesInBeforeItStrikes(string kind)
+    {
+        using var gym = new Gym().withSturdyHero();
+        var enemy = gym.meet<Enemy>(kind, 5.5f.block(), prepare: each => each.forceFind());
+        int frames = gym.game.waitUntil(() => enemy.isTempStatusOld(Status.AttackStart), LongestWait);
+        Assert.Equal(FromAfar[kind], $"warns at {frames}, {(int)enemy.getPlayerDistance()} away");
+    }
+
     /// <summary>In whole degrees from the facing, a half turn as 180.</summary>
     private static int heading(float facing, Bullet shot)
     {
