@@ -280,6 +280,42 @@ public sealed class StrikeTests
         Assert.Equal(FromAfar[kind], $"warns at {frames}, {(int)enemy.getPlayerDistance()} away");
     }
 
+    /// <summary>Where each kind that lunges is met, to the hero's right, and how far its first lunge carries it, in units.</summary>
+    private static readonly Dictionary<string, (float x, int carried)> Lunges = new()
+    {
+        ["EnemyBat"] = (60, 51),
+        ["EnemyBoar"] = (60, 58),
+        ["EnemyFish"] = (60, 47),
+        ["EnemyJerryFish"] = (60, 23),
+        ["EnemyKnightSpear"] = (60, 79),
+        ["EnemyMonoHornRabbit"] = (60, 47),
+        ["EnemyShell"] = (60, 67),
+        ["EnemySlimeR"] = (60, 35),
+        ["EnemySpeeder"] = (60, 65),
+        ["EnemyStinger"] = (60, 109),
+        ["EnemyZombie"] = (60, 22),
+    };
+
+    public static TheoryData<string> lungers => [.. Lunges.Keys];
+
+    [Theory]
+    [MemberData(nameof(lungers))]
+    public void eachLungeCarriesItsKindAsFarAsItsRowSays(string kind)
+    {
+        using var gym = new Gym().withSturdyHero();
+        var enemy = gym.meet<Enemy>(kind, Lunges[kind].x, prepare: each => each.forceFind());
+        var home = gym.hero.position;
+        bool strikes() => !enemy.isTempStatusOld(Status.AttackStart) && enemy.isTempStatusOld(Status.Attack);
+        gym.game.waitUntil(strikes, LongestWait);
+        var start = enemy.position;
+        while (strikes())
+        {
+            gym.hero.put(home);
+            gym.game.step();
+        }
+        Assert.Equal($"{kind} {Lunges[kind].carried}", $"{kind} {(int)MathF.Round(enemy.position.lengthXY(start))}");
+    }
+
     /// <summary>In whole degrees from the facing, a half turn as 180.</summary>
     private static int heading(float facing, Bullet shot)
     {
