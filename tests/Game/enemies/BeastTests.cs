@@ -273,14 +273,19 @@ public sealed class BeastTests : IDisposable
         Assert.Equal((0, EnemyHorse.COG), (horse.rotation, horse.cogOffset));
     }
 
+    /// <summary>It fades out of sight, out of reach, and falls back into sight where the hero stood.</summary>
     [Fact]
     public void theRoyalKnightFallsWhereTheHeroStoodAndItsSwordGoesWithIt()
     {
         var knight = gym.meet<EnemyKnightLoad>("EnemyRoyalKnight", 200);
         knight.setState(EnemyKnightLoad.EOState.AttackDStart);
+        float faintest = 1;
+        gym.game.stepped += () => faintest = MathF.Min(faintest, knight.cachedSprite.color.a);
         gym.game.waitUntil(() => knight.isState(EnemyKnightLoad.EOState.AttackD));
         Assert.Equal(gym.hero.position, knight.position);
+        Assert.False(knight.cachedCollisionController.isDamageRegistered);
         Assert.InRange(gym.game.waitUntil(() => !gym.hero.isMaxHp), 24, 30);
+        Assert.Equal((0, 1), (faintest, knight.cachedSprite.color.a));
 
         knight.setState(EnemyKnightLoad.EOState.AttackE);
         gym.game.step(5);
