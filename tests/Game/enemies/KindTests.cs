@@ -187,7 +187,7 @@ public sealed class KindTests : IDisposable
         var jelly = (EnemyJerryFish)meetIn(State.Attack, "EnemyJerryFish", 60);
         Assert.InRange(jelly.attackRange, 0, 0.1f);
         gym.game.waitUntil(() => jelly.Ring.node.localScale.x == 1, 30);
-        Assert.Equal(1, jelly.attackRange);
+        Assert.Equal((1, true), (jelly.attackRange, jelly.Ring.node.active));
         gym.game.waitUntil(() => jelly.isState(State.Wait));
         gym.game.step(10);
         Assert.Equal((0, 0), (jelly.attackRange, jelly.Ring.alpha));
@@ -240,6 +240,15 @@ public sealed class KindTests : IDisposable
         var keeper = gym.meet<Enemy>("EnemyTreasureKeeper", 80);
         Assert.InRange(gym.game.waitUntil(() => keeper == null, 700), 625, 635);
         Assert.Empty(Gym.all<TreasureBox>());
+    }
+
+    [Fact]
+    public void theKeeperCaughtLeavesARareChest()
+    {
+        var keeper = gym.meet<Enemy>("EnemyTreasureKeeper", 80);
+        keeper.hit(1_000_000);
+        gym.game.step(2);
+        Assert.Equal(TreasureBox.TreasureType.Rare, Assert.Single(Gym.all<TreasureBox>()).type);
     }
 
     private Enemy meetIn(State state, string kind, float x)
