@@ -280,40 +280,51 @@ public sealed class StrikeTests
         Assert.Equal(FromAfar[kind], $"warns at {frames}, {(int)enemy.getPlayerDistance()} away");
     }
 
-    /// <summary>Where each kind that lunges is met, to the hero's right, and how far its first lunge carries it, in units.</summary>
-    private static readonly Dictionary<string, (float x, int carried)> Lunges = new()
-    {
-        ["EnemyBat"] = (60, 51),
-        ["EnemyBoar"] = (60, 58),
-        ["EnemyFish"] = (60, 47),
-        ["EnemyJerryFish"] = (60, 23),
-        ["EnemyKnightSpear"] = (60, 79),
-        ["EnemyMonoHornRabbit"] = (60, 47),
-        ["EnemyShell"] = (60, 67),
-        ["EnemySlimeR"] = (60, 35),
-        ["EnemySpeeder"] = (60, 65),
-        ["EnemyStinger"] = (60, 109),
-        ["EnemyZombie"] = (60, 22),
-    };
+    /// <summary>
+    /// How far the first lunge of each kind that lunges carries it, in units along its way, met 60 units to the hero's right; a strong
+    /// kind is put into the pattern named.
+    /// </summary>
+    private static readonly (string kind, Enum? start, int carried)[] Lunges =
+    [
+        ("EnemyBat", null, 60),
+        ("EnemyBoar", null, 91),
+        ("EnemyFish", null, 58),
+        ("EnemyJerryFish", null, 23),
+        ("EnemyKnightSpear", null, 84),
+        ("EnemyMonoHornRabbit", null, 55),
+        ("EnemyShell", null, 71),
+        ("EnemySlimeR", null, 48),
+        ("EnemySpeeder", null, 69),
+        ("EnemyStinger", null, 110),
+        ("EnemyZombie", null, 32),
+        ("EnemyAngel", EnemyAngel.EOState.AttackCStart, 184),
+        ("EnemyGhostHorse", EnemyHorse.EOState.AttackAStart, 146),
+        ("EnemyOgre", EnemyOgre.EOState.TackleStart, 121),
+    ];
 
-    public static TheoryData<string> lungers => [.. Lunges.Keys];
+    public static TheoryData<int> lunges => [.. Enumerable.Range(0, Lunges.Length)];
 
     [Theory]
-    [MemberData(nameof(lungers))]
-    public void eachLungeCarriesItsKindAsFarAsItsRowSays(string kind)
+    [MemberData(nameof(lunges))]
+    public void eachLungeCarriesItsKindAsFarAsItsRowSays(int row)
     {
+        var (kind, start, carried) = Lunges[row];
         using var gym = new Gym().withSturdyHero();
-        var enemy = gym.meet<Enemy>(kind, Lunges[kind].x, prepare: each => each.forceFind());
+        var enemy = gym.meet<Enemy>(kind, 60, prepare: each => each.forceFind());
+        if (start != null)
+            enemy.setState(Convert.ToInt32(start), forceOverwrite: true);
         var home = gym.hero.position;
         bool strikes() => !enemy.isTempStatusOld(Status.AttackStart) && enemy.isTempStatusOld(Status.Attack);
         gym.game.waitUntil(strikes, LongestWait);
-        var start = enemy.position;
+        float covered = 0;
         while (strikes())
         {
+            var from = enemy.position;
             gym.hero.put(home);
             gym.game.step();
+            covered += enemy.position.lengthXY(from);
         }
-        Assert.Equal($"{kind} {Lunges[kind].carried}", $"{kind} {(int)MathF.Round(enemy.position.lengthXY(start))}");
+        Assert.Equal($"{kind} {carried}", $"{kind} {(int)MathF.Round(covered)}");
     }
 
     /// <summary>In whole degrees from the facing, a half turn as 180.</summary>
