@@ -273,6 +273,19 @@ public sealed class BeastTests : IDisposable
         Assert.Equal((0, EnemyHorse.COG), (horse.rotation, horse.cogOffset));
     }
 
+    /// <summary>How long the horse stands after a charge that a wall cut short, and after a series of leaps.</summary>
+    [Theory]
+    [InlineData(EnemyHorse.EOState.AttackA, 90)]
+    [InlineData(EnemyHorse.EOState.JumpStart, 120)]
+    public void theHorseRestsAfterAChargeCutShortOrASeriesOfLeaps(EnemyHorse.EOState start, int least)
+    {
+        gym.hero.put(new Vec2(Gym.WallX - 14, 30));
+        var horse = gym.meet<EnemyHorse>("EnemyGhostHorse", Gym.WallX - 60, prepare: each => each.forceFind());
+        horse.setState(start);
+        gym.game.waitUntil(() => horse.isState(EnemyHorse.EOState.Wait), 300);
+        Assert.InRange(gym.game.waitUntil(horse.isAttacking, 300), least, least + 5);
+    }
+
     /// <summary>It fades out of sight, out of reach, and falls back into sight where the hero stood.</summary>
     [Fact]
     public void theRoyalKnightFallsWhereTheHeroStoodAndItsSwordGoesWithIt()
