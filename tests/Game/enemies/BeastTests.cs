@@ -248,6 +248,31 @@ public sealed class BeastTests : IDisposable
         Assert.True(ogre.isState(after));
     }
 
+    /// <summary>A tackle is followed by up to two more, each at the toss of a coin.</summary>
+    [Fact]
+    public void anOgreTacklesUpToThreeTimesInASeries()
+    {
+        var ogre = gym.meet<EnemyOgre>("EnemyOgre", 150, prepare: each => each.forceFind());
+        List<int> series = [];
+        for (int each = 0; each < 12; each++)
+        {
+            ogre.setState(EnemyOgre.EOState.TackleStart);
+            int tackles = 0;
+            bool wasTackling = false;
+            do
+            {
+                gym.hero.put(Vec2.zero);
+                gym.game.step();
+                bool isTackling = ogre.isState(EnemyOgre.EOState.TackleLoop);
+                if (isTackling && !wasTackling)
+                    tackles++;
+                wasTackling = isTackling;
+            } while (ogre.isAttacking());
+            series.Add(tackles);
+        }
+        Assert.Equal((1, 3), (series.Min(), series.Max()));
+    }
+
     [Fact]
     public void anOgreStruckDownOverAWallLandsWhereItWasLeaping()
     {
