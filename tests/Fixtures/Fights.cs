@@ -31,21 +31,23 @@ internal static class Fights
         actor.warp(place);
     }
 
-    /// <summary>Lands a blow of the hero's with exact numbers.</summary>
+    /// <summary>Lands a blow of the hero's with exact numbers, or of a shot of his when one is given.</summary>
     public static void hit(
         this GameModel enemy,
         float damage,
         float direction = FromTheLeft,
         float dpDamage = 0,
-        CollisionData? entry = null
+        CollisionData? entry = null,
+        GameModel? by = null
     )
     {
         entry ??= new CollisionData();
+        by ??= GameManager.player;
         var blow = new CollisionContoller.DamageData();
         blow.setup(entry, direction);
         (blow.damage, blow.dpDamage) = (damage, dpDamage);
-        (blow.attackObject, blow.damageObject, blow.damagePosition) = (GameManager.player, enemy, enemy.cog);
-        enemy.cachedCollisionController.damageHit(blow, entry, GameManager.player);
+        (blow.attackObject, blow.damageObject, blow.damagePosition) = (by, enemy, enemy.cog);
+        enemy.cachedCollisionController.damageHit(blow, entry, by);
     }
 
     public static bool isAttacking(this Enemy enemy) =>

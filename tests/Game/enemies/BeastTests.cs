@@ -300,20 +300,54 @@ public sealed class BeastTests : IDisposable
     }
 
     [Theory]
-    [InlineData("EnemyOgre", GameManager.GameMode.Arena, 0)]
-    [InlineData("EnemyOgre", null, 1)]
-    [InlineData("EnemyGhostHorse", null, 1)]
-    [InlineData("EnemyRoyalKnight", null, 1)]
-    [InlineData("EnemyAngel", null, 1)]
-    public void aStrongKindLiesForTwoSecondsThenLeavesOnlyAChest(string kind, GameManager.GameMode? mode, int chests)
+    [InlineData(110, 110)]
+    [InlineData(200, 128)]
+    public void aTreesSeedFallsByTheHeroButNoFartherThanFourBlocks(float distance, float thrown)
+    {
+        gym.meet<EnemyWood>("EnemyTree", distance, prepare: each => each.forceFind());
+        gym.game.waitUntil(() => Gym.all<BulletParabola>().Count == 1, 300);
+        Assert.Equal(distance - thrown, Gym.all<BulletParabola>()[0].targetPos.x, 0.1f);
+    }
+
+    /// <summary>A hero who walks into a rooted kind is held off by it, and it stays where it grew.</summary>
+    [Theory]
+    [InlineData("EnemyTree")]
+    [InlineData("EnemyPlant")]
+    public void aRootedKindIsNotPushedAside(string kind)
+    {
+        var enemy = gym.meet<Enemy>(kind, 100);
+        var home = enemy.position;
+        for (int i = 0; i < 30; i++)
+        {
+            gym.hero.put(home + Vec2.left * 8);
+            gym.game.step();
+        }
+        Assert.Equal(home, enemy.position);
+    }
+
+    /// <summary>The ghost horse fades with no puff of its own.</summary>
+    [Theory]
+    [InlineData("EnemyOgre", GameManager.GameMode.Arena, 0, true)]
+    [InlineData("EnemyOgre", null, 1, true)]
+    [InlineData("EnemyGhostHorse", null, 1, false)]
+    [InlineData("EnemyRoyalKnight", null, 1, true)]
+    [InlineData("EnemyAngel", null, 1, true)]
+    public void aStrongKindLiesForTwoSecondsThenLeavesOnlyAChest(
+        string kind,
+        GameManager.GameMode? mode,
+        int chests,
+        bool puffs
+    )
     {
         gym.run.Mode = mode ?? gym.run.Mode;
         var enemy = gym.meet<Enemy>(kind, 200);
+        var place = enemy.position;
         enemy.hit(1_000_000);
 
         Assert.InRange(gym.game.waitUntil(() => enemy == null), 120, 125);
         Assert.Equal((chests, 0), (Gym.all<TreasureBox>().Count, Gym.all<DropItem>().Count));
         Assert.Empty(Gym.all<SpriteShadow>());
+        Assert.Equal(puffs, Gym.all<PooledEffect>().Any(puff => puff.node.position.lengthXY(place) < 1));
     }
 
     [Theory]
@@ -325,6 +359,31 @@ public sealed class BeastTests : IDisposable
         ogre.setState(EnemyOgre.EOState.TackleLoop);
         ogre.hit(1, entry: new CollisionData { Attr = attribute });
         Assert.True(ogre.isState(after));
+    }
+
+    /// <summary>A tackle is followed by up to two more, each at the toss of a coin.</summary>
+    [Fact]
+    public void anOgreTacklesUpToThreeTimesInASeries()
+    {
+        var ogre = gym.meet<EnemyOgre>("EnemyOgre", 150, prepare: each => each.forceFind());
+        List<int> series = [];
+        for (int each = 0; each < 12; each++)
+        {
+            ogre.setState(EnemyOgre.EOState.TackleStart);
+            int tackles = 0;
+            bool wasTackling = false;
+            do
+            {
+                gym.hero.put(Vec2.zero);
+                gym.game.step();
+                bool isTackling = ogre.isState(EnemyOgre.EOState.TackleLoop);
+                if (isTackling && !wasTackling)
+                    tackles++;
+                wasTackling = isTackling;
+            } while (ogre.isAttacking());
+            series.Add(tackles);
+        }
+        Assert.Equal((1, 3), (series.Min(), series.Max()));
     }
 
     [Fact]
@@ -352,14 +411,32 @@ public sealed class BeastTests : IDisposable
         Assert.Equal((0, EnemyHorse.COG), (horse.rotation, horse.cogOffset));
     }
 
+    /// <summary>How long the horse stands after a charge that a wall cut short, and after a series of leaps.</summary>
+    [Theory]
+    [InlineData(EnemyHorse.EOState.AttackA, 90)]
+    [InlineData(EnemyHorse.EOState.JumpStart, 120)]
+    public void theHorseRestsAfterAChargeCutShortOrASeriesOfLeaps(EnemyHorse.EOState start, int least)
+    {
+        gym.hero.put(new Vec2(Gym.WallX - 14, 30));
+        var horse = gym.meet<EnemyHorse>("EnemyGhostHorse", Gym.WallX - 60, prepare: each => each.forceFind());
+        horse.setState(start);
+        gym.game.waitUntil(() => horse.isState(EnemyHorse.EOState.Wait), 300);
+        Assert.InRange(gym.game.waitUntil(horse.isAttacking, 300), least, least + 5);
+    }
+
+    /// <summary>It fades out of sight, out of reach, and falls back into sight where the hero stood.</summary>
     [Fact]
     public void theRoyalKnightFallsWhereTheHeroStoodAndItsSwordGoesWithIt()
     {
         var knight = gym.meet<EnemyKnightLoad>("EnemyRoyalKnight", 200);
         knight.setState(EnemyKnightLoad.EOState.AttackDStart);
+        float faintest = 1;
+        gym.game.stepped += () => faintest = MathF.Min(faintest, knight.cachedSprite.color.a);
         gym.game.waitUntil(() => knight.isState(EnemyKnightLoad.EOState.AttackD));
         Assert.Equal(gym.hero.position, knight.position);
+        Assert.False(knight.cachedCollisionController.isDamageRegistered);
         Assert.InRange(gym.game.waitUntil(() => !gym.hero.isMaxHp), 24, 30);
+        Assert.Equal((0, 1), (faintest, knight.cachedSprite.color.a));
 
         knight.setState(EnemyKnightLoad.EOState.AttackE);
         gym.game.step(5);

@@ -77,6 +77,17 @@ public sealed class KindTests : IDisposable
         Assert.Equal(zombie.param.MoveSpeed, zombie.moveSpeed);
     }
 
+    /// <summary>Its arms are out from the twentieth frame of its lunge to the last: a hero who steps in late is caught.</summary>
+    [Fact]
+    public void aZombieCatchesAHeroWhoStepsIntoItsLungeLate()
+    {
+        var zombie = meetIn(State.Attack, "EnemyZombie", 200);
+        gym.game.step(45);
+        gym.hero.put(zombie.position + (gym.hero.position - zombie.position).normalized * 12);
+        gym.game.waitUntil(() => !gym.hero.isMaxHp, 14);
+        Assert.True(zombie.isState(State.Attack));
+    }
+
     /// <summary>Each rampage of the boar starts with its grunt, in clear air, and lasts as long as the first.</summary>
     [Fact]
     public void theBoarGruntsAndTramplesAsLongEachTime()
@@ -195,7 +206,7 @@ public sealed class KindTests : IDisposable
         var jelly = (EnemyJerryFish)meetIn(State.Attack, "EnemyJerryFish", 60);
         Assert.InRange(jelly.attackRange, 0, 0.1f);
         gym.game.waitUntil(() => jelly.Ring.node.localScale.x == 1, 30);
-        Assert.Equal(1, jelly.attackRange);
+        Assert.Equal((1, true), (jelly.attackRange, jelly.Ring.node.active));
         gym.game.waitUntil(() => jelly.isState(State.Wait));
         gym.game.step(10);
         Assert.Equal((0, 0), (jelly.attackRange, jelly.Ring.alpha));
@@ -211,15 +222,35 @@ public sealed class KindTests : IDisposable
         Assert.Equal(sentry.position.angle, sentry.moveDirection, 0.01f);
     }
 
-    [Fact]
-    public void theWatcherIsDrivenBackABlockByABlow()
+    /// <summary>A second blow drives it a block again from where the first had got it; a shot only hurts it, and on it comes.</summary>
+    [Theory]
+    [InlineData(1, false, 32)]
+    [InlineData(2, false, 54.5f)]
+    [InlineData(1, true, -5)]
+    public void theWatcherIsDrivenBackABlockByABlow(int blows, bool byAShot, float driven)
     {
         var watcher = gym.meet<Enemy>("EnemyBoundSphereR", 150);
         gym.game.step(30);
         float before = watcher.getPlayerDistance();
-        watcher.hit(1);
+        var shot = byAShot ? gym.run.createArrow() : null;
+        for (int i = 0; i < blows; i++)
+        {
+            watcher.hit(1, by: shot);
+            gym.game.step(5);
+        }
         gym.game.waitUntil(() => !watcher.isDamage, 15);
-        Assert.Equal(before + 32, watcher.getPlayerDistance(), 1f);
+        Assert.True(watcher.hp < watcher.maxHP);
+        Assert.Equal(before + driven, watcher.getPlayerDistance(), 1f);
+    }
+
+    [Fact]
+    public void theWatcherGlidesThroughAWallToTheHero()
+    {
+        using var hall = new Gym(scene: Gym.Pillar).withSturdyHero();
+        var watcher = hall.meet<Enemy>("EnemyBoundSphereR", Gym.PillarX + 100, prepare: each => each.forceFind());
+        watcher.moveDirection = MathF.PI;
+        hall.game.waitUntil(() => watcher.position.x < Gym.PillarX - 8, 200);
+        Assert.InRange(watcher.position.y, -20, 20);
     }
 
     [Fact]
@@ -228,6 +259,15 @@ public sealed class KindTests : IDisposable
         var keeper = gym.meet<Enemy>("EnemyTreasureKeeper", 80);
         Assert.InRange(gym.game.waitUntil(() => keeper == null, 700), 625, 635);
         Assert.Empty(Gym.all<TreasureBox>());
+    }
+
+    [Fact]
+    public void theKeeperCaughtLeavesARareChest()
+    {
+        var keeper = gym.meet<Enemy>("EnemyTreasureKeeper", 80);
+        keeper.hit(1_000_000);
+        gym.game.step(2);
+        Assert.Equal(TreasureBox.TreasureType.Rare, Assert.Single(Gym.all<TreasureBox>()).type);
     }
 
     private Enemy meetIn(State state, string kind, float x)

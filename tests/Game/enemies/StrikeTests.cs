@@ -308,6 +308,77 @@ public sealed class StrikeTests
         return $"warn {warn}, attack {attack}, shots {shotList}, hits {hits}, over {frame}";
     }
 
+    /// <summary>
+    /// The strong kinds, met five blocks and a half off by a hero who stands still: the frame at which each first warns, and how
+    /// far from him it then stands.
+    /// </summary>
+    private static readonly Dictionary<string, string> FromAfar = new()
+    {
+        ["EnemyAngel"] = "warns at 48, 95 away",
+        ["EnemyGhostHorse"] = "warns at 63, 47 away",
+        ["EnemyOgre"] = "warns at 66, 95 away",
+        ["EnemyRoyalKnight"] = "warns at 80, 54 away",
+    };
+
+    public static TheoryData<string> strongKinds => [.. FromAfar.Keys];
+
+    [Theory]
+    [MemberData(nameof(strongKinds))]
+    public void aStrongKindMetFromAfarClosesInBeforeItStrikes(string kind)
+    {
+        using var gym = new Gym().withSturdyHero();
+        var enemy = gym.meet<Enemy>(kind, 5.5f.block(), prepare: each => each.forceFind());
+        int frames = gym.game.waitUntil(() => enemy.isTempStatusOld(Status.AttackStart), LongestWait);
+        Assert.Equal(FromAfar[kind], $"warns at {frames}, {(int)enemy.getPlayerDistance()} away");
+    }
+
+    /// <summary>
+    /// How far the first lunge of each kind that lunges carries it, in units along its way, met 60 units to the hero's right; a strong
+    /// kind is put into the pattern named.
+    /// </summary>
+    private static readonly (string kind, Enum? start, int carried)[] Lunges =
+    [
+        ("EnemyBat", null, 60),
+        ("EnemyBoar", null, 91),
+        ("EnemyFish", null, 58),
+        ("EnemyJerryFish", null, 23),
+        ("EnemyKnightSpear", null, 84),
+        ("EnemyMonoHornRabbit", null, 55),
+        ("EnemyShell", null, 71),
+        ("EnemySlimeR", null, 48),
+        ("EnemySpeeder", null, 69),
+        ("EnemyStinger", null, 110),
+        ("EnemyZombie", null, 32),
+        ("EnemyAngel", EnemyAngel.EOState.AttackCStart, 184),
+        ("EnemyGhostHorse", EnemyHorse.EOState.AttackAStart, 146),
+        ("EnemyOgre", EnemyOgre.EOState.TackleStart, 121),
+    ];
+
+    public static TheoryData<int> lunges => [.. Enumerable.Range(0, Lunges.Length)];
+
+    [Theory]
+    [MemberData(nameof(lunges))]
+    public void eachLungeCarriesItsKindAsFarAsItsRowSays(int row)
+    {
+        var (kind, start, carried) = Lunges[row];
+        using var gym = new Gym().withSturdyHero();
+        var enemy = gym.meet<Enemy>(kind, 60, prepare: each => each.forceFind());
+        if (start != null)
+            enemy.setState(Convert.ToInt32(start), forceOverwrite: true);
+        var home = gym.hero.position;
+        bool strikes() => !enemy.isTempStatusOld(Status.AttackStart) && enemy.isTempStatusOld(Status.Attack);
+        gym.game.waitUntil(strikes, LongestWait);
+        float covered = 0;
+        while (strikes())
+        {
+            var from = enemy.position;
+            gym.hero.put(home);
+            gym.game.step();
+            covered += enemy.position.lengthXY(from);
+        }
+        Assert.Equal($"{kind} {carried}", $"{kind} {(int)MathF.Round(covered)}");
+    }
+
     /// <summary>In whole degrees from the facing, a half turn as 180.</summary>
     private static int heading(float facing, Bullet shot)
     {
