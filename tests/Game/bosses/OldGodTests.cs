@@ -8,6 +8,11 @@ namespace tests;
 
 public sealed class OldGodTests
 {
+    private const string FierceFirst =
+        "AttackAStart_01 AttackBStart_01 AttackCStart_02 AttackCStart_03 AttackDStart_01 AttackEStart";
+    private const string FierceSecond =
+        "AttackAStart_Combo AttackBStart_01 AttackCStart_01 AttackDStart AttackEStart AttackFStart";
+
     private static readonly Vec2 Well = new(96, -32);
 
     [Fact]
@@ -62,6 +67,75 @@ public sealed class OldGodTests
             driver.step();
         }
         Assert.Equal(attack, string.Join(' ', seen));
+    }
+
+    /// <summary>
+    /// Both forms pause less and take their fiercer attacks from half their life down, or from the start on hard;
+    /// very hard, they decide in the first frame of their wait.
+    /// </summary>
+    [Theory]
+    [InlineData(
+        1,
+        Difficulty.Easy,
+        501,
+        60,
+        "AttackAStart_00 AttackBStart_00 AttackCStart_00 AttackCStart_01 AttackDStart_00"
+    )]
+    [InlineData(1, Difficulty.Easy, 500, 30, FierceFirst)]
+    [InlineData(1, Difficulty.Hard, 1000, 30, FierceFirst)]
+    [InlineData(1, Difficulty.VeryHard, 1000, 1, FierceFirst)]
+    [InlineData(2, Difficulty.Easy, 501, 60, "AttackAStart AttackBStart_00 AttackCStart_00 AttackDStart AttackEStart")]
+    [InlineData(2, Difficulty.Easy, 500, 30, FierceSecond)]
+    [InlineData(2, Difficulty.Hard, 1000, 30, FierceSecond)]
+    public void theGodsWoundsAndTheDifficultySetTheirPauseAndTheirAttacks(
+        int form,
+        Difficulty difficulty,
+        int life,
+        int pause,
+        string attacks
+    )
+    {
+        using var driver = new Driver().startRun(StageName.SanctuaryBoss, difficulty);
+        StageBoss god = form == 1 ? driver.find<EnemyOldGodA>() : beatFirstForm(driver);
+        GameManager.player.noDamageTimer = float.MaxValue;
+        (god.maxHP, god.hp) = (1000, life);
+        for (int turn = 0; turn < 3; turn++)
+        {
+            god.setState(Enemy.State.Wait, true);
+            var waited = driver.waitUntil(() => !god.isState(Enemy.State.Wait));
+            Assert.Equal(pause, waited);
+            Assert.Contains(god.currentState!.name, attacks.Split(' '));
+        }
+    }
+
+    /// <summary>
+    /// The calm curtain hangs six drops that swing a block to either side; the fierce one nine that swing nine
+    /// tenths of a block, every other one setting out the other way.
+    /// </summary>
+    [Theory]
+    [InlineData(EnemyOldGodA.EOState.AttackD_00, "-150+32 -90+32 -30+32 30+32 90+32 150+32")]
+    [InlineData(EnemyOldGodA.EOState.AttackD_01, "-160+29 -120-29 -80+29 -40-29 0+29 40-29 80+29 120-29 160+29")]
+    public void eachCurtainSwingsItsDropsAsWideAsItsRowSays(EnemyOldGodA.EOState curtain, string swings)
+    {
+        using var driver = new Driver().startRun(StageName.SanctuaryBoss, Difficulty.Easy);
+        driver.step(2);
+        GameManager.player.put(new Vec2(0, -120));
+        driver.find<EnemyOldGodA>().setState(curtain, true);
+        driver.step();
+        var drops = World
+            .findAll<BulletSinCurve>()
+            .ToDictionary(drop => drop, drop => (x: drop.position.x, way: 0f, widest: 0f));
+        for (int frame = 0; frame < 140; frame++)
+        {
+            driver.step();
+            foreach (var (drop, (x, way, widest)) in drops)
+            {
+                float swing = drop.position.x - x;
+                drops[drop] = (x, way != 0 ? way : MathF.Sign(swing), MathF.Max(widest, MathF.Abs(swing)));
+            }
+        }
+        var seen = drops.Values.OrderBy(drop => drop.x).Select(drop => $"{drop.x}{drop.way * drop.widest:+0;-0}");
+        Assert.Equal(swings, string.Join(' ', seen));
     }
 
     [Fact]
