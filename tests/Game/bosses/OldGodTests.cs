@@ -109,6 +109,109 @@ public sealed class OldGodTests
     }
 
     /// <summary>
+    /// Each attack of the first form winds up for 40 frames, then casts: the frames on which its states begin, and what
+    /// it sends out on which frame (a beam with its heading in degrees and its length, a hand's shot with its heading).
+    /// </summary>
+    [Theory]
+    [InlineData(EnemyOldGodA.EOState.AttackAStart_00, "AttackA_00 41, 41 bolt x4, AttackEnd 72")]
+    [InlineData(EnemyOldGodA.EOState.AttackAStart_01, "AttackA_01 41, 41 bolt x8, AttackEnd 72")]
+    [InlineData(
+        EnemyOldGodA.EOState.AttackBStart_00,
+        "AttackB_00 41, 41 sun -54,56 -90, 41 sun 54,56 -90, AttackEnd 103"
+    )]
+    [InlineData(
+        EnemyOldGodA.EOState.AttackBStart_01,
+        "AttackB_01 41, 41 sun -54,56 -90, 41 sun 54,56 -90, 103 sun -54,56 -90, 103 sun 54,56 -90, AttackEnd 165"
+    )]
+    [InlineData(
+        EnemyOldGodA.EOState.AttackCStart_00,
+        "AttackC_00 41, 41 beam -176,64 0 352, 53 beam -176,12 0 352, 66 beam -176,-40 0 352, 79 beam -176,-92 0 352, AttackEnd 101"
+    )]
+    [InlineData(
+        EnemyOldGodA.EOState.AttackCStart_03,
+        "AttackC_03 41, 41 beam -176,12 0 352, 53 beam -56,72 -90 192, 66 beam 56,72 -90 192, 79 beam -176,-92 0 352, 92 beam -168,72 -90 192, 105 beam 168,72 -90 192, AttackEnd 119"
+    )]
+    [InlineData(EnemyOldGodA.EOState.AttackDStart_01, "AttackD_01 41, 41 drop x9, AttackEnd 101")]
+    [InlineData(EnemyOldGodA.EOState.AttackEStart, "AttackE 41, 41 cyclone 0,-32 0, AttackEnd 101")]
+    public void eachAttackOfTheFirstFormCastsWhatItsRowSays(EnemyOldGodA.EOState attack, string story)
+    {
+        using var driver = new Driver().startRun(StageName.SanctuaryBoss, Difficulty.Easy);
+        var god = driver.find<EnemyOldGodA>();
+        driver.waitUntil(() => god.isState(EnemyOldGodA.EOState.Wait), 1000);
+        GameManager.player.noDamageTimer = float.MaxValue;
+        HashSet<Bullet> known = [.. World.findAll<Bullet>()];
+        god.setState(attack, true);
+        List<string> seen = [];
+        for (int frame = 1; !god.isState(EnemyOldGodA.EOState.Wait); frame++)
+        {
+            Assert.InRange(frame, 1, 400);
+            var state = god.currentState!;
+            driver.step();
+            if (god.currentState != state && !god.isState(EnemyOldGodA.EOState.Wait))
+                seen.Add($"{god.currentState!.name} {frame}");
+            foreach (var kind in World.findAll<Bullet>().Where(known.Add).GroupBy(nameOf))
+                seen.AddRange(
+                    kind.Key is "bolt" or "drop"
+                        ? [$"{frame} {kind.Key} x{kind.Count()}"]
+                        : kind.Select(shot =>
+                            $"{frame} {kind.Key} {shot.position.x},{shot.position.y} {MathF.Round(float.RadiansToDegrees(shot.moveDirection))}{(shot is BulletBeam beam ? $" {beam.SizeX}" : "")}"
+                        )
+                );
+        }
+        Assert.Equal(story, string.Join(", ", seen));
+
+        static string nameOf(Bullet shot) =>
+            shot switch
+            {
+                BulletOldGodHoming => "bolt",
+                BulletHoming => "sun",
+                BulletBeam => "beam",
+                BulletSinCurve => "drop",
+                BulletOldGodCyclone => "cyclone",
+                _ => shot.GetType().Name,
+            };
+    }
+
+    /// <summary>
+    /// The cyclone grows for a second, rages for two, humming every third of a second and hurting whoever stands in
+    /// it, then shrinks away in half a second.
+    /// </summary>
+    [Fact]
+    public void theCycloneGrowsRagesAndShrinksAway()
+    {
+        using var driver = new Driver().startRun(StageName.SanctuaryBoss, Difficulty.Easy);
+        var god = driver.find<EnemyOldGodA>();
+        driver.waitUntil(() => god.isState(EnemyOldGodA.EOState.Wait), 1000);
+        var hero = GameManager.player;
+        hero.initializeHP(1_000_000);
+        using var ears = new Ears(Sfx.Beam);
+        god.setState(EnemyOldGodA.EOState.AttackE, true);
+        driver.step();
+        var cyclone = World.find<BulletOldGodCyclone>()!;
+        List<string> story = [];
+        int frame = 2;
+        for (int hp = hero.hp; cyclone.node.active; frame++)
+        {
+            Assert.InRange(frame, 2, 400);
+            // A blow on the hero would also dim the hum for a moment, so the hero stands in it only for the first.
+            hero.put(frame < 100 ? cyclone.position : new Vec2(150, -100));
+            god.thinkTable.setThinkTimer(float.MaxValue);
+            driver.step();
+            if (ears.began())
+                story.Add($"hum {frame}");
+            if (hero.hp < hp)
+                story.Add($"cut {frame}");
+            if (frame is 31 or 61 or 196)
+                story.Add($"size {MathF.Round(cyclone.node.localScale.x, 1)}");
+            hp = hero.hp;
+        }
+        Assert.Equal(
+            "size 0.5 hum 61 cut 61 size 1 hum 80 hum 100 hum 120 hum 140 hum 160 hum 180 size 0.5 gone 212",
+            string.Join(" ", story) + $" gone {frame}"
+        );
+    }
+
+    /// <summary>
     /// The calm curtain hangs six drops that swing a block to either side; the fierce one nine that swing nine
     /// tenths of a block, every other one setting out the other way.
     /// </summary>
