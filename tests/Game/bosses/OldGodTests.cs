@@ -211,6 +211,35 @@ public sealed class OldGodTests
         );
     }
 
+    /// <summary>The first form takes every shot of his from the hall as he dies.</summary>
+    [Fact]
+    public void theFirstFormsShotsVanishWithHim()
+    {
+        using var driver = new Driver().startRun(StageName.SanctuaryBoss, Difficulty.Easy);
+        var god = driver.find<EnemyOldGodA>();
+        driver.waitUntil(() => god.isState(EnemyOldGodA.EOState.Wait), 1000);
+        GameManager.player.noDamageTimer = float.MaxValue;
+        EnemyOldGodA.EOState[] casts =
+        [
+            EnemyOldGodA.EOState.AttackA_01,
+            EnemyOldGodA.EOState.AttackB_00,
+            EnemyOldGodA.EOState.AttackC_00,
+            EnemyOldGodA.EOState.AttackD_01,
+            EnemyOldGodA.EOState.AttackE,
+        ];
+        foreach (var cast in casts)
+        {
+            god.setState(cast, true);
+            driver.step(2);
+        }
+        Assert.Equal(5, World.findAll<Bullet>().Select(shot => shot.GetType()).Distinct().Count());
+
+        god.hp = 0;
+        god.setDieStatus(GameManager.player);
+        driver.step();
+        Assert.Equal("", string.Join(' ', World.findAll<Bullet>().Select(shot => shot.GetType().Name).Distinct()));
+    }
+
     /// <summary>
     /// The calm curtain hangs six drops that swing a block to either side; the fierce one nine that swing nine
     /// tenths of a block, every other one setting out the other way.
