@@ -33,6 +33,54 @@ public sealed class GhostKingTests
         Assert.Equal(0, king.chainPool.count);
     }
 
+    /// <summary>
+    /// Each attack in time, with the hero at one place: the frame on which each state begins and where he is then,
+    /// and what he calls up on which frame. He dives from above the hero's column, dashes at him three times, and
+    /// calls his swords one by one.
+    /// </summary>
+    [Theory]
+    [InlineData(
+        EOState.Hide,
+        "AttackBStart 50 (-100,60), AttackB 111 (-100,50), AttackBEnd 121 (-100,-36), Wait 182 (-100,-36)"
+    )]
+    [InlineData(EOState.AttackCStart, "AttackC 38 (0,0), AttackCEnd 98 (0,0), Wait 149 (0,0)")]
+    [InlineData(
+        EOState.AttackDStart,
+        "AttackDStart_End 146 (0,0), AttackD_00 207 (-7,-4), AttackD_01 246 (-62,-37), AttackD_02 289 (-111,-73), Wait 352 (-124,-127)"
+    )]
+    [InlineData(EOState.AttackEStart, "AttackE 34 (0,0), 34 GhostCourtier x6, AttackEEnd 83 (0,0), Wait 116 (0,0)")]
+    [InlineData(EOState.AttackFStart, "33 GhostReaper x4, AttackFEnd 154 (0,0), Wait 187 (0,0)")]
+    [InlineData(
+        EOState.AttackA_EasyPatternA,
+        "43 GhostSword x1, 53 GhostSword x1, 63 GhostSword x1, 73 GhostSword x1, 83 GhostSword x1, AttackAEnd 154 (0,0), Wait 187 (0,0)"
+    )]
+    [InlineData(
+        EOState.ComboChain_Tackle,
+        "1 GhostChain x2, Hide 50 (0,0), AttackBStart 99 (-100,60), AttackB 160 (-100,50), AttackBEnd 170 (-100,-36), Wait 231 (-100,-36)"
+    )]
+    public void eachAttackRunsInTimeAsItsRowSays(EOState attack, string story)
+    {
+        using var driver = meet(out var king);
+        hero.noDamageTimer = float.MaxValue;
+        hero.put(new Vec2(-100, -60));
+        HashSet<Bullet> known = [.. World.findAll<Bullet>()];
+        king.setState(attack, true);
+        List<string> seen = [];
+        for (int frame = 1; !king.isState(EOState.Wait); frame++)
+        {
+            Assert.InRange(frame, 1, 600);
+            var state = king.currentState!;
+            driver.step();
+            if (king.currentState != state)
+                seen.Add(
+                    $"{king.currentState!.name} {frame} ({MathF.Round(king.position.x)},{MathF.Round(king.position.y)})"
+                );
+            foreach (var kind in World.findAll<Bullet>().Where(known.Add).GroupBy(bullet => bullet.name))
+                seen.Add($"{frame} {kind.Key} x{kind.Count()}");
+        }
+        Assert.Equal(story, string.Join(", ", seen));
+    }
+
     /// <summary>His wounds choose both the pause before he strikes and the attacks that he may choose from.</summary>
     [Theory]
     [InlineData(1, 60, "AttackA_EasyPatternA AttackA_EasyPatternB Hide")]
