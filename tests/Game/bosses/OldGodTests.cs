@@ -211,7 +211,30 @@ public sealed class OldGodTests
         );
     }
 
-    /// <summary>The first form takes every shot of his from the hall as he dies.</summary>
+    /// <summary>A bolt of a volley turns to follow the hero while it grows, and flies straight once it is loosed.</summary>
+    [Fact]
+    public void aBoltFollowsTheHeroUntilItIsLoosed()
+    {
+        using var driver = new Driver().startRun(StageName.SanctuaryBoss, Difficulty.Easy);
+        var god = driver.find<EnemyOldGodA>();
+        driver.waitUntil(() => god.isState(EnemyOldGodA.EOState.Wait), 1000);
+        var hero = GameManager.player;
+        hero.noDamageTimer = float.MaxValue;
+        HashSet<Bullet> known = [.. World.findAll<Bullet>()];
+        god.setState(EnemyOldGodA.EOState.AttackA_00, true);
+        driver.step();
+        var bolt = World.findAll<BulletOldGodHoming>().First(each => !known.Contains(each));
+        List<bool> aimed = [];
+        foreach (var place in (Vec2[])[new(-150, -100), new(150, -100), new(0, 60)])
+        {
+            hero.put(place);
+            driver.step(45);
+            aimed.Add(Vec2.dot(Vec2.fromAngle(bolt.moveDirection), (hero.cog - bolt.cog).normalized) > 0.9999f);
+        }
+        Assert.Equal([true, true, false], aimed);
+    }
+
+    /// <summary>The first form takes every shot of his from the hall as he dies, and the warning of a beam to come.</summary>
     [Fact]
     public void theFirstFormsShotsVanishWithHim()
     {
@@ -238,6 +261,7 @@ public sealed class OldGodTests
         god.setDieStatus(GameManager.player);
         driver.step();
         Assert.Equal("", string.Join(' ', World.findAll<Bullet>().Select(shot => shot.GetType().Name).Distinct()));
+        Assert.DoesNotContain(World.findAll<BulletBeam>(includeInactive: true), beam => beam.Notice!.node.active);
     }
 
     /// <summary>
@@ -268,6 +292,78 @@ public sealed class OldGodTests
         }
         var seen = drops.Values.OrderBy(drop => drop.x).Select(drop => $"{drop.x}{drop.way * drop.widest:+0;-0}");
         Assert.Equal(swings, string.Join(' ', seen));
+    }
+
+    /// <summary>
+    /// Each attack of the second form in time, with the hero at one place: the frame on which each state begins and
+    /// where he is then, and what he sends out on which frame (a ring with its distance from his middle, and whether
+    /// it flies out or in). He leaps onto the hero, kicks on past him, and lunges at him with his punches.
+    /// </summary>
+    [Theory]
+    [InlineData(
+        EnemyOldGodB.EOState.AttackAStart,
+        "AttackA 32 (-2,-12), AttackAEnd 78 (-100,-44), Wait 119 (-100,-39)"
+    )]
+    [InlineData(
+        EnemyOldGodB.EOState.AttackAStart_Combo,
+        "AttackA_Combo_00 32 (-2,-12), AttackA_Combo_01 78 (-100,-40), AttackDStart2 124 (-100,-44), AttackD 189 (-100,-14), AttackDEnd 209 (-100,-55), Wait 244 (-100,5)"
+    )]
+    [InlineData(
+        EnemyOldGodB.EOState.AttackBStart_00,
+        "AttackB_00 42 (0,-16), 42 GodBolt x4, AttackBEnd_00 91 (0,-16), Wait 140 (0,-16)"
+    )]
+    [InlineData(
+        EnemyOldGodB.EOState.AttackCStart_00,
+        "AttackC_00 42 (0,-16), 42 GodRay x8 at 48 out, 62 GodRay x8 at 24 out, AttackCEnd_00 91 (0,-16), Wait 140 (0,-16)"
+    )]
+    [InlineData(
+        EnemyOldGodB.EOState.AttackCStart_01,
+        "AttackC_01 42 (0,-16), 42 GodRay x8 at 240 in, 62 GodRay x8 at 160 in, AttackCEnd_01 91 (0,-16), Wait 140 (0,-16)"
+    )]
+    [InlineData(
+        EnemyOldGodB.EOState.AttackDStart,
+        "AttackDStart2 32 (0,-16), AttackD 97 (-5,12), AttackDEnd 117 (-105,-60), Wait 152 (-165,-67)"
+    )]
+    [InlineData(
+        EnemyOldGodB.EOState.AttackEStart,
+        "AttackE 42 (-4,-18), AttackEStart2 61 (-44,-35), AttackE2 84 (-48,-37), AttackEEnd 103 (-86,-53), Wait 152 (-81,-48)"
+    )]
+    [InlineData(
+        EnemyOldGodB.EOState.AttackFStart,
+        "AttackFStart2 32 (0,-16), AttackF 103 (-100,-36), AttackFEnd 116 (-100,-60), 116 GodBomb x4, 126 GodBomb x2, 137 GodBomb x2, 148 GodBomb x1, Wait 157 (-100,-46)"
+    )]
+    public void eachAttackOfTheSecondFormRunsAsItsRowSays(EnemyOldGodB.EOState attack, string story)
+    {
+        using var driver = new Driver().startRun(StageName.SanctuaryBoss, Difficulty.Easy);
+        var god = beatFirstForm(driver);
+        var hero = GameManager.player;
+        hero.noDamageTimer = float.MaxValue;
+        HashSet<Bullet> known = [.. World.findAll<Bullet>()];
+        god.setState(attack, true);
+        List<string> seen = [];
+        for (int frame = 1; !god.isState(EnemyOldGodB.EOState.Wait) || frame == 1; frame++)
+        {
+            Assert.InRange(frame, 1, 400);
+            hero.put(new Vec2(-100, -60));
+            var (state, middle) = (god.currentState!, god.cog);
+            driver.step();
+            if (god.currentState != state)
+                seen.Add($"{god.currentState!.name} {frame} ({round(god.position.x)},{round(god.position.y)})");
+            foreach (var kind in World.findAll<Bullet>().Where(known.Add).GroupBy(shot => shot.name))
+                seen.Add($"{frame} {kind.Key} x{kind.Count()}{(kind.Key == "GodRay" ? ring(kind, middle) : "")}");
+        }
+        Assert.Equal(story, string.Join(", ", seen));
+
+        // Adding zero turns a rounded -0 into 0.
+        static float round(float value) => MathF.Round(value) + 0;
+
+        static string ring(IEnumerable<Bullet> shots, Vec2 middle)
+        {
+            var away = shots.Select(shot => shot.position - middle).ToList();
+            var radius = away.Select(each => MathF.Round(each.length)).Distinct().Single();
+            var outward = shots.Zip(away, (shot, each) => Vec2.dot(Vec2.fromAngle(shot.moveDirection), each) > 0);
+            return $" at {radius} {string.Join('/', outward.Distinct().Select(isOut => isOut ? "out" : "in"))}";
+        }
     }
 
     [Fact]
