@@ -135,10 +135,7 @@ public sealed class OldGodTests
     [InlineData(EnemyOldGodA.EOState.AttackEStart, "AttackE 41, 41 cyclone 0,-32 0, AttackEnd 101")]
     public void eachAttackOfTheFirstFormCastsWhatItsRowSays(EnemyOldGodA.EOState attack, string story)
     {
-        using var driver = new Driver().startRun(StageName.SanctuaryBoss, Difficulty.Easy);
-        var god = driver.find<EnemyOldGodA>();
-        driver.waitUntil(() => god.isState(EnemyOldGodA.EOState.Wait), 1000);
-        GameManager.player.noDamageTimer = float.MaxValue;
+        using var driver = meetFirstForm(out var god);
         HashSet<Bullet> known = [.. World.findAll<Bullet>()];
         god.setState(attack, true);
         List<string> seen = [];
@@ -179,10 +176,9 @@ public sealed class OldGodTests
     [Fact]
     public void theCycloneGrowsRagesAndShrinksAway()
     {
-        using var driver = new Driver().startRun(StageName.SanctuaryBoss, Difficulty.Easy);
-        var god = driver.find<EnemyOldGodA>();
-        driver.waitUntil(() => god.isState(EnemyOldGodA.EOState.Wait), 1000);
+        using var driver = meetFirstForm(out var god);
         var hero = GameManager.player;
+        hero.noDamageTimer = 0;
         hero.initializeHP(1_000_000);
         using var ears = new Ears(Sfx.Beam);
         god.setState(EnemyOldGodA.EOState.AttackE, true);
@@ -215,11 +211,8 @@ public sealed class OldGodTests
     [Fact]
     public void aBoltFollowsTheHeroUntilItIsLoosed()
     {
-        using var driver = new Driver().startRun(StageName.SanctuaryBoss, Difficulty.Easy);
-        var god = driver.find<EnemyOldGodA>();
-        driver.waitUntil(() => god.isState(EnemyOldGodA.EOState.Wait), 1000);
+        using var driver = meetFirstForm(out var god);
         var hero = GameManager.player;
-        hero.noDamageTimer = float.MaxValue;
         HashSet<Bullet> known = [.. World.findAll<Bullet>()];
         god.setState(EnemyOldGodA.EOState.AttackA_00, true);
         driver.step();
@@ -238,10 +231,7 @@ public sealed class OldGodTests
     [Fact]
     public void theFirstFormsShotsVanishWithHim()
     {
-        using var driver = new Driver().startRun(StageName.SanctuaryBoss, Difficulty.Easy);
-        var god = driver.find<EnemyOldGodA>();
-        driver.waitUntil(() => god.isState(EnemyOldGodA.EOState.Wait), 1000);
-        GameManager.player.noDamageTimer = float.MaxValue;
+        using var driver = meetFirstForm(out var god);
         EnemyOldGodA.EOState[] casts =
         [
             EnemyOldGodA.EOState.AttackA_01,
@@ -394,6 +384,16 @@ public sealed class OldGodTests
         // Of the third ring only the two at the sides fit the hall, and none of the fourth.
         var distances = World.findAll<BulletDelayExplosion>().Select(bomb => bomb.position.lengthXY(god.position));
         Assert.Equal([32, 32, 32, 32, 96, 96, 96, 96, 160, 160], distances.Select(each => MathF.Round(each)).Order());
+    }
+
+    /// <summary>The first form once he has opened the fight and decided, before a hero whom nothing hurts.</summary>
+    private static Driver meetFirstForm(out EnemyOldGodA god)
+    {
+        var driver = new Driver().startRun(StageName.SanctuaryBoss, Difficulty.Easy);
+        var first = god = driver.find<EnemyOldGodA>();
+        driver.waitUntil(() => first.isState(EnemyOldGodA.EOState.Wait), 1000);
+        GameManager.player.noDamageTimer = float.MaxValue;
+        return driver;
     }
 
     private static EnemyOldGodB beatFirstForm(Driver driver)
