@@ -110,11 +110,12 @@ public sealed class OldGodTests
 
     /// <summary>
     /// Each attack of the first form winds up for 40 frames, then casts: the frames on which its states begin, and what
-    /// it sends out on which frame (a beam with its heading in degrees and its length, a hand's shot with its heading).
+    /// it sends out on which frame (a beam with its heading in degrees and its length, a hand's shot with its heading,
+    /// and how many bolts of a volley sound as they fly).
     /// </summary>
     [Theory]
-    [InlineData(EnemyOldGodA.EOState.AttackAStart_00, "AttackA_00 41, 41 bolt x4, AttackEnd 72")]
-    [InlineData(EnemyOldGodA.EOState.AttackAStart_01, "AttackA_01 41, 41 bolt x8, AttackEnd 72")]
+    [InlineData(EnemyOldGodA.EOState.AttackAStart_00, "AttackA_00 41, 41 bolt x4 1 sounding, AttackEnd 72")]
+    [InlineData(EnemyOldGodA.EOState.AttackAStart_01, "AttackA_01 41, 41 bolt x8 1 sounding, AttackEnd 72")]
     [InlineData(
         EnemyOldGodA.EOState.AttackBStart_00,
         "AttackB_00 41, 41 sun -54,56 -90, 41 sun 54,56 -90, AttackEnd 103"
@@ -149,13 +150,18 @@ public sealed class OldGodTests
             foreach (var kind in World.findAll<Bullet>().Where(known.Add).GroupBy(nameOf))
                 seen.AddRange(
                     kind.Key is "bolt" or "drop"
-                        ? [$"{frame} {kind.Key} x{kind.Count()}"]
+                        ? [$"{frame} {kind.Key} x{kind.Count()}{sounding(kind)}"]
                         : kind.Select(shot =>
                             $"{frame} {kind.Key} {shot.position.x},{shot.position.y} {MathF.Round(float.RadiansToDegrees(shot.moveDirection))}{(shot is BulletBeam beam ? $" {beam.SizeX}" : "")}"
                         )
                 );
         }
         Assert.Equal(story, string.Join(", ", seen));
+
+        static string sounding(IEnumerable<Bullet> shots) =>
+            shots.FirstOrDefault() is BulletOldGodHoming
+                ? $" {shots.Count(shot => ((BulletOldGodHoming)shot).callSE)} sounding"
+                : "";
 
         static string nameOf(Bullet shot) =>
             shot switch
@@ -207,24 +213,35 @@ public sealed class OldGodTests
         );
     }
 
-    /// <summary>A bolt of a volley turns to follow the hero while it grows, and flies straight once it is loosed.</summary>
+    /// <summary>
+    /// A bolt of a volley grows from flat in half a second and turns to follow the hero until it is loosed, then flies
+    /// straight; so again when it comes back from its pool.
+    /// </summary>
     [Fact]
-    public void aBoltFollowsTheHeroUntilItIsLoosed()
+    public void aBoltGrowsAndFollowsTheHeroUntilItIsLoosed()
     {
         using var driver = meetFirstForm(out var god);
         var hero = GameManager.player;
-        HashSet<Bullet> known = [.. World.findAll<Bullet>()];
-        god.setState(EnemyOldGodA.EOState.AttackA_00, true);
-        driver.step();
-        var bolt = World.findAll<BulletOldGodHoming>().First(each => !known.Contains(each));
-        List<bool> aimed = [];
-        foreach (var place in (Vec2[])[new(-150, -100), new(150, -100), new(0, 60)])
+        World.findAll<Bullet>().ForEach(shot => shot.kill());
+        for (int use = 0; use < 2; use++)
         {
-            hero.put(place);
-            driver.step(45);
-            aimed.Add(Vec2.dot(Vec2.fromAngle(bolt.moveDirection), (hero.cog - bolt.cog).normalized) > 0.9999f);
+            god.setState(EnemyOldGodA.EOState.AttackA_00, true);
+            driver.step();
+            var bolt = World.findAll<BulletOldGodHoming>()[0];
+            driver.step(14);
+            Assert.InRange(bolt.node.localScale.y, 0.3f, 0.9f);
+            driver.step(16);
+            Assert.Equal(Vec2.one, bolt.node.localScale);
+            List<bool> aimed = [];
+            foreach (var place in (Vec2[])[new(-150, -100), new(150, -100), new(0, 60)])
+            {
+                hero.put(place);
+                driver.step(30);
+                aimed.Add(Vec2.dot(Vec2.fromAngle(bolt.moveDirection), (hero.cog - bolt.cog).normalized) > 0.9999f);
+            }
+            Assert.Equal([true, true, false], aimed);
+            World.findAll<Bullet>().ForEach(shot => shot.kill());
         }
-        Assert.Equal([true, true, false], aimed);
     }
 
     /// <summary>The first form takes every shot of his from the hall as he dies, and the warning of a beam to come.</summary>
