@@ -373,6 +373,25 @@ public sealed class OldGodTests
         }
     }
 
+    /// <summary>
+    /// Very hard, the second form has twice his life and shakes off a stagger once its clip has played, about a second,
+    /// rather than after two.
+    /// </summary>
+    [Theory]
+    [InlineData(Difficulty.Hard, 1, 121)]
+    [InlineData(Difficulty.VeryHard, 2, 62)]
+    public void theSecondFormsLifeAndStaggerGoWithTheDifficulty(Difficulty difficulty, int lives, int stagger)
+    {
+        using var driver = new Driver().newGame(level: 40).startRun(StageName.SanctuaryBoss, difficulty);
+        var god = beatFirstForm(driver);
+        var life = SystemManager.table.getEnemyHP(god.level, god.param.HPRate);
+        Assert.Equal(lives * (SystemManager.Instance.isManiacMode ? life : life * 3 / 4), god.maxHP);
+
+        GameManager.player.noDamageTimer = float.MaxValue;
+        god.setDamageState();
+        Assert.Equal(stagger, driver.waitUntil(() => !god.isDamage));
+    }
+
     [Fact]
     public void onlyOneBoltOfARingSoundsEvenWhenTheyAreReused()
     {
