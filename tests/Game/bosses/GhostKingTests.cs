@@ -81,6 +81,28 @@ public sealed class GhostKingTests
         Assert.Equal(story, string.Join(", ", seen));
     }
 
+    /// <summary>While he waits he glides to one of his four resting points after another, never to the same one twice.</summary>
+    [Fact]
+    public void heGlidesFromRestToRestNeverToTheSameTwice()
+    {
+        using var driver = meet(out var king);
+        List<string> rests = [];
+        var (last, isMoving) = (king.position, false);
+        for (int frame = 1; frame < 800; frame++)
+        {
+            king.thinkTable.setThinkTimer(float.MaxValue);
+            driver.step();
+            var speed = Vec2.distance(king.position, last);
+            if (isMoving && speed < 0.05f)
+                rests.Add($"({MathF.Round(king.position.x)},{MathF.Round(king.position.y)}) {frame}");
+            (last, isMoving) = (king.position, speed >= 0.05f);
+        }
+        Assert.Equal(
+            "(0,-120) 100, (130,-60) 201, (-130,-60) 303, (0,-40) 403, (-130,-60) 504, (130,-60) 606, (-130,-60) 707",
+            string.Join(", ", rests)
+        );
+    }
+
     /// <summary>His wounds choose both the pause before he strikes and the attacks that he may choose from.</summary>
     [Theory]
     [InlineData(1, 60, "AttackA_EasyPatternA AttackA_EasyPatternB Hide")]
@@ -147,8 +169,17 @@ public sealed class GhostKingTests
         hero.noDamageTimer = float.MaxValue;
         driver.step(235);
         Assert.Equal(0, king.homingPool.count);
+        var stood = king.ghosts.Where(ghost => ghost.node.active).Select(ghost => ghost.position).ToList();
         driver.waitUntil(() => king.ghosts.Count == 0, 60);
         Assert.Equal((0, 5), (king.ghostPool.count, king.homingPool.count));
+
+        // Each takes the place of a ghost and turns to the hero.
+        var skulls = World.findAll<Bullet>().Where(shot => shot.name == "GhostSkull").ToList();
+        Assert.Equal(
+            stood.OrderBy(place => (place.x, place.y)),
+            skulls.Select(skull => skull.position).OrderBy(place => (place.x, place.y))
+        );
+        Assert.All(skulls, skull => Assert.Equal((hero.position - skull.position).angle, skull.rotationZ, 0.01f));
     }
 
     [Theory]
