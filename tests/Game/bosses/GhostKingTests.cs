@@ -103,6 +103,21 @@ public sealed class GhostKingTests
         );
     }
 
+    /// <summary>A blow that slays him lets his death play out, chains retracted, before he is gone.</summary>
+    [Fact]
+    public void heDiesSlowlyAndHisChainsGoFirst()
+    {
+        using var driver = meet(out var king);
+        hero.noDamageTimer = float.MaxValue;
+        king.setState(EOState.ComboChain_Sword);
+        driver.step(5);
+        king.hp = 0;
+        king.setDieStatus(hero);
+        driver.step(25);
+        Assert.Equal((true, false, 0), (king.isState(EOState.Die), king.isDeadEnd, king.chainPool.count));
+        Assert.Equal(131, driver.waitUntil(() => king.isDeadEnd));
+    }
+
     /// <summary>His wounds choose both the pause before he strikes and the attacks that he may choose from.</summary>
     [Theory]
     [InlineData(1, 60, "AttackA_EasyPatternA AttackA_EasyPatternB Hide")]
