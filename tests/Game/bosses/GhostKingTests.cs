@@ -118,6 +118,34 @@ public sealed class GhostKingTests
         Assert.Equal(131, driver.waitUntil(() => king.isDeadEnd));
     }
 
+    /// <summary>Each rain of swords calls up its swords one every ten frames, and ends once the last has had its time.</summary>
+    [Theory]
+    [InlineData(EOState.AttackA_EasyPatternA, 5)]
+    [InlineData(EOState.AttackA_EasyPatternB, 6)]
+    [InlineData(EOState.AttackA_NormalPatternA, 5)]
+    [InlineData(EOState.AttackA_NormalPatternB, 5)]
+    [InlineData(EOState.AttackA_NormalPatternC, 5)]
+    [InlineData(EOState.AttackA_HardPatternA, 10)]
+    [InlineData(EOState.AttackA_HardPatternB, 8)]
+    [InlineData(EOState.AttackA_HardPatternC, 8)]
+    public void eachRainCallsUpItsSwordsOneByOne(EOState rain, int swords)
+    {
+        using var driver = meet(out var king);
+        hero.noDamageTimer = float.MaxValue;
+        king.setState(rain, true);
+        List<int> called = [];
+        for (int frame = 1; king.isState(rain); frame++)
+        {
+            Assert.InRange(frame, 1, 400);
+            int before = king.swordPoolB.count;
+            driver.step();
+            if (king.swordPoolB.count > before)
+                called.Add(frame);
+        }
+        Assert.Equal(Enumerable.Range(0, swords).Select(sword => 43 + 10 * sword), called);
+        Assert.True(king.isState(EOState.AttackAEnd));
+    }
+
     /// <summary>His wounds choose both the pause before he strikes and the attacks that he may choose from.</summary>
     [Theory]
     [InlineData(1, 60, "AttackA_EasyPatternA AttackA_EasyPatternB Hide")]
