@@ -271,6 +271,28 @@ public sealed class OldGodTests
         Assert.DoesNotContain(World.findAll<BulletBeam>(includeInactive: true), beam => beam.Notice!.node.active);
     }
 
+    /// <summary>A drop of a curtain strikes once: it breaks on the hero.</summary>
+    [Fact]
+    public void aDropBreaksOnTheHeroItStrikes()
+    {
+        using var driver = meetFirstForm(out var god);
+        var hero = GameManager.player;
+        (hero.noDamageTimer, hero.hp) = (0, hero.maxHP);
+        World.findAll<Bullet>().ForEach(shot => shot.kill());
+        god.setState(EnemyOldGodA.EOState.AttackD_00, true);
+        driver.step();
+        var drop = World.findAll<BulletSinCurve>()[0];
+        driver.waitUntil(
+            () =>
+            {
+                hero.put(drop.position - new Vec2(0, hero.cogOffset));
+                return !hero.isMaxHp;
+            },
+            200
+        );
+        Assert.False(drop.node.active);
+    }
+
     /// <summary>
     /// The calm curtain hangs six drops that swing a block to either side; the fierce one nine that swing nine
     /// tenths of a block, every other one setting out the other way.
