@@ -28,9 +28,9 @@ internal sealed class Ears : IDisposable
         Mixer.setDecibels(AudioBus.Effects, 0);
     }
 
-    /// <summary>A sound of the hero's own.</summary>
-    public Ears(Player hero, OwnSound sound)
-        : this(SEManager.lookUp(hero.SEData, sound.table, sound.id, hero.node)) { }
+    /// <summary>A sound of an actor's own, such as the hero's.</summary>
+    public Ears(GameModel actor, OwnSound sound)
+        : this(SEManager.lookUp(actor.SEData, sound.table, sound.id, actor.node)) { }
 
     /// <summary>A sound of the shared table.</summary>
     public Ears(SharedSound sound)

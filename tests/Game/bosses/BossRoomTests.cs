@@ -162,6 +162,81 @@ public sealed class BossRoomTests
         Assert.False(BgmManager.Instance.Audio.isPlaying);
     }
 
+    /// <summary>
+    /// Each move of a boss is heard with its sound (the boss's own table, or the shared one) from the frame on which
+    /// the move calls for it; a move named Die is the boss's death.
+    /// </summary>
+    [Theory]
+    [InlineData(StageName.VolcanoBoss, EnemyDragon.DRState.AttackBiteHomingStart, "own 0 0", 1)]
+    [InlineData(StageName.VolcanoBoss, EnemyDragon.DRState.AttackBiteHoming, "own 0 8", 1)]
+    [InlineData(StageName.VolcanoBoss, EnemyDragon.DRState.AttackFlameL, "own 0 2", 1)]
+    [InlineData(StageName.VolcanoBoss, EnemyDragon.DRState.DragonBallEasyC, "own 0 3", 2)]
+    [InlineData(StageName.VolcanoBoss, EnemyDragon.DRState.AttackMeteorEasyLR, "own 0 5", 1)]
+    [InlineData(StageName.VolcanoBoss, EnemyDragon.DRState.AttackMeteorEasyLR, "own 0 7", 30)]
+    [InlineData(StageName.VolcanoBoss, EnemyDragon.DRState.AttackHandLR, "own 0 1", 33)]
+    [InlineData(StageName.VolcanoBoss, EnemyDragon.DRState.Die, "own 0 6", 61)]
+    [InlineData(StageName.SwampBoss, EnemyGhostKing.EOState.Hide, "own 0 9", 1)]
+    [InlineData(StageName.SwampBoss, EnemyGhostKing.EOState.AttackBStart, "own 0 8", 1)]
+    [InlineData(StageName.SwampBoss, EnemyGhostKing.EOState.AttackBEnd, "own 0 10", 1)]
+    [InlineData(StageName.SwampBoss, EnemyGhostKing.EOState.AttackCStart, "own 0 5", 1)]
+    [InlineData(StageName.SwampBoss, EnemyGhostKing.EOState.AttackCEnd, "own 0 6", 1)]
+    [InlineData(StageName.SwampBoss, EnemyGhostKing.EOState.AttackDStart, "own 0 1", 1)]
+    [InlineData(StageName.SwampBoss, EnemyGhostKing.EOState.AttackD_00, "own 0 0", 1)]
+    [InlineData(StageName.SwampBoss, EnemyGhostKing.EOState.AttackD_02, "own 0 12", 1)]
+    [InlineData(StageName.SwampBoss, EnemyGhostKing.EOState.AttackEStart, "own 0 2", 1)]
+    [InlineData(StageName.SwampBoss, EnemyGhostKing.EOState.AttackE, "own 0 3", 300)]
+    [InlineData(StageName.SwampBoss, EnemyGhostKing.EOState.AttackA_EasyPatternA, "own 0 13", 44)]
+    [InlineData(StageName.SwampBoss, EnemyGhostKing.EOState.AttackA_EasyPatternA, "own 0 4", 125)]
+    [InlineData(StageName.SwampBoss, EnemyGhostKing.EOState.AttackFStart, "own 0 11", 34)]
+    [InlineData(StageName.SwampBoss, EnemyGhostKing.EOState.ComboChain_Sword, "own 0 7", 1)]
+    [InlineData(StageName.SanctuaryBoss, EnemyOldGodA.EOState.AttackA_00, "shared 3 15", 1)]
+    [InlineData(StageName.SanctuaryBoss, EnemyOldGodA.EOState.AttackA_00, "shared 3 8", 90)]
+    [InlineData(StageName.SanctuaryBoss, EnemyOldGodA.EOState.AttackB_00, "shared 3 15", 1)]
+    [InlineData(StageName.SanctuaryBoss, EnemyOldGodA.EOState.AttackDStart_00, "shared 3 15", 1)]
+    [InlineData(StageName.SanctuaryBoss, EnemyOldGodA.EOState.AttackE, "shared 3 14", 61)]
+    [InlineData(StageName.SanctuaryBoss, EnemyOldGodB.EOState.AttackA, "shared 3 13", 1)]
+    [InlineData(StageName.SanctuaryBoss, EnemyOldGodB.EOState.AttackA, "shared 3 1", 46)]
+    [InlineData(StageName.SanctuaryBoss, EnemyOldGodB.EOState.AttackB_00, "own 0 0", 1)]
+    [InlineData(StageName.SanctuaryBoss, EnemyOldGodB.EOState.AttackDEnd, "shared 3 1", 1)]
+    [InlineData(StageName.SanctuaryBoss, EnemyOldGodB.EOState.AttackE, "shared 3 2", 1)]
+    [InlineData(StageName.SanctuaryBoss, EnemyOldGodB.EOState.Die, "shared 3 10", 18)]
+    public void eachMoveOfABossIsHeardWithItsSound(StageName room, Enum move, string sound, int frame)
+    {
+        using var driver = new Driver().startRun(room, Difficulty.Easy);
+        driver.step(2);
+        GameManager.player.noDamageTimer = float.MaxValue;
+        var boss = meet(driver, move.GetType().DeclaringType!);
+        var (table, id) = (int.Parse(sound.Split(' ')[1]), int.Parse(sound.Split(' ')[2]));
+        using var ears = sound.StartsWith("own")
+            ? new Ears(boss, new OwnSound(table, id))
+            : new Ears(new SharedSound(table, id));
+        if (move.ToString() == "Die")
+            slay(boss);
+        else
+            boss.setState(Convert.ToInt32(move), true);
+        var heard = 0;
+        do
+        {
+            if (++heard > 600)
+                Assert.Fail($"{sound} was never heard");
+            driver.step();
+        } while (!ears.began());
+        Assert.Equal(frame, heard);
+
+        // The Old God's second form wakes only when the first has gone.
+        static Enemy meet(Driver driver, Type kind)
+        {
+            if (kind != typeof(EnemyOldGodB))
+                return World.findAll<Enemy>().First(each => each.GetType() == kind);
+            var first = driver.find<EnemyOldGodA>();
+            slay(first);
+            var second = first.GodB;
+            driver.waitUntil(() => second.isRunning && second.isState(EnemyOldGodB.EOState.Appear2), 1000);
+            driver.waitUntil(() => second.isState(EnemyOldGodB.EOState.Wait));
+            return second;
+        }
+    }
+
     /// <summary>A slain boss rumbles every three tenths of a second while it dies.</summary>
     [Theory]
     [InlineData(StageName.ForestBoss)]
@@ -379,6 +454,12 @@ public sealed class BossRoomTests
         setting.stageName != StageName.SanctuaryBoss ? Enum.Parse<Achievement.Flag>($"{setting.stageName}")
         : setting.difficulty == Difficulty.Hard ? Achievement.Flag.OldGodHard
         : Achievement.Flag.OldGod;
+
+    private static void slay(Enemy boss)
+    {
+        boss.hp = 0;
+        boss.setDieStatus(GameManager.player);
+    }
 
     private static void play(Bot bot, int steps)
     {

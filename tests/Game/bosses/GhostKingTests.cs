@@ -33,6 +33,119 @@ public sealed class GhostKingTests
         Assert.Equal(0, king.chainPool.count);
     }
 
+    /// <summary>
+    /// Each attack in time, with the hero at one place: the frame on which each state begins and where he is then,
+    /// and what he calls up on which frame. He dives from above the hero's column, dashes at him three times, and
+    /// calls his swords one by one.
+    /// </summary>
+    [Theory]
+    [InlineData(
+        EOState.Hide,
+        "AttackBStart 50 (-100,60), AttackB 111 (-100,50), AttackBEnd 121 (-100,-36), Wait 182 (-100,-36)"
+    )]
+    [InlineData(EOState.AttackCStart, "AttackC 38 (0,0), AttackCEnd 98 (0,0), Wait 149 (0,0)")]
+    [InlineData(
+        EOState.AttackDStart,
+        "AttackDStart_End 146 (0,0), AttackD_00 207 (-7,-4), AttackD_01 246 (-62,-37), AttackD_02 289 (-111,-73), Wait 352 (-124,-127)"
+    )]
+    [InlineData(EOState.AttackEStart, "AttackE 34 (0,0), 34 GhostCourtier x6, AttackEEnd 83 (0,0), Wait 116 (0,0)")]
+    [InlineData(EOState.AttackFStart, "33 GhostReaper x4, AttackFEnd 154 (0,0), Wait 187 (0,0)")]
+    [InlineData(
+        EOState.AttackA_EasyPatternA,
+        "43 GhostSword x1, 53 GhostSword x1, 63 GhostSword x1, 73 GhostSword x1, 83 GhostSword x1, AttackAEnd 154 (0,0), Wait 187 (0,0)"
+    )]
+    [InlineData(
+        EOState.ComboChain_Tackle,
+        "1 GhostChain x2, Hide 50 (0,0), AttackBStart 99 (-100,60), AttackB 160 (-100,50), AttackBEnd 170 (-100,-36), Wait 231 (-100,-36)"
+    )]
+    public void eachAttackRunsInTimeAsItsRowSays(EOState attack, string story)
+    {
+        using var driver = meet(out var king);
+        hero.noDamageTimer = float.MaxValue;
+        hero.put(new Vec2(-100, -60));
+        HashSet<Bullet> known = [.. World.findAll<Bullet>()];
+        king.setState(attack, true);
+        List<string> seen = [];
+        for (int frame = 1; !king.isState(EOState.Wait); frame++)
+        {
+            Assert.InRange(frame, 1, 600);
+            var state = king.currentState!;
+            driver.step();
+            if (king.currentState != state)
+                seen.Add(
+                    $"{king.currentState!.name} {frame} ({MathF.Round(king.position.x)},{MathF.Round(king.position.y)})"
+                );
+            foreach (var kind in World.findAll<Bullet>().Where(known.Add).GroupBy(bullet => bullet.name))
+                seen.Add($"{frame} {kind.Key} x{kind.Count()}");
+        }
+        Assert.Equal(story, string.Join(", ", seen));
+    }
+
+    /// <summary>While he waits he glides to one of his four resting points after another, never to the same one twice.</summary>
+    [Fact]
+    public void heGlidesFromRestToRestNeverToTheSameTwice()
+    {
+        using var driver = meet(out var king);
+        List<string> rests = [];
+        var (last, isMoving) = (king.position, false);
+        for (int frame = 1; frame < 800; frame++)
+        {
+            king.thinkTable.setThinkTimer(float.MaxValue);
+            driver.step();
+            var speed = Vec2.distance(king.position, last);
+            if (isMoving && speed < 0.05f)
+                rests.Add($"({MathF.Round(king.position.x)},{MathF.Round(king.position.y)}) {frame}");
+            (last, isMoving) = (king.position, speed >= 0.05f);
+        }
+        Assert.Equal(
+            "(0,-120) 100, (130,-60) 201, (-130,-60) 303, (0,-40) 403, (-130,-60) 504, (130,-60) 606, (-130,-60) 707",
+            string.Join(", ", rests)
+        );
+    }
+
+    /// <summary>A blow that slays him lets his death play out, chains retracted, before he is gone.</summary>
+    [Fact]
+    public void heDiesSlowlyAndHisChainsGoFirst()
+    {
+        using var driver = meet(out var king);
+        hero.noDamageTimer = float.MaxValue;
+        king.setState(EOState.ComboChain_Sword);
+        driver.step(5);
+        king.hp = 0;
+        king.setDieStatus(hero);
+        driver.step(25);
+        Assert.Equal((true, false, 0), (king.isState(EOState.Die), king.isDeadEnd, king.chainPool.count));
+        Assert.Equal(131, driver.waitUntil(() => king.isDeadEnd));
+    }
+
+    /// <summary>Each rain of swords calls up its swords one every ten frames, and ends once the last has had its time.</summary>
+    [Theory]
+    [InlineData(EOState.AttackA_EasyPatternA, 5)]
+    [InlineData(EOState.AttackA_EasyPatternB, 6)]
+    [InlineData(EOState.AttackA_NormalPatternA, 5)]
+    [InlineData(EOState.AttackA_NormalPatternB, 5)]
+    [InlineData(EOState.AttackA_NormalPatternC, 5)]
+    [InlineData(EOState.AttackA_HardPatternA, 10)]
+    [InlineData(EOState.AttackA_HardPatternB, 8)]
+    [InlineData(EOState.AttackA_HardPatternC, 8)]
+    public void eachRainCallsUpItsSwordsOneByOne(EOState rain, int swords)
+    {
+        using var driver = meet(out var king);
+        hero.noDamageTimer = float.MaxValue;
+        king.setState(rain, true);
+        List<int> called = [];
+        for (int frame = 1; king.isState(rain); frame++)
+        {
+            Assert.InRange(frame, 1, 400);
+            int before = king.swordPoolB.count;
+            driver.step();
+            if (king.swordPoolB.count > before)
+                called.Add(frame);
+        }
+        Assert.Equal(Enumerable.Range(0, swords).Select(sword => 43 + 10 * sword), called);
+        Assert.True(king.isState(EOState.AttackAEnd));
+    }
+
     /// <summary>His wounds choose both the pause before he strikes and the attacks that he may choose from.</summary>
     [Theory]
     [InlineData(1, 60, "AttackA_EasyPatternA AttackA_EasyPatternB Hide")]
@@ -99,8 +212,17 @@ public sealed class GhostKingTests
         hero.noDamageTimer = float.MaxValue;
         driver.step(235);
         Assert.Equal(0, king.homingPool.count);
+        var stood = king.ghosts.Where(ghost => ghost.node.active).Select(ghost => ghost.position).ToList();
         driver.waitUntil(() => king.ghosts.Count == 0, 60);
         Assert.Equal((0, 5), (king.ghostPool.count, king.homingPool.count));
+
+        // Each takes the place of a ghost and turns to the hero.
+        var skulls = World.findAll<Bullet>().Where(shot => shot.name == "GhostSkull").ToList();
+        Assert.Equal(
+            stood.OrderBy(place => (place.x, place.y)),
+            skulls.Select(skull => skull.position).OrderBy(place => (place.x, place.y))
+        );
+        Assert.All(skulls, skull => Assert.Equal((hero.position - skull.position).angle, skull.rotationZ, 0.01f));
     }
 
     [Theory]
