@@ -1,5 +1,6 @@
 using app;
 using app.enemy;
+using app.enemy.queen.action;
 using app.manager;
 using workbench;
 using static app.enemy.EnemyQueen;
@@ -105,6 +106,33 @@ public sealed class QueenTests : IDisposable
             1200
         );
         Assert.Equal(4, cuts);
+    }
+
+    /// <summary>
+    /// A whirl on its own, with nothing else in the attack to keep the edge out: the blade flies to its place in 30
+    /// frames and hangs there harmless for 60, then cuts through its 180 frames of orbit (a hero who rides it is cut
+    /// again each time his respite after a cut runs out), and is harmless again once the orbit ends.
+    /// </summary>
+    [Fact]
+    public void aWhirledBladeCutsForAsLongAsItOrbits()
+    {
+        enter(Difficulty.Easy);
+        beginBattle();
+        hero.initializeHP(1_000_000);
+        var blade = queen.ShurikenL;
+        var whirl = new Rotate(queen.RotatePath[0], queen.RotatePath[1], app.Math.PIDIV2, blade, reverse: false);
+        queen.createState(EQState.RotateA).add(whirl);
+        queen.setState(EQState.RotateA);
+        var (cuts, hp) = (new List<int>(), hero.hp);
+        for (var frame = 0; frame < 330; frame++)
+        {
+            hero.put(blade.position);
+            driver.step();
+            if (hero.hp < hp)
+                cuts.Add(frame);
+            hp = hero.hp;
+        }
+        Assert.Equal([90, 150, 210], cuts);
     }
 
     /// <summary>
