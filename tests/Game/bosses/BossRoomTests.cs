@@ -178,6 +178,20 @@ public sealed class BossRoomTests
         Assert.Equal(boss.position, boss.shadow!.node.position);
     }
 
+    /// <summary>The boss and the parts that it fights with from the start are of the run's boss level.</summary>
+    [Theory]
+    [MemberData(nameof(rooms))]
+    public void theBossAndItsPartsFightAtTheRunsBossLevel(StageName room)
+    {
+        using var driver = new Driver().newGame(level: 40).startRun(room, Difficulty.Hard);
+        driver.step(2);
+        var level = driver.system.bossLevel;
+        Assert.All(
+            World.findAll<Enemy>(),
+            each => Assert.True(each.level == level, $"{each.name} Lv.{each.level}, not {level}")
+        );
+    }
+
     /// <summary>A part that the hero can strike passes a share of each blow on to the boss, and keeps none itself.</summary>
     [Theory]
     [InlineData(StageName.CastleBoss, typeof(app.enemy.EnemyShuriken), 75)]

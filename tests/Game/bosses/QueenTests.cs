@@ -12,6 +12,7 @@ public sealed class QueenTests : IDisposable
 {
     private static readonly Vec2 RestingCamera = new(0, 32);
     private static readonly Vec2 BeforeTheThrone = new(0, -30);
+    private static readonly Color BladeGlow = new(0, 0, 0.5f);
 
     /// <summary>Where the blades pass as they whirl round a centre that drifts across the hall.</summary>
     private static readonly Vec2 BelowTheOrbit = new(0, -146);
@@ -31,6 +32,8 @@ public sealed class QueenTests : IDisposable
         driver.step(300);
         Assert.True(queen.isState(EQState.Setup));
         Assert.False(Terrain.isSolid(corridor));
+        // Her blades hang still until they wake.
+        Assert.Equal((0, 0), (queen.ShurikenL.localRotation, queen.ShurikenR.localRotation));
 
         approach();
         driver.waitUntil(() => queen.isState(EQState.Idle));
@@ -70,6 +73,9 @@ public sealed class QueenTests : IDisposable
         driver.step(70);
         Assert.Equal(music, BgmManager.Instance.Audio.clip!.name);
         Assert.Equal(level > 0, queen.cachedCollisionController.isDamageRegistered);
+        // The blades glow blue from their waking, and she with them from hers.
+        Assert.Equal((BladeGlow, BladeGlow), (queen.ShurikenL.Lighting.color, queen.ShurikenR.Lighting.color));
+        Assert.Equal(level > 0 ? BladeGlow : Color.clear, queen.Lighting.color);
     }
 
     [Fact]
@@ -207,9 +213,14 @@ public sealed class QueenTests : IDisposable
         driver.step(185);
         Assert.Equal((true, false), (human.node.active, human.Label.active));
         driver.step(220);
-        Assert.Equal((true, Color.white), (human.Label.active, human.Text.color));
+        Assert.Equal((true, Color.white, true), (human.Label.active, human.Text.color, human.Effect.active));
         driver.step(305);
         Assert.False(gate.active);
+        var sparkles = human.Effect.require<ParticleSystem>();
+        Assert.Equal(
+            (0, 0, 0, false),
+            (human.Text.color.a, human.Sprites[0].color.a, human.Sprites[1].color.a, sparkles.isPlaying)
+        );
         driver.step(20);
         Assert.Equal((true, false), (gate.active, human.node.active));
         Assert.True(driver.system.achievement.checkFlag(Achievement.Flag.Ultimate));
