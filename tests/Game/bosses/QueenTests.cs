@@ -78,6 +78,24 @@ public sealed class QueenTests : IDisposable
         Assert.Equal(level > 0 ? BladeGlow : Color.clear, queen.Lighting.color);
     }
 
+    /// <summary>While she staggers, her blades hang cracked and still; they wake and spin again when she recovers.</summary>
+    [Fact]
+    public void herStaggerCracksTheBladesUntilItEnds()
+    {
+        enter(Difficulty.Easy);
+        beginBattle();
+        var blade = queen.ShurikenL;
+        queen.setDamageState();
+        driver.step();
+        var angle = blade.localRotation;
+        driver.step(60);
+        Assert.Equal((true, angle), (blade.ChildSprite.sprite == blade.DamageSprite, blade.localRotation));
+        driver.waitUntil(() => !queen.isState(EQState.Damage), 120);
+        driver.step();
+        Assert.True(blade.ChildSprite.sprite == blade.NormalSprite, "The blade is still cracked.");
+        Assert.NotEqual(angle, blade.localRotation);
+    }
+
     [Fact]
     public void aBladePassesThreeQuartersOfABlowOnToHer()
     {
