@@ -78,7 +78,7 @@ public sealed class QueenTests : IDisposable
         Assert.Equal(level > 0 ? BladeGlow : Color.clear, queen.Lighting.color);
     }
 
-    /// <summary>While she staggers, her blades hang cracked and still; they wake and spin again when she recovers.</summary>
+    /// <summary>While she staggers, her blades hang cracked and still without a trail; they wake when she recovers.</summary>
     [Fact]
     public void herStaggerCracksTheBladesUntilItEnds()
     {
@@ -89,11 +89,16 @@ public sealed class QueenTests : IDisposable
         driver.step();
         var angle = blade.localRotation;
         driver.step(60);
-        Assert.Equal((true, angle), (blade.ChildSprite.sprite == blade.DamageSprite, blade.localRotation));
+        Assert.Equal(
+            (true, angle, false),
+            (blade.ChildSprite.sprite == blade.DamageSprite, blade.localRotation, blade.AfterImage.isPlaying)
+        );
         driver.waitUntil(() => !queen.isState(EQState.Damage), 120);
         driver.step();
         Assert.True(blade.ChildSprite.sprite == blade.NormalSprite, "The blade is still cracked.");
         Assert.NotEqual(angle, blade.localRotation);
+        // It wakes with a flash, and trails after-images again.
+        Assert.Equal((true, true), (blade.ParticleObject[0].isPlaying, blade.AfterImage.isPlaying));
     }
 
     [Fact]
