@@ -101,6 +101,43 @@ public sealed class QueenTests : IDisposable
         Assert.Equal((true, true), (blade.ParticleObject[0].isPlaying, blade.AfterImage.isPlaying));
     }
 
+    /// <summary>
+    /// In a sweep each blade fires rings of six for its first stretch, the rings of the left blade turned by
+    /// <paramref name="spin"/> a frame, so each by spin x gap from the one before (seen modulo a sixth of a turn).
+    /// </summary>
+    [Theory]
+    [InlineData(EQState.StraightA, 6, 199, 20, 0)]
+    [InlineData(EQState.StraightB, 12, 209, 30, -0.1f)]
+    [InlineData(EQState.StraightC, 6, 209, 30, -0.15f)]
+    public void aSweepFiresItsTurningRingsForItsFirstStretch(EQState sweep, int rings, int first, int gap, float spin)
+    {
+        enter(Difficulty.Easy);
+        beginBattle();
+        hero.put(new Vec2(300, 300));
+        queen.setState(sweep);
+        var (live, frames, turns) = (new HashSet<app.bullet.BulletStraight>(), new List<int>(), new List<float>());
+        for (var frame = 0; queen.isState(sweep); frame++)
+        {
+            driver.step();
+            hero.resetHP();
+            var now = World.findAll<app.bullet.BulletStraight>().ToHashSet();
+            var fired = now.Except(live).ToList();
+            live = now;
+            if (fired.Count == 0)
+                continue;
+            Assert.Equal(12, fired.Count);
+            frames.Add(frame);
+            var left = fired.MinBy(shot => Vec2.distance(shot.position, queen.ShurikenL.position))!;
+            turns.Add(left.rotationZ);
+        }
+        Assert.Equal((rings, first), (frames.Count, frames[0]));
+        Assert.All(frames.Zip(frames.Skip(1)), pair => Assert.Equal(gap, pair.Second - pair.First));
+        var turn = MathF.Round(sixth(spin * gap));
+        Assert.All(turns.Zip(turns.Skip(1)), pair => Assert.Equal(turn, MathF.Round(sixth(pair.Second - pair.First))));
+
+        static float sixth(float angle) => ((angle * 180 / MathF.PI % 60) + 60) % 60;
+    }
+
     [Fact]
     public void aBladePassesThreeQuartersOfABlowOnToHer()
     {
