@@ -138,6 +138,39 @@ public sealed class QueenTests : IDisposable
         static float sixth(float angle) => ((angle * 180 / MathF.PI % 60) + 60) % 60;
     }
 
+    /// <summary>
+    /// Awake, she adds two punches to some attacks, in the order that each gives, and the frames in which the fists
+    /// land (the shock waves, R and L, of her right and left fist); asleep she does not punch.
+    /// </summary>
+    [Theory]
+    [InlineData(Difficulty.Hard, EQState.RotateA, "R129 L299")]
+    [InlineData(Difficulty.Hard, EQState.RotateB, "L129 R299")]
+    [InlineData(Difficulty.Hard, EQState.ElectricB, "L129 R269")]
+    [InlineData(Difficulty.Hard, EQState.ElectricD, "L129 R269")]
+    [InlineData(Difficulty.Hard, EQState.ElectricE, "R129 L269")]
+    [InlineData(Difficulty.Hard, EQState.Homing, "L130 R300")]
+    [InlineData(Difficulty.Easy, EQState.RotateA, "")]
+    public void herFistsLandInTheOrderOfTheAttack(Difficulty difficulty, EQState attack, string expected)
+    {
+        enter(difficulty);
+        beginBattle();
+        queen.setState(attack);
+        var (blows, wasOn) = (new List<string>(), new bool[2]);
+        for (var frame = 0; queen.isState(attack); frame++)
+        {
+            driver.step();
+            hero.resetHP();
+            foreach (var (side, fist) in new[] { (0, "R"), (1, "L") })
+            {
+                var isOn = queen.SubObject[side]!.active;
+                if (isOn && !wasOn[side])
+                    blows.Add($"{fist}{frame}");
+                wasOn[side] = isOn;
+            }
+        }
+        Assert.Equal(expected, string.Join(' ', blows));
+    }
+
     [Fact]
     public void aBladePassesThreeQuartersOfABlowOnToHer()
     {
