@@ -171,6 +171,37 @@ public sealed class QueenTests : IDisposable
         Assert.Equal(expected, string.Join(' ', blows));
     }
 
+    /// <summary>
+    /// Chasing, a blade gains a fortieth of a unit a frame on its pace, up to two units a frame, and it may turn the
+    /// harder the longer it chases: each frame by up to a ten-thousandth of a radian for each frame of the chase.
+    /// </summary>
+    [Fact]
+    public void aChasingBladeSpeedsUpAndTurnsEverHarder()
+    {
+        enter(Difficulty.Easy);
+        beginBattle();
+        hero.initializeHP(1_000_000);
+        queen.setState(EQState.Homing);
+        var blade = queen.ShurikenL;
+        var (paces, turns) = (new List<float>(), new List<float>());
+        var (place, heading) = (blade.position, blade.moveDirection);
+        while (queen.isState(EQState.Homing))
+        {
+            hero.put(new Vec2(0, -100));
+            driver.step();
+            paces.Add(Vec2.distance(place, blade.position));
+            turns.Add(MathF.Abs(blade.moveDirection - heading));
+            (place, heading) = (blade.position, blade.moveDirection);
+        }
+        // The first frame waits for the blades to spin down, and sets their heading.
+        Assert.Equal((1f, 2f, 2f), (MathF.Round(paces[40], 3), MathF.Round(paces[80], 3), MathF.Round(paces.Max(), 3)));
+        Assert.All(
+            turns.Skip(1).Select((turn, frame) => turn - (frame + 1) * 0.0001f),
+            slack => Assert.True(slack < 1e-4f)
+        );
+        Assert.Equal(0.018f, turns.Skip(1).Max(), 3);
+    }
+
     [Fact]
     public void aBladePassesThreeQuartersOfABlowOnToHer()
     {
