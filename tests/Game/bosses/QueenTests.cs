@@ -202,6 +202,29 @@ public sealed class QueenTests : IDisposable
         Assert.Equal(0.018f, turns.Skip(1).Max(), 3);
     }
 
+    /// <summary>
+    /// Awake, she adds her beam to the first of the electric attacks, 120 frames in: it burns a hero before her throne
+    /// from the end of its 90 frames of charge for 120 frames, again each time his respite after a burn runs out.
+    /// </summary>
+    [Fact]
+    public void herBeamBurnsFromTheEndOfItsChargeForTwoSeconds()
+    {
+        enter(Difficulty.Hard);
+        beginBattle();
+        hero.initializeHP(1_000_000);
+        queen.setState(EQState.ElectricA);
+        var (burns, hp) = (new List<int>(), hero.hp);
+        for (var frame = 0; frame < 340; frame++)
+        {
+            hero.put(new Vec2(0, -100));
+            driver.step();
+            if (hero.hp < hp)
+                burns.Add(frame);
+            hp = hero.hp;
+        }
+        Assert.Equal([210, 255, 300], burns);
+    }
+
     [Fact]
     public void aBladePassesThreeQuartersOfABlowOnToHer()
     {
