@@ -225,6 +225,30 @@ public sealed class QueenTests : IDisposable
         Assert.Equal([210, 255, 300], burns);
     }
 
+    /// <summary>After each dash of the blades, five blasts follow each blade's line from its start to its end.</summary>
+    [Fact]
+    public void blastsFollowTheBladesDashes()
+    {
+        enter(Difficulty.Easy);
+        beginBattle();
+        hero.initializeHP(1_000_000);
+        queen.setState(EQState.DelayExplosion);
+        var (live, blasts) = (new HashSet<app.bullet.BulletDelayExplosion>(), new List<Vec2>());
+        while (queen.isState(EQState.DelayExplosion))
+        {
+            hero.put(new Vec2(300, 300));
+            driver.step();
+            var now = World.findAll<app.bullet.BulletDelayExplosion>().ToHashSet();
+            blasts.AddRange(now.Except(live).Select(blast => blast.position));
+            live = now;
+        }
+        Vec2[][] lines = [queen.ExplosionPathL, queen.ExplosionPathR, queen.ExplosionPathL2, queen.ExplosionPathR2];
+        var expected = lines.SelectMany(line =>
+            Enumerable.Range(0, 5).Select(i => line[0] + (line[1] - line[0]) * i / 4)
+        );
+        Assert.Equal(expected.OrderBy(place => (place.x, place.y)), blasts.OrderBy(place => (place.x, place.y)));
+    }
+
     [Fact]
     public void aBladePassesThreeQuartersOfABlowOnToHer()
     {
