@@ -49,6 +49,7 @@ public sealed class QueenTests : IDisposable
         driver.waitUntil(() => !queen.ShurikenL.isSleep);
         driver.step(10);
         Assert.NotEqual(RestingCamera, GameManager.gameCamera.targetOffset);
+        Assert.True(hero.bindControl);
         queen.setDamageState();
         Assert.Equal((false, RestingCamera), (hero.bindControl, GameManager.gameCamera.targetOffset));
     }
@@ -300,7 +301,7 @@ public sealed class QueenTests : IDisposable
         var whirl = new Rotate(queen.RotatePath[0], queen.RotatePath[1], app.Math.PIDIV2, blade, reverse: false);
         queen.createState(EQState.RotateA).add(whirl);
         queen.setState(EQState.RotateA);
-        var (cuts, hp) = (new List<int>(), hero.hp);
+        var (cuts, hp, topSpin) = (new List<int>(), hero.hp, 0f);
         for (var frame = 0; frame < 330; frame++)
         {
             hero.put(blade.position);
@@ -308,8 +309,12 @@ public sealed class QueenTests : IDisposable
             if (hero.hp < hp)
                 cuts.Add(frame);
             hp = hero.hp;
+            topSpin = float.Max(topSpin, blade.speed);
         }
         Assert.Equal([90, 150, 210], cuts);
+        // It spins up to full speed as it whirls, and winds down after.
+        Assert.Equal(0.4f, topSpin, 4);
+        Assert.InRange(blade.speed, 0.02f, 0.2f);
     }
 
     /// <summary>
