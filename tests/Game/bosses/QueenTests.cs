@@ -88,7 +88,7 @@ public sealed class QueenTests : IDisposable
         var blade = queen.ShurikenL;
         queen.setDamageState();
         driver.step();
-        var angle = blade.localRotation;
+        var (angle, drawn) = (blade.localRotation, blade.TargetTransform.rotation);
         driver.step(60);
         Assert.Equal(
             (true, angle, false),
@@ -100,6 +100,8 @@ public sealed class QueenTests : IDisposable
         Assert.NotEqual(angle, blade.localRotation);
         // It wakes with a flash, and trails after-images again.
         Assert.Equal((true, true), (blade.ParticleObject[0].isPlaying, blade.AfterImage.isPlaying));
+        driver.step();
+        Assert.NotEqual(drawn, blade.TargetTransform.rotation);
     }
 
     /// <summary>
