@@ -36,7 +36,10 @@ public sealed class QueenTests : IDisposable
         Assert.Equal((0, 0), (queen.ShurikenL.localRotation, queen.ShurikenR.localRotation));
 
         approach();
-        driver.waitUntil(() => queen.isState(EQState.Idle));
+        driver.waitUntil(() => hero.bindControl);
+        // The blades take 120 frames to show, as the camera rises; then it comes back in 100.
+        var opening = driver.waitUntil(() => queen.isState(EQState.Idle));
+        Assert.InRange(opening, 220, 222);
         Assert.True(Terrain.isSolid(corridor));
         Assert.Equal((false, RestingCamera), (hero.bindControl, GameManager.gameCamera.targetOffset));
     }
