@@ -255,6 +255,32 @@ public sealed class QueenTests : IDisposable
         Assert.Equal(expected.OrderBy(place => (place.x, place.y)), blasts.OrderBy(place => (place.x, place.y)));
     }
 
+    /// <summary>The line comes on between the blades at the starts of their paths, and they follow them to the end.</summary>
+    [Theory]
+    [InlineData(EQState.ElectricA)]
+    [InlineData(EQState.ElectricB)]
+    [InlineData(EQState.ElectricC)]
+    [InlineData(EQState.ElectricD)]
+    [InlineData(EQState.ElectricE)]
+    public void theLineRunsAlongTheBladesPaths(EQState attack)
+    {
+        enter(Difficulty.Easy);
+        beginBattle();
+        var (left, right) = attack switch
+        {
+            EQState.ElectricA => (queen.ElectricPathL, queen.ElectricPathR),
+            EQState.ElectricB => (queen.ElectricPathLB, queen.ElectricPathRB),
+            EQState.ElectricC => (queen.ElectricPathLC, queen.ElectricPathRC),
+            EQState.ElectricD => (queen.ElectricPathLD, queen.ElectricPathRD),
+            _ => (queen.ElectricPathLE, queen.ElectricPathRE),
+        };
+        queen.setState(attack);
+        endure(() => queen.Layline.node.active);
+        Assert.Equal((left[0], right[0]), (queen.ShurikenL.position, queen.ShurikenR.position));
+        endure(() => !queen.isState(attack));
+        Assert.Equal((left[^1], right[^1]), (queen.ShurikenL.position, queen.ShurikenR.position));
+    }
+
     [Fact]
     public void aBladePassesThreeQuartersOfABlowOnToHer()
     {
