@@ -419,6 +419,9 @@ public sealed class QueenTests : IDisposable
         queen.setDieStatus(hero);
         driver.step(185);
         Assert.Equal((true, false), (human.node.active, human.Label.active));
+        // Her blades died with her, and left no trail.
+        foreach (var blade in new[] { queen.ShurikenL, queen.ShurikenR })
+            Assert.Equal((true, false), (blade.isDead, blade.AfterImage.isPlaying));
         driver.step(220);
         Assert.Equal((true, Color.white, true), (human.Label.active, human.Text.color, human.Effect.active));
         driver.step(305);
