@@ -276,6 +276,20 @@ public sealed class BossRoomTests
         Assert.Equal(width / SpriteShadow.DefaultSize, boss.shadow.node.localScale.x, 1e-4);
     }
 
+    /// <summary>The boss and the parts that it fights with from the start are of the run's boss level.</summary>
+    [Theory]
+    [MemberData(nameof(rooms))]
+    public void theBossAndItsPartsFightAtTheRunsBossLevel(StageName room)
+    {
+        using var driver = new Driver().newGame(level: 40).startRun(room, Difficulty.Hard);
+        driver.step(2);
+        var level = driver.system.bossLevel;
+        Assert.All(
+            World.findAll<Enemy>(),
+            each => Assert.True(each.level == level, $"{each.name} Lv.{each.level}, not {level}")
+        );
+    }
+
     /// <summary>
     /// A part that the hero can strike passes a share of each blow on to the boss, and keeps none itself. The numbers
     /// shown: the blade's alone, as the Queen shows nothing of what her blades pass on; the Elder shows his as well.

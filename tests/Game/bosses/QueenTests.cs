@@ -1,5 +1,6 @@
 using app;
 using app.enemy;
+using app.enemy.queen.action;
 using app.manager;
 using workbench;
 using static app.enemy.EnemyQueen;
@@ -11,6 +12,7 @@ public sealed class QueenTests : IDisposable
 {
     private static readonly Vec2 RestingCamera = new(0, 32);
     private static readonly Vec2 BeforeTheThrone = new(0, -30);
+    private static readonly Color BladeGlow = new(0, 0, 0.5f);
 
     /// <summary>Where the blades pass as they whirl round a centre that drifts across the hall.</summary>
     private static readonly Vec2 BelowTheOrbit = new(0, -146);
@@ -30,9 +32,14 @@ public sealed class QueenTests : IDisposable
         driver.step(300);
         Assert.True(queen.isState(EQState.Setup));
         Assert.False(Terrain.isSolid(corridor));
+        // Her blades hang still until they wake.
+        Assert.Equal((0, 0), (queen.ShurikenL.localRotation, queen.ShurikenR.localRotation));
 
         approach();
-        driver.waitUntil(() => queen.isState(EQState.Idle));
+        driver.waitUntil(() => hero.bindControl);
+        // The blades take 120 frames to show, as the camera rises; then it comes back in 100.
+        var opening = driver.waitUntil(() => queen.isState(EQState.Idle));
+        Assert.InRange(opening, 220, 222);
         Assert.True(Terrain.isSolid(corridor));
         Assert.Equal((false, RestingCamera), (hero.bindControl, GameManager.gameCamera.targetOffset));
     }
@@ -45,6 +52,7 @@ public sealed class QueenTests : IDisposable
         driver.waitUntil(() => !queen.ShurikenL.isSleep);
         driver.step(10);
         Assert.NotEqual(RestingCamera, GameManager.gameCamera.targetOffset);
+        Assert.True(hero.bindControl);
         queen.setDamageState();
         Assert.Equal((false, RestingCamera), (hero.bindControl, GameManager.gameCamera.targetOffset));
     }
@@ -69,6 +77,208 @@ public sealed class QueenTests : IDisposable
         driver.step(70);
         Assert.Equal(music, BgmManager.Instance.Audio.clip!.name);
         Assert.Equal(level > 0, queen.cachedCollisionController.isDamageRegistered);
+        // The blades glow blue from their waking, and she with them from hers.
+        Assert.Equal((BladeGlow, BladeGlow), (queen.ShurikenL.Lighting.color, queen.ShurikenR.Lighting.color));
+        Assert.Equal(level > 0 ? BladeGlow : Color.clear, queen.Lighting.color);
+    }
+
+    /// <summary>While she staggers, her blades hang cracked and still without a trail; they wake when she recovers.</summary>
+    [Fact]
+    public void herStaggerCracksTheBladesUntilItEnds()
+    {
+        enter(Difficulty.Easy);
+        beginBattle();
+        var blade = queen.ShurikenL;
+        queen.setDamageState();
+        driver.step();
+        var (angle, drawn) = (blade.localRotation, blade.TargetTransform.rotation);
+        driver.step(60);
+        Assert.Equal(
+            (true, angle, false),
+            (blade.ChildSprite.sprite == blade.DamageSprite, blade.localRotation, blade.AfterImage.isPlaying)
+        );
+        driver.waitUntil(() => !queen.isState(EQState.Damage), 120);
+        driver.step();
+        Assert.True(blade.ChildSprite.sprite == blade.NormalSprite, "The blade is still cracked.");
+        Assert.NotEqual(angle, blade.localRotation);
+        // It wakes with a flash, and trails after-images again.
+        Assert.Equal((true, true), (blade.ParticleObject[0].isPlaying, blade.AfterImage.isPlaying));
+        driver.step();
+        Assert.NotEqual(drawn, blade.TargetTransform.rotation);
+    }
+
+    /// <summary>
+    /// In a sweep each blade fires rings of six for its first stretch, the rings of the left blade turned by
+    /// <paramref name="spin"/> a frame, so each by spin x gap from the one before (seen modulo a sixth of a turn).
+    /// </summary>
+    [Theory]
+    [InlineData(EQState.StraightA, 6, 199, 20, 0)]
+    [InlineData(EQState.StraightB, 12, 209, 30, -0.1f)]
+    [InlineData(EQState.StraightC, 6, 209, 30, -0.15f)]
+    public void aSweepFiresItsTurningRingsForItsFirstStretch(EQState sweep, int rings, int first, int gap, float spin)
+    {
+        enter(Difficulty.Easy);
+        beginBattle();
+        hero.put(new Vec2(300, 300));
+        queen.setState(sweep);
+        var (live, frames, turns) = (new HashSet<app.bullet.BulletStraight>(), new List<int>(), new List<float>());
+        for (var frame = 0; queen.isState(sweep); frame++)
+        {
+            driver.step();
+            hero.resetHP();
+            var now = World.findAll<app.bullet.BulletStraight>().ToHashSet();
+            var fired = now.Except(live).ToList();
+            live = now;
+            if (fired.Count == 0)
+                continue;
+            Assert.Equal(12, fired.Count);
+            frames.Add(frame);
+            var left = fired.MinBy(shot => Vec2.distance(shot.position, queen.ShurikenL.position))!;
+            turns.Add(left.rotationZ);
+        }
+        Assert.Equal((rings, first), (frames.Count, frames[0]));
+        Assert.All(frames.Zip(frames.Skip(1)), pair => Assert.Equal(gap, pair.Second - pair.First));
+        var turn = MathF.Round(sixth(spin * gap));
+        Assert.All(turns.Zip(turns.Skip(1)), pair => Assert.Equal(turn, MathF.Round(sixth(pair.Second - pair.First))));
+
+        static float sixth(float angle) => ((angle * 180 / MathF.PI % 60) + 60) % 60;
+    }
+
+    /// <summary>
+    /// Awake, she adds two punches to some attacks, in the order that each gives, and the frames in which the fists
+    /// land (the shock waves, R and L, of her right and left fist); asleep she does not punch.
+    /// </summary>
+    [Theory]
+    [InlineData(Difficulty.Hard, EQState.RotateA, "R129 L299")]
+    [InlineData(Difficulty.Hard, EQState.RotateB, "L129 R299")]
+    [InlineData(Difficulty.Hard, EQState.ElectricB, "L129 R269")]
+    [InlineData(Difficulty.Hard, EQState.ElectricD, "L129 R269")]
+    [InlineData(Difficulty.Hard, EQState.ElectricE, "R129 L269")]
+    [InlineData(Difficulty.Hard, EQState.Homing, "L130 R300")]
+    [InlineData(Difficulty.Easy, EQState.RotateA, "")]
+    public void herFistsLandInTheOrderOfTheAttack(Difficulty difficulty, EQState attack, string expected)
+    {
+        enter(difficulty);
+        beginBattle();
+        queen.setState(attack);
+        var (blows, wasOn) = (new List<string>(), new bool[2]);
+        for (var frame = 0; queen.isState(attack); frame++)
+        {
+            driver.step();
+            hero.resetHP();
+            foreach (var (side, fist) in new[] { (0, "R"), (1, "L") })
+            {
+                var isOn = queen.SubObject[side]!.active;
+                if (isOn && !wasOn[side])
+                    blows.Add($"{fist}{frame}");
+                wasOn[side] = isOn;
+            }
+        }
+        Assert.Equal(expected, string.Join(' ', blows));
+    }
+
+    /// <summary>
+    /// Chasing, a blade gains a fortieth of a unit a frame on its pace, up to two units a frame, and it may turn the
+    /// harder the longer it chases: each frame by up to a ten-thousandth of a radian for each frame of the chase.
+    /// </summary>
+    [Fact]
+    public void aChasingBladeSpeedsUpAndTurnsEverHarder()
+    {
+        enter(Difficulty.Easy);
+        beginBattle();
+        hero.initializeHP(1_000_000);
+        queen.setState(EQState.Homing);
+        var blade = queen.ShurikenL;
+        var (paces, turns) = (new List<float>(), new List<float>());
+        var (place, heading) = (blade.position, blade.moveDirection);
+        while (queen.isState(EQState.Homing))
+        {
+            hero.put(new Vec2(0, -100));
+            driver.step();
+            paces.Add(Vec2.distance(place, blade.position));
+            turns.Add(MathF.Abs(blade.moveDirection - heading));
+            (place, heading) = (blade.position, blade.moveDirection);
+        }
+        // The first frame waits for the blades to spin down, and sets their heading.
+        Assert.Equal((1f, 2f, 2f), (MathF.Round(paces[40], 3), MathF.Round(paces[80], 3), MathF.Round(paces.Max(), 3)));
+        Assert.All(
+            turns.Skip(1).Select((turn, frame) => turn - (frame + 1) * 0.0001f),
+            slack => Assert.True(slack < 1e-4f)
+        );
+        Assert.Equal(0.018f, turns.Skip(1).Max(), 3);
+    }
+
+    /// <summary>
+    /// Awake, she adds her beam to the first of the electric attacks, 120 frames in: it burns a hero before her throne
+    /// from the end of its 90 frames of charge for 120 frames, again each time his respite after a burn runs out.
+    /// </summary>
+    [Fact]
+    public void herBeamBurnsFromTheEndOfItsChargeForTwoSeconds()
+    {
+        enter(Difficulty.Hard);
+        beginBattle();
+        hero.initializeHP(1_000_000);
+        queen.setState(EQState.ElectricA);
+        var (burns, hp) = (new List<int>(), hero.hp);
+        for (var frame = 0; frame < 340; frame++)
+        {
+            hero.put(new Vec2(0, -100));
+            driver.step();
+            if (hero.hp < hp)
+                burns.Add(frame);
+            hp = hero.hp;
+        }
+        Assert.Equal([210, 255, 300], burns);
+    }
+
+    /// <summary>After each dash of the blades, five blasts follow each blade's line from its start to its end.</summary>
+    [Fact]
+    public void blastsFollowTheBladesDashes()
+    {
+        enter(Difficulty.Easy);
+        beginBattle();
+        hero.initializeHP(1_000_000);
+        queen.setState(EQState.DelayExplosion);
+        var (live, blasts) = (new HashSet<app.bullet.BulletDelayExplosion>(), new List<Vec2>());
+        while (queen.isState(EQState.DelayExplosion))
+        {
+            hero.put(new Vec2(300, 300));
+            driver.step();
+            var now = World.findAll<app.bullet.BulletDelayExplosion>().ToHashSet();
+            blasts.AddRange(now.Except(live).Select(blast => blast.position));
+            live = now;
+        }
+        Vec2[][] lines = [queen.ExplosionPathL, queen.ExplosionPathR, queen.ExplosionPathL2, queen.ExplosionPathR2];
+        var expected = lines.SelectMany(line =>
+            Enumerable.Range(0, 5).Select(i => line[0] + (line[1] - line[0]) * i / 4)
+        );
+        Assert.Equal(expected.OrderBy(place => (place.x, place.y)), blasts.OrderBy(place => (place.x, place.y)));
+    }
+
+    /// <summary>The line comes on between the blades at the starts of their paths, and they follow them to the end.</summary>
+    [Theory]
+    [InlineData(EQState.ElectricA)]
+    [InlineData(EQState.ElectricB)]
+    [InlineData(EQState.ElectricC)]
+    [InlineData(EQState.ElectricD)]
+    [InlineData(EQState.ElectricE)]
+    public void theLineRunsAlongTheBladesPaths(EQState attack)
+    {
+        enter(Difficulty.Easy);
+        beginBattle();
+        var (left, right) = attack switch
+        {
+            EQState.ElectricA => (queen.ElectricPathL, queen.ElectricPathR),
+            EQState.ElectricB => (queen.ElectricPathLB, queen.ElectricPathRB),
+            EQState.ElectricC => (queen.ElectricPathLC, queen.ElectricPathRC),
+            EQState.ElectricD => (queen.ElectricPathLD, queen.ElectricPathRD),
+            _ => (queen.ElectricPathLE, queen.ElectricPathRE),
+        };
+        queen.setState(attack);
+        endure(() => queen.Layline.node.active);
+        Assert.Equal((left[0], right[0]), (queen.ShurikenL.position, queen.ShurikenR.position));
+        endure(() => !queen.isState(attack));
+        Assert.Equal((left[^1], right[^1]), (queen.ShurikenL.position, queen.ShurikenR.position));
     }
 
     [Fact]
@@ -105,6 +315,37 @@ public sealed class QueenTests : IDisposable
             1200
         );
         Assert.Equal(4, cuts);
+    }
+
+    /// <summary>
+    /// A whirl on its own, with nothing else in the attack to keep the edge out: the blade flies to its place in 30
+    /// frames and hangs there harmless for 60, then cuts through its 180 frames of orbit (a hero who rides it is cut
+    /// again each time his respite after a cut runs out), and is harmless again once the orbit ends.
+    /// </summary>
+    [Fact]
+    public void aWhirledBladeCutsForAsLongAsItOrbits()
+    {
+        enter(Difficulty.Easy);
+        beginBattle();
+        hero.initializeHP(1_000_000);
+        var blade = queen.ShurikenL;
+        var whirl = new Rotate(queen.RotatePath[0], queen.RotatePath[1], app.Math.PIDIV2, blade, reverse: false);
+        queen.createState(EQState.RotateA).add(whirl);
+        queen.setState(EQState.RotateA);
+        var (cuts, hp, topSpin) = (new List<int>(), hero.hp, 0f);
+        for (var frame = 0; frame < 330; frame++)
+        {
+            hero.put(blade.position);
+            driver.step();
+            if (hero.hp < hp)
+                cuts.Add(frame);
+            hp = hero.hp;
+            topSpin = float.Max(topSpin, blade.speed);
+        }
+        Assert.Equal([90, 150, 210], cuts);
+        // It spins up to full speed as it whirls, and winds down after.
+        Assert.Equal(0.4f, topSpin, 4);
+        Assert.InRange(blade.speed, 0.02f, 0.2f);
     }
 
     /// <summary>
@@ -178,10 +419,18 @@ public sealed class QueenTests : IDisposable
         queen.setDieStatus(hero);
         driver.step(185);
         Assert.Equal((true, false), (human.node.active, human.Label.active));
+        // Her blades died with her, and left no trail.
+        foreach (var blade in new[] { queen.ShurikenL, queen.ShurikenR })
+            Assert.Equal((true, false), (blade.isDead, blade.AfterImage.isPlaying));
         driver.step(220);
-        Assert.Equal((true, Color.white), (human.Label.active, human.Text.color));
+        Assert.Equal((true, Color.white, true), (human.Label.active, human.Text.color, human.Effect.active));
         driver.step(305);
         Assert.False(gate.active);
+        var sparkles = human.Effect.require<ParticleSystem>();
+        Assert.Equal(
+            (0, 0, 0, false),
+            (human.Text.color.a, human.Sprites[0].color.a, human.Sprites[1].color.a, sparkles.isPlaying)
+        );
         driver.step(20);
         Assert.Equal((true, false), (gate.active, human.node.active));
         Assert.True(driver.system.achievement.checkFlag(Achievement.Flag.Ultimate));
