@@ -42,7 +42,6 @@ internal sealed partial class MutateVerb : Verb
             .GetValue(paths)!
             .SelectMany(path => sourcesIn(Path.GetFullPath(path, root)))
             .Distinct()
-            .Order()
             .ToList();
         if (files.Count == 0)
             throw new DriverException("There is no source file under src/ in those paths");
@@ -61,8 +60,9 @@ internal sealed partial class MutateVerb : Verb
 
         var outcomes = new ConcurrentDictionary<Mutant, string>();
         var done = 0;
+        // One at a time from the front of the list, so that a run stopped early has decided the paths given first.
         Parallel.ForEach(
-            chosen,
+            Partitioner.Create(chosen, EnumerablePartitionerOptions.NoBuffering),
             new ParallelOptions { MaxDegreeOfParallelism = given.GetValue(jobs) },
             mutant =>
             {
@@ -136,7 +136,8 @@ internal sealed partial class MutateVerb : Verb
             : throw new DriverException($"There is no {path}");
         return found
             .Where(file => file.StartsWith(sources, StringComparison.Ordinal))
-            .Select(file => Path.GetRelativePath(root, file));
+            .Select(file => Path.GetRelativePath(root, file))
+            .Order();
     }
 
     private static Func<Mutant, bool> within(string ranges)
