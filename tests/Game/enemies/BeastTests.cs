@@ -247,9 +247,11 @@ public sealed class BeastTests : IDisposable
         Assert.Equal(["AB", "BA"], orders.Order());
     }
 
-    /// <summary>Its kill counts at once, and its body can be kicked away before it bursts.</summary>
-    [Fact]
-    public void anEarthshakersBodyCanBeKickedClearBeforeItBursts()
+    /// <summary>Its kill counts at once, and its body can be kicked away before it bursts, also while it glows.</summary>
+    [Theory]
+    [InlineData(10)]
+    [InlineData(70)]
+    public void anEarthshakersBodyCanBeKickedClearBeforeItBursts(int kickAt)
     {
         var idol = gym.meet<EnemyShockWave>("EnemyShockWave", 40);
         var bystander = gym.dummy(120);
@@ -257,11 +259,11 @@ public sealed class BeastTests : IDisposable
         idol.hit(1_000_000);
         Assert.Equal(kills + 1, gym.bag.killCount);
         Assert.True(gym.hero.playerExp > exp);
-        gym.game.step(10);
+        gym.game.step(kickAt);
         Assert.True(idol.cachedCollisionController.isDamageRegistered);
         idol.hit(1, FromTheLeft);
 
-        Assert.InRange(gym.game.waitUntil(() => !bystander.isMaxHp), 108, 118);
+        Assert.InRange(kickAt + gym.game.waitUntil(() => !bystander.isMaxHp), 118, 128);
         Assert.True(gym.hero.isMaxHp);
     }
 
