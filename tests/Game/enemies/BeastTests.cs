@@ -133,6 +133,20 @@ public sealed class BeastTests : IDisposable
         Assert.Equal("196 141 127 143 143 143", string.Join(" ", distances));
     }
 
+    /// <summary>A crystal within reach of the hero but behind a pillar keeps drifting until it sees him, and then casts.</summary>
+    [Fact]
+    public void aCrystalBehindAPillarComesRoundItToCast()
+    {
+        using var hall = new Gym(scene: Gym.Pillar).withSturdyHero();
+        var crystal = hall.meet<EnemyCrystal>("EnemyCrystal", Gym.PillarX + 50, prepare: each => each.forceFind());
+        hall.game.waitUntil(() => !crystal.isAttacking() && crystal.isWall, 400);
+
+        // Drifting at its full pace it clears the pillar's top in about two seconds.
+        Assert.InRange(hall.game.waitUntil(() => !crystal.isWall, 600), 100, 160);
+        hall.game.waitUntil(() => crystal.isAttacking(), 300);
+        Assert.False(crystal.isWall);
+    }
+
     /// <summary>In place of loot each crystal leaves a chest, rare only now and then.</summary>
     [Fact]
     public void aCrystalLeavesAChestThatIsSeldomRare()
