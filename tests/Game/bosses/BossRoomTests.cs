@@ -121,6 +121,23 @@ public sealed class BossRoomTests
         Assert.Equal((life - 6 * (boss.maxHP / 300), false), (boss.hp, boss.isBadStatus(Character.BadStatus.Fire)));
     }
 
+    /// <summary>A blow flashes the whole boss red: the sprites that move with its body too, or all of it where it has no sprite of its own.</summary>
+    [Theory]
+    [MemberData(nameof(rooms))]
+    public void aBlowFlashesTheWholeBoss(StageName room)
+    {
+        using var driver = new Driver().startRun(room, Difficulty.Easy);
+        var flash = new Color(1, 0, 0, 1);
+        foreach (var boss in forms().Where(form => form.node.active))
+        {
+            boss.hit(1);
+            Assert.All(
+                boss.LinkedSprites.Append(boss.cachedSprite).OfType<SpriteRenderer>(),
+                each => Assert.Equal(flash, each.color)
+            );
+        }
+    }
+
     [Theory]
     [InlineData(42, 32)]
     [InlineData(3, 1)]

@@ -133,6 +133,20 @@ public sealed class BeastTests : IDisposable
         Assert.Equal("196 141 127 143 143 143", string.Join(" ", distances));
     }
 
+    /// <summary>A crystal within reach of the hero but behind a pillar keeps drifting until it sees him, and then casts.</summary>
+    [Fact]
+    public void aCrystalBehindAPillarComesRoundItToCast()
+    {
+        using var hall = new Gym(scene: Gym.Pillar).withSturdyHero();
+        var crystal = hall.meet<EnemyCrystal>("EnemyCrystal", Gym.PillarX + 50, prepare: each => each.forceFind());
+        hall.game.waitUntil(() => !crystal.isAttacking() && crystal.isWall, 400);
+
+        // Drifting at its full pace it clears the pillar's top in about two seconds.
+        Assert.InRange(hall.game.waitUntil(() => !crystal.isWall, 600), 100, 160);
+        hall.game.waitUntil(() => crystal.isAttacking(), 300);
+        Assert.False(crystal.isWall);
+    }
+
     /// <summary>In place of loot each crystal leaves a chest, rare only now and then.</summary>
     [Fact]
     public void aCrystalLeavesAChestThatIsSeldomRare()
@@ -247,9 +261,11 @@ public sealed class BeastTests : IDisposable
         Assert.Equal(["AB", "BA"], orders.Order());
     }
 
-    /// <summary>Its kill counts at once, and its body can be kicked away before it bursts.</summary>
-    [Fact]
-    public void anEarthshakersBodyCanBeKickedClearBeforeItBursts()
+    /// <summary>Its kill counts at once, and its body can be kicked away before it bursts, also while it glows.</summary>
+    [Theory]
+    [InlineData(10)]
+    [InlineData(70)]
+    public void anEarthshakersBodyCanBeKickedClearBeforeItBursts(int kickAt)
     {
         var idol = gym.meet<EnemyShockWave>("EnemyShockWave", 40);
         var bystander = gym.dummy(120);
@@ -257,11 +273,11 @@ public sealed class BeastTests : IDisposable
         idol.hit(1_000_000);
         Assert.Equal(kills + 1, gym.bag.killCount);
         Assert.True(gym.hero.playerExp > exp);
-        gym.game.step(10);
+        gym.game.step(kickAt);
         Assert.True(idol.cachedCollisionController.isDamageRegistered);
         idol.hit(1, FromTheLeft);
 
-        Assert.InRange(gym.game.waitUntil(() => !bystander.isMaxHp), 108, 118);
+        Assert.InRange(kickAt + gym.game.waitUntil(() => !bystander.isMaxHp), 118, 128);
         Assert.True(gym.hero.isMaxHp);
     }
 

@@ -136,6 +136,20 @@ public sealed class PetTests
         Assert.InRange(dummy.maxHP - dummy.hp, 1, 5);
     }
 
+    /// <summary>A walking, flying or floating pet left behind catches up and stops a block and a half short of the hero.</summary>
+    [Theory]
+    [InlineData(EnemyManager.EnemyCategory.Bird)]
+    [InlineData(EnemyManager.EnemyCategory.MonoHornRabbit)]
+    [InlineData(EnemyManager.EnemyCategory.JerryFish)]
+    public void aPetLeftBehindStopsABlockAndAHalfShortOfTheHero(EnemyManager.EnemyCategory kind)
+    {
+        using var gym = new Gym(scene: Gym.Field);
+        var pet = gym.meet<Enemy>($"Enemy{kind}", 200, prepare: each => each.petWork = skilledIn());
+        gym.game.waitUntil(() => pet.isState(Enemy.State.Run), 120);
+        gym.game.waitUntil(() => !pet.isState(Enemy.State.Run), 600);
+        Assert.InRange(pet.getPlayerDistance(), 1.45f.block(), 1.5f.block());
+    }
+
     [Fact]
     public void onTheFarmABirdFliesToItsPatrolPointOnceTheHeroIsFar()
     {

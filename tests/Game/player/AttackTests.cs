@@ -134,6 +134,26 @@ public class AttackTests
     }
 
     [Fact]
+    public void aSecondQuakeBreaksItsOwnCraterWhileTheFirstStillLies()
+    {
+        using var gym = new Gym();
+        gym.equip(Kind.Hammer);
+        gym.hero.mp = 100;
+        var crater = gym.hero.SubObject[0]!;
+        var rubble = crater.require<ParticleSystem>();
+
+        gym.game.tap(Key.W).waitUntil(() => crater.active);
+        int since = gym.game.waitUntil(() => gym.hero.isLocomotion);
+        gym.game.tap(Key.W);
+        since += 2 + gym.game.waitUntil(() => gym.hero.isLocomotion);
+        Assert.InRange(since, 10, 80);
+        gym.game.step(100 - since);
+
+        Assert.True(crater.active);
+        Assert.NotEqual(0, rubble.particleCount);
+    }
+
+    [Fact]
     public void anArtTrailsAfterImagesThatFadeOnceItEnds()
     {
         using var gym = new Gym();
