@@ -396,7 +396,7 @@ public sealed class RunTests : IDisposable
         Assert.Equal(1, ring.Icons[2].localScale.x);
     }
 
-    /// <summary>The altar blesses the weapons and armour being worn, not what is carried, and goes out.</summary>
+    /// <summary>The altar blesses the weapons and armour being worn, not what is carried, and goes out for good.</summary>
     [Fact]
     public void anAltarBlessesWhatIsWornAndGoesOut()
     {
@@ -411,6 +411,14 @@ public sealed class RunTests : IDisposable
         driver.step(300);
         Assert.All(worn, item => Assert.True(item.isBlessing, $"{item.textA} is not blessed"));
         Assert.Equal((false, false, false), (carried.isBlessing, altar.Lighting.active, altar.Particle.isPlaying));
+
+        // Gone out, it blesses nothing more, not even a weapon worn since.
+        bag.weapons[0] = carried;
+        hero.put(altar.position + new Vec2(0, -100));
+        driver.step(2);
+        hero.put(altar.position);
+        driver.step(300);
+        Assert.False(carried.isBlessing);
     }
 
     /// <summary>

@@ -637,6 +637,21 @@ public class AttackTests
     }
 
     [Fact]
+    public void aBrokenHourglassIsAimedAtNoMore()
+    {
+        using var gym = new Gym();
+        var aside = gym.dummy(0, 100);
+        var hourglass = gym.game.spawn<BulletChronoGlass>("Hourglass", new Vec2(100, 0));
+        gym.game.step();
+        hourglass.kill();
+        gym.game.step();
+
+        gym.hero.lockon.getDirection(0, gym.hero.cog, 5, isMoveInput: true, isPenetrate: true);
+
+        Assert.Same(aside, gym.hero.lockon.lastTarget);
+    }
+
+    [Fact]
     public void aSceneWithoutAFloorPlanHasNoWallsToHideBehind()
     {
         using var gym = new Gym(scene: Gym.Field);
