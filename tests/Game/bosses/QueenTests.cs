@@ -281,6 +281,37 @@ public sealed class QueenTests : IDisposable
         Assert.Equal((left[^1], right[^1]), (queen.ShurikenL.position, queen.ShurikenR.position));
     }
 
+    /// <summary>
+    /// The line fades in for a second before it burns; from then on it burns a hero whose middle is on it, again each
+    /// time his respite after a burn runs out, until the attack ends.
+    /// </summary>
+    [Theory]
+    [InlineData(EQState.ElectricA, 4)]
+    [InlineData(EQState.ElectricB, 6)]
+    [InlineData(EQState.ElectricC, 4)]
+    [InlineData(EQState.ElectricD, 5)]
+    [InlineData(EQState.ElectricE, 4)]
+    public void theLineBurnsOnceItHasFadedIn(EQState attack, int count)
+    {
+        enter(Difficulty.Easy);
+        beginBattle();
+        hero.initializeHP(1_000_000);
+        queen.setState(attack);
+        endure(() => queen.Layline.node.active);
+        var (burns, hp) = (new List<int>(), hero.hp);
+        for (var frame = 0; queen.isState(attack); frame++)
+        {
+            // A thin line: the hero's feet on it would leave his middle clear of a line that runs across the hall.
+            var middle = queen.Layline.cog + (queen.ShurikenR.position - queen.ShurikenL.position) / 2;
+            hero.put(middle - (hero.cog - hero.position));
+            driver.step();
+            if (hero.hp < hp)
+                burns.Add(frame);
+            hp = hero.hp;
+        }
+        Assert.Equal(Enumerable.Range(0, count).Select(burn => 61 + burn * 70), burns);
+    }
+
     [Fact]
     public void aBladePassesThreeQuartersOfABlowOnToHer()
     {
