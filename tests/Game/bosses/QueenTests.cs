@@ -312,6 +312,31 @@ public sealed class QueenTests : IDisposable
         Assert.Equal(Enumerable.Range(0, count).Select(burn => 61 + burn * 70), burns);
     }
 
+    /// <summary>
+    /// The line hums once the blades set off along their paths, and the whirling or chasing blades swish, each sound
+    /// again every 20 frames. A play lasts two seconds in the ears, so only the plays before the first ends are told.
+    /// </summary>
+    [Theory]
+    [InlineData(EQState.ElectricA, "hum", "181 200 220 240 260 280 300")]
+    [InlineData(EQState.RotateA, "swing", "0 19 39 59 79 99 119")]
+    [InlineData(EQState.Homing, "swing", "1 20 40 60 80 100 120")]
+    public void herBladesHumAndSwishAgainAndAgain(EQState attack, string sound, string expected)
+    {
+        enter(Difficulty.Easy);
+        beginBattle();
+        using var ears = new Ears(sound == "hum" ? Sfx.ElectricHum : Sfx.Swing);
+        queen.setState(attack);
+        var plays = new List<int>();
+        for (var frame = 0; plays.Count == 0 || frame <= plays[0] + 120; frame++)
+        {
+            hero.put(new Vec2(300, 300));
+            driver.step();
+            if (ears.began())
+                plays.Add(frame);
+        }
+        Assert.Equal(expected, string.Join(' ', plays));
+    }
+
     [Fact]
     public void aBladePassesThreeQuartersOfABlowOnToHer()
     {
