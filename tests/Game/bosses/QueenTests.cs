@@ -337,6 +337,33 @@ public sealed class QueenTests : IDisposable
         Assert.Equal(expected, string.Join(' ', plays));
     }
 
+    /// <summary>
+    /// A blade asleep before the battle is not there to be struck: an arrow shot up the hall at it leaves the Queen
+    /// unhurt. Awake, the blade takes the arrow and passes the blow on to her.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void onlyAnAwakeBladeTakesAShot(bool isAwake)
+    {
+        enter(Difficulty.Easy);
+        if (isAwake)
+            beginBattle();
+        GameManager.inventory.weapons[0] = GameManager.table.createWeapon(
+            WeaponData.Category.Bow,
+            hero.playerLevel,
+            ItemData.Rarity.Common
+        );
+        queen.thinkTable.setThinkTimer(float.MaxValue);
+        // Below the line whose crossing wakes her.
+        hero.put(new Vec2(queen.ShurikenL.position.x, -60));
+        hero.face(MathF.PI / 2);
+        driver.step(2);
+        driver.tap(Key.D);
+        driver.step(60);
+        Assert.Equal(isAwake, queen.hp < queen.maxHP);
+    }
+
     [Fact]
     public void aBladePassesThreeQuartersOfABlowOnToHer()
     {
