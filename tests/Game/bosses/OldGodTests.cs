@@ -244,6 +244,20 @@ public sealed class OldGodTests
         }
     }
 
+    /// <summary>The camera holds still while a volley takes aim, and jolts as it is loosed.</summary>
+    [Fact]
+    public void aVolleyJoltsTheCameraAsItIsLoosed()
+    {
+        using var driver = meetFirstForm(out var god);
+        god.setState(EnemyOldGodA.EOState.AttackA_00, true);
+        driver.step();
+        var (bolt, camera) = (World.findAll<BulletOldGodHoming>()[0], new CameraWatch(driver));
+        driver.waitUntil(() => !bolt.isState(BulletStraight.BAState.Idle), 120);
+        Assert.False(camera.shook());
+        driver.step(8);
+        Assert.True(camera.shook());
+    }
+
     /// <summary>The first form takes every shot of his from the hall as he dies, and the warning of a beam to come.</summary>
     [Fact]
     public void theFirstFormsShotsVanishWithHim()
