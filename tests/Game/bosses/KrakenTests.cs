@@ -153,6 +153,36 @@ public sealed class KrakenTests
         }
     }
 
+    /// <summary>Each struggle of the hero in a bubble jolts the camera.</summary>
+    [Fact]
+    public void eachStruggleInABubbleJoltsTheCamera()
+    {
+        using var driver = meet(out var kraken);
+        var hero = GameManager.player;
+        kraken.enabled = false;
+        kraken.createBubble();
+        var bubble = World.find<BulletBubble>()!;
+        driver.waitUntil(() =>
+        {
+            hero.put(bubble.position);
+            return bubble.isState(BulletBubble.State.Detention);
+        });
+        // The shake of the catch dies down first.
+        driver.step(30);
+        var camera = new CameraWatch(driver);
+        for (var struggle = 1; struggle <= 4; struggle++)
+        {
+            Assert.False(camera.shook());
+            hero.addTempStatus(Character.CharacterTempStatus.DetentionRelease);
+            driver.step(8);
+            Assert.True(camera.shook(), $"struggle {struggle}");
+            // Past the end of the shake, the camera holds still till the next.
+            driver.step(10);
+            _ = camera.shook();
+            driver.step(20);
+        }
+    }
+
     [Fact]
     public void aSecondBubbleNeitherHoldsNorHurtsAHeroAlreadyHeld()
     {

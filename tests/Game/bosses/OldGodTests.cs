@@ -244,6 +244,47 @@ public sealed class OldGodTests
         }
     }
 
+    /// <summary>An arrow loosed at the first form from level with his feet flies up at his middle, not at his feet.</summary>
+    [Fact]
+    public void anArrowFliesAtTheFirstFormsMiddle()
+    {
+        using var driver = meetFirstForm(out var god);
+        var hero = GameManager.player;
+        god.thinkTable.setThinkTimer(float.MaxValue);
+        GameManager.inventory.weapons[0] = GameManager.table.createWeapon(
+            WeaponData.Category.Bow,
+            hero.playerLevel,
+            ItemData.Rarity.Common
+        );
+        hero.put(god.position + new Vec2(-100, 0) - (hero.cog - hero.position));
+        hero.face(0);
+        driver.step(2);
+        HashSet<Bullet> known = [.. World.findAll<Bullet>()];
+        driver.tap(Key.D);
+        driver.waitUntil(() => World.findAll<Bullet>().Any(shot => !known.Contains(shot)), 30);
+        var arrow = World.findAll<Bullet>().First(shot => !known.Contains(shot));
+        // Where its heading crosses above his feet: his middle stands 36 above them.
+        Assert.Equal(
+            god.position.y + 36,
+            arrow.cog.y + (god.position.x - arrow.cog.x) * MathF.Tan(arrow.moveDirection),
+            1
+        );
+    }
+
+    /// <summary>The camera holds still while a volley takes aim, and jolts as it is loosed.</summary>
+    [Fact]
+    public void aVolleyJoltsTheCameraAsItIsLoosed()
+    {
+        using var driver = meetFirstForm(out var god);
+        god.setState(EnemyOldGodA.EOState.AttackA_00, true);
+        driver.step();
+        var (bolt, camera) = (World.findAll<BulletOldGodHoming>()[0], new CameraWatch(driver));
+        driver.waitUntil(() => !bolt.isState(BulletStraight.BAState.Idle), 120);
+        Assert.False(camera.shook());
+        driver.step(8);
+        Assert.True(camera.shook());
+    }
+
     /// <summary>The first form takes every shot of his from the hall as he dies, and the warning of a beam to come.</summary>
     [Fact]
     public void theFirstFormsShotsVanishWithHim()

@@ -281,6 +281,89 @@ public sealed class QueenTests : IDisposable
         Assert.Equal((left[^1], right[^1]), (queen.ShurikenL.position, queen.ShurikenR.position));
     }
 
+    /// <summary>
+    /// The line fades in for a second before it burns; from then on it burns a hero whose middle is on it, again each
+    /// time his respite after a burn runs out, until the attack ends.
+    /// </summary>
+    [Theory]
+    [InlineData(EQState.ElectricA, 4)]
+    [InlineData(EQState.ElectricB, 6)]
+    [InlineData(EQState.ElectricC, 4)]
+    [InlineData(EQState.ElectricD, 5)]
+    [InlineData(EQState.ElectricE, 4)]
+    public void theLineBurnsOnceItHasFadedIn(EQState attack, int count)
+    {
+        enter(Difficulty.Easy);
+        beginBattle();
+        hero.initializeHP(1_000_000);
+        queen.setState(attack);
+        endure(() => queen.Layline.node.active);
+        var (burns, hp) = (new List<int>(), hero.hp);
+        for (var frame = 0; queen.isState(attack); frame++)
+        {
+            // A thin line: the hero's feet on it would leave his middle clear of a line that runs across the hall.
+            var middle = queen.Layline.cog + (queen.ShurikenR.position - queen.ShurikenL.position) / 2;
+            hero.put(middle - (hero.cog - hero.position));
+            driver.step();
+            if (hero.hp < hp)
+                burns.Add(frame);
+            hp = hero.hp;
+        }
+        Assert.Equal(Enumerable.Range(0, count).Select(burn => 61 + burn * 70), burns);
+    }
+
+    /// <summary>
+    /// The line hums once the blades set off along their paths, and the whirling or chasing blades swish, each sound
+    /// again every 20 frames. A play lasts two seconds in the ears, so only the plays before the first ends are told.
+    /// </summary>
+    [Theory]
+    [InlineData(EQState.ElectricA, "hum", "181 200 220 240 260 280 300")]
+    [InlineData(EQState.RotateA, "swing", "0 19 39 59 79 99 119")]
+    [InlineData(EQState.Homing, "swing", "1 20 40 60 80 100 120")]
+    public void herBladesHumAndSwishAgainAndAgain(EQState attack, string sound, string expected)
+    {
+        enter(Difficulty.Easy);
+        beginBattle();
+        using var ears = new Ears(sound == "hum" ? Sfx.ElectricHum : Sfx.Swing);
+        queen.setState(attack);
+        var plays = new List<int>();
+        for (var frame = 0; plays.Count == 0 || frame <= plays[0] + 120; frame++)
+        {
+            hero.put(new Vec2(300, 300));
+            driver.step();
+            if (ears.began())
+                plays.Add(frame);
+        }
+        Assert.Equal(expected, string.Join(' ', plays));
+    }
+
+    /// <summary>
+    /// A blade asleep before the battle is not there to be struck: an arrow shot up the hall at it leaves the Queen
+    /// unhurt. Awake, the blade takes the arrow and passes the blow on to her.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void onlyAnAwakeBladeTakesAShot(bool isAwake)
+    {
+        enter(Difficulty.Easy);
+        if (isAwake)
+            beginBattle();
+        GameManager.inventory.weapons[0] = GameManager.table.createWeapon(
+            WeaponData.Category.Bow,
+            hero.playerLevel,
+            ItemData.Rarity.Common
+        );
+        queen.thinkTable.setThinkTimer(float.MaxValue);
+        // Below the line whose crossing wakes her.
+        hero.put(new Vec2(queen.ShurikenL.position.x, -60));
+        hero.face(MathF.PI / 2);
+        driver.step(2);
+        driver.tap(Key.D);
+        driver.step(60);
+        Assert.Equal(isAwake, queen.hp < queen.maxHP);
+    }
+
     [Fact]
     public void aBladePassesThreeQuartersOfABlowOnToHer()
     {
