@@ -79,10 +79,30 @@ public class SkillTreeTests
         Assert.Equal("500", tree.PriceText.text);
         game.click(No);
         Assert.Equal((false, 600), (village.isShown("VarietyStore/Confirm"), village.system.userData.coins));
+        Assert.All(["Tree/Potions", "VarietyStore/Close"], path => Assert.True(game.canPress(path), path));
 
         game.click("VarietyStore/Learn").step(Village.Guard).click(Yes);
         Assert.Empty(marked());
         Assert.All(lines.Where(line => !line.isMaxLevel), line => Assert.Equal(Color.red, line.Price.color));
+    }
+
+    /// <summary>A pick and its words belong to one visit: the next opens with the greeting and nothing picked.</summary>
+    [Fact]
+    public void aVisitStartsAfreshWithTheGreeting()
+    {
+        using var village = open(coins: 0);
+        var game = village.game;
+        var greeting = village.textOf("Sage/Bubble/Message");
+        game.click("Tree/Potions");
+        Assert.Equal("Not enough coins.", village.textOf("Sage/Bubble/Message"));
+        game.click("VarietyStore/Close").step(Village.Guard);
+        Assert.False(village.isShown("VarietyStore"));
+
+        village.use("sage");
+        var lines = game.node("Tree").getAllInChildren<GUISkillTreeButton>();
+        Assert.Equal(greeting, village.textOf("Sage/Bubble/Message"));
+        Assert.DoesNotContain(lines, line => line.SelectCursor.active);
+        Assert.False(game.canPress("VarietyStore/Learn"));
     }
 
     [Fact]

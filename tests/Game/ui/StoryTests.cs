@@ -10,6 +10,9 @@ public sealed class StoryTests
     {
         using var game = new Driver().enter("Opening");
         var story = game.find<GUIOpening>();
+        // The story rises in from just below the screen.
+        game.step();
+        Assert.InRange(story.Message.bounds.max.y, -24, 0);
         // The picture fades in dimmed behind the story, and the music comes up sooner.
         game.step(60);
         Assert.Equal(1, story.BGM.volume, 0.01f);

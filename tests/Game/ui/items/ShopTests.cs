@@ -46,7 +46,11 @@ public sealed class ShopTests
         coins = 0;
         village.use("grocer");
 
-        game.click("Tabs/Sell").click("SellAll");
+        game.click("Tabs/Sell");
+        var shop = game.find<GUIShop>();
+        Assert.DoesNotContain(shop.Player.cells(), cell => cell.data!.isLocked);
+        Assert.Equal($"{bow.halfPrice}", shop.Player.cells().Single(cell => cell.data == bow).PriceText!.text);
+        game.click("SellAll");
         Assert.Equal($"{worth}", game.read("Price/Sum"));
         game.answer("Yes").pick(bow).click("Execute").answer("Yes").tap(Key.Escape);
 
@@ -54,6 +58,19 @@ public sealed class ShopTests
         Assert.Equal((int)(worth + bow.price / 2), coins);
         Assert.Equal([false, false, true], bag.items.Select(item => item.isLocked));
         Assert.Null(bag.weapons[1]);
+    }
+
+    /// <summary>With no room in the bag nothing is offered: grey, where a price out of reach would be red.</summary>
+    [Fact]
+    public void aFullBagGreysEveryOfferThoughItsPriceIsPayable()
+    {
+        using var village = new Village();
+        coins = 999_999;
+        fillBag();
+        village.use("grocer");
+        var offers = village.game.find<GUIShop>().Store.cells();
+        Assert.NotEmpty(offers);
+        Assert.All(offers, cell => Assert.Equal((Color.grey, Color.grey), (cell.PriceText!.color, cell.Icon.color)));
     }
 
     [Fact]

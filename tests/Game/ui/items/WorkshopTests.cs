@@ -80,6 +80,41 @@ public sealed class WorkshopTests
         Assert.Equal([false, true], rows.Select(row => row.SelectCursor.active));
     }
 
+    /// <summary>Opening names the workshop and its pages and greets; a second press of the choice drops it and greets again.</summary>
+    [Fact]
+    public void theWorkshopOpensOnItsGreetingAndAChoicePressedAgainIsDropped()
+    {
+        using var village = new Village();
+        var game = village.game;
+        village.use("smith");
+        var greeting = ItemTexts.Hint.ChooseOrbToBuild.text();
+        Assert.Equal(
+            ["Orb workshop", "Craft", "Reinforce", greeting],
+            new[] { "Title/Label", "Tabs/Build/Label", "Tabs/Reinforce/Label", "Keeper/Bubble" }.Select(game.read)
+        );
+
+        game.click("Kinds/Strength");
+        Assert.NotEqual(greeting, game.read("Keeper/Bubble"));
+        game.click("Kinds/Strength");
+        var shop = game.find<GUIAccessoryShop>();
+        Assert.Equal((greeting, "---"), (game.read("Keeper/Bubble"), game.read("Recipe/Name")));
+        Assert.DoesNotContain(shop.AccessoryButtons, kind => kind.SelectCursor.active);
+        Assert.DoesNotContain(onTop<GUIMaterialInfo>(), row => row.node.isActiveInWorld);
+    }
+
+    /// <summary>Every kind came into the player's hands some other way: the workshop still awards them all.</summary>
+    [Fact]
+    public void holdingEveryKindEarnsTheOrbAchievementOnOpening()
+    {
+        using var village = new Village();
+        var kinds = Enumerable.Range(0, (int)Accessory.Max).Select(kind => (Accessory)kind).ToArray();
+        bag.items.AddRange(kinds[..3].Select(kind => orb(kind)));
+        village.system.storage.items.AddRange(kinds[3..].Select(kind => orb(kind)));
+        village.use("smith");
+        village.game.step(5);
+        Assert.True(village.system.achievement.checkFlag(Achievement.Flag.BuildAllOrbs));
+    }
+
     [Theory]
     [InlineData(Accessory.Life, UserData.FirstRunMode, Rarity.Legendary, 16_000)]
     [InlineData(Accessory.Life, UserData.SecondRunMode, Rarity.Legendary_3, 166_000)]
