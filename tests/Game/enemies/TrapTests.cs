@@ -86,6 +86,8 @@ public sealed class TrapTests
     {
         using var game = Hall.launch("......", "......", "......", "......", "...#..", "...#..").useFrameRate(fps);
         var saw = game.spawn<Enemy>("Enemies/EnemyWallRunner", new Vec2(-80, -80));
+        var hero = GameManager.player;
+        hero.put(new Vec2(-80, -80));
         var visited = new HashSet<Vec2Int>();
         for (int i = 0; i < fps * 12; i++)
         {
@@ -93,8 +95,8 @@ public sealed class TrapTests
             visited.Add(saw.astar!.getBaseTilePosition(saw.position));
         }
 
-        // The 19 blocks along the outer wall, and the 5 round the spur.
-        Assert.Equal(24, visited.Count);
+        // The 19 blocks along the outer wall, and the 5 round the spur; and the saw cuts whoever stands in its way.
+        Assert.Equal((24, false), (visited.Count, hero.isMaxHp));
     }
 
     [Fact]
