@@ -55,6 +55,14 @@ public sealed class TrapTests
         Assert.True(trap.isMaxHp);
     }
 
+    [Fact]
+    public void theJetSweepsRoundIntoAHeroBesideIt()
+    {
+        using var gym = new Gym().withSturdyHero();
+        gym.meet<TrapFlame>("TrapFlame", 40);
+        gym.game.waitUntil(() => !gym.hero.isMaxHp, 160);
+    }
+
     /// <summary>The current flows along the heading, in degrees, from where the trap stands to the hero.</summary>
     [Theory]
     [InlineData(180, 100, 32, true)]
