@@ -28,6 +28,17 @@ public sealed class TrapTests
     }
 
     [Fact]
+    public void anArrowLeavesEverySecondAndAHalfAndHurtsTheHeroItFliesAt()
+    {
+        using var gym = new Gym().withSturdyHero();
+        gym.meet<TrapArrow>("TrapArrow", -60);
+        var first = gym.game.waitUntil(() => !gym.hero.isMaxHp);
+        gym.hero.resetHP();
+        var second = gym.game.waitUntil(() => !gym.hero.isMaxHp);
+        Assert.Equal((104, 94), (first, second));
+    }
+
+    [Fact]
     public void spikesHurtOnlyWhileTheyAreUp()
     {
         using var gym = new Gym().withSturdyHero();
