@@ -78,7 +78,14 @@ public class FarmTests
         Assert.Equal(9, GameManager.inventory.oldCoin);
         adopt(village, "Two");
         game.click("PetShop/Search");
-        Assert.Equal((9, "2/2"), (GameManager.inventory.oldCoin, village.textOf("PetShop/Room/Count")));
+        Assert.Equal(
+            (9, "9", "2/2"),
+            (
+                GameManager.inventory.oldCoin,
+                village.textOf("PetShop/OldCoins/Count"),
+                village.textOf("PetShop/Room/Count")
+            )
+        );
 
         game.click("PetShop/Enlarge").click("PetShop/Enlarge").click("PetShop/Search").step(Village.Guard);
         game.click("PetShop/Search");

@@ -85,6 +85,17 @@ public sealed class InventoryTests
         Assert.Null(bag.weapons[0]);
     }
 
+    [Fact]
+    public void theBagCountSaysWhenTheBagIsFull()
+    {
+        using var village = new Village();
+        var game = village.game.tap(Key.Escape);
+        Assert.Equal($"{bag.count}/{bag.maxCount}", game.read("ItemsPage/Count"));
+        fillBag();
+        game.step();
+        Assert.Equal($"{bag.maxCount}/{bag.maxCount}\nFULL", game.read("ItemsPage/Count"));
+    }
+
     [Theory]
     [InlineData("Power", new[] { 4, 0, 1, 2, 3 })]
     [InlineData("Rarity", new[] { 3, 4, 0, 1, 2 })]
