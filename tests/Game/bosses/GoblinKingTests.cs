@@ -1,4 +1,5 @@
 using app;
+using app.bullet;
 using app.manager;
 using workbench;
 using static app.GameDef;
@@ -46,5 +47,23 @@ public sealed class GoblinKingTests
             20_000
         );
         Assert.InRange(king.thinkTable.thinkTimer, pause - 1, pause);
+    }
+
+    /// <summary>A bomb he throws at a hero who stands still bursts where the hero is and wounds him.</summary>
+    [Fact]
+    public void hisBombBurstsWhereTheHeroStandsAndWoundsHim()
+    {
+        using var driver = new Driver().startRun(StageName.CaveBoss, Difficulty.Easy);
+        var (king, hero) = (driver.find<EnemyAttackerKing>(), GameManager.player);
+        driver.waitUntil(
+            () =>
+            {
+                king.position = Vec2.zero;
+                hero.position = new Vec2(0, -80);
+                return hero.hp < hero.maxHP;
+            },
+            3_000
+        );
+        Assert.NotNull(World.find<BulletBomb>());
     }
 }
