@@ -159,14 +159,7 @@ public sealed class KrakenTests
     {
         using var driver = meet(out var kraken);
         var hero = GameManager.player;
-        kraken.enabled = false;
-        kraken.createBubble();
-        var bubble = World.find<BulletBubble>()!;
-        driver.waitUntil(() =>
-        {
-            hero.put(bubble.position);
-            return bubble.isState(BulletBubble.State.Detention);
-        });
+        holdInABubble(driver, kraken);
         // The shake of the catch dies down first.
         driver.step(30);
         var camera = new CameraWatch(driver);
@@ -183,19 +176,26 @@ public sealed class KrakenTests
         }
     }
 
+    /// <summary>With the Kraken's own choices stopped, one bubble of his catches the hero.</summary>
+    private static BulletBubble holdInABubble(Driver driver, EnemySquid kraken)
+    {
+        kraken.enabled = false;
+        kraken.createBubble();
+        var bubble = World.find<BulletBubble>()!;
+        driver.waitUntil(() =>
+        {
+            GameManager.player.put(bubble.position);
+            return bubble.isState(BulletBubble.State.Detention);
+        });
+        return bubble;
+    }
+
     [Fact]
     public void aSecondBubbleNeitherHoldsNorHurtsAHeroAlreadyHeld()
     {
         using var driver = meet(out var kraken);
         var hero = GameManager.player;
-        kraken.enabled = false;
-        kraken.createBubble();
-        var first = World.find<BulletBubble>()!;
-        driver.waitUntil(() =>
-        {
-            hero.put(first.position);
-            return first.isState(BulletBubble.State.Detention);
-        });
+        var first = holdInABubble(driver, kraken);
         hero.resetHP();
         kraken.createBubble();
         var second = World.findAll<BulletBubble>().Single(each => each != first);
