@@ -434,7 +434,7 @@ internal sealed partial class MutateVerb : Verb
             var tests = each.reaches[mutant.id];
             string[] only = tests.Contains("") ? [] : [.. tests];
             var limit = each.clean * 3 + TimeSpan.FromSeconds(10);
-            var passed = runClass(each.name, only, ("MUTANT", mutant.id.ToString()), limit);
+            var passed = runClass(each.name, only, ("MUTANT", mutant.id.ToString()), limit, stopOnFail: true);
             if (passed == true)
                 continue;
             Catches.AddOrUpdate(each.name, 1, (_, count) => count + 1);
@@ -443,12 +443,22 @@ internal sealed partial class MutateVerb : Verb
         return Survived;
     }
 
-    /// <summary>Whether the class passed; null when it ran out of time and was ended.</summary>
-    private static bool? runClass(string name, string[] tests, (string name, string value) variable, TimeSpan limit)
+    /// <summary>
+    /// Whether the class passed; null when it ran out of time and was ended. A mutant's verdict needs only the first
+    /// failure, so its runs stop there; the coverage runs go through every test.
+    /// </summary>
+    private static bool? runClass(
+        string name,
+        string[] tests,
+        (string name, string value) variable,
+        TimeSpan limit,
+        bool stopOnFail = false
+    )
     {
         string[] filter =
             tests.Length == 0 ? ["-class", name] : [.. tests.SelectMany(test => (string[])["-method", test])];
-        var start = new ProcessStartInfo("dotnet", [testRunner, "-noLogo", "-noColor", .. filter])
+        string[] stop = stopOnFail ? ["-stopOnFail"] : [];
+        var start = new ProcessStartInfo("dotnet", [testRunner, "-noLogo", "-noColor", .. stop, .. filter])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
