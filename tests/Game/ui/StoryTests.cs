@@ -72,6 +72,35 @@ public sealed class StoryTests
         }
     }
 
+    /// <summary>
+    /// The ending holds the last of the night until its story closes, then the morning comes up over three seconds;
+    /// leaving for the title takes it back to night as slowly.
+    /// </summary>
+    [Fact]
+    public void theEndingsNightTurnsToMorningAsItClosesAndBackAsItLeaves()
+    {
+        using var game = new Driver().enter("Ending");
+        var story = game.find<GUIOpening>();
+        var filter = story.Filter!;
+        var night = filter.CustomProfile!.Profiles[0].FilterColorB.b;
+        float blueAfter(int steps)
+        {
+            game.step(steps);
+            return filter.mat!.color1.b;
+        }
+
+        Assert.Equal(night, blueAfter(600), 0.001f);
+        game.click(story.Skip);
+        Assert.Equal(night / 2, blueAfter(90), 0.02f);
+        Assert.Equal(0, blueAfter(90), 0.02f);
+        Assert.Equal(0, blueAfter(300));
+
+        game.waitUntil(() => story.TitleButton!.interactable);
+        game.tap(Key.Enter);
+        Assert.Equal(night / 2, blueAfter(90), 0.02f);
+        Assert.Equal(night, blueAfter(85), 0.02f);
+    }
+
     [Fact]
     public void theEndingOffersTheTitleOnlyOnceItsCaptionShows()
     {
