@@ -23,7 +23,8 @@ public sealed class CameraTests
 
     /// <summary>
     /// Each boss room frames its fight its own way: however far the hero goes, the camera comes to rest over him, raised
-    /// by the room's offset, and no further than the room's limits; some rooms set their own width and offset.
+    /// by the room's offset, and no further than the room's limits; some rooms set their own width and offset. The view
+    /// is there from the room's first frame.
     /// </summary>
     [Theory]
     [InlineData(StageName.CaveBoss, float.NaN, float.NaN)]
@@ -44,10 +45,8 @@ public sealed class CameraTests
             Assert.Equal((-across, across), (camera.cameraLimitXMin, camera.cameraLimitXMax));
         if (!float.IsNaN(raised))
             Assert.Equal(new Vec2(0, raised), camera.targetOffset);
-        foreach (var way in new[] { new Vec2(1000, 1000), new Vec2(-1000, -1000), Vec2.zero })
+        void assertOverTheHero()
         {
-            hero.put(way);
-            driver.step(240);
             var over = hero.position + camera.targetOffset;
             var expected = new Vec2(
                 over.x.clamp(camera.cameraLimitXMin, camera.cameraLimitXMax),
@@ -57,6 +56,15 @@ public sealed class CameraTests
                 Vec2.distance(expected, camera.node.position) < 0.5f,
                 $"{camera.node.position}, not {expected}"
             );
+        }
+
+        // The fight opens with the view already there, not gliding in from the middle of the room.
+        assertOverTheHero();
+        foreach (var way in new[] { new Vec2(1000, 1000), new Vec2(-1000, -1000), Vec2.zero })
+        {
+            hero.put(way);
+            driver.step(240);
+            assertOverTheHero();
         }
     }
 
