@@ -93,6 +93,59 @@ public sealed class FloorTests
         }
     }
 
+    /// <summary>
+    /// A room's trees stand in its holes on a block of their own, which they make solid and keep bare of ornaments;
+    /// big trees stand a block apart. Where the floor has them, drowned trees and a lone piece of wreck stand in the
+    /// holes as well, the wreck clear of the floor.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(stages))]
+    public void treesStandSolidInTheHolesOfARoomAndWrecksInOpenWater(StageName stage, int variation)
+    {
+        using var driver = new Driver().startRun(stage, Difficulty.Hard, variation);
+        var chips = game.chipInfo!;
+        var (standing, drowned, wrecks) = (0, 0, 0);
+        for (var seed = 0; seed < 8; seed++)
+        {
+            build(seed * 7919, seed % game.maxFloor + 1);
+            foreach (var map in generator.roomList.Where(room => room.unique == null).Select(room => room.astar!))
+            {
+                var upper = map.CharacterMap!;
+                bool isTree(Vec2Int cell) => upper.getTile(cell) is CustomTile tile && chips.Trees.Contains(tile);
+                foreach (var cell in upper.cellBounds.cells())
+                {
+                    var (tile, block) = (upper.getTile(cell) as CustomTile, new Vec2Int(cell.x / 2, cell.y / 2));
+                    if (tile == null)
+                        continue;
+                    var where = $"{tile.picture?.name} at {cell}, seed {seed * 7919}";
+                    if (isTree(cell))
+                    {
+                        standing++;
+                        Assert.Same(chips.tileUnder(tile), map.BaseMap.getTile(block));
+                        Assert.True(Terrain.isSolid(map.tileToWorld(block)), $"{where} can be walked through");
+                        Assert.DoesNotContain(
+                            new CellArea(cell.x, cell.y, 2, 2).cells(),
+                            each => upper.getTile(each) is CustomTile other && chips.isOrnament(other)
+                        );
+                        Assert.True(chips.IsSmallTree || !isTree(cell + new Vec2Int(2, 0)), $"{where} has a neighbour");
+                    }
+                    else if (chips.TreesWater.Contains(tile))
+                    {
+                        drowned++;
+                        Assert.False(map.isFloor(block), where);
+                    }
+                    else if (tile == chips.SingleItemWater)
+                    {
+                        wrecks++;
+                        Assert.DoesNotContain(new CellArea(block.x - 1, block.y, 3, 2).cells(), map.isFloor);
+                    }
+                }
+            }
+        }
+        Assert.True(standing > 0);
+        Assert.Equal((chips.TreesWater.Length > 0, chips.SingleItemWater != null), (drowned > 0, wrecks > 0));
+    }
+
     /// <summary>A stand asks more on deeper floors; a rare piece goes for half, a legendary one for half as much again.</summary>
     [Theory]
     [InlineData(0, ItemData.Rarity.Common, 500)]
