@@ -104,17 +104,24 @@ public sealed class FloorTests
     {
         using var driver = new Driver().startRun(stage, Difficulty.Hard, variation);
         var chips = game.chipInfo!;
-        var (standing, drowned, wrecks) = (0, 0, 0);
+        var (standing, drowned, wrecks, ornaments, spread) = (0, 0, 0, 0, false);
         for (var seed = 0; seed < 8; seed++)
         {
             build(seed * 7919, seed % game.maxFloor + 1);
+            var traps = game
+                .stage.getAllInChildren<Enemy>()
+                .Where(enemy => chips.Traps.Any(trap => trap.name == enemy.name))
+                .Select(trap => trap.position)
+                .ToHashSet();
             foreach (var map in generator.roomList.Where(room => room.unique == null).Select(room => room.astar!))
             {
                 var upper = map.CharacterMap!;
                 bool isTree(Vec2Int cell) => upper.getTile(cell) is CustomTile tile && chips.Trees.Contains(tile);
+                bool holds(Vec2Int block, CustomTile tile) =>
+                    new CellArea(2 * block.x, 2 * block.y, 2, 2).cells().Any(cell => upper.getTile(cell) == tile);
                 foreach (var cell in upper.cellBounds.cells())
                 {
-                    var (tile, block) = (upper.getTile(cell) as CustomTile, new Vec2Int(cell.x / 2, cell.y / 2));
+                    var (tile, block) = (upper.getTile(cell) as CustomTile, new Vec2Int(cell.x >> 1, cell.y >> 1));
                     if (tile == null)
                         continue;
                     var where = $"{tile.picture?.name} at {cell}, seed {seed * 7919}";
@@ -134,6 +141,14 @@ public sealed class FloorTests
                         drowned++;
                         Assert.False(map.isFloor(block), where);
                     }
+                    else if (chips.isOrnament(tile))
+                    {
+                        ornaments++;
+                        // The corridors, laid after them, may cover the holes' ornaments; only a trap covers the floor's.
+                        if (!chips.WaterObstacle.Ornament.Contains(tile))
+                            Assert.True(map.isFloor(block) || traps.Contains(map.tileToWorld(block)), where);
+                        spread |= holds(block + new Vec2Int(1, 0), tile) || holds(block + new Vec2Int(0, 1), tile);
+                    }
                     else if (tile == chips.SingleItemWater)
                     {
                         wrecks++;
@@ -142,7 +157,7 @@ public sealed class FloorTests
                 }
             }
         }
-        Assert.True(standing > 0);
+        Assert.True(standing > 0 && ornaments > 0 && spread);
         Assert.Equal((chips.TreesWater.Length > 0, chips.SingleItemWater != null), (drowned > 0, wrecks > 0));
     }
 
