@@ -96,7 +96,7 @@ public sealed class FloorTests
     /// <summary>
     /// A room's trees stand in its holes on a block of their own, which they make solid and keep bare of ornaments;
     /// big trees stand a block apart. Where the floor has them, drowned trees and a lone piece of wreck stand in the
-    /// holes as well, the wreck clear of the floor.
+    /// holes as well, the wreck clear of the floor. Ornaments grow in patches, the floor's on the floor.
     /// </summary>
     [Theory]
     [MemberData(nameof(stages))]
