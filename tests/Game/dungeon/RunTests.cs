@@ -176,6 +176,56 @@ public sealed class RunTests : IDisposable
         Assert.Equal(nearSlime.Count, standing(nearSlime));
     }
 
+    /// <summary>
+    /// A blast cuts the grass in a round patch about it. Each cut leaves clippings and about one in five a coin, or an
+    /// orb where it was a crystal; grass is heard being cut, a crystal with a sound of its own.
+    /// </summary>
+    [Fact]
+    public void aBlastCutsARoundPatchWhoseCutsLeaveClippingsAndNowAndThenACoinOrAnOrb()
+    {
+        removeEnemies();
+        var map = game.stagegenerator!.getAster(hero.position)!;
+        var upper = map.CharacterMap!;
+        var grass = Content.load<CustomTile>("CaveGrass");
+        var crystal = game.chipInfo!.Ground.Ornament.First(tile => tile.Attribute == CustomTile.TileAttribute.Material);
+        var centre = upper
+            .cellBounds.cells()
+            .MinBy(cell => Vec2.distance(map.tileToWorldCharacter(cell), hero.position + new Vec2(0, 80)));
+        var at = map.tileToWorldCharacter(centre);
+        List<Vec2Int> patch = [.. new CellArea(centre.x - 5, centre.y - 5, 11, 11).cells()];
+        var round = patch.Where(cell => Vec2.distance(map.tileToWorldCharacter(cell), at) <= 3 * 16 + 0.1f).ToList();
+        foreach (var tile in new[] { grass, crystal })
+        {
+            using var ears = tile == crystal ? new Ears(Sfx.Rustle) : new Ears(SEManager.SEType.GrassCut);
+            List<PooledObject> drops = [];
+            for (var blast = 0; blast < 10; blast++)
+            {
+                foreach (var cell in patch)
+                    upper.setTile(cell, tile);
+                var before = World.findAll<PooledObject>().ToHashSet();
+                map.reaping(new Capsule2D(at, at, 40, isSphere: true));
+                Assert.Equal(round, patch.Where(cell => !upper.hasTile(cell)));
+                var left = World.findAll<PooledObject>().Except(before).ToList();
+                Assert.All(
+                    round,
+                    cell =>
+                        Assert.Contains(
+                            left,
+                            each => each is not DropItem && each.node.position == map.tileToWorldCharacter(cell)
+                        )
+                );
+                drops.AddRange(left.OfType<DropItem>());
+                driver.step();
+            }
+            Assert.True(ears.hear(), $"{tile.picture?.name} was not heard");
+            // Ten blasts of 29 cuts: some 58 drops.
+            Assert.InRange(drops.Count, 35, 85);
+            Assert.All(drops, drop => Assert.IsType(tile == crystal ? typeof(DropOrb) : typeof(Coin), drop));
+            // Until the sound listened for has died away.
+            driver.step(130);
+        }
+    }
+
     [Fact]
     public void aChestThatDiesIntoAPauseStillBreaks()
     {
