@@ -623,12 +623,14 @@ public class AttackTests
     [Theory]
     [InlineData("Hourglass", 64, true)]
     [InlineData("Hourglass", 64.5f, false)]
+    [InlineData("BarrelBomb", 64, true)]
+    [InlineData("BarrelPoison", 64, true)]
     [InlineData("Dummy", 74, true)]
     [InlineData("Dummy", 74.5f, false)]
     public void theAimReachesTheRangeAndNoFurther(string kind, float distance, bool chosen)
     {
         using var gym = new Gym();
-        GameModel target = kind == "Dummy" ? gym.dummy(100) : gym.game.spawn<BulletChronoGlass>(kind, new Vec2(100, 0));
+        GameModel target = kind == "Dummy" ? gym.dummy(100) : gym.game.spawn<Gimmick>(kind, new Vec2(100, 0));
         gym.game.step();
 
         gym.hero.lockon.getDirection(0, target.cog - new Vec2(distance, 0), 2, isMoveInput: true, isPenetrate: true);
