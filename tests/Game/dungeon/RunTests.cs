@@ -457,7 +457,12 @@ public sealed class RunTests : IDisposable
         ItemData[] worn = [.. bag.weapons.OfType<ItemData>(), .. bag.armors.OfType<ItemData>()];
         Assert.NotEmpty(bag.armors.OfType<ItemData>());
         hero.put(altar.position);
-        driver.waitUntil(() => altar.interacted, 200);
+        using (var ears = new Ears(hero, Player.Voice.Heal))
+        {
+            driver.waitUntil(() => altar.interacted, 200);
+            // The hero is heard taking the blessing.
+            Assert.True(ears.hear());
+        }
         driver.step(300);
         Assert.All(worn, item => Assert.True(item.isBlessing, $"{item.textA} is not blessed"));
         Assert.Equal((false, false, false), (carried.isBlessing, altar.Lighting.active, altar.Particle.isPlaying));
