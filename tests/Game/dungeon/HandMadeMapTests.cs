@@ -17,8 +17,8 @@ public sealed class HandMadeMapTests
               Legend: { X: { Upper: Solid }, m: { Base: { Attribute: Mixed } } }
               Rows: |
                 X......m
-                ........
-                ..#.....
+                .T......
+                ..#...,.
                 ........
                 ........
                 ........
@@ -53,9 +53,23 @@ public sealed class HandMadeMapTests
         Vec2[] solid = [new(-112, 112), new(-48, 48), new(144, 0), new(0, -176)];
 
         Assert.All(solid, point => Assert.True(Terrain.isSolid(point)));
-        Assert.Equal(62, generator.getRoom(Vec2.zero)!.safeArea.Count);
+        Assert.Equal(61, generator.getRoom(Vec2.zero)!.safeArea.Count);
         Assert.Equal([false, true, true, true], solid.Select(generator.isWall));
         Assert.False(generator.isWall(new Vec2(112, 112)));
+
+        // A tree stands solid on its block, an ornament on open floor, and walls are drawn all around.
+        var layout = World.find<RoomLayout>()!;
+        var (chips, upper) = (layout.Chips!, layout.CharacterMap);
+        var (tree, ornament) = (new Vec2Int(-3, 2), new Vec2Int(2, 1));
+        var standing = Assert.IsType<CustomTile>(upper.getTile(AStarController.base2character(tree)));
+        Assert.Contains(standing, chips.Trees);
+        Assert.Same(chips.tileUnder(standing), layout.BaseMap.getTile(tree));
+        Assert.True(Terrain.isSolid(layout.BaseMap.cellCenter(tree)));
+        var grown = Assert.IsType<CustomTile>(upper.getTile(AStarController.base2character(ornament)));
+        Assert.Contains(grown, chips.Ground.Ornament);
+        Assert.False(Terrain.isSolid(layout.BaseMap.cellCenter(ornament)));
+        var ring = new CellArea(-6, -6, 12, 12).cells().Where(cell => !new CellArea(-4, -4, 8, 8).contains(cell));
+        Assert.All(ring, cell => Assert.True(layout.BaseMap.hasTile(cell), $"no wall at {cell}"));
     }
 
     [Fact]
