@@ -96,7 +96,8 @@ public sealed class FloorTests
     /// <summary>
     /// A room's trees stand in its holes on a block of their own, which they make solid and keep bare of ornaments;
     /// big trees stand a block apart. Where the floor has them, drowned trees and a lone piece of wreck stand in the
-    /// holes as well, the wreck clear of the floor. Ornaments grow in patches, the floor's on the floor.
+    /// holes as well, the wreck clear of the floor. Ornaments grow in patches, the floor's on the floor. Some holes
+    /// hold the floor's pools or hazards, which can be walked on but are no place to put anything.
     /// </summary>
     [Theory]
     [MemberData(nameof(stages))]
@@ -104,7 +105,13 @@ public sealed class FloorTests
     {
         using var driver = new Driver().startRun(stage, Difficulty.Hard, variation);
         var chips = game.chipInfo!;
-        var (standing, drowned, wrecks, ornaments, spread) = (0, 0, 0, 0, false);
+        var (standing, drowned, wrecks, ornaments, spread, hazards) = (0, 0, 0, 0, false, 0);
+        var pools = typeof(MapChipResource.Obstacle)
+            .GetFields()
+            .Where(slot => slot.FieldType == typeof(CustomTile))
+            .Select(slot => slot.GetValue(chips.DamageFloor))
+            .OfType<CustomTile>()
+            .ToHashSet();
         for (var seed = 0; seed < 8; seed++)
         {
             build(seed * 7919, seed % game.maxFloor + 1);
@@ -113,9 +120,19 @@ public sealed class FloorTests
                 .Where(enemy => chips.Traps.Any(trap => trap.name == enemy.name))
                 .Select(trap => trap.position)
                 .ToHashSet();
-            foreach (var map in generator.roomList.Where(room => room.unique == null).Select(room => room.astar!))
+            foreach (var room in generator.roomList.Where(room => room.unique == null))
             {
-                var upper = map.CharacterMap!;
+                var (map, upper) = (room.astar!, room.astar!.CharacterMap!);
+                foreach (
+                    var block in map
+                        .BaseMap.cellBounds.cells()
+                        .Where(block => pools.Contains(map.BaseMap.getTile(block)))
+                )
+                {
+                    hazards++;
+                    Assert.True(map.isFloor(block));
+                    Assert.DoesNotContain(map.tileToWorld(block), room.safeArea);
+                }
                 bool isTree(Vec2Int cell) => upper.getTile(cell) is CustomTile tile && chips.Trees.Contains(tile);
                 bool holds(Vec2Int block, CustomTile tile) =>
                     new CellArea(2 * block.x, 2 * block.y, 2, 2).cells().Any(cell => upper.getTile(cell) == tile);
@@ -158,7 +175,10 @@ public sealed class FloorTests
             }
         }
         Assert.True(standing > 0 && ornaments > 0 && spread);
-        Assert.Equal((chips.TreesWater.Length > 0, chips.SingleItemWater != null), (drowned > 0, wrecks > 0));
+        Assert.Equal(
+            (chips.TreesWater.Length > 0, chips.SingleItemWater != null, chips.DamageFloor.CC != null),
+            (drowned > 0, wrecks > 0, hazards > 0)
+        );
     }
 
     /// <summary>A stand asks more on deeper floors; a rare piece goes for half, a legendary one for half as much again.</summary>
