@@ -547,9 +547,11 @@ public class DefenceTests
         gym.hero.addBulletTime(30);
         Assert.Equal(0, gym.hero.bulletTimeGauge);
 
-        gym.game.spawn<BulletChronoGlass>("Hourglass", new Vec2(0, 60));
+        var glass = gym.game.spawn<BulletChronoGlass>("Hourglass", new Vec2(0, 60));
         gym.game.step(2).tap(Key.D).step(5);
         Assert.Equal(0.2f, worldRate);
+        // It shatters at the blow: nothing of it is left to see.
+        Assert.False(glass.cachedSprite!.enabled);
         Assert.InRange(gym.game.waitUntil(() => worldRate == 1), 135, 150);
 
         SystemManager.Instance.scenario.addSenario(Scenario.ScenarioFlag.MainScenario03_Ruin);
