@@ -447,6 +447,25 @@ public sealed class RunTests : IDisposable
     }
 
     /// <summary>The altar blesses the weapons and armour being worn, not what is carried, and goes out for good.</summary>
+    /// <summary>The counter of the shop's room stands solid, and what wanders there keeps to the open floor.</summary>
+    [Fact]
+    public void aSpecialRoomsCounterIsSolidAndWanderersKeepToItsOpenFloor()
+    {
+        var layout = enter("ShopRoom").node.getInChildren<RoomLayout>()!;
+        var counter = layout
+            .BaseMap.cellBounds.cells()
+            .Where(cell =>
+                layout.CharacterMap.getTile(AStarController.base2character(cell))?.collider == ColliderType.Grid
+            )
+            .Select(layout.BaseMap.cellCenter)
+            .ToList();
+        Assert.Equal(2, counter.Count);
+        Assert.All(counter, block => Assert.True(Terrain.isSolid(block)));
+        var open = game.stagegenerator!.getRoom(layout.node.position)!.safeArea;
+        Assert.InRange(open.Count, 30, 40);
+        Assert.All(open, block => Assert.False(Terrain.isSolid(block), $"{block} is solid"));
+    }
+
     [Fact]
     public void anAltarBlessesWhatIsWornAndGoesOut()
     {
