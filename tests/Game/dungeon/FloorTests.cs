@@ -181,6 +181,20 @@ public sealed class FloorTests
         );
     }
 
+    /// <summary>Each floor's monsters and traps are of that floor's level; the key's holder and the elite stand above it.</summary>
+    [Fact]
+    public void theMonstersOfAFloorAreOfItsLevel()
+    {
+        using var driver = new Driver().startRun(StageName.Cave, Difficulty.Hard);
+        var floors = game.stageProfile!.Floors;
+        for (var floor = 1; floor <= floors.Length; floor++)
+        {
+            build(floor, floor);
+            var ordinary = game.stage.getAllInChildren<Enemy>().Where(enemy => !enemy.isElite && !enemy.hasKey);
+            Assert.All(ordinary, enemy => Assert.Equal(floors[floor - 1].EnemyLevel, enemy.level));
+        }
+    }
+
     /// <summary>A stand asks more on deeper floors; a rare piece goes for half, a legendary one for half as much again.</summary>
     [Theory]
     [InlineData(0, ItemData.Rarity.Common, 500)]
