@@ -97,7 +97,7 @@ public sealed class FloorTests
     /// A room's trees stand in its holes on a block of their own, which they make solid and keep bare of ornaments;
     /// big trees stand a block apart. Where the floor has them, drowned trees and a lone piece of wreck stand in the
     /// holes as well, the wreck clear of the floor. Ornaments grow in patches, the floor's on the floor. Some holes
-    /// hold the floor's pools or hazards, which can be walked on but are no place to put anything.
+    /// hold the floor's pools or hazards, which can be walked on but are no place to put anything. What is lit shines.
     /// </summary>
     [Theory]
     [MemberData(nameof(stages))]
@@ -105,7 +105,7 @@ public sealed class FloorTests
     {
         using var driver = new Driver().startRun(stage, Difficulty.Hard, variation);
         var chips = game.chipInfo!;
-        var (standing, drowned, wrecks, ornaments, spread, hazards) = (0, 0, 0, 0, false, 0);
+        var (standing, drowned, wrecks, ornaments, spread, hazards, litPatches) = (0, 0, 0, 0, false, 0, 0);
         var pools = typeof(MapChipResource.Obstacle)
             .GetFields()
             .Where(slot => slot.FieldType == typeof(CustomTile))
@@ -120,9 +120,16 @@ public sealed class FloorTests
                 .Where(enemy => chips.Traps.Any(trap => trap.name == enemy.name))
                 .Select(trap => trap.position)
                 .ToHashSet();
+            var lamps = World.findAll<Light>().ConvertAll(light => light.node.position);
+            bool isLit(Vec2 at) => lamps.Any(lamp => Vec2.distance(lamp, at) < 0.5f);
             foreach (var room in generator.roomList.Where(room => room.unique == null))
             {
                 var (map, upper) = (room.astar!, room.astar!.CharacterMap!);
+                foreach (var cell in map.BaseMap.cellBounds.cells())
+                {
+                    if (map.BaseMap.getTile(cell) is CustomTile { Lighting: true } lit)
+                        Assert.True(isLit(map.tileToWorld(cell)), $"{lit.picture?.name} at {cell} is dark");
+                }
                 foreach (
                     var block in map
                         .BaseMap.cellBounds.cells()
@@ -152,6 +159,11 @@ public sealed class FloorTests
                             each => upper.getTile(each) is CustomTile other && chips.isOrnament(other)
                         );
                         Assert.True(chips.IsSmallTree || !isTree(cell + new Vec2Int(2, 0)), $"{where} has a neighbour");
+                        if (tile.Lighting)
+                            Assert.True(
+                                isLit(map.tileToWorld(block) + new Vec2(0, chips.LightingOffset)),
+                                $"{where} is dark"
+                            );
                     }
                     else if (chips.TreesWater.Contains(tile))
                     {
@@ -165,6 +177,8 @@ public sealed class FloorTests
                         if (!chips.WaterObstacle.Ornament.Contains(tile))
                             Assert.True(map.isFloor(block) || traps.Contains(map.tileToWorld(block)), where);
                         spread |= holds(block + new Vec2Int(1, 0), tile) || holds(block + new Vec2Int(0, 1), tile);
+                        // A patch is lit from where it began.
+                        litPatches += tile.Lighting && isLit(map.tileToWorld(block)) ? 1 : 0;
                     }
                     else if (tile == chips.SingleItemWater)
                     {
@@ -175,6 +189,10 @@ public sealed class FloorTests
             }
         }
         Assert.True(standing > 0 && ornaments > 0 && spread);
+        Assert.Equal(
+            chips.Ground.Ornament.Concat(chips.WaterObstacle.Ornament).Any(tile => tile.Lighting),
+            litPatches > 0
+        );
         Assert.Equal(
             (chips.TreesWater.Length > 0, chips.SingleItemWater != null, chips.DamageFloor.CC != null),
             (drowned > 0, wrecks > 0, hazards > 0)
