@@ -70,6 +70,17 @@ public sealed class HandMadeMapTests
         Assert.False(Terrain.isSolid(layout.BaseMap.cellCenter(ornament)));
         var ring = new CellArea(-6, -6, 12, 12).cells().Where(cell => !new CellArea(-4, -4, 8, 8).contains(cell));
         Assert.All(ring, cell => Assert.True(layout.BaseMap.hasTile(cell), $"no wall at {cell}"));
+
+        // What is lit shines: a torch on the wall where it hangs, a lit tree above its block.
+        var lamps = World.findAll<Light>().ConvertAll(light => light.node.position);
+        var torches = layout
+            .BaseMap.cellBounds.cells()
+            .Where(cell => layout.BaseMap.getTile(cell) is CustomTile { Lighting: true });
+        List<Vec2> lit = [.. torches.Select(layout.BaseMap.cellCenter)];
+        if (standing.Lighting)
+            lit.Add(layout.BaseMap.cellCenter(tree) + new Vec2(0, chips.LightingOffset));
+        Assert.Equal(2, lit.Count);
+        Assert.All(lit, at => Assert.Contains(lamps, lamp => Vec2.distance(lamp, at) < 0.5f));
     }
 
     [Fact]
