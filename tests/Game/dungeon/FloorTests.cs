@@ -213,6 +213,20 @@ public sealed class FloorTests
         }
     }
 
+    /// <summary>A floor's air hangs before the camera once, however many floors have gone before.</summary>
+    [Fact]
+    public void aFloorsAirIsThereOnceOnEveryFloor()
+    {
+        using var driver = new Driver().startRun(StageName.Swamp);
+        var air = game.chipInfo!.AdditionalObjectsCam.Single().name;
+        for (var floor = 1; floor <= 3; floor++)
+        {
+            build(floor, floor);
+            driver.step();
+            Assert.Single(GameManager.gameCamera.node.children, child => child.name == air);
+        }
+    }
+
     /// <summary>A stand asks more on deeper floors; a rare piece goes for half, a legendary one for half as much again.</summary>
     [Theory]
     [InlineData(0, ItemData.Rarity.Common, 500)]
