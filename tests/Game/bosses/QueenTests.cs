@@ -231,6 +231,28 @@ public sealed class QueenTests : IDisposable
         Assert.Equal([210, 255, 300], burns);
     }
 
+    /// <summary>Her beam shakes the hall without a break for as long as it burns, and only then.</summary>
+    [Fact]
+    public void herBeamShakesTheHallWhileItBurns()
+    {
+        enter(Difficulty.Easy);
+        beginBattle();
+        queen.setState(EQState.Beam);
+        var camera = new CameraWatch(driver);
+        var tenths = "";
+        // Each mark tells ten frames; the first ten are left out, while what shook before the beam dies down.
+        for (var tenth = 0; tenth < 25; tenth++)
+        {
+            for (var frame = 0; frame < 10; frame++)
+            {
+                hero.put(new Vec2(300, 300));
+                driver.step();
+            }
+            tenths += camera.shook() ? '~' : '.';
+        }
+        Assert.Equal("........~~~~~~~~~~~~~~..", tenths[1..]);
+    }
+
     /// <summary>After each dash of the blades, five blasts follow each blade's line from its start to its end.</summary>
     [Fact]
     public void blastsFollowTheBladesDashes()
@@ -364,17 +386,25 @@ public sealed class QueenTests : IDisposable
         Assert.Equal(isAwake, queen.hp < queen.maxHP);
     }
 
+    /// <summary>A blow on a blade passes three quarters on to her, and shows once, on the blade: its flash and spark.</summary>
     [Fact]
     public void aBladePassesThreeQuartersOfABlowOnToHer()
     {
-        enter(Difficulty.Easy);
+        enter(Difficulty.Hard);
         beginBattle();
+        driver.step(70);
+        var blade = queen.ShurikenL;
         var (entry, blow) = (new CollisionData(), new CollisionContoller.DamageData());
         blow.setup(entry, 0);
-        (blow.damage, blow.damageObject) = (100, queen.ShurikenL);
-        queen.ShurikenL.cachedCollisionController.damageHit(blow, entry, hero);
+        (blow.damage, blow.damageObject, blow.damagePosition) = (100, blade, blade.position);
+        var sparks = hitSparks();
+        blade.cachedCollisionController.damageHit(blow, entry, hero);
         Assert.Equal(queen.maxHP - 75, queen.hp);
-        Assert.True(queen.ShurikenL.isMaxHp);
+        Assert.True(blade.isMaxHp);
+        Assert.Equal((Color.red, 1), (blade.ChildSprite.color, hitSparks() - sparks));
+        Assert.NotEqual(Color.red, queen.cachedSprite!.color);
+
+        static int hitSparks() => World.findAll<SpriteAnimation>().Count(effect => effect.node.name == "HitEffect");
     }
 
     [Theory]
@@ -459,6 +489,30 @@ public sealed class QueenTests : IDisposable
             40
         );
         Assert.InRange(arrival + cut, expected, expected + 2);
+    }
+
+    /// <summary>
+    /// A resting blade's edge is round the blade as it is drawn: it reaches a hero whose middle is 24 units above or
+    /// below, and not one 34 units away.
+    /// </summary>
+    [Theory]
+    [InlineData(24, true)]
+    [InlineData(-24, true)]
+    [InlineData(34, false)]
+    [InlineData(-34, false)]
+    public void aRestingBladeCutsRoundItsMiddle(float rise, bool isCut)
+    {
+        enter(Difficulty.Easy);
+        beginBattle();
+        queen.setState(EQState.RotateA);
+        driver.step(62);
+        var blade = queen.ShurikenL;
+        for (var frame = 0; frame < 20; frame++)
+        {
+            hero.put(blade.position + new Vec2(0, rise) - (hero.cog - hero.position));
+            driver.step();
+        }
+        Assert.Equal(isCut, !hero.isMaxHp);
     }
 
     // The attacks share their steps, so each is run twice.
