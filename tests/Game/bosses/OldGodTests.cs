@@ -455,6 +455,66 @@ public sealed class OldGodTests
         Assert.Equal(stagger, driver.waitUntil(() => !god.isDamage));
     }
 
+    /// <summary>A leap whooshes again every 12 frames for as long as he is in the air.</summary>
+    [Fact]
+    public void aLeapWhooshesAllTheWayUp()
+    {
+        using var driver = new Driver().startRun(StageName.SanctuaryBoss, Difficulty.Easy);
+        var god = beatFirstForm(driver);
+        GameManager.player.noDamageTimer = float.MaxValue;
+        using var ears = new Ears(new SharedSound(3, 13));
+        god.setState(EnemyOldGodB.EOState.AttackA, true);
+        var plays = new List<int>();
+        for (var frame = 1; god.isState(EnemyOldGodB.EOState.AttackA); frame++)
+        {
+            driver.step();
+            if (ears.began())
+                plays.Add(frame);
+        }
+        Assert.Equal("1 12 24 36", string.Join(' ', plays));
+    }
+
+    /// <summary>The kick's landing strikes all through its slide, not only where it comes down.</summary>
+    [Fact]
+    public void theKicksLandingStrikesAllThroughItsSlide()
+    {
+        using var driver = new Driver().startRun(StageName.SanctuaryBoss, Difficulty.Easy);
+        var god = beatFirstForm(driver);
+        var hero = GameManager.player;
+        god.position = new Vec2(0, -16);
+        god.setState(EnemyOldGodB.EOState.AttackDEnd, true);
+        driver.step(10);
+        hero.resetHP();
+        var struck = driver.waitUntil(
+            () =>
+            {
+                hero.put(god.position);
+                return !hero.isMaxHp;
+            },
+            20
+        );
+        Assert.True(god.isState(EnemyOldGodB.EOState.AttackDEnd), $"struck at {10 + struck}");
+    }
+
+    /// <summary>A landing shakes the hall while he stands up from it, longer than a single jolt lasts.</summary>
+    [Theory]
+    [InlineData(EnemyOldGodB.EOState.AttackDEnd)]
+    [InlineData(EnemyOldGodB.EOState.AttackFEnd)]
+    public void aLandingShakesTheHallUntilHeStands(EnemyOldGodB.EOState landing)
+    {
+        using var driver = new Driver().startRun(StageName.SanctuaryBoss, Difficulty.Easy);
+        var god = beatFirstForm(driver);
+        GameManager.player.noDamageTimer = float.MaxValue;
+        GameManager.player.put(new Vec2(-150, 60));
+        god.position = new Vec2(0, -16);
+        god.setState(landing, true);
+        var camera = new CameraWatch(driver);
+        driver.step(20);
+        _ = camera.shook();
+        driver.step(10);
+        Assert.True(camera.shook(), "still at frame 30");
+    }
+
     [Fact]
     public void onlyOneBoltOfARingSoundsEvenWhenTheyAreReused()
     {
