@@ -455,6 +455,49 @@ public sealed class OldGodTests
         Assert.Equal(stagger, driver.waitUntil(() => !god.isDamage));
     }
 
+    /// <summary>He turns to the hero as he winds up his punches, before the first of them.</summary>
+    [Fact]
+    public void heTurnsToTheHeroAsHeWindsUpAPunch()
+    {
+        using var driver = new Driver().startRun(StageName.SanctuaryBoss, Difficulty.Easy);
+        var god = beatFirstForm(driver);
+        GameManager.player.noDamageTimer = float.MaxValue;
+        GameManager.player.put(new Vec2(-100, -60));
+        (god.position, god.moveDirection) = (new Vec2(0, -16), 0);
+        god.setState(EnemyOldGodB.EOState.AttackEStart, true);
+        driver.step(20);
+        Assert.True(god.isState(EnemyOldGodB.EOState.AttackEStart));
+        Assert.True(MathF.Cos(god.moveDirection) < 0, $"facing {god.moveDirection}");
+    }
+
+    /// <summary>The dust of a punch, and the dust and fire of a landing, rise while it lasts and die down with it.</summary>
+    [Theory]
+    [InlineData(EnemyOldGodB.EOState.AttackE2, "dust")]
+    [InlineData(EnemyOldGodB.EOState.AttackDEnd, "dust blaze")]
+    public void theDustOfABlowDiesDownWithIt(EnemyOldGodB.EOState blow, string raised)
+    {
+        using var driver = new Driver().startRun(StageName.SanctuaryBoss, Difficulty.Easy);
+        var god = beatFirstForm(driver);
+        GameManager.player.noDamageTimer = float.MaxValue;
+        god.position = new Vec2(0, -16);
+        god.thinkTable.setThinkTimer(float.MaxValue);
+        god.setState(blow, true);
+        driver.step();
+        Assert.Equal(raised, rising());
+        driver.waitUntil(() => !god.isState(blow));
+        // What was in the air settles within a second.
+        driver.step(60);
+        Assert.Equal("", rising());
+
+        string rising() =>
+            string.Join(
+                ' ',
+                new[] { (2, "dust"), (3, "blaze") }
+                    .Where(each => god.ParticleObject[each.Item1].isPlaying)
+                    .Select(each => each.Item2)
+            );
+    }
+
     /// <summary>A leap whooshes again every 12 frames for as long as he is in the air.</summary>
     [Fact]
     public void aLeapWhooshesAllTheWayUp()
