@@ -81,6 +81,24 @@ public sealed class GhostKingTests
         Assert.Equal(story, string.Join(", ", seen));
     }
 
+    /// <summary>His fury streams from him and shakes the hall while he gathers it; its streams die down before he dashes.</summary>
+    [Fact]
+    public void hisFuryStreamsAndShakesTheHallWhileHeGathersIt()
+    {
+        using var driver = meet(out var king);
+        hero.noDamageTimer = float.MaxValue;
+        var fury = king.ParticleObject[1];
+        hero.put(Vec2.zero);
+        king.setState(EOState.AttackDStart, true);
+        var camera = new CameraWatch(driver);
+        driver.step(120);
+        _ = camera.shook();
+        driver.step(20);
+        Assert.Equal((true, true), (fury.isPlaying, camera.shook()));
+        driver.waitUntil(() => king.isState(EOState.AttackD_00));
+        Assert.False(fury.isPlaying);
+    }
+
     /// <summary>While he waits he glides to one of his four resting points after another, never to the same one twice.</summary>
     [Fact]
     public void heGlidesFromRestToRestNeverToTheSameTwice()
