@@ -82,6 +82,34 @@ public sealed class QueenTests : IDisposable
         Assert.Equal(level > 0 ? BladeGlow : Color.clear, queen.Lighting.color);
     }
 
+    /// <summary>
+    /// Asleep, awake and enraged, she draws her attacks from a pool of her own for each: over 60 decisions, every
+    /// attack of the pool and no other.
+    /// </summary>
+    [Theory]
+    [InlineData(0, "AttackHomingBulletA AttackHomingBulletB ElectricA ElectricC RotateA RotateB StraightA")]
+    [InlineData(
+        1,
+        "AttackHomingBulletA AttackHomingBulletB ElectricB ElectricD ElectricE Homing RotateA RotateB StraightB StraightC"
+    )]
+    [InlineData(
+        2,
+        "AttackHomingBulletA AttackHomingBulletB Beam DelayExplosion ElectricB Homing RotateA RotateB StraightB StraightC"
+    )]
+    public void eachOfHerMoodsDrawsFromItsOwnAttacks(int level, string attacks)
+    {
+        enter(Difficulty.Easy);
+        beginBattle();
+        var drawn = new SortedSet<string>(StringComparer.Ordinal);
+        for (var decision = 0; decision < 60; decision++)
+        {
+            queen.thinkTable.level = level;
+            queen.thinkTable.execute();
+            drawn.Add(queen.currentState!.name);
+        }
+        Assert.Equal(attacks, string.Join(' ', drawn));
+    }
+
     /// <summary>While she staggers, her blades hang cracked and still without a trail; they wake when she recovers.</summary>
     [Fact]
     public void herStaggerCracksTheBladesUntilItEnds()
