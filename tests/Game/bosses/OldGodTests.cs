@@ -366,8 +366,9 @@ public sealed class OldGodTests
 
     /// <summary>
     /// Each attack of the second form in time, with the hero at one place: the frame on which each state begins and
-    /// where he is then, and what he sends out on which frame (a ring with its distance from his middle, and whether
-    /// it flies out or in). He leaps onto the hero, kicks on past him, and lunges at him with his punches.
+    /// where he is then, and what he sends out on which frame (a ring with its distance from his middle, whether
+    /// it flies out or in, and how far it is turned). He leaps onto the hero, kicks on past him, and lunges at him with
+    /// his punches.
     /// </summary>
     [Theory]
     [InlineData(
@@ -384,11 +385,11 @@ public sealed class OldGodTests
     )]
     [InlineData(
         EnemyOldGodB.EOState.AttackCStart_00,
-        "AttackC_00 42 (0,-16), 42 GodRay x8 at 48 out, 62 GodRay x8 at 24 out, AttackCEnd_00 91 (0,-16), Wait 140 (0,-16)"
+        "AttackC_00 42 (0,-16), 42 GodRay x8 at 48 out turned 22.5, 62 GodRay x8 at 24 out turned 0, AttackCEnd_00 91 (0,-16), Wait 140 (0,-16)"
     )]
     [InlineData(
         EnemyOldGodB.EOState.AttackCStart_01,
-        "AttackC_01 42 (0,-16), 42 GodRay x8 at 240 in, 62 GodRay x8 at 160 in, AttackCEnd_01 91 (0,-16), Wait 140 (0,-16)"
+        "AttackC_01 42 (0,-16), 42 GodRay x8 at 240 in turned 22.5, 62 GodRay x8 at 160 in turned 0, AttackCEnd_01 91 (0,-16), Wait 140 (0,-16)"
     )]
     [InlineData(
         EnemyOldGodB.EOState.AttackDStart,
@@ -432,7 +433,11 @@ public sealed class OldGodTests
             var away = shots.Select(shot => shot.position - middle).ToList();
             var radius = away.Select(each => MathF.Round(each.length)).Distinct().Single();
             var outward = shots.Zip(away, (shot, each) => Vec2.dot(Vec2.fromAngle(shot.moveDirection), each) > 0);
-            return $" at {radius} {string.Join('/', outward.Distinct().Select(isOut => isOut ? "out" : "in"))}";
+            // How far the ring is turned from the right, within the eighth of a turn between two of its bolts.
+            var turn = away.Select(each => (MathF.Round(each.angle * 180 / MathF.PI, 1) + 360) % 45)
+                .Distinct()
+                .Single();
+            return $" at {radius} {string.Join('/', outward.Distinct().Select(isOut => isOut ? "out" : "in"))} turned {turn}";
         }
     }
 
@@ -556,6 +561,22 @@ public sealed class OldGodTests
         _ = camera.shook();
         driver.step(10);
         Assert.True(camera.shook(), "still at frame 30");
+    }
+
+    /// <summary>The bolts that the second form sets round the hall fly off without a sound or a jolt.</summary>
+    [Fact]
+    public void theBoltsSetRoundTheHallFlyOffSilently()
+    {
+        using var driver = new Driver().startRun(StageName.SanctuaryBoss, Difficulty.Easy);
+        var god = beatFirstForm(driver);
+        GameManager.player.noDamageTimer = float.MaxValue;
+        god.setState(EnemyOldGodB.EOState.AttackB_01, true);
+        driver.step(20);
+        var bolts = World.findAll<BulletOldGodHoming>();
+        Assert.Equal(8, bolts.Count);
+        using var ears = new Ears(Sfx.Shot);
+        driver.waitUntil(() => bolts.All(bolt => bolt.isState(BulletStraight.BAState.Loop)), 120);
+        Assert.False(ears.hear());
     }
 
     [Fact]

@@ -558,6 +558,11 @@ public sealed class QueenTests : IDisposable
                 endure(() => queen.stateTimer > 40);
                 Assert.True(queen.isState(EQState.Wait));
                 Assert.False(queen.Layline.node.active || queen.AnimatedSPrites[0].active, $"{attack}");
+                // The beams that the blades send down go out with the attack too.
+                Assert.False(
+                    queen.ShurikenL.AnimatedSPrites[0].active || queen.ShurikenR.AnimatedSPrites[0].active,
+                    $"{attack}: a blade's beam"
+                );
             }
         }
     }
