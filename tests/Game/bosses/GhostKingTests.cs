@@ -183,6 +183,34 @@ public sealed class GhostKingTests
         Assert.Contains(king.currentState!.name, attacks.Split(' '));
     }
 
+    /// <summary>
+    /// At each of his three levels he draws from a pool of attacks of its own: over 60 decisions, each its cooldowns
+    /// past, every attack of the pool and no other.
+    /// </summary>
+    [Theory]
+    [InlineData(0, "AttackA_EasyPatternA AttackA_EasyPatternB Hide")]
+    [InlineData(
+        1,
+        "AttackA_NormalPatternA AttackA_NormalPatternB AttackA_NormalPatternC AttackCStart AttackEStart AttackFStart Hide"
+    )]
+    [InlineData(
+        2,
+        "AttackA_HardPatternA AttackA_HardPatternB AttackA_HardPatternC AttackCStart AttackDStart AttackFStart ComboChain_Sword ComboChain_Tackle"
+    )]
+    public void eachLevelDrawsFromItsOwnAttacks(int level, string attacks)
+    {
+        using var driver = meet(out var king);
+        var drawn = new SortedSet<string>(StringComparer.Ordinal);
+        for (var decision = 0; decision < 60; decision++)
+        {
+            king.thinkTable.update(1000);
+            king.thinkTable.level = level;
+            king.thinkTable.execute();
+            drawn.Add(king.currentState!.name);
+        }
+        Assert.Equal(attacks, string.Join(' ', drawn));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
