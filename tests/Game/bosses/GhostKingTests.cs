@@ -200,15 +200,7 @@ public sealed class GhostKingTests
     public void eachLevelDrawsFromItsOwnAttacks(int level, string attacks)
     {
         using var driver = meet(out var king);
-        var drawn = new SortedSet<string>(StringComparer.Ordinal);
-        for (var decision = 0; decision < 60; decision++)
-        {
-            king.thinkTable.update(1000);
-            king.thinkTable.level = level;
-            king.thinkTable.execute();
-            drawn.Add(king.currentState!.name);
-        }
-        Assert.Equal(attacks, string.Join(' ', drawn));
+        Assert.Equal(attacks, king.thinkTable.attacksDrawnAt(level));
     }
 
     [Theory]

@@ -100,14 +100,7 @@ public sealed class QueenTests : IDisposable
     {
         enter(Difficulty.Easy);
         beginBattle();
-        var drawn = new SortedSet<string>(StringComparer.Ordinal);
-        for (var decision = 0; decision < 60; decision++)
-        {
-            queen.thinkTable.level = level;
-            queen.thinkTable.execute();
-            drawn.Add(queen.currentState!.name);
-        }
-        Assert.Equal(attacks, string.Join(' ', drawn));
+        Assert.Equal(attacks, queen.thinkTable.attacksDrawnAt(level));
     }
 
     /// <summary>While she staggers, her blades hang cracked and still without a trail; they wake when she recovers.</summary>
