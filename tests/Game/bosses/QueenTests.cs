@@ -140,23 +140,18 @@ public sealed class QueenTests : IDisposable
     {
         enter(Difficulty.Easy);
         beginBattle();
-        hero.put(new Vec2(300, 300));
-        queen.setState(sweep);
-        var (live, frames, turns) = (new HashSet<app.bullet.BulletStraight>(), new List<int>(), new List<float>());
-        for (var frame = 0; queen.isState(sweep); frame++)
-        {
-            driver.step();
-            hero.resetHP();
-            var now = World.findAll<app.bullet.BulletStraight>().ToHashSet();
-            var fired = now.Except(live).ToList();
-            live = now;
-            if (fired.Count == 0)
-                continue;
-            Assert.Equal(12, fired.Count);
-            frames.Add(frame);
-            var left = fired.MinBy(shot => Vec2.distance(shot.position, queen.ShurikenL.position))!;
-            turns.Add(left.rotationZ);
-        }
+        var (frames, turns) = (new List<int>(), new List<float>());
+        watchShots(
+            sweep,
+            new Vec2(300, 300),
+            (frame, fired) =>
+            {
+                Assert.Equal(12, fired.Count);
+                frames.Add(frame);
+                var left = fired.MinBy(shot => Vec2.distance(shot.position, queen.ShurikenL.position))!;
+                turns.Add(left.rotationZ);
+            }
+        );
         Assert.Equal((rings, first), (frames.Count, frames[0]));
         Assert.All(frames.Zip(frames.Skip(1)), pair => Assert.Equal(gap, pair.Second - pair.First));
         var turn = MathF.Round(sixth(spin * gap));
@@ -272,6 +267,35 @@ public sealed class QueenTests : IDisposable
             tenths += camera.shook() ? '~' : '.';
         }
         Assert.Equal("........~~~~~~~~~~~~~~..", tenths[1..]);
+    }
+
+    /// <summary>
+    /// Each blade fires a shot at the hero from each point of its round, 90 frames apart once it has flown to the
+    /// first; awake, she fires one with each pair from a block below her head.
+    /// </summary>
+    [Theory]
+    [InlineData(EQState.AttackHomingBulletA, false, "208:2 298:2 388:2")]
+    [InlineData(EQState.AttackHomingBulletA, true, "208:3 298:3 388:3")]
+    [InlineData(EQState.AttackHomingBulletB, true, "208:3 298:3 388:3 478:3")]
+    public void herShotsFlyAtTheHeroFromTheBladesAndHerHead(EQState attack, bool isAwake, string expected)
+    {
+        // Hard, she is awake from the start.
+        enter(isAwake ? Difficulty.Hard : Difficulty.Easy);
+        beginBattle();
+        hero.initializeHP(1_000_000);
+        var muzzle = queen.Head.position - new Vec2(0, 32);
+        var volleys = new List<string>();
+        watchShots(
+            attack,
+            new Vec2(40, -120),
+            (frame, fired) =>
+            {
+                volleys.Add($"{frame}:{fired.Count}");
+                Assert.Equal(isAwake, fired.Any(shot => Vec2.distance(shot.position, muzzle) < 1));
+                Assert.All(fired, shot => Assert.Equal((hero.position - shot.position).angle, shot.rotationZ, 0.01f));
+            }
+        );
+        Assert.Equal(expected, string.Join(' ', volleys));
     }
 
     /// <summary>After each dash of the blades, five blasts follow each blade's line from its start to its end.</summary>
@@ -608,6 +632,24 @@ public sealed class QueenTests : IDisposable
     {
         approach();
         driver.waitUntil(() => !queen.isState(EQState.Setup));
+    }
+
+    /// <summary>Runs an attack to its end with the hero held at a place, and shows each frame's new shots to <paramref name="look"/>.</summary>
+    private void watchShots(EQState attack, Vec2 place, Action<int, List<app.bullet.BulletStraight>> look)
+    {
+        queen.setState(attack);
+        var live = new HashSet<app.bullet.BulletStraight>();
+        for (var frame = 0; queen.isState(attack); frame++)
+        {
+            hero.put(place);
+            driver.step();
+            hero.resetHP();
+            var now = World.findAll<app.bullet.BulletStraight>().ToHashSet();
+            var fired = now.Except(live).ToList();
+            live = now;
+            if (fired.Count > 0)
+                look(frame, fired);
+        }
     }
 
     private void endure(Func<bool> isOver) =>
