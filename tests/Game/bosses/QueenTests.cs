@@ -584,6 +584,25 @@ public sealed class QueenTests : IDisposable
         }
     }
 
+    /// <summary>For her beam, the blades come back to rest and each sends a beam of its own straight down from itself.</summary>
+    [Fact]
+    public void herBladesSendTheirBeamsStraightDown()
+    {
+        enter(Difficulty.Easy);
+        beginBattle();
+        queen.setState(EQState.Beam);
+        endure(() => queen.ShurikenL.AnimatedSPrites[0].active);
+        foreach (var blade in new[] { queen.ShurikenL, queen.ShurikenR })
+        {
+            var beam = blade.AnimatedSPrites[0];
+            Assert.Equal(
+                (true, -MathF.PI / 2, new Vec2(1, 1), blade.position),
+                (beam.active, beam.rotation, beam.localScale, beam.position)
+            );
+        }
+        Assert.Equal((queen.BasePosL, queen.BasePosR), (queen.ShurikenL.position, queen.ShurikenR.position));
+    }
+
     [Fact]
     public void aStaggerPutsHerBeamOut()
     {
