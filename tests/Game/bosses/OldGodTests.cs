@@ -579,6 +579,40 @@ public sealed class OldGodTests
         Assert.False(ears.hear());
     }
 
+    /// <summary>
+    /// Slain, the second form counts as a kill, takes his bolts and bombs from the hall, silences the music, and
+    /// bursts and fades away.
+    /// </summary>
+    [Fact]
+    public void theSecondFormEndsTheFightAsHeDies()
+    {
+        using var driver = new Driver().startRun(StageName.SanctuaryBoss, Difficulty.Easy);
+        var god = beatFirstForm(driver);
+        var hero = GameManager.player;
+        hero.noDamageTimer = float.MaxValue;
+        god.position = new Vec2(0, -16);
+        foreach (var cast in (EnemyOldGodB.EOState[])[EnemyOldGodB.EOState.AttackB_00, EnemyOldGodB.EOState.AttackFEnd])
+        {
+            god.setState(cast, true);
+            driver.step(2);
+        }
+        Assert.Equal(
+            "GodBolt GodBomb",
+            string.Join(' ', World.findAll<Bullet>().Select(shot => shot.name).Distinct().Order())
+        );
+        var kills = SystemManager.Instance.achievement.killCount;
+
+        god.hp = 0;
+        god.setDieStatus(hero);
+        driver.step(2);
+        Assert.Equal(kills + 1, SystemManager.Instance.achievement.killCount);
+        Assert.Empty(World.findAll<Bullet>());
+        Assert.False(BgmManager.Instance.Audio.isPlaying);
+        Assert.True(god.ParticleObject[4].isPlaying, "no burst");
+        driver.step(60);
+        Assert.InRange(god.LinkedSprites[0].color.a, 0.2f, 0.8f);
+    }
+
     [Fact]
     public void onlyOneBoltOfARingSoundsEvenWhenTheyAreReused()
     {
