@@ -41,6 +41,36 @@ public sealed class OldGodTests
         Assert.Equal("god2", BgmManager.Instance.Audio.clip?.name);
     }
 
+    /// <summary>
+    /// The second form falls in silence onto his shadow, which waits at the landing point and grows as he comes; the
+    /// floor opens over the wells as he lands, and from then on walls stop him.
+    /// </summary>
+    [Fact]
+    public void theSecondFormFallsOntoHisShadowAndOpensTheWells()
+    {
+        using var driver = new Driver().startRun(StageName.SanctuaryBoss, Difficulty.Easy);
+        var first = driver.find<EnemyOldGodA>();
+        var god = first.GodB;
+        Assert.True(Terrain.isSolid(Well));
+        first.hp = 0;
+        first.setDieStatus(GameManager.player);
+        driver.waitUntil(() => god.isRunning && god.isState(EnemyOldGodB.EOState.Appear0), 1000);
+        var (places, sizes) = (new HashSet<Vec2>(), new List<float>());
+        while (god.isState(EnemyOldGodB.EOState.Appear0))
+        {
+            Assert.False(BgmManager.Instance.Audio.isPlaying, "music while he falls");
+            places.Add(god.shadow!.node.position);
+            sizes.Add(god.shadow.node.localScale.x);
+            driver.step();
+        }
+        Assert.All(places, place => Assert.True(Vec2.distance(place, god.position) < 0.5f, $"shadow at {place}"));
+        Assert.True(sizes.Zip(sizes.Skip(1)).All(pair => pair.Second >= pair.First), "the shadow shrank");
+        Assert.InRange(sizes[sizes.Count / 2] / god.shadow!.node.localScale.x, 0.3f, 0.7f);
+
+        driver.step();
+        Assert.Equal((false, false, false), (Terrain.isSolid(Well), god.UpperTileMap.node.active, god.isNoTerrainHit));
+    }
+
     [Theory]
     [InlineData(Difficulty.Easy, "AttackEStart AttackE AttackEStart2 AttackE2 AttackEEnd")]
     [InlineData(
