@@ -69,6 +69,10 @@ public sealed class OldGodTests
 
         driver.step();
         Assert.Equal((false, false, false), (Terrain.isSolid(Well), god.UpperTileMap.node.active, god.isNoTerrainHit));
+        // The wells show as floor, and burst open.
+        Vec2Int[] wells = [new(2, -1), new(3, -2), new(-3, -1), new(-4, -2)];
+        Assert.All(wells, cell => Assert.Same(god.MapChip.Ground.CC, god.TileMap.getTile(cell)));
+        Assert.All(god.Effects, burst => Assert.True(burst.isPlaying));
     }
 
     [Theory]
