@@ -99,6 +99,16 @@ public sealed class GhostKingTests
         Assert.False(fury.isPlaying);
     }
 
+    /// <summary>An arrow shot at him flies at his middle, which stands 24 above his feet.</summary>
+    [Fact]
+    public void anArrowFliesAtHisMiddle()
+    {
+        using var driver = meet(out var king);
+        // Held where he stands.
+        king.enabled = false;
+        Assert.Equal(24, driver.arrowHeightAt(king, rise: 10), 1);
+    }
+
     /// <summary>While he waits he glides to one of his four resting points after another, never to the same one twice.</summary>
     [Fact]
     public void heGlidesFromRestToRestNeverToTheSameTwice()

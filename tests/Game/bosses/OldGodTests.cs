@@ -285,24 +285,8 @@ public sealed class OldGodTests
         using var driver = meetFirstForm(out var god);
         var hero = GameManager.player;
         god.thinkTable.setThinkTimer(float.MaxValue);
-        GameManager.inventory.weapons[0] = GameManager.table.createWeapon(
-            WeaponData.Category.Bow,
-            hero.playerLevel,
-            ItemData.Rarity.Common
-        );
-        hero.put(god.position + new Vec2(-100, 0) - (hero.cog - hero.position));
-        hero.face(0);
-        driver.step(2);
-        HashSet<Bullet> known = [.. World.findAll<Bullet>()];
-        driver.tap(Key.D);
-        driver.waitUntil(() => World.findAll<Bullet>().Any(shot => !known.Contains(shot)), 30);
-        var arrow = World.findAll<Bullet>().First(shot => !known.Contains(shot));
-        // Where its heading crosses above his feet: his middle stands 36 above them.
-        Assert.Equal(
-            god.position.y + 36,
-            arrow.cog.y + (god.position.x - arrow.cog.x) * MathF.Tan(arrow.moveDirection),
-            1
-        );
+        // His middle stands 36 above his feet.
+        Assert.Equal(36, driver.arrowHeightAt(god), 1);
     }
 
     /// <summary>The camera holds still while a volley takes aim, and jolts as it is loosed.</summary>
