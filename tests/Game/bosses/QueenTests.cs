@@ -615,6 +615,42 @@ public sealed class QueenTests : IDisposable
         Assert.False(queen.AnimatedSPrites[0].active);
     }
 
+    /// <summary>Slain, she takes her shots from the hall, and she and her blades fade away with their glow.</summary>
+    [Fact]
+    public void herDeathClearsTheHallAndFadesHerAway()
+    {
+        enter(Difficulty.Hard);
+        beginBattle();
+        hero.initializeHP(1_000_000);
+        foreach (var attack in new[] { EQState.StraightA, EQState.AttackHomingBulletA })
+        {
+            queen.setState(attack);
+            endure(() => queen.stateTimer > 300);
+        }
+        queen.setState(EQState.DelayExplosion);
+        endure(shots<app.bullet.BulletDelayExplosion>);
+        Assert.True(shots<app.bullet.BulletStraight>());
+        queen.hp = 0;
+        queen.setDieStatus(hero);
+        driver.step(2);
+        Assert.Equal((false, false), (shots<app.bullet.BulletStraight>(), shots<app.bullet.BulletDelayExplosion>()));
+        driver.step(60);
+        SpriteRenderer[] glowing =
+        [
+            queen.Lighting,
+            .. new[] { queen.ShurikenL, queen.ShurikenR }.SelectMany(blade =>
+                new[] { blade.ChildSprite, blade.Lighting }
+            ),
+        ];
+        Assert.All(
+            queen.LinkedSprites.Append(queen.cachedSprite!).Concat(glowing),
+            sprite => Assert.InRange(sprite.color.a, 0.01f, 0.9f)
+        );
+
+        static bool shots<T>()
+            where T : app.bullet.Bullet => World.findAll<T>().Count > 0;
+    }
+
     [Fact]
     public void herHumanFormSpeaksBeforeTheGateOpens()
     {
