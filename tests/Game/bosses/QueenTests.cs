@@ -615,7 +615,7 @@ public sealed class QueenTests : IDisposable
         Assert.False(queen.AnimatedSPrites[0].active);
     }
 
-    /// <summary>Slain, she takes her shots from the hall, and she and her blades fade away with their glow.</summary>
+    /// <summary>Slain, she takes her shots from the hall and bursts, and she and her blades fade away with their glow.</summary>
     [Fact]
     public void herDeathClearsTheHallAndFadesHerAway()
     {
@@ -634,6 +634,7 @@ public sealed class QueenTests : IDisposable
         queen.setDieStatus(hero);
         driver.step(2);
         Assert.Equal((false, false), (shots<app.bullet.BulletStraight>(), shots<app.bullet.BulletDelayExplosion>()));
+        Assert.True(queen.ParticleObject[4].isPlaying, "no burst");
         driver.step(60);
         SpriteRenderer[] glowing =
         [
