@@ -1,5 +1,6 @@
 using app;
 using app.manager;
+using workbench;
 
 namespace tests;
 
@@ -17,6 +18,28 @@ internal static class Fights
         prepare?.Invoke(enemy);
         gym.game.step();
         return enemy;
+    }
+
+    /// <summary>
+    /// Arms the hero with a bow and has him loose an arrow at a target from 100 to its left, <paramref name="rise"/>
+    /// above it: how high above the target's feet the arrow's heading crosses them.
+    /// </summary>
+    public static float arrowHeightAt(this Driver driver, GameModel target, float rise = 0)
+    {
+        var hero = GameManager.player;
+        GameManager.inventory.weapons[0] = GameManager.table.createWeapon(
+            WeaponData.Category.Bow,
+            hero.playerLevel,
+            ItemData.Rarity.Common
+        );
+        hero.put(target.position + new Vec2(-100, rise) - (hero.cog - hero.position));
+        hero.face(0);
+        driver.step(2);
+        HashSet<app.bullet.Bullet> known = [.. World.findAll<app.bullet.Bullet>()];
+        driver.tap(Key.D);
+        driver.waitUntil(() => World.findAll<app.bullet.Bullet>().Any(shot => !known.Contains(shot)), 30);
+        var arrow = World.findAll<app.bullet.Bullet>().First(shot => !known.Contains(shot));
+        return arrow.cog.y + (target.position.x - arrow.cog.x) * MathF.Tan(arrow.moveDirection) - target.position.y;
     }
 
     public static Gym withSturdyHero(this Gym gym)

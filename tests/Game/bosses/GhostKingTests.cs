@@ -81,6 +81,34 @@ public sealed class GhostKingTests
         Assert.Equal(story, string.Join(", ", seen));
     }
 
+    /// <summary>His fury streams from him and shakes the hall while he gathers it; its streams die down before he dashes.</summary>
+    [Fact]
+    public void hisFuryStreamsAndShakesTheHallWhileHeGathersIt()
+    {
+        using var driver = meet(out var king);
+        hero.noDamageTimer = float.MaxValue;
+        var fury = king.ParticleObject[1];
+        hero.put(Vec2.zero);
+        king.setState(EOState.AttackDStart, true);
+        var camera = new CameraWatch(driver);
+        driver.step(120);
+        _ = camera.shook();
+        driver.step(20);
+        Assert.Equal((true, true), (fury.isPlaying, camera.shook()));
+        driver.waitUntil(() => king.isState(EOState.AttackD_00));
+        Assert.False(fury.isPlaying);
+    }
+
+    /// <summary>An arrow shot at him flies at his middle, which stands 24 above his feet.</summary>
+    [Fact]
+    public void anArrowFliesAtHisMiddle()
+    {
+        using var driver = meet(out var king);
+        // Held where he stands.
+        king.enabled = false;
+        Assert.Equal(24, driver.arrowHeightAt(king, rise: 10), 1);
+    }
+
     /// <summary>While he waits he glides to one of his four resting points after another, never to the same one twice.</summary>
     [Fact]
     public void heGlidesFromRestToRestNeverToTheSameTwice()
@@ -163,6 +191,26 @@ public sealed class GhostKingTests
         var waited = driver.waitUntil(() => !king.isState(EOState.Wait));
         Assert.InRange(waited, pause - 1, pause + 1);
         Assert.Contains(king.currentState!.name, attacks.Split(' '));
+    }
+
+    /// <summary>
+    /// At each of his three levels he draws from a pool of attacks of its own: over 60 decisions, each its cooldowns
+    /// past, every attack of the pool and no other.
+    /// </summary>
+    [Theory]
+    [InlineData(0, "AttackA_EasyPatternA AttackA_EasyPatternB Hide")]
+    [InlineData(
+        1,
+        "AttackA_NormalPatternA AttackA_NormalPatternB AttackA_NormalPatternC AttackCStart AttackEStart AttackFStart Hide"
+    )]
+    [InlineData(
+        2,
+        "AttackA_HardPatternA AttackA_HardPatternB AttackA_HardPatternC AttackCStart AttackDStart AttackFStart ComboChain_Sword ComboChain_Tackle"
+    )]
+    public void eachLevelDrawsFromItsOwnAttacks(int level, string attacks)
+    {
+        using var driver = meet(out var king);
+        Assert.Equal(attacks, king.thinkTable.attacksDrawnAt(level));
     }
 
     [Theory]

@@ -110,6 +110,31 @@ public sealed class KrakenTests
         );
     }
 
+    /// <summary>Its bubble attack blows five bubbles a second apart, and as many again each time it comes.</summary>
+    [Fact]
+    public void eachBubbleAttackBlowsItsFiveBubbles()
+    {
+        using var driver = meet(out var kraken);
+        GameManager.player.noDamageTimer = float.MaxValue;
+        var (blown, live) = (new List<string>(), new HashSet<BulletBubble>());
+        for (var round = 0; round < 2; round++)
+        {
+            kraken.setState(ESState.AttackBubbleEasy, true);
+            var frames = new List<int>();
+            for (var frame = 1; kraken.isState(ESState.AttackBubbleEasy); frame++)
+            {
+                Assert.InRange(frame, 1, 600);
+                driver.step();
+                var now = World.findAll<BulletBubble>().Where(each => each.node.active).ToHashSet();
+                if (now.Except(live).Any())
+                    frames.Add(frame);
+                live = now;
+            }
+            blown.Add(string.Join(' ', frames));
+        }
+        Assert.Equal(["60 120 180 240 300", "60 120 180 240 300"], blown);
+    }
+
     /// <summary>Bubbles come from a pool, so the second one shows whether a bubble starts afresh.</summary>
     [Fact]
     public void aBubbleGrowsThenHoldsTheHeroUntilHeStrugglesFiveTimes()

@@ -41,6 +41,40 @@ public sealed class OldGodTests
         Assert.Equal("god2", BgmManager.Instance.Audio.clip?.name);
     }
 
+    /// <summary>
+    /// The second form falls in silence onto his shadow, which waits at the landing point and grows as he comes; the
+    /// floor opens over the wells as he lands, and from then on walls stop him.
+    /// </summary>
+    [Fact]
+    public void theSecondFormFallsOntoHisShadowAndOpensTheWells()
+    {
+        using var driver = new Driver().startRun(StageName.SanctuaryBoss, Difficulty.Easy);
+        var first = driver.find<EnemyOldGodA>();
+        var god = first.GodB;
+        Assert.True(Terrain.isSolid(Well));
+        first.hp = 0;
+        first.setDieStatus(GameManager.player);
+        driver.waitUntil(() => god.isRunning && god.isState(EnemyOldGodB.EOState.Appear0), 1000);
+        var (places, sizes) = (new HashSet<Vec2>(), new List<float>());
+        while (god.isState(EnemyOldGodB.EOState.Appear0))
+        {
+            Assert.False(BgmManager.Instance.Audio.isPlaying, "music while he falls");
+            places.Add(god.shadow!.node.position);
+            sizes.Add(god.shadow.node.localScale.x);
+            driver.step();
+        }
+        Assert.All(places, place => Assert.True(Vec2.distance(place, god.position) < 0.5f, $"shadow at {place}"));
+        Assert.True(sizes.Zip(sizes.Skip(1)).All(pair => pair.Second >= pair.First), "the shadow shrank");
+        Assert.InRange(sizes[sizes.Count / 2] / god.shadow!.node.localScale.x, 0.3f, 0.7f);
+
+        driver.step();
+        Assert.Equal((false, false, false), (Terrain.isSolid(Well), god.UpperTileMap.node.active, god.isNoTerrainHit));
+        // The wells show as floor, and burst open.
+        Vec2Int[] wells = [new(2, -1), new(3, -2), new(-3, -1), new(-4, -2)];
+        Assert.All(wells, cell => Assert.Same(god.MapChip.Ground.CC, god.TileMap.getTile(cell)));
+        Assert.All(god.Effects, burst => Assert.True(burst.isPlaying));
+    }
+
     [Theory]
     [InlineData(Difficulty.Easy, "AttackEStart AttackE AttackEStart2 AttackE2 AttackEEnd")]
     [InlineData(
@@ -251,24 +285,8 @@ public sealed class OldGodTests
         using var driver = meetFirstForm(out var god);
         var hero = GameManager.player;
         god.thinkTable.setThinkTimer(float.MaxValue);
-        GameManager.inventory.weapons[0] = GameManager.table.createWeapon(
-            WeaponData.Category.Bow,
-            hero.playerLevel,
-            ItemData.Rarity.Common
-        );
-        hero.put(god.position + new Vec2(-100, 0) - (hero.cog - hero.position));
-        hero.face(0);
-        driver.step(2);
-        HashSet<Bullet> known = [.. World.findAll<Bullet>()];
-        driver.tap(Key.D);
-        driver.waitUntil(() => World.findAll<Bullet>().Any(shot => !known.Contains(shot)), 30);
-        var arrow = World.findAll<Bullet>().First(shot => !known.Contains(shot));
-        // Where its heading crosses above his feet: his middle stands 36 above them.
-        Assert.Equal(
-            god.position.y + 36,
-            arrow.cog.y + (god.position.x - arrow.cog.x) * MathF.Tan(arrow.moveDirection),
-            1
-        );
+        // His middle stands 36 above his feet.
+        Assert.Equal(36, driver.arrowHeightAt(god), 1);
     }
 
     /// <summary>The camera holds still while a volley takes aim, and jolts as it is loosed.</summary>
@@ -366,8 +384,9 @@ public sealed class OldGodTests
 
     /// <summary>
     /// Each attack of the second form in time, with the hero at one place: the frame on which each state begins and
-    /// where he is then, and what he sends out on which frame (a ring with its distance from his middle, and whether
-    /// it flies out or in). He leaps onto the hero, kicks on past him, and lunges at him with his punches.
+    /// where he is then, and what he sends out on which frame (a ring with its distance from his middle, whether
+    /// it flies out or in, and how far it is turned). He leaps onto the hero, kicks on past him, and lunges at him with
+    /// his punches.
     /// </summary>
     [Theory]
     [InlineData(
@@ -384,11 +403,11 @@ public sealed class OldGodTests
     )]
     [InlineData(
         EnemyOldGodB.EOState.AttackCStart_00,
-        "AttackC_00 42 (0,-16), 42 GodRay x8 at 48 out, 62 GodRay x8 at 24 out, AttackCEnd_00 91 (0,-16), Wait 140 (0,-16)"
+        "AttackC_00 42 (0,-16), 42 GodRay x8 at 48 out turned 22.5, 62 GodRay x8 at 24 out turned 0, AttackCEnd_00 91 (0,-16), Wait 140 (0,-16)"
     )]
     [InlineData(
         EnemyOldGodB.EOState.AttackCStart_01,
-        "AttackC_01 42 (0,-16), 42 GodRay x8 at 240 in, 62 GodRay x8 at 160 in, AttackCEnd_01 91 (0,-16), Wait 140 (0,-16)"
+        "AttackC_01 42 (0,-16), 42 GodRay x8 at 240 in turned 22.5, 62 GodRay x8 at 160 in turned 0, AttackCEnd_01 91 (0,-16), Wait 140 (0,-16)"
     )]
     [InlineData(
         EnemyOldGodB.EOState.AttackDStart,
@@ -432,7 +451,11 @@ public sealed class OldGodTests
             var away = shots.Select(shot => shot.position - middle).ToList();
             var radius = away.Select(each => MathF.Round(each.length)).Distinct().Single();
             var outward = shots.Zip(away, (shot, each) => Vec2.dot(Vec2.fromAngle(shot.moveDirection), each) > 0);
-            return $" at {radius} {string.Join('/', outward.Distinct().Select(isOut => isOut ? "out" : "in"))}";
+            // How far the ring is turned from the right, within the eighth of a turn between two of its bolts.
+            var turn = away.Select(each => (MathF.Round(each.angle * 180 / MathF.PI, 1) + 360) % 45)
+                .Distinct()
+                .Single();
+            return $" at {radius} {string.Join('/', outward.Distinct().Select(isOut => isOut ? "out" : "in"))} turned {turn}";
         }
     }
 
@@ -453,6 +476,159 @@ public sealed class OldGodTests
         GameManager.player.noDamageTimer = float.MaxValue;
         god.setDamageState();
         Assert.Equal(stagger, driver.waitUntil(() => !god.isDamage));
+    }
+
+    /// <summary>He turns to the hero as he winds up his punches, before the first of them.</summary>
+    [Fact]
+    public void heTurnsToTheHeroAsHeWindsUpAPunch()
+    {
+        using var driver = new Driver().startRun(StageName.SanctuaryBoss, Difficulty.Easy);
+        var god = beatFirstForm(driver);
+        GameManager.player.noDamageTimer = float.MaxValue;
+        GameManager.player.put(new Vec2(-100, -60));
+        (god.position, god.moveDirection) = (new Vec2(0, -16), 0);
+        god.setState(EnemyOldGodB.EOState.AttackEStart, true);
+        driver.step(20);
+        Assert.True(god.isState(EnemyOldGodB.EOState.AttackEStart));
+        Assert.True(MathF.Cos(god.moveDirection) < 0, $"facing {god.moveDirection}");
+    }
+
+    /// <summary>The dust of a punch, and the dust and fire of a landing, rise while it lasts and die down with it.</summary>
+    [Theory]
+    [InlineData(EnemyOldGodB.EOState.AttackE2, "dust")]
+    [InlineData(EnemyOldGodB.EOState.AttackDEnd, "dust blaze")]
+    public void theDustOfABlowDiesDownWithIt(EnemyOldGodB.EOState blow, string raised)
+    {
+        using var driver = new Driver().startRun(StageName.SanctuaryBoss, Difficulty.Easy);
+        var god = beatFirstForm(driver);
+        GameManager.player.noDamageTimer = float.MaxValue;
+        god.position = new Vec2(0, -16);
+        god.thinkTable.setThinkTimer(float.MaxValue);
+        god.setState(blow, true);
+        driver.step();
+        Assert.Equal(raised, rising());
+        driver.waitUntil(() => !god.isState(blow));
+        // What was in the air settles within a second.
+        driver.step(60);
+        Assert.Equal("", rising());
+
+        string rising() =>
+            string.Join(
+                ' ',
+                new[] { (2, "dust"), (3, "blaze") }
+                    .Where(each => god.ParticleObject[each.Item1].isPlaying)
+                    .Select(each => each.Item2)
+            );
+    }
+
+    /// <summary>A leap whooshes again every 12 frames for as long as he is in the air.</summary>
+    [Fact]
+    public void aLeapWhooshesAllTheWayUp()
+    {
+        using var driver = new Driver().startRun(StageName.SanctuaryBoss, Difficulty.Easy);
+        var god = beatFirstForm(driver);
+        GameManager.player.noDamageTimer = float.MaxValue;
+        using var ears = new Ears(new SharedSound(3, 13));
+        god.setState(EnemyOldGodB.EOState.AttackA, true);
+        var plays = new List<int>();
+        for (var frame = 1; god.isState(EnemyOldGodB.EOState.AttackA); frame++)
+        {
+            driver.step();
+            if (ears.began())
+                plays.Add(frame);
+        }
+        Assert.Equal("1 12 24 36", string.Join(' ', plays));
+    }
+
+    /// <summary>The kick's landing strikes all through its slide, not only where it comes down.</summary>
+    [Fact]
+    public void theKicksLandingStrikesAllThroughItsSlide()
+    {
+        using var driver = new Driver().startRun(StageName.SanctuaryBoss, Difficulty.Easy);
+        var god = beatFirstForm(driver);
+        var hero = GameManager.player;
+        god.position = new Vec2(0, -16);
+        god.setState(EnemyOldGodB.EOState.AttackDEnd, true);
+        driver.step(10);
+        hero.resetHP();
+        var struck = driver.waitUntil(
+            () =>
+            {
+                hero.put(god.position);
+                return !hero.isMaxHp;
+            },
+            20
+        );
+        Assert.True(god.isState(EnemyOldGodB.EOState.AttackDEnd), $"struck at {10 + struck}");
+    }
+
+    /// <summary>A landing shakes the hall while he stands up from it, longer than a single jolt lasts.</summary>
+    [Theory]
+    [InlineData(EnemyOldGodB.EOState.AttackDEnd)]
+    [InlineData(EnemyOldGodB.EOState.AttackFEnd)]
+    public void aLandingShakesTheHallUntilHeStands(EnemyOldGodB.EOState landing)
+    {
+        using var driver = new Driver().startRun(StageName.SanctuaryBoss, Difficulty.Easy);
+        var god = beatFirstForm(driver);
+        GameManager.player.noDamageTimer = float.MaxValue;
+        GameManager.player.put(new Vec2(-150, 60));
+        god.position = new Vec2(0, -16);
+        god.setState(landing, true);
+        var camera = new CameraWatch(driver);
+        driver.step(20);
+        _ = camera.shook();
+        driver.step(10);
+        Assert.True(camera.shook(), "still at frame 30");
+    }
+
+    /// <summary>The bolts that the second form sets round the hall fly off without a sound or a jolt.</summary>
+    [Fact]
+    public void theBoltsSetRoundTheHallFlyOffSilently()
+    {
+        using var driver = new Driver().startRun(StageName.SanctuaryBoss, Difficulty.Easy);
+        var god = beatFirstForm(driver);
+        GameManager.player.noDamageTimer = float.MaxValue;
+        god.setState(EnemyOldGodB.EOState.AttackB_01, true);
+        driver.step(20);
+        var bolts = World.findAll<BulletOldGodHoming>();
+        Assert.Equal(8, bolts.Count);
+        using var ears = new Ears(Sfx.Shot);
+        driver.waitUntil(() => bolts.All(bolt => bolt.isState(BulletStraight.BAState.Loop)), 120);
+        Assert.False(ears.hear());
+    }
+
+    /// <summary>
+    /// Slain, the second form counts as a kill, takes his bolts and bombs from the hall, silences the music, and
+    /// bursts and fades away.
+    /// </summary>
+    [Fact]
+    public void theSecondFormEndsTheFightAsHeDies()
+    {
+        using var driver = new Driver().startRun(StageName.SanctuaryBoss, Difficulty.Easy);
+        var god = beatFirstForm(driver);
+        var hero = GameManager.player;
+        hero.noDamageTimer = float.MaxValue;
+        god.position = new Vec2(0, -16);
+        foreach (var cast in (EnemyOldGodB.EOState[])[EnemyOldGodB.EOState.AttackB_00, EnemyOldGodB.EOState.AttackFEnd])
+        {
+            god.setState(cast, true);
+            driver.step(2);
+        }
+        Assert.Equal(
+            "GodBolt GodBomb",
+            string.Join(' ', World.findAll<Bullet>().Select(shot => shot.name).Distinct().Order())
+        );
+        var kills = SystemManager.Instance.achievement.killCount;
+
+        god.hp = 0;
+        god.setDieStatus(hero);
+        driver.step(2);
+        Assert.Equal(kills + 1, SystemManager.Instance.achievement.killCount);
+        Assert.Empty(World.findAll<Bullet>());
+        Assert.False(BgmManager.Instance.Audio.isPlaying);
+        Assert.True(god.ParticleObject[4].isPlaying, "no burst");
+        driver.step(60);
+        Assert.InRange(god.LinkedSprites[0].color.a, 0.2f, 0.8f);
     }
 
     [Fact]

@@ -82,6 +82,27 @@ public sealed class QueenTests : IDisposable
         Assert.Equal(level > 0 ? BladeGlow : Color.clear, queen.Lighting.color);
     }
 
+    /// <summary>
+    /// Asleep, awake and enraged, she draws her attacks from a pool of her own for each: over 60 decisions, every
+    /// attack of the pool and no other.
+    /// </summary>
+    [Theory]
+    [InlineData(0, "AttackHomingBulletA AttackHomingBulletB ElectricA ElectricC RotateA RotateB StraightA")]
+    [InlineData(
+        1,
+        "AttackHomingBulletA AttackHomingBulletB ElectricB ElectricD ElectricE Homing RotateA RotateB StraightB StraightC"
+    )]
+    [InlineData(
+        2,
+        "AttackHomingBulletA AttackHomingBulletB Beam DelayExplosion ElectricB Homing RotateA RotateB StraightB StraightC"
+    )]
+    public void eachOfHerMoodsDrawsFromItsOwnAttacks(int level, string attacks)
+    {
+        enter(Difficulty.Easy);
+        beginBattle();
+        Assert.Equal(attacks, queen.thinkTable.attacksDrawnAt(level));
+    }
+
     /// <summary>While she staggers, her blades hang cracked and still without a trail; they wake when she recovers.</summary>
     [Fact]
     public void herStaggerCracksTheBladesUntilItEnds()
@@ -119,23 +140,18 @@ public sealed class QueenTests : IDisposable
     {
         enter(Difficulty.Easy);
         beginBattle();
-        hero.put(new Vec2(300, 300));
-        queen.setState(sweep);
-        var (live, frames, turns) = (new HashSet<app.bullet.BulletStraight>(), new List<int>(), new List<float>());
-        for (var frame = 0; queen.isState(sweep); frame++)
-        {
-            driver.step();
-            hero.resetHP();
-            var now = World.findAll<app.bullet.BulletStraight>().ToHashSet();
-            var fired = now.Except(live).ToList();
-            live = now;
-            if (fired.Count == 0)
-                continue;
-            Assert.Equal(12, fired.Count);
-            frames.Add(frame);
-            var left = fired.MinBy(shot => Vec2.distance(shot.position, queen.ShurikenL.position))!;
-            turns.Add(left.rotationZ);
-        }
+        var (frames, turns) = (new List<int>(), new List<float>());
+        watchShots(
+            sweep,
+            new Vec2(300, 300),
+            (frame, fired) =>
+            {
+                Assert.Equal(12, fired.Count);
+                frames.Add(frame);
+                var left = fired.MinBy(shot => Vec2.distance(shot.position, queen.ShurikenL.position))!;
+                turns.Add(left.rotationZ);
+            }
+        );
         Assert.Equal((rings, first), (frames.Count, frames[0]));
         Assert.All(frames.Zip(frames.Skip(1)), pair => Assert.Equal(gap, pair.Second - pair.First));
         var turn = MathF.Round(sixth(spin * gap));
@@ -229,6 +245,57 @@ public sealed class QueenTests : IDisposable
             hp = hero.hp;
         }
         Assert.Equal([210, 255, 300], burns);
+    }
+
+    /// <summary>Her beam shakes the hall without a break for as long as it burns, and only then.</summary>
+    [Fact]
+    public void herBeamShakesTheHallWhileItBurns()
+    {
+        enter(Difficulty.Easy);
+        beginBattle();
+        queen.setState(EQState.Beam);
+        var camera = new CameraWatch(driver);
+        var tenths = "";
+        // Each mark tells ten frames; the first ten are left out, while what shook before the beam dies down.
+        for (var tenth = 0; tenth < 25; tenth++)
+        {
+            for (var frame = 0; frame < 10; frame++)
+            {
+                hero.put(new Vec2(300, 300));
+                driver.step();
+            }
+            tenths += camera.shook() ? '~' : '.';
+        }
+        Assert.Equal("........~~~~~~~~~~~~~~..", tenths[1..]);
+    }
+
+    /// <summary>
+    /// Each blade fires a shot at the hero from each point of its round, 90 frames apart once it has flown to the
+    /// first; awake, she fires one with each pair from a block below her head.
+    /// </summary>
+    [Theory]
+    [InlineData(EQState.AttackHomingBulletA, false, "208:2 298:2 388:2")]
+    [InlineData(EQState.AttackHomingBulletA, true, "208:3 298:3 388:3")]
+    [InlineData(EQState.AttackHomingBulletB, true, "208:3 298:3 388:3 478:3")]
+    public void herShotsFlyAtTheHeroFromTheBladesAndHerHead(EQState attack, bool isAwake, string expected)
+    {
+        // Hard, she is awake from the start.
+        enter(isAwake ? Difficulty.Hard : Difficulty.Easy);
+        beginBattle();
+        hero.initializeHP(1_000_000);
+        var muzzle = queen.Head.position - new Vec2(0, 32);
+        var volleys = new List<string>();
+        watchShots(
+            attack,
+            new Vec2(40, -120),
+            (frame, fired) =>
+            {
+                volleys.Add($"{frame}:{fired.Count}");
+                Assert.Equal(isAwake, fired.Any(shot => Vec2.distance(shot.position, muzzle) < 1));
+                Assert.All(fired, shot => Assert.Equal((hero.position - shot.position).angle, shot.rotationZ, 0.01f));
+            }
+        );
+        Assert.Equal(expected, string.Join(' ', volleys));
     }
 
     /// <summary>After each dash of the blades, five blasts follow each blade's line from its start to its end.</summary>
@@ -364,17 +431,25 @@ public sealed class QueenTests : IDisposable
         Assert.Equal(isAwake, queen.hp < queen.maxHP);
     }
 
+    /// <summary>A blow on a blade passes three quarters on to her, and shows once, on the blade: its flash and spark.</summary>
     [Fact]
     public void aBladePassesThreeQuartersOfABlowOnToHer()
     {
-        enter(Difficulty.Easy);
+        enter(Difficulty.Hard);
         beginBattle();
+        driver.step(70);
+        var blade = queen.ShurikenL;
         var (entry, blow) = (new CollisionData(), new CollisionContoller.DamageData());
         blow.setup(entry, 0);
-        (blow.damage, blow.damageObject) = (100, queen.ShurikenL);
-        queen.ShurikenL.cachedCollisionController.damageHit(blow, entry, hero);
+        (blow.damage, blow.damageObject, blow.damagePosition) = (100, blade, blade.position);
+        var sparks = hitSparks();
+        blade.cachedCollisionController.damageHit(blow, entry, hero);
         Assert.Equal(queen.maxHP - 75, queen.hp);
-        Assert.True(queen.ShurikenL.isMaxHp);
+        Assert.True(blade.isMaxHp);
+        Assert.Equal((Color.red, 1), (blade.ChildSprite.color, hitSparks() - sparks));
+        Assert.NotEqual(Color.red, queen.cachedSprite!.color);
+
+        static int hitSparks() => World.findAll<SpriteAnimation>().Count(effect => effect.node.name == "HitEffect");
     }
 
     [Theory]
@@ -461,6 +536,30 @@ public sealed class QueenTests : IDisposable
         Assert.InRange(arrival + cut, expected, expected + 2);
     }
 
+    /// <summary>
+    /// A resting blade's edge is round the blade as it is drawn: it reaches a hero whose middle is 24 units above or
+    /// below, and not one 34 units away.
+    /// </summary>
+    [Theory]
+    [InlineData(24, true)]
+    [InlineData(-24, true)]
+    [InlineData(34, false)]
+    [InlineData(-34, false)]
+    public void aRestingBladeCutsRoundItsMiddle(float rise, bool isCut)
+    {
+        enter(Difficulty.Easy);
+        beginBattle();
+        queen.setState(EQState.RotateA);
+        driver.step(62);
+        var blade = queen.ShurikenL;
+        for (var frame = 0; frame < 20; frame++)
+        {
+            hero.put(blade.position + new Vec2(0, rise) - (hero.cog - hero.position));
+            driver.step();
+        }
+        Assert.Equal(isCut, !hero.isMaxHp);
+    }
+
     // The attacks share their steps, so each is run twice.
     [Fact]
     public void everyAttackEndsAndTakesItsLineAndBeamAway()
@@ -476,8 +575,32 @@ public sealed class QueenTests : IDisposable
                 endure(() => queen.stateTimer > 40);
                 Assert.True(queen.isState(EQState.Wait));
                 Assert.False(queen.Layline.node.active || queen.AnimatedSPrites[0].active, $"{attack}");
+                // The beams that the blades send down go out with the attack too.
+                Assert.False(
+                    queen.ShurikenL.AnimatedSPrites[0].active || queen.ShurikenR.AnimatedSPrites[0].active,
+                    $"{attack}: a blade's beam"
+                );
             }
         }
+    }
+
+    /// <summary>For her beam, the blades come back to rest and each sends a beam of its own straight down from itself.</summary>
+    [Fact]
+    public void herBladesSendTheirBeamsStraightDown()
+    {
+        enter(Difficulty.Easy);
+        beginBattle();
+        queen.setState(EQState.Beam);
+        endure(() => queen.ShurikenL.AnimatedSPrites[0].active);
+        foreach (var blade in new[] { queen.ShurikenL, queen.ShurikenR })
+        {
+            var beam = blade.AnimatedSPrites[0];
+            Assert.Equal(
+                (true, -MathF.PI / 2, new Vec2(1, 1), blade.position),
+                (beam.active, beam.rotation, beam.localScale, beam.position)
+            );
+        }
+        Assert.Equal((queen.BasePosL, queen.BasePosR), (queen.ShurikenL.position, queen.ShurikenR.position));
     }
 
     [Fact]
@@ -490,6 +613,43 @@ public sealed class QueenTests : IDisposable
         queen.setDamageState();
         driver.step(20);
         Assert.False(queen.AnimatedSPrites[0].active);
+    }
+
+    /// <summary>Slain, she takes her shots from the hall and bursts, and she and her blades fade away with their glow.</summary>
+    [Fact]
+    public void herDeathClearsTheHallAndFadesHerAway()
+    {
+        enter(Difficulty.Hard);
+        beginBattle();
+        hero.initializeHP(1_000_000);
+        foreach (var attack in new[] { EQState.StraightA, EQState.AttackHomingBulletA })
+        {
+            queen.setState(attack);
+            endure(() => queen.stateTimer > 300);
+        }
+        queen.setState(EQState.DelayExplosion);
+        endure(shots<app.bullet.BulletDelayExplosion>);
+        Assert.True(shots<app.bullet.BulletStraight>());
+        queen.hp = 0;
+        queen.setDieStatus(hero);
+        driver.step(2);
+        Assert.Equal((false, false), (shots<app.bullet.BulletStraight>(), shots<app.bullet.BulletDelayExplosion>()));
+        Assert.True(queen.ParticleObject[4].isPlaying, "no burst");
+        driver.step(60);
+        SpriteRenderer[] glowing =
+        [
+            queen.Lighting,
+            .. new[] { queen.ShurikenL, queen.ShurikenR }.SelectMany(blade =>
+                new[] { blade.ChildSprite, blade.Lighting }
+            ),
+        ];
+        Assert.All(
+            queen.LinkedSprites.Append(queen.cachedSprite!).Concat(glowing),
+            sprite => Assert.InRange(sprite.color.a, 0.01f, 0.9f)
+        );
+
+        static bool shots<T>()
+            where T : app.bullet.Bullet => World.findAll<T>().Count > 0;
     }
 
     [Fact]
@@ -528,6 +688,24 @@ public sealed class QueenTests : IDisposable
     {
         approach();
         driver.waitUntil(() => !queen.isState(EQState.Setup));
+    }
+
+    /// <summary>Runs an attack to its end with the hero held at a place, and shows each frame's new shots to <paramref name="look"/>.</summary>
+    private void watchShots(EQState attack, Vec2 place, Action<int, List<app.bullet.BulletStraight>> look)
+    {
+        queen.setState(attack);
+        var live = new HashSet<app.bullet.BulletStraight>();
+        for (var frame = 0; queen.isState(attack); frame++)
+        {
+            hero.put(place);
+            driver.step();
+            hero.resetHP();
+            var now = World.findAll<app.bullet.BulletStraight>().ToHashSet();
+            var fired = now.Except(live).ToList();
+            live = now;
+            if (fired.Count > 0)
+                look(frame, fired);
+        }
     }
 
     private void endure(Func<bool> isOver) =>
