@@ -170,6 +170,68 @@ public sealed class BeastTests : IDisposable
         Assert.InRange(chests.Count(chest => chest.type == TreasureBox.TreasureType.Rare), 0, 3);
     }
 
+    /// <summary>
+    /// The worm's four segments keep to the trail of its head, each seven steps of four units behind the one before: they
+    /// never lag farther than that, and once it has come to the hero they lie 12, 40, 68 and 96 units behind it.
+    /// </summary>
+    [Fact]
+    public void theWormsSegmentsFollowTheTrailOfItsHead()
+    {
+        var worm = gym.meet<EnemyWorm>("EnemyWorm", 190, prepare: each => each.forceFind());
+        var segments = Gym.all<WormChild>();
+        Assert.Equal(4, segments.Count);
+        float behind(int i) => segments[i].node.position.lengthXY(worm.position);
+        for (int frame = 0; frame < 160; frame++)
+        {
+            gym.game.step();
+            for (int i = 0; i < segments.Count; i++)
+                Assert.InRange(behind(i), 0, 28 * (i + 1) + 6);
+        }
+        Assert.Equal([11, 39, 67, 95], segments.Select((_, i) => (int)behind(i)));
+    }
+
+    /// <summary>All through its charge of 90 frames the worm shakes the ground every 20 frames and rumbles every 14.</summary>
+    [Fact]
+    public void theWormsChargeShakesAndRumblesUntilItEnds()
+    {
+        var worm = gym.meet<EnemyWorm>("EnemyWorm", 250, prepare: each => each.forceFind());
+        var camera = new CameraWatch(gym.game);
+        using var ears = new Ears(SEManager.SEType.Appear00);
+        worm.setState(Enemy.State.Run, true);
+        List<int> rumbles = [];
+        List<bool> shakes = [];
+        for (int frame = 0; frame < 140; frame++)
+        {
+            gym.game.step();
+            if (ears.began())
+                rumbles.Add(frame);
+            if (frame % 20 == 19)
+                shakes.Add(camera.shook());
+        }
+        Assert.Equal([13, 27, 41, 55, 69, 83], rumbles);
+        Assert.Equal([true, true, true, true, true, false, false], shakes);
+    }
+
+    /// <summary>A hero beyond the hall's wall draws these kinds up against it, never through it.</summary>
+    [Theory]
+    [InlineData("EnemyWorm")]
+    [InlineData("EnemyRoyalKnight")]
+    [InlineData("EnemyOgre")]
+    [InlineData("EnemyZombie")]
+    public void theWallHoldsAKindThatGoesAfterAHeroBeyondIt(string kind)
+    {
+        var beyond = new Vec2(Gym.WallX + 40, 0);
+        gym.hero.put(beyond);
+        var enemy = gym.meet<Enemy>(kind, Gym.WallX - 100, prepare: each => each.forceFind());
+        for (int frame = 0; frame < 240; frame++)
+        {
+            gym.hero.put(beyond);
+            gym.game.step();
+            Assert.InRange(enemy.position.x, Gym.WallX - 120, Gym.WallX);
+        }
+        Assert.InRange(enemy.position.x, Gym.WallX - 16, Gym.WallX);
+    }
+
     [Fact]
     public void onlyTheWormsTailTakesFullDamageAndItsBodyGoesWithIt()
     {
@@ -194,6 +256,7 @@ public sealed class BeastTests : IDisposable
         tail.hit(1000);
         gym.game.step(3);
         Assert.Empty(Gym.all<WormChild>());
+        Assert.DoesNotContain(EnemyManager.Instance.enemyWorks, each => each is EnemyWorm);
     }
 
     [Theory]
