@@ -190,6 +190,24 @@ public sealed class BeastTests : IDisposable
         Assert.Equal([11, 39, 67, 95], segments.Select((_, i) => (int)behind(i)));
     }
 
+    /// <summary>Unaware of the hero, the worm wanders from one place of its room to the next.</summary>
+    [Fact]
+    public void anUnawareWormWandersAboutItsRoom()
+    {
+        AppRandom.freeRandom = new Random(1);
+        gym.hero.put(new Vec2(-Gym.WallX + 40, 0));
+        var worm = gym.meet<EnemyWorm>("EnemyWorm", Gym.WallX - 40, prepare: each => each.param.SearchRange = 0);
+        List<Vec2> stops = [];
+        for (int frame = 0; frame < 1200; frame++)
+        {
+            gym.game.step();
+            if (frame % 200 == 0)
+                stops.Add(worm.position);
+        }
+        Assert.False(worm.isFind);
+        Assert.All(stops.Zip(stops.Skip(1)), leg => Assert.True(leg.First.lengthXY(leg.Second) > 16, $"{leg}"));
+    }
+
     /// <summary>All through its charge of 90 frames the worm shakes the ground every 20 frames and rumbles every 14.</summary>
     [Fact]
     public void theWormsChargeShakesAndRumblesUntilItEnds()

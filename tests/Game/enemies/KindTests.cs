@@ -19,17 +19,24 @@ public sealed class KindTests : IDisposable
     [InlineData("EnemyGoblinShielder", FromTheLeft, CollisionData.Attribute.Poison, false)]
     [InlineData("EnemyKnight", FromTheLeft, CollisionData.Attribute.None, true)]
     [InlineData("EnemyKnight", FromTheLeft, CollisionData.Attribute.JustGuard, false)]
-    public void aShieldBlocksPlainBlowsFromTheFront(
+    [InlineData("EnemyGoblinShielder", FromTheLeft, CollisionData.Attribute.None, false, true)]
+    [InlineData("EnemyKnight", FromTheLeft, CollisionData.Attribute.None, false, true)]
+    public void aShieldBlocksPlainBlowsFromTheFrontUnlessItsBearerReels(
         string kind,
         float from,
         CollisionData.Attribute attribute,
-        bool isBlocked
+        bool isBlocked,
+        bool isReeling = false
     )
     {
         var bearer = gym.meet<Enemy>(kind, 280);
         bearer.setTargetDirection();
+        if (isReeling)
+            bearer.setState(State.Damage);
+        using var ears = new Ears(bearer, new OwnSound(0, 0));
         bearer.hit(2, from, entry: new CollisionData { Attr = attribute });
-        Assert.Equal(isBlocked, bearer.isMaxHp);
+        gym.game.step();
+        Assert.Equal((isBlocked, isBlocked), (bearer.isMaxHp, ears.began()));
     }
 
     [Theory]
@@ -39,11 +46,19 @@ public sealed class KindTests : IDisposable
     {
         var bearer = gym.meet<Enemy>(kind, 50);
         bearer.setTargetDirection();
+        using var ears = new Ears(bearer, new OwnSound(0, 1));
         bearer.hit(1_000_000);
         Assert.True(bearer.isMaxHp);
+        gym.game.step();
+        Assert.True(ears.began(), "the shield breaks with its sound");
         gym.game.waitUntil(() => bearer.isState(bareClip));
         gym.game.step(400);
         Assert.Equal(fightsOn, !gym.hero.isMaxHp);
+
+        // Broken, it guards no more.
+        bearer.setTargetDirection();
+        bearer.hit(2);
+        Assert.False(bearer.isMaxHp);
     }
 
     [Theory]
