@@ -86,6 +86,42 @@ public sealed class EnemyTests
         Assert.Equal(status == Character.BadStatus.Fire, goblin.hp < goblin.maxHP - 2);
     }
 
+    /// <summary>
+    /// A blow of the hero's fills his power gauge by 2, a light one by half a point and a kill by 10; a blow of anyone
+    /// else's, or one that does no harm, fills nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(1, false, true, 2)]
+    [InlineData(1, true, true, 0.5)]
+    [InlineData(1, false, false, 0)]
+    [InlineData(0, false, true, 0)]
+    [InlineData(1_000_000, false, true, 10)]
+    public void aBlowOfTheHerosFillsHisPowerGauge(float damage, bool isLight, bool byTheHero, float filled)
+    {
+        using var gym = new Gym();
+        SystemManager.Instance.scenario.addSenario(Scenario.ScenarioFlag.MainScenario03_Ruin);
+        var goblin = gym.meet<Enemy>("EnemyGoblin", 300);
+        var attribute = isLight ? CollisionData.Attribute.HalfBulletGauge : CollisionData.Attribute.None;
+        float before = gym.hero.bulletTimeGauge;
+        goblin.hit(damage, entry: new CollisionData { Attr = attribute }, by: byTheHero ? null : gym.dummy(200));
+        Assert.Equal(filled, gym.hero.bulletTimeGauge - before, 1e-4);
+    }
+
+    /// <summary>A blow that does not stagger it still drives back a quarter of its push a kind of the usual weight, but not a heavy one or one that stands firm.</summary>
+    [Theory]
+    [InlineData("EnemyGoblin", 16)]
+    [InlineData("EnemyGolem", 0)]
+    [InlineData("EnemyAnemone", 0)]
+    public void aBlowDrivesBackOnlyAKindOfTheUsualWeight(string kind, float driven)
+    {
+        using var gym = new Gym();
+        var enemy = gym.meet<Enemy>(kind, 300);
+        var start = enemy.position;
+        enemy.hit(1, entry: new CollisionData { KnockBack = 2 });
+        gym.game.step();
+        Assert.InRange(enemy.position.x - start.x, driven - 2, driven + 2);
+    }
+
     [Fact]
     public void anEliteHasItsOwnNumbersAndHealsOnlyOnceItHasLostThePlayer()
     {
