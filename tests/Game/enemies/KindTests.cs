@@ -159,6 +159,25 @@ public sealed class KindTests : IDisposable
         Assert.All(shots, shot => Assert.Equal((gym.hero.position - shot.position).angle, shot.rotationZ, 0.01f));
     }
 
+    /// <summary>The bat's beam sounds as it appears, and widens for half a second, harmless, before it burns.</summary>
+    [Fact]
+    public void theBatsBeamBurnsOnlyOnceItHasWidened()
+    {
+        var bat = meetIn(State.Attack, "EnemyBatR", 100);
+        gym.game.waitUntil(() => Gym.all<BulletBeam>().Count == 1);
+        using var ears = new Ears(Sfx.Beam);
+        var (heard, hurt) = (-1, -1);
+        for (int frame = 0; frame < 60 && (heard < 0 || hurt < 0); frame++)
+        {
+            gym.game.step();
+            if (heard < 0 && ears.began())
+                heard = frame;
+            if (hurt < 0 && !gym.hero.isMaxHp)
+                hurt = frame;
+        }
+        Assert.Equal((0, 31), (heard, hurt));
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(1_000_000)]
@@ -283,6 +302,20 @@ public sealed class KindTests : IDisposable
         keeper.hit(1_000_000);
         gym.game.step(2);
         Assert.Equal(TreasureBox.TreasureType.Rare, Assert.Single(Gym.all<TreasureBox>()).type);
+    }
+
+    /// <summary>Come at the hero from aslant, the drake breathes straight along the nearest of the four directions, and its flame is drawn there.</summary>
+    [Fact]
+    public void theDrakeBreathesAlongOneOfTheFourDirections()
+    {
+        var drake = gym.meet<Enemy>("EnemyDrake", 200);
+        drake.moveDirection = float.DegreesToRadians(110);
+        drake.setState(State.Attack);
+        gym.game.step();
+        var flame = drake.ParticleObject[0].node;
+        Assert.Equal(MathF.PI / 2, drake.moveDirection, 1e-4);
+        Assert.Equal(MathF.PI / 2, flame.localRotation, 1e-4);
+        Assert.InRange(flame.localPosition.lengthXY(new Vec2(0, 48 + drake.cogOffset)), 0, 1e-3);
     }
 
     private Enemy meetIn(State state, string kind, float x)
