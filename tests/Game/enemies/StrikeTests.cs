@@ -110,6 +110,7 @@ public sealed class StrikeTests
         ["EnemyGoblinShielder"] = "blows 38; near 31 at 209, 31 at 267",
         ["EnemyGoblinWarrior"] = "blows 44; near 63 at 90, 63 at 102",
         ["EnemyGoblinWarriorR"] = "blows 44; near 78 at 90, 79 at 90",
+        ["EnemyGhost"] = "blows 74; near 95 at 119, 95 at 119",
         ["EnemyGolem"] = "blows 41; near 86 at 90, 85 at 149",
         ["EnemyIceGoblin"] = "blows 104; near 130 at 79, 143 at 119",
         ["EnemyIceWarrior"] = "blows 35 56; near 31 at 82, 31 at 136",
