@@ -455,13 +455,21 @@ public sealed class BeastTests : IDisposable
         Assert.Equal(puffs, Gym.all<PooledEffect>().Any(puff => puff.node.position.lengthXY(place) < 1));
     }
 
+    /// <summary>A parry stops the ogre anywhere in its tackle, as it charges, turns or draws up, but not in its other blows.</summary>
     [Theory]
     [InlineData(CollisionData.Attribute.JustGuard, EnemyOgre.EOState.Wait)]
     [InlineData(CollisionData.Attribute.None, EnemyOgre.EOState.TackleLoop)]
-    public void onlyAParryStopsTheOgresTackle(CollisionData.Attribute attribute, EnemyOgre.EOState after)
+    [InlineData(CollisionData.Attribute.JustGuard, EnemyOgre.EOState.Wait, EnemyOgre.EOState.TackleTurn)]
+    [InlineData(CollisionData.Attribute.JustGuard, EnemyOgre.EOState.Wait, EnemyOgre.EOState.TackleEnd)]
+    [InlineData(CollisionData.Attribute.JustGuard, EnemyOgre.EOState.AttackA, EnemyOgre.EOState.AttackA)]
+    public void onlyAParryStopsTheOgresTackle(
+        CollisionData.Attribute attribute,
+        EnemyOgre.EOState after,
+        EnemyOgre.EOState during = EnemyOgre.EOState.TackleLoop
+    )
     {
         var ogre = gym.meet<EnemyOgre>("EnemyOgre", 150);
-        ogre.setState(EnemyOgre.EOState.TackleLoop);
+        ogre.setState(during);
         ogre.hit(1, entry: new CollisionData { Attr = attribute });
         Assert.True(ogre.isState(after));
     }
