@@ -158,12 +158,15 @@ public sealed class BossRoomTests
     {
         using var driver = new Driver().startRun(room, Difficulty.Easy);
         driver.step(2);
-        var kills = SystemManager.Instance.achievement.killCount;
+        var (kills, bossKills) = (SystemManager.Instance.achievement.killCount, GameManager.inventory.bosskillCount);
         var boss = forms().First(form => form.node.active);
         boss.hp = 0;
         boss.setDieStatus(GameManager.player);
         driver.step(2);
-        Assert.Equal(kills + 1, SystemManager.Instance.achievement.killCount);
+        Assert.Equal(
+            (kills + 1, bossKills + 1),
+            (SystemManager.Instance.achievement.killCount, GameManager.inventory.bosskillCount)
+        );
     }
 
     [Theory]

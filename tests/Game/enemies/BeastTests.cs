@@ -35,25 +35,33 @@ public sealed class BeastTests : IDisposable
         gym.game.waitUntil(enemy.isAttacking, 150);
     }
 
+    /// <summary>The hero's pet is no friend of the wizard's, however near.</summary>
     [Fact]
     public void aWizardHealsAQuarterOfItselfAndOfThoseNearIt()
     {
-        var (near, far) = (gym.dummy(100, 90), gym.dummy(100, -110));
+        var (near, far, pet) = (gym.dummy(100, 90), gym.dummy(100, -110), gym.dummy(100, -60));
+        pet.petWork = new PetData.Work();
         var wizard = gym.meet<EnemyWizard>("EnemyWizard", 100);
-        foreach (var enemy in (Enemy[])[near, far, wizard])
+        foreach (var enemy in (Enemy[])[near, far, pet, wizard])
             (enemy.maxHP, enemy.hp) = (100, 10);
 
         gym.game.waitUntil(() => wizard.isState(EnemyWizard.EWState.Healing), 3000);
 
-        Assert.Equal((35, 35, 10), (wizard.hp, near.hp, far.hp));
+        Assert.Equal((35, 35, 10, 10), (wizard.hp, near.hp, far.hp, pet.hp));
     }
 
-    /// <summary>Whenever it may, a wizard with a wounded friend beside it heals; then it casts shots for six seconds of waiting.</summary>
-    [Fact]
-    public void aWizardWaitsSixSecondsBeforeItHealsAgain()
+    /// <summary>
+    /// Whenever it may, a wizard with a wounded friend beside it heals; then it casts shots for six seconds of waiting.
+    /// It only casts shots when its chance to heal fails, or when the wounded friend is out of its reach.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 60, "heal 88, shots 309, shots 530, shots 751, heal 972, shots 1193")]
+    [InlineData(0.99, 60, "shots 88, shots 309, shots 530, shots 751, shots 972, shots 1193")]
+    [InlineData(0, -110, "shots 88, shots 309, shots 530, shots 751, shots 972, shots 1193")]
+    public void aWizardWaitsSixSecondsBeforeItHealsAgain(double draw, float friendY, string seen)
     {
-        AppRandom.freeRandom = new FixedDraw(0);
-        var friend = gym.dummy(100, 60);
+        AppRandom.freeRandom = new FixedDraw(draw);
+        var friend = gym.dummy(100, friendY);
         var wizard = gym.meet<EnemyWizard>("EnemyWizard", 100, prepare: each => each.forceFind());
         List<string> casts = [];
         for (int frame = 0; frame < 1200; frame++)
@@ -65,7 +73,7 @@ public sealed class BeastTests : IDisposable
             if (!wasCasting && wizard.isAttacking())
                 casts.Add($"{(wizard.isState(EnemyWizard.EWState.HealingStart) ? "heal" : "shots")} {frame}");
         }
-        Assert.Equal("heal 88, shots 309, shots 530, shots 751, heal 972, shots 1193", string.Join(", ", casts));
+        Assert.Equal(seen, string.Join(", ", casts));
     }
 
     /// <summary>
@@ -162,6 +170,86 @@ public sealed class BeastTests : IDisposable
         Assert.InRange(chests.Count(chest => chest.type == TreasureBox.TreasureType.Rare), 0, 3);
     }
 
+    /// <summary>
+    /// The worm's four segments keep to the trail of its head, each seven steps of four units behind the one before: they
+    /// never lag farther than that, and once it has come to the hero they lie 12, 40, 68 and 96 units behind it.
+    /// </summary>
+    [Fact]
+    public void theWormsSegmentsFollowTheTrailOfItsHead()
+    {
+        var worm = gym.meet<EnemyWorm>("EnemyWorm", 190, prepare: each => each.forceFind());
+        var segments = Gym.all<WormChild>();
+        Assert.Equal(4, segments.Count);
+        float behind(int i) => segments[i].node.position.lengthXY(worm.position);
+        for (int frame = 0; frame < 160; frame++)
+        {
+            gym.game.step();
+            for (int i = 0; i < segments.Count; i++)
+                Assert.InRange(behind(i), 0, 28 * (i + 1) + 6);
+        }
+        Assert.Equal([11, 39, 67, 95], segments.Select((_, i) => (int)behind(i)));
+    }
+
+    /// <summary>Unaware of the hero, the worm wanders from one place of its room to the next.</summary>
+    [Fact]
+    public void anUnawareWormWandersAboutItsRoom()
+    {
+        AppRandom.freeRandom = new Random(1);
+        gym.hero.put(new Vec2(-Gym.WallX + 40, 0));
+        var worm = gym.meet<EnemyWorm>("EnemyWorm", Gym.WallX - 40, prepare: each => each.param.SearchRange = 0);
+        List<Vec2> stops = [];
+        for (int frame = 0; frame < 1200; frame++)
+        {
+            gym.game.step();
+            if (frame % 200 == 0)
+                stops.Add(worm.position);
+        }
+        Assert.False(worm.isFind);
+        Assert.All(stops.Zip(stops.Skip(1)), leg => Assert.True(leg.First.lengthXY(leg.Second) > 16, $"{leg}"));
+    }
+
+    /// <summary>All through its charge of 90 frames the worm shakes the ground every 20 frames and rumbles every 14.</summary>
+    [Fact]
+    public void theWormsChargeShakesAndRumblesUntilItEnds()
+    {
+        var worm = gym.meet<EnemyWorm>("EnemyWorm", 250, prepare: each => each.forceFind());
+        var camera = new CameraWatch(gym.game);
+        using var ears = new Ears(SEManager.SEType.Appear00);
+        worm.setState(Enemy.State.Run, true);
+        List<int> rumbles = [];
+        List<bool> shakes = [];
+        for (int frame = 0; frame < 140; frame++)
+        {
+            gym.game.step();
+            if (ears.began())
+                rumbles.Add(frame);
+            if (frame % 20 == 19)
+                shakes.Add(camera.shook());
+        }
+        Assert.Equal([13, 27, 41, 55, 69, 83], rumbles);
+        Assert.Equal([true, true, true, true, true, false, false], shakes);
+    }
+
+    /// <summary>A hero beyond the hall's wall draws these kinds up against it, never through it.</summary>
+    [Theory]
+    [InlineData("EnemyWorm")]
+    [InlineData("EnemyRoyalKnight")]
+    [InlineData("EnemyOgre")]
+    [InlineData("EnemyZombie")]
+    public void theWallHoldsAKindThatGoesAfterAHeroBeyondIt(string kind)
+    {
+        var beyond = new Vec2(Gym.WallX + 40, 0);
+        gym.hero.put(beyond);
+        var enemy = gym.meet<Enemy>(kind, Gym.WallX - 100, prepare: each => each.forceFind());
+        for (int frame = 0; frame < 240; frame++)
+        {
+            gym.hero.put(beyond);
+            gym.game.step();
+            Assert.InRange(enemy.position.x, Gym.WallX - 120, Gym.WallX);
+        }
+        Assert.InRange(enemy.position.x, Gym.WallX - 16, Gym.WallX);
+    }
+
     [Fact]
     public void onlyTheWormsTailTakesFullDamageAndItsBodyGoesWithIt()
     {
@@ -186,6 +274,7 @@ public sealed class BeastTests : IDisposable
         tail.hit(1000);
         gym.game.step(3);
         Assert.Empty(Gym.all<WormChild>());
+        Assert.DoesNotContain(EnemyManager.Instance.enemyWorks, each => each is EnemyWorm);
     }
 
     [Theory]
@@ -366,13 +455,21 @@ public sealed class BeastTests : IDisposable
         Assert.Equal(puffs, Gym.all<PooledEffect>().Any(puff => puff.node.position.lengthXY(place) < 1));
     }
 
+    /// <summary>A parry stops the ogre anywhere in its tackle, as it charges, turns or draws up, but not in its other blows.</summary>
     [Theory]
     [InlineData(CollisionData.Attribute.JustGuard, EnemyOgre.EOState.Wait)]
     [InlineData(CollisionData.Attribute.None, EnemyOgre.EOState.TackleLoop)]
-    public void onlyAParryStopsTheOgresTackle(CollisionData.Attribute attribute, EnemyOgre.EOState after)
+    [InlineData(CollisionData.Attribute.JustGuard, EnemyOgre.EOState.Wait, EnemyOgre.EOState.TackleTurn)]
+    [InlineData(CollisionData.Attribute.JustGuard, EnemyOgre.EOState.Wait, EnemyOgre.EOState.TackleEnd)]
+    [InlineData(CollisionData.Attribute.JustGuard, EnemyOgre.EOState.AttackA, EnemyOgre.EOState.AttackA)]
+    public void onlyAParryStopsTheOgresTackle(
+        CollisionData.Attribute attribute,
+        EnemyOgre.EOState after,
+        EnemyOgre.EOState during = EnemyOgre.EOState.TackleLoop
+    )
     {
         var ogre = gym.meet<EnemyOgre>("EnemyOgre", 150);
-        ogre.setState(EnemyOgre.EOState.TackleLoop);
+        ogre.setState(during);
         ogre.hit(1, entry: new CollisionData { Attr = attribute });
         Assert.True(ogre.isState(after));
     }
@@ -438,6 +535,56 @@ public sealed class BeastTests : IDisposable
         horse.setState(start);
         gym.game.waitUntil(() => horse.isState(EnemyHorse.EOState.Wait), 300);
         Assert.InRange(gym.game.waitUntil(horse.isAttacking, 300), least, least + 5);
+    }
+
+    /// <summary>Each of these moves is heard with its own sound, or a shared one, from the frame on which the move calls for it.</summary>
+    [Theory]
+    [InlineData("EnemyGhostHorse", EnemyHorse.EOState.AttackAStart, "own 0 2", 1)]
+    [InlineData("EnemyGhostHorse", EnemyHorse.EOState.JumpStart, "own 0 4", 1)]
+    [InlineData("EnemyGhostHorse", EnemyHorse.EOState.JumpEnd, "own 0 3", 1)]
+    [InlineData("EnemyOgre", EnemyOgre.EOState.AttackA, "own 0 1", 1)]
+    [InlineData("EnemyOgre", EnemyOgre.EOState.AttackB, "own 0 0", 1)]
+    [InlineData("EnemyOgre", EnemyOgre.EOState.JumpStart, "own 0 4", 1)]
+    [InlineData("EnemyOgre", EnemyOgre.EOState.JumpEnd, "own 0 3", 1)]
+    [InlineData("EnemyFrog", Enemy.State.Attack, "own 0 0", 1)]
+    [InlineData("EnemyWizard", EnemyWizard.EWState.Attack, "shared 3 8", 1)]
+    public void eachMoveIsHeardWithItsSound(string kind, Enum move, string sound, int frame)
+    {
+        var enemy = gym.meet<Enemy>(kind, 60);
+        var (table, id) = (int.Parse(sound.Split(' ')[1]), int.Parse(sound.Split(' ')[2]));
+        using var ears = sound.StartsWith("own")
+            ? new Ears(enemy, new OwnSound(table, id))
+            : new Ears(new SharedSound(table, id));
+        enemy.setState(Convert.ToInt32(move), true);
+        Assert.Equal(frame, gym.game.waitUntil(ears.began, 300));
+    }
+
+    /// <summary>A strong kind casts a shadow four blocks and a half wide, which goes with it as it comes for the hero.</summary>
+    [Theory]
+    [InlineData("EnemyAngel")]
+    [InlineData("EnemyGhostHorse")]
+    [InlineData("EnemyOgre")]
+    [InlineData("EnemyRoyalKnight")]
+    public void aStrongKindsShadowGoesWithIt(string kind)
+    {
+        var enemy = gym.meet<Enemy>(kind, 300, prepare: each => each.forceFind());
+        var start = enemy.position;
+        gym.game.step(30);
+        Assert.NotEqual(start, enemy.position);
+        Assert.Equal(enemy.position, enemy.shadow!.node.position);
+        Assert.Equal(48 / SpriteShadow.DefaultSize, enemy.shadow.node.localScale.x, 1e-4);
+    }
+
+    /// <summary>Near the hero, the royal knight tosses a coin between its combo and a far attack, and another between its plunge and its throw.</summary>
+    [Theory]
+    [InlineData(0.25, EnemyKnightLoad.EOState.AttackAStart)]
+    [InlineData(0.75, EnemyKnightLoad.EOState.AttackEStart)]
+    public void theRoyalKnightTossesForItsAttack(double draw, EnemyKnightLoad.EOState first)
+    {
+        AppRandom.freeRandom = new FixedDraw(draw);
+        var knight = gym.meet<EnemyKnightLoad>("EnemyRoyalKnight", 50, prepare: each => each.forceFind());
+        gym.game.waitUntil(knight.isAttacking, 120);
+        Assert.True(knight.isState(first));
     }
 
     /// <summary>It fades out of sight, out of reach, and falls back into sight where the hero stood.</summary>

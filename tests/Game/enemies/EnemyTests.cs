@@ -86,6 +86,42 @@ public sealed class EnemyTests
         Assert.Equal(status == Character.BadStatus.Fire, goblin.hp < goblin.maxHP - 2);
     }
 
+    /// <summary>
+    /// A blow of the hero's fills his power gauge by 2, a light one by half a point and a kill by 10; a blow of anyone
+    /// else's, or one that does no harm, fills nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(1, false, true, 2)]
+    [InlineData(1, true, true, 0.5)]
+    [InlineData(1, false, false, 0)]
+    [InlineData(0, false, true, 0)]
+    [InlineData(1_000_000, false, true, 10)]
+    public void aBlowOfTheHerosFillsHisPowerGauge(float damage, bool isLight, bool byTheHero, float filled)
+    {
+        using var gym = new Gym();
+        SystemManager.Instance.scenario.addSenario(Scenario.ScenarioFlag.MainScenario03_Ruin);
+        var goblin = gym.meet<Enemy>("EnemyGoblin", 300);
+        var attribute = isLight ? CollisionData.Attribute.HalfBulletGauge : CollisionData.Attribute.None;
+        float before = gym.hero.bulletTimeGauge;
+        goblin.hit(damage, entry: new CollisionData { Attr = attribute }, by: byTheHero ? null : gym.dummy(200));
+        Assert.Equal(filled, gym.hero.bulletTimeGauge - before, 1e-4);
+    }
+
+    /// <summary>A blow that does not stagger it still drives back a quarter of its push a kind of the usual weight, but not a heavy one or one that stands firm.</summary>
+    [Theory]
+    [InlineData("EnemyGoblin", 16)]
+    [InlineData("EnemyGolem", 0)]
+    [InlineData("EnemyAnemone", 0)]
+    public void aBlowDrivesBackOnlyAKindOfTheUsualWeight(string kind, float driven)
+    {
+        using var gym = new Gym();
+        var enemy = gym.meet<Enemy>(kind, 300);
+        var start = enemy.position;
+        enemy.hit(1, entry: new CollisionData { KnockBack = 2 });
+        gym.game.step();
+        Assert.InRange(enemy.position.x - start.x, driven - 2, driven + 2);
+    }
+
     [Fact]
     public void anEliteHasItsOwnNumbersAndHealsOnlyOnceItHasLostThePlayer()
     {
@@ -152,25 +188,50 @@ public sealed class EnemyTests
     [InlineData(SystemManager.PlayMode.Game, GameManager.GameMode.Normal, true, true)]
     [InlineData(SystemManager.PlayMode.Tutorial, GameManager.GameMode.Normal, false, false)]
     [InlineData(SystemManager.PlayMode.Game, GameManager.GameMode.Arena, false, true)]
+    [InlineData(SystemManager.PlayMode.Game, GameManager.GameMode.Normal, true, true, Gym.Field)]
     public void aKillPuffsAndDropsButNotInTheTutorialOrTheArena(
         SystemManager.PlayMode play,
         GameManager.GameMode mode,
         bool drops,
-        bool isRecorded
+        bool isRecorded,
+        string scene = "Gym"
     )
     {
-        using var gym = new Gym();
+        using var gym = new Gym(scene: scene);
         (SystemManager.Instance.playMode, gym.run.Mode) = (play, mode);
         var achievement = SystemManager.Instance.achievement;
         var goblin = gym.meet<Enemy>("EnemyGoblin", 200);
         var (place, kills) = (goblin.position, achievement.killCount);
+        using var ears = new Ears(SEManager.SEType.EnemyDie);
 
         goblin.hit(1_000_000);
         gym.game.step();
 
+        Assert.True(ears.hear());
         Assert.Contains(Gym.all<PooledEffect>(), puff => puff.node.position.lengthXY(place) < 1);
-        Assert.Equal(drops, Gym.all<DropItem>().Count > 0);
+        var loot = Gym.all<DropItem>();
+        Assert.Equal(drops, loot.Count > 0);
+        Assert.All(loot, each => Assert.InRange(each.node.position.lengthXY(place), 0, 8));
         Assert.Equal(isRecorded ? kills + 1 : kills, achievement.killCount);
+    }
+
+    /// <summary>A flyer slain over a wall leaves its loot on the open floor between it and the hero, where it can be reached.</summary>
+    [Fact]
+    public void theLootOfAKillOverAWallFallsOnTheFloorTowardTheHero()
+    {
+        using var game = Hall.launch("....###.....", "....###.....", "....###.....", "....###.....");
+        var hero = GameManager.player;
+        hero.put(new Vec2(-160, 0));
+        var bat = game.spawn<Enemy>("Enemies/EnemyBat", new Vec2(-16, 0));
+        game.step();
+        var grid = bat.astar!;
+        Assert.Equal(ColliderType.Grid, grid.getColliderType2(bat.position));
+        bat.hit(1_000_000);
+        game.step();
+        var loot = Gym.all<DropItem>();
+        Assert.NotEmpty(loot);
+        // The wall's face toward the hero is at x = -64.
+        Assert.All(loot, each => Assert.InRange(each.node.position.x, -160, -64));
     }
 
     /// <summary>A boss met straight from the map, on its first floor, leaves a poorer chest, unless the run is the hardest.</summary>
@@ -238,6 +299,38 @@ public sealed class EnemyTests
         shell.forceFind();
 
         game.step().waitUntil(() => shell.getPlayerDistance() < 2.block(), 500);
+    }
+
+    /// <summary>
+    /// On a floor the zombie keeps making for where the hero is now: one who steps aside while it shuffles after him
+    /// sees it turn toward him before it lunges, and one who slips round to its other side is lunged at there.
+    /// </summary>
+    [Fact]
+    public void aZombieGoesAfterTheHeroWhereHeNowIs()
+    {
+        using (var game = Hall.launch(open))
+        {
+            var hero = GameManager.player;
+            hero.put(new Vec2(-144, 0));
+            var zombie = game.spawn<Enemy>("Enemies/EnemyZombie", new Vec2(144, 0));
+            zombie.forceFind();
+            game.step(20);
+            hero.put(zombie.position + new Vec2(0, 100));
+            game.step(95);
+            Assert.True(zombie.isState(State.Run));
+            Assert.InRange(zombie.getPlayerDistance(), 0, 90);
+        }
+        using (var game = Hall.launch(open))
+        {
+            var hero = GameManager.player;
+            hero.put(Vec2.zero);
+            var zombie = game.spawn<Enemy>("Enemies/EnemyZombie", new Vec2(60, 0));
+            zombie.forceFind();
+            game.waitUntil(() => zombie.isState(State.Wait) && zombie.getPlayerDistance() < 40, 100);
+            hero.put(zombie.position + new Vec2(32, 0));
+            game.waitUntil(() => zombie.isState(State.Attack), 121);
+            game.waitUntil(() => !hero.isMaxHp, 60);
+        }
     }
 
     [Theory]
@@ -330,6 +423,8 @@ public sealed class EnemyTests
         Assert.All(chasers, chaser => Assert.True(chaser.getPlayerDistance() < 170));
         Assert.Equal(new Vec2(100, 100), saw.position);
     }
+
+    private static readonly string[] open = [.. Enumerable.Repeat("............", 8)];
 
     /// <summary>Clears the floor of monsters and gives a place in a room beside the first.</summary>
     private static Vec2 aloneNextDoor()

@@ -19,17 +19,24 @@ public sealed class KindTests : IDisposable
     [InlineData("EnemyGoblinShielder", FromTheLeft, CollisionData.Attribute.Poison, false)]
     [InlineData("EnemyKnight", FromTheLeft, CollisionData.Attribute.None, true)]
     [InlineData("EnemyKnight", FromTheLeft, CollisionData.Attribute.JustGuard, false)]
-    public void aShieldBlocksPlainBlowsFromTheFront(
+    [InlineData("EnemyGoblinShielder", FromTheLeft, CollisionData.Attribute.None, false, true)]
+    [InlineData("EnemyKnight", FromTheLeft, CollisionData.Attribute.None, false, true)]
+    public void aShieldBlocksPlainBlowsFromTheFrontUnlessItsBearerReels(
         string kind,
         float from,
         CollisionData.Attribute attribute,
-        bool isBlocked
+        bool isBlocked,
+        bool isReeling = false
     )
     {
         var bearer = gym.meet<Enemy>(kind, 280);
         bearer.setTargetDirection();
+        if (isReeling)
+            bearer.setState(State.Damage);
+        using var ears = new Ears(bearer, new OwnSound(0, 0));
         bearer.hit(2, from, entry: new CollisionData { Attr = attribute });
-        Assert.Equal(isBlocked, bearer.isMaxHp);
+        gym.game.step();
+        Assert.Equal((isBlocked, isBlocked), (bearer.isMaxHp, ears.began()));
     }
 
     [Theory]
@@ -39,11 +46,19 @@ public sealed class KindTests : IDisposable
     {
         var bearer = gym.meet<Enemy>(kind, 50);
         bearer.setTargetDirection();
+        using var ears = new Ears(bearer, new OwnSound(0, 1));
         bearer.hit(1_000_000);
         Assert.True(bearer.isMaxHp);
+        gym.game.step();
+        Assert.True(ears.began(), "the shield breaks with its sound");
         gym.game.waitUntil(() => bearer.isState(bareClip));
         gym.game.step(400);
         Assert.Equal(fightsOn, !gym.hero.isMaxHp);
+
+        // Broken, it guards no more.
+        bearer.setTargetDirection();
+        bearer.hit(2);
+        Assert.False(bearer.isMaxHp);
     }
 
     [Theory]
@@ -142,6 +157,25 @@ public sealed class KindTests : IDisposable
         Assert.Equal(2, shots.Count);
         Assert.InRange(shots[0].position.lengthXY(shots[1].position), 60, 64);
         Assert.All(shots, shot => Assert.Equal((gym.hero.position - shot.position).angle, shot.rotationZ, 0.01f));
+    }
+
+    /// <summary>The bat's beam sounds as it appears, and widens for half a second, harmless, before it burns.</summary>
+    [Fact]
+    public void theBatsBeamBurnsOnlyOnceItHasWidened()
+    {
+        var bat = meetIn(State.Attack, "EnemyBatR", 100);
+        gym.game.waitUntil(() => Gym.all<BulletBeam>().Count == 1);
+        using var ears = new Ears(Sfx.Beam);
+        var (heard, hurt) = (-1, -1);
+        for (int frame = 0; frame < 60 && (heard < 0 || hurt < 0); frame++)
+        {
+            gym.game.step();
+            if (heard < 0 && ears.began())
+                heard = frame;
+            if (hurt < 0 && !gym.hero.isMaxHp)
+                hurt = frame;
+        }
+        Assert.Equal((0, 31), (heard, hurt));
     }
 
     [Theory]
@@ -268,6 +302,20 @@ public sealed class KindTests : IDisposable
         keeper.hit(1_000_000);
         gym.game.step(2);
         Assert.Equal(TreasureBox.TreasureType.Rare, Assert.Single(Gym.all<TreasureBox>()).type);
+    }
+
+    /// <summary>Come at the hero from aslant, the drake breathes straight along the nearest of the four directions, and its flame is drawn there.</summary>
+    [Fact]
+    public void theDrakeBreathesAlongOneOfTheFourDirections()
+    {
+        var drake = gym.meet<Enemy>("EnemyDrake", 200);
+        drake.moveDirection = float.DegreesToRadians(110);
+        drake.setState(State.Attack);
+        gym.game.step();
+        var flame = drake.ParticleObject[0].node;
+        Assert.Equal(MathF.PI / 2, drake.moveDirection, 1e-4);
+        Assert.Equal(MathF.PI / 2, flame.localRotation, 1e-4);
+        Assert.InRange(flame.localPosition.lengthXY(new Vec2(0, 48 + drake.cogOffset)), 0, 1e-3);
     }
 
     private Enemy meetIn(State state, string kind, float x)

@@ -116,6 +116,13 @@ public sealed class TrapTests
 
         // The 19 blocks along the outer wall, and the 5 round the spur; and the saw cuts whoever stands in its way.
         Assert.Equal((24, false), (visited.Count, hero.isMaxHp));
+
+        // Its blade spins a twelfth of a turn in each sixtieth of a second.
+        var blade = ((EnemyWallRunner)saw).Saw;
+        float before = blade.localRotation;
+        game.step();
+        float turned = (blade.localRotation - before + 2 * MathF.PI) % (2 * MathF.PI);
+        Assert.Equal(MathF.PI / 6 * 60 / fps, turned, 1e-3);
     }
 
     [Fact]
