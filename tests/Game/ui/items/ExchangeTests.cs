@@ -11,19 +11,22 @@ public sealed class ExchangeTests
     public void aFamilyIsTradedDownTwoGradesAtOnceAndSaved()
     {
         using var village = new Village();
-        var (game, rows) = open(village, (Strength3, 5), (Earth1, 3));
-        Assert.Equal([Strength2, Strength3], rows.Select(row => row.material));
+        // A single one of a grade is enough to offer it.
+        var (game, rows) = open(village, (Strength3, 5), (Earth1, 3), (Magic2, 1));
+        Assert.Equal([Strength2, Strength3, Magic2], rows.Select(row => row.material));
         Assert.False(game.canPress("Execute"));
 
         game.click(rows[1].ButtonR_10).click(rows[0].ButtonR_10).click(rows[1].ButtonL_1);
-        Assert.Equal([4, 4], rows.Select(row => row.count));
+        Assert.Equal([4, 4, 0], rows.Select(row => row.count));
         game.click(rows[1].ButtonR_1).click("Execute");
         Assert.Equal("Savage Claw 0(-5)\nGreat Horn 1(+1)\nSharp Fang 4(+4)", game.read("Outcome"));
 
-        game.answer("No").click(rows[0].ButtonR_1).click("Execute").answer("Yes");
+        game.answer("No").click(rows[0].ButtonR_1).click(rows[2].ButtonR_1).click("Execute").answer("Yes");
+        // With nothing left to trade, nothing is offered.
         Assert.Empty(onTop<GUIExchangeShopElement>());
+        Assert.False(game.canPress("Execute"));
         village.restart();
-        Assert.Equal((5, 0, 0), (held(Strength1), held(Strength2), held(Strength3)));
+        Assert.Equal((5, 0, 0, 1), (held(Strength1), held(Strength2), held(Strength3), held(Magic1)));
     }
 
     [Fact]
