@@ -23,6 +23,7 @@ public sealed class ItemCellTests : HudWorld
         cursor.grabItem = empty;
         Assert.Equal((false, true, false), (full.Cursor.isRunning, empty.Cursor.isRunning, empty.Rarity.isRunning));
         cursor.reset();
+        Assert.False(empty.Cursor.isRunning);
         cursor.reset();
         Assert.Equal([weapon, null, null], reported);
     }

@@ -29,6 +29,38 @@ public sealed class ExchangeTests
         Assert.Equal((5, 0, 0, 1), (held(Strength1), held(Strength2), held(Strength3), held(Magic1)));
     }
 
+    /// <summary>Each row tells what will be left of its grade and had of the next, the upper row's yield passing down.</summary>
+    [Fact]
+    public void eachRowTellsWhatTheTradeLeavesAndGivesAsItsCountersMove()
+    {
+        using var village = new Village();
+        var (game, rows) = open(village, (Strength3, 5), (Strength2, 2));
+        var (lower, upper) = (rows[0], rows[1]);
+        Assert.Equal(
+            [(Strength2, Strength1), (Strength3, Strength2)],
+            rows.Select(row => (material(row.IconLeft), material(row.IconRight)))
+        );
+        List<string> seen = [];
+        void look() => seen.Add(string.Join(" / ", rows.Select(describe)));
+
+        look();
+        game.click(upper.ButtonR_10);
+        look();
+        game.click(lower.ButtonR_10);
+        look();
+        game.click(upper.ButtonL_10);
+        look();
+        Assert.Equal(
+            [
+                "Great Horn 2 <0+ Sharp Fang 0 / Savage Claw 5 <0+ Great Horn 2",
+                "Great Horn 7 <0+ Sharp Fang 0 / Savage Claw 0 -5> Great Horn 7",
+                "Great Horn 0 -7> Sharp Fang 7 / Savage Claw 0 -5> Great Horn 0",
+                "Great Horn 0 -2> Sharp Fang 2 / Savage Claw 5 <0+ Great Horn 0",
+            ],
+            seen
+        );
+    }
+
     [Fact]
     public void noMoreIsTradedThanTheLowerCounterCanHold()
     {
@@ -55,6 +87,14 @@ public sealed class ExchangeTests
         }
         Assert.Equal([1, 11, 10, 20, 10], counts);
     }
+
+    /// <summary>What is left, the count with its buttons (a minus, a plus: those that can be pressed), what is had.</summary>
+    private static string describe(GUIExchangeShopElement row) =>
+        $"{row.TextLeft.text} {(row.ButtonL_1.interactable ? "-" : "<")}{row.TextCenter.text}"
+        + $"{(row.ButtonR_1.interactable ? "+" : ">")} {row.TextRight.text}";
+
+    private static Inventory.Material material(Image icon) =>
+        (Inventory.Material)InventoryManager.Instance.Resource.Materials.IndexOf(icon.sprite!);
 
     private static (Driver, List<GUIExchangeShopElement>) open(
         Village village,
