@@ -129,6 +129,24 @@ public sealed class ShopTests
         Assert.Equal((1_000_000 - paid, 500 - 5 * limit * (limit + 1) / 2), (coins, held(Material1)));
     }
 
+    [Fact]
+    public void aForgedWeaponStrikesHarderAndWhatCanNoLongerBePaidForTurnsRed()
+    {
+        using var village = new Village();
+        var (game, sword) = (village.game, bag.weapons[0]!);
+        var attack = sword.attack;
+        coins = ForgeCost.of(sword).coins;
+        hold((Material1, 500));
+        village.use("grocer");
+        game.click("Tabs/Forge");
+        var pieces = game.find<GUIShop>().Player.cells();
+        Assert.All(pieces, cell => Assert.NotEqual(Color.red, cell.PriceText!.color));
+
+        game.pick(sword).click("Execute").answer("Yes");
+        Assert.Equal((attack + ForgeCost.Gain, 0), (sword.attack, coins));
+        Assert.All(pieces, cell => Assert.Equal(Color.red, cell.PriceText!.color));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(Village.Guard)]
@@ -138,12 +156,16 @@ public sealed class ShopTests
         coins = 9999;
         game.find<HUDContoller>().onShopRequested();
         var shop = game.step().find<GUIShop>();
+        bool framed() => cellOf(stock[0]).Cursor.isRunning;
         game.pick(stock[0]).click("Execute").step(framesInBox);
 
         game.tap(Key.Escape);
-        Assert.Equal((false, true), (shop.BuyWindow.node.active, shop.grabItem != null));
+        Assert.Equal((false, true, true), (shop.BuyWindow.node.active, shop.grabItem != null, framed()));
+        Assert.NotEmpty(information());
+        // Let go, the pick is neither framed nor described any longer.
         game.tap(Key.Escape);
-        Assert.Equal((true, false), (shop.node.active, shop.grabItem != null));
+        Assert.Equal((true, false, false), (shop.node.active, shop.grabItem != null, framed()));
+        Assert.Empty(information());
         game.tap(Key.Escape).step();
         Assert.Null(Widgets.topWindow);
         Assert.Equal(9999, coins);
