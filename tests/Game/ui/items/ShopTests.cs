@@ -129,6 +129,45 @@ public sealed class ShopTests
         Assert.Equal((1_000_000 - paid, 500 - 5 * limit * (limit + 1) / 2), (coins, held(Material1)));
     }
 
+    /// <summary>Each page greets with its own words and shows its own list, with the tabs of the other pages to go to.</summary>
+    [Fact]
+    public void eachPageShowsItsListAndGreetingAndOffersTheOthers()
+    {
+        using var village = new Village();
+        var game = village.game;
+        village.use("grocer");
+        string page() =>
+            string.Join(
+                ", ",
+                [
+                    game.read("Keeper/Bubble"),
+                    .. new[] { "Stock", "Bag", "SellAll" }.Where(village.isShown),
+                    .. new[] { "Buy", "Sell", "Forge" }.Where(tab => game.canPress($"Tabs/{tab}")),
+                ]
+            );
+
+        List<string> pages = [page()];
+        foreach (var tab in (string[])["Sell", "Forge", "Buy"])
+        {
+            game.click($"Tabs/{tab}");
+            pages.Add(page());
+        }
+        var (buy, sell, forge) = (
+            ItemTexts.Hint.ChooseToBuy.text(),
+            ItemTexts.Hint.ChooseToSell.text(),
+            ItemTexts.Hint.ChooseToForge.text()
+        );
+        Assert.Equal(
+            [
+                $"{buy}, Stock, Sell, Forge",
+                $"{sell}, Bag, SellAll, Buy, Forge",
+                $"{forge}, Bag, Buy, Sell",
+                $"{buy}, Stock, Sell, Forge",
+            ],
+            pages
+        );
+    }
+
     [Fact]
     public void aForgedWeaponStrikesHarderAndWhatCanNoLongerBePaidForTurnsRed()
     {
