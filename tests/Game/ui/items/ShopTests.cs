@@ -169,6 +169,18 @@ public sealed class ShopTests
     }
 
     [Fact]
+    public void aPickMadeInPlaceOfAnotherIsDescribed()
+    {
+        using var village = new Village();
+        var game = village.game;
+        village.use("grocer");
+        game.pick(stock[1]);
+        var second = information();
+        game.pick(stock[1]).pick(stock[0]).pick(stock[1]);
+        Assert.Equal(second, information());
+    }
+
+    [Fact]
     public void aForgedWeaponStrikesHarderAndWhatCanNoLongerBePaidForTurnsRed()
     {
         using var village = new Village();
