@@ -94,6 +94,10 @@ public sealed class InventoryTests
         fillBag();
         game.step();
         Assert.Equal($"{bag.maxCount}/{bag.maxCount}\nFULL", game.read("ItemsPage/Count"));
+        // A larger bag, as a skill gives, shows at once.
+        SystemManager.Instance.skillData.inventory += 10;
+        game.step();
+        Assert.Equal($"{bag.count}/{bag.count + 10}", game.read("ItemsPage/Count"));
     }
 
     [Theory]
