@@ -49,6 +49,28 @@ public sealed class StorageTests
     }
 
     [Fact]
+    public void aFilterKeepsToItsTypeInBothListsAndWhatIsThrownAwayIsGoneForGood()
+    {
+        using var village = new Village();
+        var (game, sword, bow) = (village.game, bag.weapons[0]!, bag.weapons[1]!);
+        ItemData[] kept = [helm(5), weapon(30)];
+        chest.AddRange(kept);
+        village.use("storage");
+        IEnumerable<ItemData?> shown() =>
+            onTop<GuiItem>().Where(cell => cell.node.isActiveInWorld).Select(cell => cell.data);
+
+        game.click("Filters/Weapon");
+        Assert.Equal([sword, bow, kept[1]], shown());
+        game.click("Filters/Weapon").pick(bow).click("Trash");
+        Assert.Equal([sword, bag.armor, kept[0], kept[1]], shown());
+        Assert.Equal("2/10", game.read("Bag/Count"));
+        game.tap(Key.Escape);
+
+        village.restart();
+        Assert.Equal([ItemType.Weapon, ItemType.Armor], bag.items.Select(item => item.type));
+    }
+
+    [Fact]
     public void aPickDoesNotOutliveTheWindowOrAFilterThatHidesIt()
     {
         using var village = new Village();
