@@ -84,6 +84,9 @@ public sealed class StorageTests
         Assert.Equal(2, onTop<GuiItem>().Count);
         game.click("Filters/Weapon");
         Assert.Equal(3, onTop<GuiItem>().Count);
+        // One that still shows the pick keeps it.
+        game.pick(bag.armor!).click("Filters/Armor");
+        Assert.NotEmpty(information());
         game.tap(Key.Escape);
         Assert.Equal(3, bag.count);
     }
@@ -114,7 +117,9 @@ public sealed class StorageTests
         Assert.Empty(framed());
         Assert.Empty(information());
 
-        game.click("Filters/Armor").click("Filters/Weapon").click("Sort");
+        game.click("Filters/Armor");
+        Assert.Equal(["Armor"], lit());
+        game.click("Filters/Weapon").click("Sort");
         Assert.Equal(["Weapon", "Sort"], lit());
     }
 
@@ -125,12 +130,17 @@ public sealed class StorageTests
         var (game, sword) = (village.game, bag.weapons[0]!);
         ItemData[] kept = [helm(5), weapon(30)];
         chest.AddRange(kept);
+        var (bow, armour, strong) = (bag.weapons[1]!, bag.armor!, carried(weapon(30)));
         village.use("storage");
-        IEnumerable<ItemData?> listed() => game.find<GUIStorage>().StorageContent.cells().Select(cell => cell.data);
+        var storage = game.find<GUIStorage>();
+        IEnumerable<ItemData?> listed() => storage.StorageContent.cells().Select(cell => cell.data);
+        IEnumerable<ItemData?> inBag() => storage.InventoryContent.cells().Select(cell => cell.data);
 
         game.click("Chestbox/Sort").pick(sword).click("Store");
         Assert.Equal([kept[1], sword, kept[0]], listed());
+        Assert.Equal([strong, bow, armour], inBag());
         game.click("Chestbox/Sort");
         Assert.Equal([kept[0], kept[1], sword], listed());
+        Assert.Equal([bow, armour, strong], inBag());
     }
 }
