@@ -111,16 +111,23 @@ public sealed class StorageTests
                     .Select(button => button.node.name),
             ];
 
+        Assert.False(game.canPress("Trash"));
         game.pick(sword).pick(bow);
         Assert.Equal([bow], framed());
+        Assert.True(game.canPress("Trash"));
         game.click("Store");
         Assert.Empty(framed());
+        Assert.False(game.canPress("Trash"));
         Assert.Empty(information());
 
         game.click("Filters/Armor");
         Assert.Equal(["Armor"], lit());
         game.click("Filters/Weapon").click("Sort");
         Assert.Equal(["Weapon", "Sort"], lit());
+        // The chest opens again on all, unsorted.
+        game.tap(Key.Escape);
+        village.use("storage");
+        Assert.Empty(lit());
     }
 
     [Fact]
