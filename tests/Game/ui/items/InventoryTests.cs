@@ -166,6 +166,28 @@ public sealed class InventoryTests
         Assert.Equal("Helm|", information().FirstOrDefault());
     }
 
+    /// <summary>Gains and losses are coloured; the rows that next describe something else keep only their own colours.</summary>
+    [Fact]
+    public void aDescriptionLeavesNoColourToTheNext()
+    {
+        using var village = new Village();
+        var (sword, cap) = (bag.weapons[0]!, carried(helm(30)));
+        var game = village.game.tap(Key.Escape);
+        IEnumerable<(string, Color)> colours() =>
+            onTop<GUIItemInfo>()
+                .Where(row => row.node.isActiveInWorld)
+                .SelectMany(row => new[] { row.TextLeft, row.TextRight })
+                .Select(text => (text.text, text.color));
+
+        game.pick(cap);
+        Assert.Contains(Color.cyan, colours().Select(row => row.Item2));
+        game.pick(cap).pick(sword);
+        Assert.All(
+            colours().Where(row => !row.Item1.Contains('↑')),
+            row => Assert.Equal((row.Item1, Color.white), row)
+        );
+    }
+
     [Fact]
     public void eachTabShowsItsPageAloneAndTheStatusPageTellsOfTheHero()
     {
