@@ -205,6 +205,10 @@ public sealed class InventoryTests
         var hero = game.find<GuiInventory>().DetailTextLeft.text;
         Assert.StartsWith($"Ada\nLv.{GameManager.player.playerLevel}\n", hero);
         Assert.EndsWith("37", hero);
+
+        // Over the pages, the experience.
+        var player = GameManager.player;
+        Assert.Equal($"Exp{player.playerExp}/{player.nextExp}", game.read("Vitals/Exp"));
     }
 
     [Fact]
