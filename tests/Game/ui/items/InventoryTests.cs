@@ -206,9 +206,36 @@ public sealed class InventoryTests
         Assert.StartsWith($"Ada\nLv.{GameManager.player.playerLevel}\n", hero);
         Assert.EndsWith("37", hero);
 
-        // Over the pages, the experience.
+        // Each weapon's attack, the first then the second.
         var player = GameManager.player;
+        var attacks = game.find<GuiInventory>().DetailTextRight.text.Split('\n')[1..3];
+        Assert.Equal(
+            [player.getWeaponAttack(false), player.getWeaponAttack(true)],
+            attacks.Select(line => int.Parse(line.Split(' ')[^1]))
+        );
+        Assert.NotEqual(player.getWeaponAttack(false), player.getWeaponAttack(true));
+        // Over the pages, the experience.
         Assert.Equal($"Exp{player.playerExp}/{player.nextExp}", game.read("Vitals/Exp"));
+    }
+
+    [Fact]
+    public void theMaterialsPageListsWhatIsHeldEachTimeTheBagOpens()
+    {
+        using var village = new Village();
+        hold((Inventory.Material.Strength1, 3), (Inventory.Material.Ice2, 12));
+        var game = village.game.tap(Key.Escape).click("Tabs/Materials");
+        string[] listed() =>
+            [.. onTop<GUIMaterialInfo>().Where(row => row.node.isActiveInWorld).Select(row => row.Information.text)];
+        var (fang, ice) = (
+            Inventory.getMaterialName(Inventory.Material.Strength1),
+            Inventory.getMaterialName(Inventory.Material.Ice2)
+        );
+        Assert.Equal([$"{fang} 3", $"{ice} 12"], listed());
+
+        game.click("Inventory/Close");
+        hold((Inventory.Material.Strength1, 0));
+        game.tap(Key.Escape).click("Tabs/Materials");
+        Assert.Equal([$"{ice} 12"], listed());
     }
 
     [Fact]
