@@ -256,6 +256,19 @@ public sealed class InventoryTests
         game.answer("OK");
         Assert.True(village.isShown("SkillA"));
         Assert.False(village.isShown("Inventory/Detail"));
+        game.click("SkillA");
+        var first = pet.getSkill(0);
+        var value = MasterTable.getPetSkillValue(first, pet.getSkillRank(first), pet.level) * 100;
+        Assert.Contains($"{value:0.0}", game.read("Detail/Box/Message"));
+        game.answer("OK");
+        var about = game.find<GuiInventory>().DetailTextPet;
+        Assert.StartsWith($"{pet.name}\n", about.text);
+
+        // Without the pet the page says nothing of it.
+        village.system.petData.petID = 0;
+        village.system.setupPet();
+        game.tap(Key.Escape).tap(Key.Escape).click("Tabs/Status");
+        Assert.Equal("", about.text);
     }
 
     [Fact]
