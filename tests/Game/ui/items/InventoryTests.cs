@@ -166,12 +166,12 @@ public sealed class InventoryTests
         Assert.Equal("Helm|", information().FirstOrDefault());
     }
 
-    /// <summary>Gains and losses are coloured; the rows that next describe something else keep only their own colours.</summary>
+    /// <summary>Gains and losses are coloured, and an orb has its words; what next describes something else keeps only its own.</summary>
     [Fact]
     public void aDescriptionLeavesNoColourToTheNext()
     {
         using var village = new Village();
-        var (sword, cap) = (bag.weapons[0]!, carried(helm(30)));
+        var (sword, cap, ring) = (bag.weapons[0]!, carried(helm(30)), carried(orb(Accessory.Life)));
         var game = village.game.tap(Key.Escape);
         IEnumerable<(string, Color)> colours() =>
             onTop<GUIItemInfo>()
@@ -179,9 +179,10 @@ public sealed class InventoryTests
                 .SelectMany(row => new[] { row.TextLeft, row.TextRight })
                 .Select(text => (text.text, text.color));
 
-        game.pick(cap);
+        game.pick(ring).pick(ring).pick(cap);
         Assert.Contains(Color.cyan, colours().Select(row => row.Item2));
         game.pick(cap).pick(sword);
+        Assert.Equal("", game.find<GuiInventory>().ItemInfoWindow.OrbInfo.text);
         Assert.All(
             colours().Where(row => !row.Item1.Contains('↑')),
             row => Assert.Equal((row.Item1, Color.white), row)
@@ -292,4 +293,46 @@ public sealed class InventoryTests
             .Equipment.Index()
             .Where(slot => slot.Item.Cursor.node.active)
             .Select(slot => slot.Index);
+
+    /// <summary>What the bag says of each kind of item against what is worn, and the forge of one more forging.</summary>
+    [Theory]
+    [InlineData("bag", "orb", "Life Orb| / Raises maximum HP by 3%.")]
+    [InlineData("bag", "sword", "Sword| ; Attack|39 ; |①(↑29) ; |②(↑33) ; Forged|(0/5) / ")]
+    [InlineData(
+        "bag",
+        "helm",
+        "Helm| ; Defense|13(↑13) ; Attack|0(---) ; Magic|0(---) ; Speed|-8%(↓-8) ; Forged|(0/5) / "
+    )]
+    [InlineData(
+        "bag",
+        "worn",
+        "Armor| ; Defense|3(---) ; Attack|0(---) ; Magic|0(---) ; Speed|-8%(---) ; Forged|(0/5) / "
+    )]
+    [InlineData("forge", "sword", "Sword| ; Attack|40 ; |(↑1) ; Forged|(0/5) ; | ; It takes| ; Iron Ore|(0/5) / ")]
+    [InlineData(
+        "forge",
+        "helm",
+        "Helm| ; Defense|14(↑1) ; Attack|0(---) ; Magic|0(---) ; Speed|-8%(---) ; Forged|(0/5) ; | ; It takes| ; Iron Ore|(0/5) / "
+    )]
+    public void eachKindOfItemIsDescribed(string screen, string kind, string expected)
+    {
+        using var village = new Village();
+        ItemData item = kind switch
+        {
+            "orb" => carried(orb(Accessory.Life)),
+            "sword" => carried(weapon(30)),
+            "helm" => carried(helm(30)),
+            _ => bag.armor!,
+        };
+        if (screen == "bag")
+            village.game.tap(Key.Escape);
+        else
+        {
+            village.use("grocer");
+            village.game.click("Tabs/Forge");
+        }
+        village.game.pick(item);
+        var about = onTop<GUIItemInfoWindow>().Single().OrbInfo.text;
+        Assert.Equal(expected, $"{string.Join(" ; ", information())} / {about}");
+    }
 }
