@@ -296,25 +296,28 @@ public sealed class InventoryTests
 
     /// <summary>What the bag says of each kind of item against what is worn, and the forge of one more forging.</summary>
     [Theory]
-    [InlineData("bag", "orb", "Life Orb| / Raises maximum HP by 3%.")]
-    [InlineData("bag", "sword", "Sword| ; Attack|39 ; |①(↑29) ; |②(↑33) ; Forged|(0/5) / ")]
+    [InlineData("bag", "orb", "Life Orb|", "Raises maximum HP by 3%.")]
+    [InlineData("bag", "sword", "Sword| ; Attack|39 ; |①(↑29) ; |②(↑33) ; Forged|(0/5)", null)]
     [InlineData(
         "bag",
         "helm",
-        "Helm| ; Defense|13(↑13) ; Attack|0(---) ; Magic|0(---) ; Speed|-8%(↓-8) ; Forged|(0/5) / "
+        "Helm| ; Defense|13(↑13) ; Attack|0(---) ; Magic|0(---) ; Speed|-8%(↓-8) ; Forged|(0/5)",
+        null
     )]
     [InlineData(
         "bag",
         "worn",
-        "Armor| ; Defense|3(---) ; Attack|0(---) ; Magic|0(---) ; Speed|-8%(---) ; Forged|(0/5) / "
+        "Armor| ; Defense|3(---) ; Attack|0(---) ; Magic|0(---) ; Speed|-8%(---) ; Forged|(0/5)",
+        null
     )]
-    [InlineData("forge", "sword", "Sword| ; Attack|40 ; |(↑1) ; Forged|(0/5) ; | ; It takes| ; Iron Ore|(0/5) / ")]
+    [InlineData("forge", "sword", "Sword| ; Attack|40 ; |(↑1) ; Forged|(0/5) ; | ; It takes| ; Iron Ore|(0/5)", null)]
     [InlineData(
         "forge",
         "helm",
-        "Helm| ; Defense|14(↑1) ; Attack|0(---) ; Magic|0(---) ; Speed|-8%(---) ; Forged|(0/5) ; | ; It takes| ; Iron Ore|(0/5) / "
+        "Helm| ; Defense|14(↑1) ; Attack|0(---) ; Magic|0(---) ; Speed|-8%(---) ; Forged|(0/5) ; | ; It takes| ; Iron Ore|(0/5)",
+        null
     )]
-    public void eachKindOfItemIsDescribed(string screen, string kind, string expected)
+    public void eachKindOfItemIsDescribed(string screen, string kind, string rows, string? words)
     {
         using var village = new Village();
         ItemData item = kind switch
@@ -332,7 +335,10 @@ public sealed class InventoryTests
             village.game.click("Tabs/Forge");
         }
         village.game.pick(item);
-        var about = onTop<GUIItemInfoWindow>().Single().OrbInfo.text;
-        Assert.Equal(expected, $"{string.Join(" ; ", information())} / {about}");
+        var effect = onTop<GUIItemInfoWindow>().Single().OrbInfo;
+        Assert.Equal(
+            (rows, words),
+            (string.Join(" ; ", information()), effect.node.isActiveInWorld ? effect.text : null)
+        );
     }
 }
