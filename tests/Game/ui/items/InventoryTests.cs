@@ -31,6 +31,7 @@ public sealed class InventoryTests
 
         game.click("Slots/0").click("Slots/1");
         Assert.Equal([bow, sword], bag.weapons);
+        Assert.Equal([bow, sword], game.find<GuiInventory>().Equipment[..2].Select(slot => slot.data));
         game.pick(sword).click("Slots/0");
         Assert.Equal([sword, null], bag.weapons);
         Assert.False(cellOf(bow).Equipment.active);
@@ -65,6 +66,8 @@ public sealed class InventoryTests
             bag.items.Select(item => !loose.Contains(item)),
             bag.items.Select(item => cellOf(item).Equipment.active)
         );
+        ItemData?[] worn = [.. bag.weapons, bag.armor, bag.helm, bag.boots, .. bag.accessories];
+        Assert.Equal(worn, village.game.find<GuiInventory>().Equipment.Select(slot => slot.data));
     }
 
     [Fact]
