@@ -79,6 +79,11 @@ public sealed class InventoryTests
 
         game.click("Trash").pick(bow).click("ItemsPage/Lock").click("Trash");
         Assert.Equal(3, bag.count);
+        // The lock shows on the bow's cell in the list and in its slot.
+        Assert.Equal(
+            [true, true],
+            onTop<GuiItem>().Where(cell => cell.data == bow).Select(cell => cell.LockIcon!.isActiveInWorld)
+        );
         game.pick(bow).click("Slots/0").click("Trash").click("Trash");
         Assert.DoesNotContain(onTop<GuiItem>(), cell => cell.data == sword);
 
