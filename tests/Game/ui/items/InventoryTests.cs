@@ -94,6 +94,15 @@ public sealed class InventoryTests
     }
 
     [Fact]
+    public void aLockAloneIsKept()
+    {
+        using var village = new Village();
+        village.game.tap(Key.Escape).pick(bag.weapons[1]!).click("ItemsPage/Lock").tap(Key.Escape).tap(Key.Escape);
+        village.restart();
+        Assert.True(bag.weapons[1]!.isLocked);
+    }
+
+    [Fact]
     public void theBagCountSaysWhenTheBagIsFull()
     {
         using var village = new Village();
