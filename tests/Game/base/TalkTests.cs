@@ -208,4 +208,26 @@ public class TalkTests
             );
         }
     }
+
+    /// <summary>
+    /// The prompt over a villager is a small plate; what is said fills the box at the bottom, from its top left, under
+    /// the speaker's name; notices and greetings go without one, a greeting in a middling bubble of its own.
+    /// </summary>
+    [Theory]
+    [InlineData("guide", false, "Small 100x50 centred, no name")]
+    [InlineData("guide", true, "Middle 350x75 from the top left, Wick the Lamplighter")]
+    [InlineData("board", false, "Middle 350x75 from the top left, no name")]
+    [InlineData("sage", false, "Greeting 220x58 centred, no name")]
+    public void eachBubbleIsLaidOutForWhatItHolds(string speaker, bool talks, string expected)
+    {
+        using var village = new Village();
+        village.approach(speaker);
+        if (talks)
+            village.game.tap(Key.Enter);
+        var bubble = Assert.Single(World.findAll<app.gui.GUIInteractable>(), bubble => bubble.node.isActiveInWorld);
+        var size = bubble.node.rect().size;
+        var from = bubble.Text.align == Anchor.topLeft ? "from the top left" : "centred";
+        var name = bubble.SubTextObj.isActiveInWorld ? bubble.SubText.text : "no name";
+        Assert.Equal(expected, $"{bubble.size} {size.x}x{size.y} {from}, {name}");
+    }
 }

@@ -45,6 +45,19 @@ public sealed class QueenTests : IDisposable
     }
 
     [Fact]
+    public void theBattleWaitsForAHeroWhoGuardsAtTheThroneToStandAgain()
+    {
+        enter(Difficulty.Easy);
+        driver.hold(Key.LeftShift).step(5);
+        approach();
+        driver.step(60);
+        Assert.True(hero.isState(Player.State.Guard));
+        Assert.Equal((true, false), (queen.isState(EQState.Setup), hero.bindControl));
+        driver.hold(Key.LeftShift, false);
+        Assert.InRange(driver.waitUntil(() => hero.bindControl, mostSteps: 30), 1, 30);
+    }
+
+    [Fact]
     public void aStaggerDuringTheOpeningGivesBackTheCameraAndTheControls()
     {
         enter(Difficulty.Easy);

@@ -1,5 +1,6 @@
 using app;
 using app.gui;
+using app.manager;
 
 namespace tests;
 
@@ -22,7 +23,22 @@ public sealed class ItemCellTests : HudWorld
         cursor.grabItem = empty;
         Assert.Equal((false, true, false), (full.Cursor.isRunning, empty.Cursor.isRunning, empty.Rarity.isRunning));
         cursor.reset();
+        Assert.False(empty.Cursor.isRunning);
         cursor.reset();
         Assert.Equal([weapon, null, null], reported);
+    }
+
+    [Fact]
+    public void aPressedCellTaps()
+    {
+        Content.define("template Slot: ItemCell");
+        var cell = game.spawn<GuiItem>("Slot");
+        cell.initialize(InventoryManager.Instance.Resource, InventoryManager.inventory.getWeapon(0), _ => { });
+        using var ears = new Ears(Sfx.ui(SEManager.GUISEType.Tap));
+        game.step();
+        Assert.False(ears.hear());
+        cell.button.press();
+        game.step();
+        Assert.True(ears.hear());
     }
 }

@@ -13,6 +13,7 @@ public sealed class StoryTests
         // The story rises in from just below the screen.
         game.step();
         Assert.InRange(story.Message.bounds.max.y, -24, 0);
+        var start = story.Message.node.localPosition.y;
         // The picture fades in dimmed behind the story, and the music comes up sooner.
         game.step(60);
         Assert.Equal(1, story.BGM.volume, 0.01f);
@@ -22,7 +23,10 @@ public sealed class StoryTests
             (0.33f, 0.33f, 0.33f, 1),
             (MathF.Round(picture.r, 3), MathF.Round(picture.g, 3), MathF.Round(picture.b, 3), picture.a)
         );
-        Assert.InRange(180 + game.waitUntil(() => story.isFinished), 2690, 2700);
+        // It rises steadily: halfway through its time, it is halfway up.
+        game.step(1169);
+        Assert.Equal((start + story.EndY) / 2, story.Message.node.localPosition.y, 1f);
+        Assert.InRange(1350 + game.waitUntil(() => story.isFinished), 2690, 2700);
         Assert.Contains(game.system.userName, story.Message.text);
         Assert.True(story.Message.bounds.y > Screen.height / 4);
         Assert.InRange(game.waitForScene("Tutorial"), 120, 125);

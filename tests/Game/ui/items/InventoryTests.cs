@@ -31,6 +31,7 @@ public sealed class InventoryTests
 
         game.click("Slots/0").click("Slots/1");
         Assert.Equal([bow, sword], bag.weapons);
+        Assert.Equal([bow, sword], game.find<GuiInventory>().Equipment[..2].Select(slot => slot.data));
         game.pick(sword).click("Slots/0");
         Assert.Equal([sword, null], bag.weapons);
         Assert.False(cellOf(bow).Equipment.active);
@@ -65,6 +66,8 @@ public sealed class InventoryTests
             bag.items.Select(item => !loose.Contains(item)),
             bag.items.Select(item => cellOf(item).Equipment.active)
         );
+        ItemData?[] worn = [.. bag.weapons, bag.armor, bag.helm, bag.boots, .. bag.accessories];
+        Assert.Equal(worn, village.game.find<GuiInventory>().Equipment.Select(slot => slot.data));
     }
 
     [Fact]
@@ -76,6 +79,11 @@ public sealed class InventoryTests
 
         game.click("Trash").pick(bow).click("ItemsPage/Lock").click("Trash");
         Assert.Equal(3, bag.count);
+        // The lock shows on the bow's cell in the list and in its slot.
+        Assert.Equal(
+            [true, true],
+            onTop<GuiItem>().Where(cell => cell.data == bow).Select(cell => cell.LockIcon!.isActiveInWorld)
+        );
         game.pick(bow).click("Slots/0").click("Trash").click("Trash");
         Assert.DoesNotContain(onTop<GuiItem>(), cell => cell.data == sword);
 
@@ -83,6 +91,15 @@ public sealed class InventoryTests
         village.restart();
         Assert.Equal([true, false], bag.items.Select(item => item.isLocked));
         Assert.Null(bag.weapons[0]);
+    }
+
+    [Fact]
+    public void aLockAloneIsKept()
+    {
+        using var village = new Village();
+        village.game.tap(Key.Escape).pick(bag.weapons[1]!).click("ItemsPage/Lock").tap(Key.Escape).tap(Key.Escape);
+        village.restart();
+        Assert.True(bag.weapons[1]!.isLocked);
     }
 
     [Fact]
@@ -94,6 +111,10 @@ public sealed class InventoryTests
         fillBag();
         game.step();
         Assert.Equal($"{bag.maxCount}/{bag.maxCount}\nFULL", game.read("ItemsPage/Count"));
+        // A larger bag, as a skill gives, shows at once.
+        SystemManager.Instance.skillData.inventory += 10;
+        game.step();
+        Assert.Equal($"{bag.count}/{bag.count + 10}", game.read("ItemsPage/Count"));
     }
 
     [Theory]
@@ -162,6 +183,29 @@ public sealed class InventoryTests
         Assert.Equal("Helm|", information().FirstOrDefault());
     }
 
+    /// <summary>Gains and losses are coloured, and an orb has its words; what next describes something else keeps only its own.</summary>
+    [Fact]
+    public void aDescriptionLeavesNoColourToTheNext()
+    {
+        using var village = new Village();
+        var (sword, cap, ring) = (bag.weapons[0]!, carried(helm(30)), carried(orb(Accessory.Life)));
+        var game = village.game.tap(Key.Escape);
+        IEnumerable<(string, Color)> colours() =>
+            onTop<GUIItemInfo>()
+                .Where(row => row.node.isActiveInWorld)
+                .SelectMany(row => new[] { row.TextLeft, row.TextRight })
+                .Select(text => (text.text, text.color));
+
+        game.pick(ring).pick(ring).pick(cap);
+        Assert.Contains(Color.cyan, colours().Select(row => row.Item2));
+        game.pick(cap).pick(sword);
+        Assert.Equal("", game.find<GuiInventory>().ItemInfoWindow.OrbInfo.text);
+        Assert.All(
+            colours().Where(row => !row.Item1.Contains('↑')),
+            row => Assert.Equal((row.Item1, Color.white), row)
+        );
+    }
+
     [Fact]
     public void eachTabShowsItsPageAloneAndTheStatusPageTellsOfTheHero()
     {
@@ -179,6 +223,37 @@ public sealed class InventoryTests
         var hero = game.find<GuiInventory>().DetailTextLeft.text;
         Assert.StartsWith($"Ada\nLv.{GameManager.player.playerLevel}\n", hero);
         Assert.EndsWith("37", hero);
+
+        // Each weapon's attack, the first then the second.
+        var player = GameManager.player;
+        var attacks = game.find<GuiInventory>().DetailTextRight.text.Split('\n')[1..3];
+        Assert.Equal(
+            [player.getWeaponAttack(false), player.getWeaponAttack(true)],
+            attacks.Select(line => int.Parse(line.Split(' ')[^1]))
+        );
+        Assert.NotEqual(player.getWeaponAttack(false), player.getWeaponAttack(true));
+        // Over the pages, the experience.
+        Assert.Equal($"Exp{player.playerExp}/{player.nextExp}", game.read("Vitals/Exp"));
+    }
+
+    [Fact]
+    public void theMaterialsPageListsWhatIsHeldEachTimeTheBagOpens()
+    {
+        using var village = new Village();
+        hold((Inventory.Material.Strength1, 3), (Inventory.Material.Ice2, 12));
+        var game = village.game.tap(Key.Escape).click("Tabs/Materials");
+        string[] listed() =>
+            [.. onTop<GUIMaterialInfo>().Where(row => row.node.isActiveInWorld).Select(row => row.Information.text)];
+        var (fang, ice) = (
+            Inventory.getMaterialName(Inventory.Material.Strength1),
+            Inventory.getMaterialName(Inventory.Material.Ice2)
+        );
+        Assert.Equal([$"{fang} 3", $"{ice} 12"], listed());
+
+        game.click("Inventory/Close");
+        hold((Inventory.Material.Strength1, 0));
+        game.tap(Key.Escape).click("Tabs/Materials");
+        Assert.Equal([$"{ice} 12"], listed());
     }
 
     [Fact]
@@ -199,6 +274,19 @@ public sealed class InventoryTests
         game.answer("OK");
         Assert.True(village.isShown("SkillA"));
         Assert.False(village.isShown("Inventory/Detail"));
+        game.click("SkillA");
+        var first = pet.getSkill(0);
+        var value = MasterTable.getPetSkillValue(first, pet.getSkillRank(first), pet.level) * 100;
+        Assert.Contains($"{value:0.0}", game.read("Detail/Box/Message"));
+        game.answer("OK");
+        var about = game.find<GuiInventory>().DetailTextPet;
+        Assert.StartsWith($"{pet.name}\n", about.text);
+
+        // Without the pet the page says nothing of it.
+        village.system.petData.petID = 0;
+        village.system.setupPet();
+        game.tap(Key.Escape).tap(Key.Escape).click("Tabs/Status");
+        Assert.Equal("", about.text);
     }
 
     [Fact]
@@ -222,4 +310,52 @@ public sealed class InventoryTests
             .Equipment.Index()
             .Where(slot => slot.Item.Cursor.node.active)
             .Select(slot => slot.Index);
+
+    /// <summary>What the bag says of each kind of item against what is worn, and the forge of one more forging.</summary>
+    [Theory]
+    [InlineData("bag", "orb", "Life Orb|", "Raises maximum HP by 3%.")]
+    [InlineData("bag", "sword", "Sword| ; Attack|39 ; |①(↑29) ; |②(↑33) ; Forged|(0/5)", null)]
+    [InlineData(
+        "bag",
+        "helm",
+        "Helm| ; Defense|13(↑13) ; Attack|0(---) ; Magic|0(---) ; Speed|-8%(↓-8) ; Forged|(0/5)",
+        null
+    )]
+    [InlineData(
+        "bag",
+        "worn",
+        "Armor| ; Defense|3(---) ; Attack|0(---) ; Magic|0(---) ; Speed|-8%(---) ; Forged|(0/5)",
+        null
+    )]
+    [InlineData("forge", "sword", "Sword| ; Attack|40 ; |(↑1) ; Forged|(0/5) ; | ; It takes| ; Iron Ore|(0/5)", null)]
+    [InlineData(
+        "forge",
+        "helm",
+        "Helm| ; Defense|14(↑1) ; Attack|0(---) ; Magic|0(---) ; Speed|-8%(---) ; Forged|(0/5) ; | ; It takes| ; Iron Ore|(0/5)",
+        null
+    )]
+    public void eachKindOfItemIsDescribed(string screen, string kind, string rows, string? words)
+    {
+        using var village = new Village();
+        ItemData item = kind switch
+        {
+            "orb" => carried(orb(Accessory.Life)),
+            "sword" => carried(weapon(30)),
+            "helm" => carried(helm(30)),
+            _ => bag.armor!,
+        };
+        if (screen == "bag")
+            village.game.tap(Key.Escape);
+        else
+        {
+            village.use("grocer");
+            village.game.click("Tabs/Forge");
+        }
+        village.game.pick(item);
+        var effect = onTop<GUIItemInfoWindow>().Single().OrbInfo;
+        Assert.Equal(
+            (rows, words),
+            (string.Join(" ; ", information()), effect.node.isActiveInWorld ? effect.text : null)
+        );
+    }
 }

@@ -129,6 +129,75 @@ public sealed class ShopTests
         Assert.Equal((1_000_000 - paid, 500 - 5 * limit * (limit + 1) / 2), (coins, held(Material1)));
     }
 
+    /// <summary>Each page greets with its own words and shows its own list, with the tabs of the other pages to go to.</summary>
+    [Fact]
+    public void eachPageShowsItsListAndGreetingAndOffersTheOthers()
+    {
+        using var village = new Village();
+        var game = village.game;
+        village.use("grocer");
+        string page() =>
+            string.Join(
+                ", ",
+                [
+                    game.read("Keeper/Bubble"),
+                    .. new[] { "Stock", "Bag", "SellAll" }.Where(village.isShown),
+                    .. new[] { "Buy", "Sell", "Forge" }.Where(tab => game.canPress($"Tabs/{tab}")),
+                ]
+            );
+
+        List<string> pages = [page()];
+        foreach (var tab in (string[])["Sell", "Forge", "Buy"])
+        {
+            game.click($"Tabs/{tab}");
+            pages.Add(page());
+        }
+        var (buy, sell, forge) = (
+            ItemTexts.Hint.ChooseToBuy.text(),
+            ItemTexts.Hint.ChooseToSell.text(),
+            ItemTexts.Hint.ChooseToForge.text()
+        );
+        Assert.Equal(
+            [
+                $"{buy}, Stock, Sell, Forge",
+                $"{sell}, Bag, SellAll, Buy, Forge",
+                $"{forge}, Bag, Buy, Sell",
+                $"{buy}, Stock, Sell, Forge",
+            ],
+            pages
+        );
+    }
+
+    [Fact]
+    public void aPickMadeInPlaceOfAnotherIsDescribed()
+    {
+        using var village = new Village();
+        var game = village.game;
+        village.use("grocer");
+        game.pick(stock[1]);
+        var second = information();
+        game.pick(stock[1]).pick(stock[0]).pick(stock[1]);
+        Assert.Equal(second, information());
+    }
+
+    [Fact]
+    public void aForgedWeaponStrikesHarderAndWhatCanNoLongerBePaidForTurnsRed()
+    {
+        using var village = new Village();
+        var (game, sword) = (village.game, bag.weapons[0]!);
+        var attack = sword.attack;
+        coins = ForgeCost.of(sword).coins;
+        hold((Material1, 500));
+        village.use("grocer");
+        game.click("Tabs/Forge");
+        var pieces = game.find<GUIShop>().Player.cells();
+        Assert.All(pieces, cell => Assert.NotEqual(Color.red, cell.PriceText!.color));
+
+        game.pick(sword).click("Execute").answer("Yes");
+        Assert.Equal((attack + ForgeCost.Gain, 0), (sword.attack, coins));
+        Assert.All(pieces, cell => Assert.Equal(Color.red, cell.PriceText!.color));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(Village.Guard)]
@@ -138,12 +207,16 @@ public sealed class ShopTests
         coins = 9999;
         game.find<HUDContoller>().onShopRequested();
         var shop = game.step().find<GUIShop>();
+        bool framed() => cellOf(stock[0]).Cursor.isRunning;
         game.pick(stock[0]).click("Execute").step(framesInBox);
 
         game.tap(Key.Escape);
-        Assert.Equal((false, true), (shop.BuyWindow.node.active, shop.grabItem != null));
+        Assert.Equal((false, true, true), (shop.BuyWindow.node.active, shop.grabItem != null, framed()));
+        Assert.NotEmpty(information());
+        // Let go, the pick is neither framed nor described any longer.
         game.tap(Key.Escape);
-        Assert.Equal((true, false), (shop.node.active, shop.grabItem != null));
+        Assert.Equal((true, false, false), (shop.node.active, shop.grabItem != null, framed()));
+        Assert.Empty(information());
         game.tap(Key.Escape).step();
         Assert.Null(Widgets.topWindow);
         Assert.Equal(9999, coins);

@@ -49,6 +49,28 @@ public sealed class StorageTests
     }
 
     [Fact]
+    public void aFilterKeepsToItsTypeInBothListsAndWhatIsThrownAwayIsGoneForGood()
+    {
+        using var village = new Village();
+        var (game, sword, bow) = (village.game, bag.weapons[0]!, bag.weapons[1]!);
+        ItemData[] kept = [helm(5), weapon(30)];
+        chest.AddRange(kept);
+        village.use("storage");
+        IEnumerable<ItemData?> shown() =>
+            onTop<GuiItem>().Where(cell => cell.node.isActiveInWorld).Select(cell => cell.data);
+
+        game.click("Filters/Weapon");
+        Assert.Equal([sword, bow, kept[1]], shown());
+        game.click("Filters/Weapon").pick(bow).click("Trash");
+        Assert.Equal([sword, bag.armor, kept[0], kept[1]], shown());
+        Assert.Equal("2/10", game.read("Bag/Count"));
+        game.tap(Key.Escape);
+
+        village.restart();
+        Assert.Equal([ItemType.Weapon, ItemType.Armor], bag.items.Select(item => item.type));
+    }
+
+    [Fact]
     public void aPickDoesNotOutliveTheWindowOrAFilterThatHidesIt()
     {
         using var village = new Village();
@@ -62,6 +84,9 @@ public sealed class StorageTests
         Assert.Equal(2, onTop<GuiItem>().Count);
         game.click("Filters/Weapon");
         Assert.Equal(3, onTop<GuiItem>().Count);
+        // One that still shows the pick keeps it.
+        game.pick(bag.armor!).click("Filters/Armor");
+        Assert.NotEmpty(information());
         game.tap(Key.Escape);
         Assert.Equal(3, bag.count);
     }
@@ -86,14 +111,23 @@ public sealed class StorageTests
                     .Select(button => button.node.name),
             ];
 
+        Assert.False(game.canPress("Trash"));
         game.pick(sword).pick(bow);
         Assert.Equal([bow], framed());
+        Assert.True(game.canPress("Trash"));
         game.click("Store");
         Assert.Empty(framed());
+        Assert.False(game.canPress("Trash"));
         Assert.Empty(information());
 
-        game.click("Filters/Armor").click("Filters/Weapon").click("Sort");
+        game.click("Filters/Armor");
+        Assert.Equal(["Armor"], lit());
+        game.click("Filters/Weapon").click("Sort");
         Assert.Equal(["Weapon", "Sort"], lit());
+        // The chest opens again on all, unsorted.
+        game.tap(Key.Escape);
+        village.use("storage");
+        Assert.Empty(lit());
     }
 
     [Fact]
@@ -103,12 +137,17 @@ public sealed class StorageTests
         var (game, sword) = (village.game, bag.weapons[0]!);
         ItemData[] kept = [helm(5), weapon(30)];
         chest.AddRange(kept);
+        var (bow, armour, strong) = (bag.weapons[1]!, bag.armor!, carried(weapon(30)));
         village.use("storage");
-        IEnumerable<ItemData?> listed() => game.find<GUIStorage>().StorageContent.cells().Select(cell => cell.data);
+        var storage = game.find<GUIStorage>();
+        IEnumerable<ItemData?> listed() => storage.StorageContent.cells().Select(cell => cell.data);
+        IEnumerable<ItemData?> inBag() => storage.InventoryContent.cells().Select(cell => cell.data);
 
         game.click("Chestbox/Sort").pick(sword).click("Store");
         Assert.Equal([kept[1], sword, kept[0]], listed());
+        Assert.Equal([strong, bow, armour], inBag());
         game.click("Chestbox/Sort");
         Assert.Equal([kept[0], kept[1], sword], listed());
+        Assert.Equal([bow, armour, strong], inBag());
     }
 }

@@ -74,6 +74,11 @@ public sealed class WorkshopTests
             ["Life"],
             shop.AccessoryButtons.Where(kind => kind.SelectCursor.active).Select(kind => kind.node.name)
         );
+        // The recipe lists the new choice's materials alone.
+        Assert.Equal(
+            ["Herb Sprout 5/0", "Iron Ore 5/0"],
+            onTop<GUIMaterialInfo>().Where(row => row.node.isActiveInWorld).Select(row => row.Information.text)
+        );
         game.click("Tabs/Reinforce");
         var rows = onTop<GuiReinforcement>();
         game.click(rows[0]).click(rows[1]);
