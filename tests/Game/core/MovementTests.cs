@@ -127,15 +127,17 @@ public sealed class MovementTests : ActorWorld
         Assert.Equal(frames, game.waitUntil(() => actor.isStateFinished));
     }
 
+    /// <summary>Degrees and units a frame; a slow walker too keeps its whole pace along the wall.</summary>
     [Theory]
-    [InlineData(-45)]
-    [InlineData(-10)]
-    [InlineData(-135)]
-    [InlineData(-80)]
-    public void anActorSlidesAlongAWallAtFullSpeedOverEverySeam(float degrees)
+    [InlineData(-45, 3)]
+    [InlineData(-10, 3)]
+    [InlineData(-135, 3)]
+    [InlineData(-80, 3)]
+    [InlineData(-45, 0.8f)]
+    public void anActorSlidesAlongAWallAtFullSpeedOverEverySeam(float degrees, float speed)
     {
         layWall();
-        var velocity = Vec2.fromAngle(degrees.rad(), 3);
+        var velocity = Vec2.fromAngle(degrees.rad(), speed);
         var actor = spawnHero(-100 * velocity.x.normalize(), 14);
         actor.everyFrame = () => actor.moveDelta(velocity);
         game.step(6);
@@ -144,8 +146,34 @@ public sealed class MovementTests : ActorWorld
         {
             float x = actor.position.x;
             game.step();
-            assertNear(new Vec2(x + 3 * velocity.x.normalize(), Resting), actor.position, 0.1f);
+            assertNear(new Vec2(x + speed * velocity.x.normalize(), Resting), actor.position, 0.1f);
         }
+    }
+
+    /// <summary>Slid along the floor into a wall across it, an actor stops in the corner and never sinks into either.</summary>
+    [Theory]
+    [InlineData(-10, 5)]
+    [InlineData(-45, 3)]
+    [InlineData(-60, 3)]
+    [InlineData(-80, 0.8f)]
+    public void anActorWalkedIntoACornerStopsClearOfBothWalls(float degrees, float speed)
+    {
+        // The floor's top along y = 0, and a wall rising from it whose face is at x = 64.
+        new Node("corner") { position = new Vec2(0, 32) }.add<TileMap>(map =>
+            (map.rows, map.legend) = (
+                "....#\n....#\n....#\n#####",
+                new() { ['#'] = new Tile { collider = ColliderType.Grid } }
+            )
+        );
+        var velocity = Vec2.fromAngle(degrees.rad(), speed);
+        var actor = spawnHero(-10, 94);
+        actor.everyFrame = () => actor.moveDelta(velocity);
+        for (int frame = 0; frame < 200 / speed; frame++)
+        {
+            game.step();
+            Assert.True(actor.position.x <= 64 - Resting && actor.position.y >= Resting, $"{frame}: {actor.position}");
+        }
+        Assert.True(actor.position.x > 50 && actor.position.y < 17, $"{actor.position}");
     }
 
     [Fact]
