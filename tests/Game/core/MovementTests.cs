@@ -61,6 +61,22 @@ public sealed class MovementTests : ActorWorld
         Assert.Equal(-MathF.PI / 4, actor.moveDirection, 1e-5);
     }
 
+    /// <summary>An in-out move is slow at both ends and halfway at its middle.</summary>
+    [Fact]
+    public void anInOutMoveIsSlowAtBothEndsAndHalfwayAtItsMiddle()
+    {
+        var actor = spawnEnemy();
+        actor.targetPos = new Vec2(200, 0);
+        actor.run(new LerpPosition(20, EasingLerps.EasingInOutType.EaseInOut));
+        List<float> seen = [];
+        for (int quarter = 1; quarter <= 3; quarter++)
+        {
+            game.step(5);
+            seen.Add(MathF.Round(actor.position.x, 2));
+        }
+        Assert.Equal([29.29f, 100, 170.71f], seen);
+    }
+
     /// <summary>Degrees: from, to, and where the turn is halfway.</summary>
     [Theory]
     [InlineData(350, 10, 0)]
