@@ -455,6 +455,15 @@ public sealed class MovementTests : ActorWorld
         game.step();
         var overlap = 32 - 20 * MathF.Sqrt(2);
         assertNear(new Vec2(overlap / MathF.Sqrt(2), Resting), light.position, 0.05f);
+
+        // Once the push is over, it walks along the wall at its full pace again.
+        heavy.node.destroy();
+        var velocity = Vec2.fromAngle((-45f).rad(), 3);
+        light.everyFrame = () => light.moveDelta(velocity);
+        game.step(2);
+        float x = light.position.x;
+        game.step();
+        Assert.Equal(3, light.position.x - x, 0.05);
     }
 
     [Fact]
