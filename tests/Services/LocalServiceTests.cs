@@ -109,13 +109,35 @@ public sealed class LocalServiceTests : IDisposable
             ["900\n200\n50", "7"],
             game.step(3).find<Leaderboards>().Boards.Select(board => board.Points.text)
         );
+        Assert.Equal(
+            ["1. Robin\n2. Robin\n3. Robin", "1. Robin"],
+            World.find<Leaderboards>()!.Boards.Select(board => board.Names.text)
+        );
         game.tap(Key.Escape);
         Assert.Null(World.find<Leaderboards>());
 
+        // One more earned, of which the service's own list has not heard.
+        system.achievement.addFlag(Achievement.Flag.Millionaire);
         system.showAchievements();
         var list = game.step(3).find<AchievementList>();
-        Assert.Equal("1 / 20", list.Tally.text);
+        Assert.Equal("2 / 20", list.Tally.text);
         Assert.Equal(Enum.GetValues<Achievement.Flag>(), list.Entries.Select(entry => entry.Flag));
+
+        // A row for each, with its picture, name and goal; the earned ones are marked and lit, the rest are shadows.
+        var rows = list.Content.getAllInChildren<AchievementRow>();
+        Assert.Equal(list.Entries.Select(entry => entry.Icon), rows.Select(row => row.Icon.sprite));
+        Assert.Equal(
+            [Achievement.Flag.DefeatS, Achievement.Flag.Millionaire],
+            list.Entries.Where((_, k) => rows[k].Mark.active).Select(entry => entry.Flag)
+        );
+        Assert.Equal(
+            ["First Notches|Defeat 100 monsters.", "Seasoned|Defeat 1,000 monsters."],
+            rows.Take(2).Select(row => $"{row.Name.text}|{row.Goal.text.Trim()}")
+        );
+        var (earned, unearned) = (rows[0], rows[1]);
+        Assert.NotEqual(unearned.Name.color, earned.Name.color);
+        Assert.Equal(Color.white, earned.Icon.color);
+        Assert.NotEqual(Color.white, unearned.Icon.color);
     }
 
     [Fact]
@@ -149,6 +171,26 @@ public sealed class LocalServiceTests : IDisposable
 
         Assert.Equal([expected], answers);
         Assert.Null(World.find<RestInterlude>());
+    }
+
+    /// <summary>A rest fades in, fills its bar over five seconds and fades out before it is done.</summary>
+    [Fact]
+    public void aRestFillsItsBarOverFiveSecondsBetweenItsFades()
+    {
+        List<CompletionState> answers = [];
+        saves.begin(coins: 1).Adv.doRewarded(answers.Add);
+        game.waitUntil(() => World.find<RestInterlude>() != null);
+        var rest = World.find<RestInterlude>()!;
+        List<string> frames = [];
+        while (World.find<RestInterlude>() != null)
+        {
+            game.step();
+            if (World.find<RestInterlude>() != null)
+                frames.Add($"{rest.Progress.fillAmount:0.00} {rest.node.get<CanvasGroup>()!.alpha:0.00}");
+        }
+        Assert.Equal([CompletionState.Completed], answers);
+        // Its fill and its fade at 0.15 s, 2.5 s and 5.15 s, the middle of its fade out.
+        Assert.Equal((316, "0.03 0.50", "0.50 1.00", "1.00 0.50"), (frames.Count, frames[7], frames[148], frames[307]));
     }
 
     [Theory]

@@ -21,6 +21,7 @@ public abstract class ActorWorld : IDisposable
                 - { Attr: Poison, Shapes: [{ radius: 60 }] }
                 - { Attr: FlipOnly, Shapes: [{ p1: [40, 0], radius: 8 }] }
                 - { Duration: 0, Attr: NoRot, NoHitTimer: 1, Shapes: [{ radius: 60 }] }
+                - { Shapes: [{ p0: [40, 0], radius: 8, isSphere: true }] }
 
         template Solid:
           extends: Puppet

@@ -211,6 +211,16 @@ public sealed class HitTests : ActorWorld
         Assert.Equal((strikesLeft, !strikesLeft), (farLeft.hitsTaken == 1, farRight.hitsTaken == 1));
     }
 
+    /// <summary>A round shape set ahead of the attacker, as a frost field before its shot, turns with the heading.</summary>
+    [Fact]
+    public void aRoundShapeSetAheadTurnsWithTheHeading()
+    {
+        var (ahead, behind) = (spawnEnemy(-40), spawnEnemy(40));
+        hero.moveDirection = MathF.PI;
+        strike(Puppet.Orb);
+        Assert.Equal((1, 0), (ahead.hitsTaken, behind.hitsTaken));
+    }
+
     /// <summary>
     /// The swing reaches from the attacker's centre to 40 with a radius of 8; a beam's reach replaces its length, and
     /// the attacker's range widens it.

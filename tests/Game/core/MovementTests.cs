@@ -61,6 +61,22 @@ public sealed class MovementTests : ActorWorld
         Assert.Equal(-MathF.PI / 4, actor.moveDirection, 1e-5);
     }
 
+    /// <summary>An in-out move is slow at both ends and halfway at its middle.</summary>
+    [Fact]
+    public void anInOutMoveIsSlowAtBothEndsAndHalfwayAtItsMiddle()
+    {
+        var actor = spawnEnemy();
+        actor.targetPos = new Vec2(200, 0);
+        actor.run(new LerpPosition(20, EasingLerps.EasingInOutType.EaseInOut));
+        List<float> seen = [];
+        for (int quarter = 1; quarter <= 3; quarter++)
+        {
+            game.step(5);
+            seen.Add(MathF.Round(actor.position.x, 2));
+        }
+        Assert.Equal([29.29f, 100, 170.71f], seen);
+    }
+
     /// <summary>Degrees: from, to, and where the turn is halfway.</summary>
     [Theory]
     [InlineData(350, 10, 0)]
@@ -127,15 +143,17 @@ public sealed class MovementTests : ActorWorld
         Assert.Equal(frames, game.waitUntil(() => actor.isStateFinished));
     }
 
+    /// <summary>Degrees and units a frame; a slow walker too keeps its whole pace along the wall.</summary>
     [Theory]
-    [InlineData(-45)]
-    [InlineData(-10)]
-    [InlineData(-135)]
-    [InlineData(-80)]
-    public void anActorSlidesAlongAWallAtFullSpeedOverEverySeam(float degrees)
+    [InlineData(-45, 3)]
+    [InlineData(-10, 3)]
+    [InlineData(-135, 3)]
+    [InlineData(-80, 3)]
+    [InlineData(-45, 0.8f)]
+    public void anActorSlidesAlongAWallAtFullSpeedOverEverySeam(float degrees, float speed)
     {
         layWall();
-        var velocity = Vec2.fromAngle(degrees.rad(), 3);
+        var velocity = Vec2.fromAngle(degrees.rad(), speed);
         var actor = spawnHero(-100 * velocity.x.normalize(), 14);
         actor.everyFrame = () => actor.moveDelta(velocity);
         game.step(6);
@@ -144,8 +162,34 @@ public sealed class MovementTests : ActorWorld
         {
             float x = actor.position.x;
             game.step();
-            assertNear(new Vec2(x + 3 * velocity.x.normalize(), Resting), actor.position, 0.1f);
+            assertNear(new Vec2(x + speed * velocity.x.normalize(), Resting), actor.position, 0.1f);
         }
+    }
+
+    /// <summary>Slid along the floor into a wall across it, an actor stops in the corner and never sinks into either.</summary>
+    [Theory]
+    [InlineData(-10, 5)]
+    [InlineData(-45, 3)]
+    [InlineData(-60, 3)]
+    [InlineData(-80, 0.8f)]
+    public void anActorWalkedIntoACornerStopsClearOfBothWalls(float degrees, float speed)
+    {
+        // The floor's top along y = 0, and a wall rising from it whose face is at x = 64.
+        new Node("corner") { position = new Vec2(0, 32) }.add<TileMap>(map =>
+            (map.rows, map.legend) = (
+                "....#\n....#\n....#\n#####",
+                new() { ['#'] = new Tile { collider = ColliderType.Grid } }
+            )
+        );
+        var velocity = Vec2.fromAngle(degrees.rad(), speed);
+        var actor = spawnHero(-10, 94);
+        actor.everyFrame = () => actor.moveDelta(velocity);
+        for (int frame = 0; frame < 200 / speed; frame++)
+        {
+            game.step();
+            Assert.True(actor.position.x <= 64 - Resting && actor.position.y >= Resting, $"{frame}: {actor.position}");
+        }
+        Assert.True(actor.position.x > 50 && actor.position.y < 17, $"{actor.position}");
     }
 
     [Fact]
@@ -411,6 +455,15 @@ public sealed class MovementTests : ActorWorld
         game.step();
         var overlap = 32 - 20 * MathF.Sqrt(2);
         assertNear(new Vec2(overlap / MathF.Sqrt(2), Resting), light.position, 0.05f);
+
+        // Once the push is over, it walks along the wall at its full pace again.
+        heavy.node.destroy();
+        var velocity = Vec2.fromAngle((-45f).rad(), 3);
+        light.everyFrame = () => light.moveDelta(velocity);
+        game.step(2);
+        float x = light.position.x;
+        game.step();
+        Assert.Equal(3, light.position.x - x, 0.05);
     }
 
     [Fact]

@@ -323,8 +323,18 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
         var ball = spawnEnemy(Away, 30);
         ball.moveDirection = -1;
         ball.run(new app.character.action.MoveReflect(3.2f, 240));
-        Assert.Equal(240, game.waitUntil(() => ball.isStateFinished));
-        Assert.Equal(1, ball.moveDirection, 1e-4);
+        List<float> headings = [ball.moveDirection];
+        Assert.Equal(
+            240,
+            game.waitUntil(() =>
+            {
+                if (ball.moveDirection != headings[^1])
+                    headings.Add(ball.moveDirection);
+                return ball.isStateFinished;
+            })
+        );
+        // Once off the wall it flies on: the wall it left is not met again.
+        Assert.Equal([-1, 1], headings.Select(heading => MathF.Round(heading, 4)));
     }
 
     /// <summary>A bouncing dash speeds up over its first second and slows down over its last, at full speed between.</summary>

@@ -374,8 +374,19 @@ public sealed class PresentationTests() : ActorWorld(content: Extras)
         var pool = new ObjectPool(Content.load<PooledObject>(template), null);
         for (int use = 0; use < 2; use++)
         {
-            pool.createObject(null);
+            var animation = pool.createObject(null).node.get<SpriteAnimation>();
+            List<Sprite> shown = [];
+            void look()
+            {
+                if (animation?.sprite.sprite is { } picture && !shown.Contains(picture))
+                    shown.Add(picture);
+            }
+            game.stepped += look;
             Assert.InRange(game.waitUntil(() => pool.count == 0), 12, 40);
+            game.stepped -= look;
+            // A drawn effect goes through each of its pictures in turn.
+            if (animation != null)
+                Assert.Equal(Enumerable.Range(0, animation.Sprites.Length).Select(k => animation.Sprites[k]), shown);
         }
     }
 

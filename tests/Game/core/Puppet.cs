@@ -20,6 +20,7 @@ public sealed class Puppet : Character
     public const int Venom = 3;
     public const int Lunge = 4;
     public const int Flurry = 5;
+    public const int Orb = 6;
 
     public CharacterParameterResource? Parameter;
 

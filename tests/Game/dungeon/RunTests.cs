@@ -27,10 +27,16 @@ public sealed class RunTests : IDisposable
 
         game.hasExitKey = true;
         using var ears = new Ears(SEManager.SEType.Warp);
-        var (opened, heard) = (false, false);
-        driver.stepped += () => (opened, heard) = (opened || looksOpen(exit), heard || ears.hear());
+        var (opened, shutAgain, heard) = (false, false, false);
+        driver.stepped += () =>
+        {
+            // Once open, it shows its open pictures for as long as the floor lasts.
+            bool isOpen = looksOpen(exit);
+            shutAgain |= opened && !isOpen && GameManager.floor == 1;
+            (opened, heard) = (opened || isOpen, heard || ears.hear());
+        };
         Assert.Equal(151, driver.waitUntil(() => GameManager.floor == 2));
-        Assert.True(opened && heard);
+        Assert.True(opened && heard && !shutAgain);
 
         var warning = game.setWarning(Vec2.zero);
         var bullet = game.Arrow.instantiate(new Vec2(5000, 0), game.ObjectPoolParent);
@@ -553,7 +559,12 @@ public sealed class RunTests : IDisposable
         Assert.Equal(after, hero.hp);
     }
 
-    private static bool looksOpen(Exit exit) => exit.Lighting.active && exit.Sprite.animationIndex > 0;
+    private static bool looksOpen(Exit exit)
+    {
+        var (look, shown) = (exit.Sprite.animationIndex, exit.Sprite.sprite.sprite);
+        var pictures = exit.Sprite.Works[look].Sprites;
+        return exit.Lighting.active && look > 0 && Enumerable.Range(0, pictures.Length).Any(k => pictures[k] == shown);
+    }
 
     private static CollisionContoller.DamageData blow() => new() { damage = 5, coll = new CollisionData() };
 

@@ -82,12 +82,15 @@ public sealed class PetTests
             gym.hero.put(Vec2.zero);
             return gym.hero.maxHP - gym.hero.hp;
         }
+        // The picture that each shown icon draws, by its place in the icon's list.
         int[] icons() =>
             [
                 .. gym
                     .hero.node.getAllInChildren<SpriteSelector>()
                     .Where(icon => icon.isVisible)
-                    .Select(icon => icon.index),
+                    .Select(icon =>
+                        Enumerable.Range(0, icon.Sprites.Length).First(k => icon.Sprites[k] == icon.Sprite.sprite)
+                    ),
             ];
         gym.bag.armor = GameManager.table.createArmor(ArmorData.Category.Middle, 50, ItemData.ItemType.Armor, default);
         int alone = lossFromABlow();

@@ -276,7 +276,12 @@ public sealed class RecoveryTests : IDisposable
         saves.game.step(2);
         Assert.Equal(hasRun, World.find<Notice>() is null);
         if (!hasRun)
+        {
             Assert.StartsWith("The run you left could not be read", World.find<Notice>()!.Words.text);
+            // It stays over a change of scene, which may come before it is read, and goes after eight seconds.
+            saves.game.load(Scenes.current);
+            Assert.Equal(477, saves.game.waitUntil(() => World.find<Notice>() == null));
+        }
         saves.restart();
         saves.game.step(2);
         Assert.Null(World.find<Notice>());
