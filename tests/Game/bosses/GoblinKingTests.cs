@@ -2,6 +2,7 @@ using app;
 using app.bullet;
 using app.manager;
 using workbench;
+using static app.EnemyAttackerKing;
 using static app.GameDef;
 
 namespace tests;
@@ -47,6 +48,36 @@ public sealed class GoblinKingTests
             20_000
         );
         Assert.InRange(king.thinkTable.thinkTimer, pause - 1, pause);
+    }
+
+    /// <summary>
+    /// Each blow lands its own hurt box on a hero two blocks away on its side, clear of his body, in the frame it
+    /// starts; a hero on the other side is left alone.
+    /// </summary>
+    [Theory]
+    [InlineData(EAKState.AttackARight, 64, 0, "blow 0")]
+    [InlineData(EAKState.AttackARight, -64, 0, "")]
+    [InlineData(EAKState.AttackALeft, -64, 0, "blow 0")]
+    [InlineData(EAKState.AttackALeft, 64, 0, "")]
+    [InlineData(EAKState.AttackB, 0, -64, "blow 0")]
+    [InlineData(EAKState.AttackC, 0, 64, "blow 0")]
+    [InlineData(EAKState.AttackC, 0, -64, "")]
+    public void eachBlowStrikesOnItsOwnSide(EAKState blow, float x, float y, string expected)
+    {
+        using var driver = new Driver().startRun(StageName.CaveBoss, Difficulty.Easy);
+        var (king, hero) = (driver.find<EnemyAttackerKing>(), GameManager.player);
+        driver.step(2);
+        List<string> hits = [];
+        var frame = 0;
+        hero.cachedCollisionController.onDamageHit += (damage, _, _) => hits.Add($"{damage.coll.Name} {frame}");
+        king.setState(blow, true);
+        for (; frame < 40; frame++)
+        {
+            king.position = Vec2.zero;
+            hero.position = new Vec2(x, y);
+            driver.step();
+        }
+        Assert.Equal(expected, string.Join(", ", hits));
     }
 
     /// <summary>A bomb he throws at a hero who stands still bursts where the hero is and wounds him.</summary>
