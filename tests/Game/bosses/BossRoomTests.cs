@@ -254,25 +254,27 @@ public sealed class BossRoomTests
         }
     }
 
-    /// <summary>A slain boss rumbles every three tenths of a second while it dies.</summary>
+    /// <summary>A slain boss bursts with its own effect of death and rumbles every three tenths of a second while it dies.</summary>
     [Theory]
-    [InlineData(StageName.ForestBoss)]
-    [InlineData(StageName.RuinBoss)]
-    [InlineData(StageName.SeaBoss)]
-    [InlineData(StageName.IceCaveBoss)]
-    public void aSlainBossRumblesWhileItDies(StageName room)
+    [InlineData(StageName.CaveBoss, 1)]
+    [InlineData(StageName.ForestBoss, 0)]
+    [InlineData(StageName.RuinBoss, 1)]
+    [InlineData(StageName.SeaBoss, 0)]
+    [InlineData(StageName.IceCaveBoss, 5)]
+    public void aSlainBossBurstsAndRumblesWhileItDies(StageName room, int effect)
     {
         using var driver = new Driver().startRun(room, Difficulty.Easy);
         driver.step(2);
         var boss = forms().First(form => form.node.active);
         using var ears = new Ears(Sfx.DeathRumble);
-        boss.hp = 0;
-        boss.setDieStatus(GameManager.player);
+        Assert.False(boss.ParticleObject[effect].isPlaying);
+        slay(boss);
         HashSet<int> rumbles = [];
         for (var frame = 0; frame < 60; frame++, driver.step())
             if (ears.began())
                 rumbles.Add(frame);
         Assert.Superset(new HashSet<int> { 18, 36, 54 }, rumbles);
+        Assert.True(boss.ParticleObject[effect].isPlaying);
     }
 
     /// <summary>The width of the shadow is in world units.</summary>

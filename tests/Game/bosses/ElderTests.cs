@@ -72,6 +72,30 @@ public sealed class ElderTests
         }
     }
 
+    /// <summary>A blow on the trunk rattles both boughs for a quarter of a second and shakes leaves from each.</summary>
+    [Fact]
+    public void aBlowOnTheTrunkRattlesBothBoughsAndShakesTheirLeavesDown()
+    {
+        using var driver = meet(out var elder);
+        elder.enabled = false;
+        var boughs = new[] { elder.ShakeL, elder.ShakeR };
+        elder.hit(1);
+        Assert.True(elder.LeafL.isPlaying && elder.LeafR.isPlaying);
+        for (var frame = 1; frame <= 16; frame++)
+        {
+            driver.step();
+            var reach = frame < 15 ? 3.2f : 0;
+            Assert.All(
+                boughs,
+                bough =>
+                {
+                    var off = bough.node.localPosition;
+                    Assert.InRange(MathF.Max(off.x.abs(), off.y.abs()), reach > 0 ? 1e-4f : 0, reach);
+                }
+            );
+        }
+    }
+
     [Fact]
     public void aBurrFallsInItsOwnColourEvenAfterItHasBurstOnce()
     {
