@@ -2,6 +2,7 @@ using app;
 using app.bullet;
 using app.manager;
 using workbench;
+using static app.EnemyForestBoss;
 using static app.GameDef;
 using HandState = app.ForestBossHand.FBState;
 
@@ -28,6 +29,57 @@ public sealed class ElderTests
             seen.Add(elder.currentState!.name);
         }
         Assert.Equal(attacks, string.Join(' ', seen));
+    }
+
+    /// <summary>Each order of hands sends one hand and, a second later, the other; a pair of sweeps takes the two lanes.</summary>
+    [Theory]
+    [InlineData(FBState.HandChaseLR, "L Chase 0, R Chase 61")]
+    [InlineData(FBState.HandChaseRL, "R Chase 0, L Chase 61")]
+    [InlineData(FBState.PressLR_A, "L PressSetup far 0, R PressSetup near 61")]
+    [InlineData(FBState.PressRL_A, "R PressSetup far 0, L PressSetup near 61")]
+    [InlineData(FBState.PressLR_B, "L PressSetup near 0, R PressSetup far 61")]
+    [InlineData(FBState.PressRL_B, "R PressSetup near 0, L PressSetup far 61")]
+    public void anOrderOfHandsSendsThemInTurn(FBState order, string expected)
+    {
+        using var driver = meet(out var elder);
+        var hero = GameManager.player;
+        List<string> sent = [];
+        var was = (elder.HandL.currentState, elder.HandR.currentState);
+        elder.setState(order, true);
+        for (var frame = 0; frame <= 120; frame++, driver.step())
+        {
+            hero.addTempStatus(Character.CharacterTempStatus.NoDamage);
+            note("L", elder.HandL, was.Item1);
+            note("R", elder.HandR, was.Item2);
+            was = (elder.HandL.currentState, elder.HandR.currentState);
+
+            void note(string side, ForestBossHand hand, object? before)
+            {
+                if (
+                    hand.currentState == before
+                    || !hand.isState(HandState.Chase) && !hand.isState(HandState.PressSetup)
+                )
+                    return;
+                var lane = hand.isState(HandState.PressSetup) ? (hand.pattern ? " far" : " near") : "";
+                sent.Add($"{side} {hand.currentState!.name}{lane} {frame}");
+            }
+        }
+        Assert.Equal(expected, string.Join(", ", sent));
+    }
+
+    /// <summary>The rooted trunk stands its ground against a hero who walks into it.</summary>
+    [Fact]
+    public void theHeroCannotPushTheTrunk()
+    {
+        using var driver = meet(out var elder);
+        var root = elder.position;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            GameManager.player.addTempStatus(Character.CharacterTempStatus.NoDamage);
+            GameManager.player.position = root + new Vec2(0, -20);
+            driver.step();
+        }
+        Assert.Equal(root, elder.position);
     }
 
     [Theory]
