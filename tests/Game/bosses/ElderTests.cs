@@ -31,6 +31,47 @@ public sealed class ElderTests
         Assert.Equal(attacks, string.Join(' ', seen));
     }
 
+    /// <summary>
+    /// Each shot of the elder's: the frames on which its bullets come out and, for a fan of seeds, the heading of each
+    /// in degrees. Roots come up under the hero, burrs fall from the crown.
+    /// </summary>
+    [Theory]
+    [InlineData(FBState.SeedLR, "53:198 68:229.5 83:261 98:292.5 113:324")]
+    [InlineData(FBState.SeedRL, "53:336.6 68:305.1 83:273.6 98:242.1 113:210.6")]
+    [InlineData(FBState.CreateRootEasy, "61:root 121:root 181:root")]
+    [InlineData(FBState.CreateRootHard, "16:root 31:root 46:root 61:root 76:root 91:root")]
+    [InlineData(FBState.CreateSpikeNormal, "61:burr 121:burr")]
+    [InlineData(FBState.CreateSpikeHard, "16:burr 31:burr 46:burr 61:burr 76:burr 91:burr")]
+    public void eachShotLetsGoItsBulletsOnTheirFrames(FBState shot, string expected)
+    {
+        using var driver = meet(out var elder);
+        var hero = GameManager.player;
+        hero.position = new Vec2(40, -150);
+        List<string> seen = [];
+        HashSet<Bullet> before = [];
+        elder.setState(shot, true);
+        for (var frame = 0; !elder.isState(FBState.Wait); frame++, driver.step())
+        {
+            hero.addTempStatus(Character.CharacterTempStatus.NoDamage);
+            var live = World.findAll<Bullet>().Where(bullet => bullet.owner == elder && bullet.isRunning).ToHashSet();
+            foreach (var bullet in live.Except(before))
+                seen.Add($"{frame}:{describe(bullet)}");
+            before = live;
+        }
+        Assert.Equal(expected, string.Join(" ", seen));
+
+        string describe(Bullet bullet) =>
+            bullet switch
+            {
+                BulletSpike when bullet.position.y == elder.position.y + 160 && bullet.position.x.abs() <= 160 =>
+                    "burr",
+                ForestBossRoot when bullet.position == hero.position => "root",
+                BulletStraight when bullet.position == new Vec2(0, -72) =>
+                    $"{(bullet.rotationZ / 1f.rad() + 360) % 360:0.#}",
+                _ => $"{bullet.GetType().Name}@{bullet.position}",
+            };
+    }
+
     /// <summary>Each order of hands sends one hand and, a second later, the other; a pair of sweeps takes the two lanes.</summary>
     [Theory]
     [InlineData(FBState.HandChaseLR, "L Chase 0, R Chase 61")]
