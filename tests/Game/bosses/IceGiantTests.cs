@@ -72,6 +72,30 @@ public sealed class IceGiantTests
         Assert.Equal((early, length), (MathF.Round(firstFrames), MathF.Round(Vec2.distance(start, giant.position))));
     }
 
+    /// <summary>
+    /// A punch throws six icicles, a sixth of a turn apart, from his fist two blocks out on the hero's side; very hard
+    /// they strike twice as hard, as he does.
+    /// </summary>
+    [Theory]
+    [InlineData(Difficulty.Easy, -150, -64, 1)]
+    [InlineData(Difficulty.VeryHard, 150, 64, 2)]
+    public void aPunchThrowsSixIciclesFromHisFist(Difficulty difficulty, float heroX, float fistX, float strength)
+    {
+        using var driver = enter(EIState.AttackAStart, out var giant, difficulty);
+        var start = giant.position;
+        GameManager.player.put(start + new Vec2(heroX, 0));
+        driver.waitUntil(() => icicles().Count > 0, 120);
+        Assert.Equal([0, 60, 120, 180, 240, 300], icicles().Select(shot => heading(shot.moveDirection)).Order());
+        Assert.All(
+            icicles(),
+            shot => Assert.Equal((start + new Vec2(fistX, 0), strength), (shot.position, shot.baseAttack))
+        );
+
+        List<BulletStraight> icicles() =>
+            World.findAll<BulletStraight>().FindAll(shot => shot.owner == giant && shot.isRunning);
+        static float heading(float angle) => (MathF.Round(angle / 1f.rad()) + 360) % 360;
+    }
+
     [Fact]
     public void aStaggerTakesTheBallOutOfHisHand()
     {
