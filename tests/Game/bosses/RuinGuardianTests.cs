@@ -83,6 +83,49 @@ public sealed class RuinGuardianTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// The volleys of an attack: how many, from which frame and how far apart, and how far each turns from the one
+    /// before, in degrees (a volley is seven shots a seventh of a turn apart, so a turn is told modulo that).
+    /// </summary>
+    [Theory]
+    [InlineData(EBState.CreateBulletStraight, "4 from 61 every 31 turning 25.7 -25.7 at (0, 60)")]
+    [InlineData(EBState.ComboHard, "3 from 86 every 87 turning 25.7 -25.7 at (0, 17)")]
+    [InlineData(EBState.RotateBulletR, "15 from 107 every 19 20 turning -5.7 at (0, -72)")]
+    [InlineData(EBState.RotateBulletL, "15 from 107 every 19 20 turning 5.7 at (0, -72)")]
+    [InlineData(EBState.RotateBulletLR, "30 from 107 every 15 16 turning 5.7 -5.7 at (0, -72)")]
+    [InlineData(EBState.RotateBulletRL, "30 from 107 every 15 16 turning -5.7 5.7 at (0, -72)")]
+    public void anAttacksVolleysComeOnTheirFramesAndTurnAsTheyGo(EBState attack, string expected)
+    {
+        const float Spoke = 360f / DIV_BULLET;
+        List<(int frame, float heading, Vec2 place)> volleys = [];
+        var frame = 0;
+        ball.setState(attack);
+        until(() =>
+        {
+            var shots = World.findAll<BulletStraight>().FindAll(shot => shot.isRunning);
+            if (shots.Count > 0)
+            {
+                Assert.Equal(DIV_BULLET, shots.Count);
+                var first = shots.Min(shot => ((shot.moveDirection / 1f.rad()) % Spoke + Spoke) % Spoke);
+                volleys.Add((frame, first, shots[0].position));
+            }
+            shots.ForEach(shot => shot.dispose());
+            frame++;
+            return ball.isState(EBState.AttackEnd);
+        });
+        var gaps = volleys.Zip(volleys.Skip(1), (a, b) => b.frame - a.frame).Distinct();
+        var turns = volleys
+            .Zip(
+                volleys.Skip(1),
+                (a, b) => MathF.Round(((b.heading - a.heading) % Spoke + Spoke * 1.5f) % Spoke - Spoke / 2, 1)
+            )
+            .Distinct();
+        Assert.Equal(
+            expected,
+            $"{volleys.Count} from {volleys[0].frame} every {string.Join(" ", gaps)} turning {string.Join(" ", turns)} at ({MathF.Round(volleys[0].place.x)}, {MathF.Round(volleys[0].place.y)})"
+        );
+    }
+
     private static int live<T>()
         where T : Bullet => World.findAll<T>().Count(bullet => bullet.isRunning);
 
