@@ -118,18 +118,32 @@ public sealed class IceGiantTests
         static List<BulletStraight> shards() => World.findAll<BulletStraight>().FindAll(shot => shot.owner is EnemyIce);
     }
 
+    /// <summary>
+    /// The barriers of a row set out from a block above his middle, glide to their points, one by one, and strike there:
+    /// a hero on the first point is struck once.
+    /// </summary>
     [Theory]
     [InlineData(EIState.AttackE_0)]
     [InlineData(EIState.AttackE_1)]
     public void aRowOfBarriersGlidesToItsPointsAndStrikesThere(EIState row)
     {
         using var driver = enter(row, out var giant);
-        var points = row == EIState.AttackE_0 ? giant.BarrierPositions0 : giant.BarrierPositions1;
+        var (hero, points) = (
+            GameManager.player,
+            row == EIState.AttackE_0 ? giant.BarrierPositions0 : giant.BarrierPositions1
+        );
+        var start = giant.cog + new Vec2(0, 32);
+        var blows = 0;
+        hero.cachedCollisionController.onDamageHit += (_, by, _) => blows += by is BulletIceBarrier ? 1 : 0;
         List<Vec2> struck = [];
+        HashSet<BulletIceBarrier> seen = [];
         driver.waitUntil(
             () =>
             {
-                GameManager.player.resetHP();
+                hero.resetHP();
+                hero.put(points[0]);
+                foreach (var ice in World.findAll<BulletIceBarrier>().Where(ice => ice.isRunning && seen.Add(ice)))
+                    Assert.InRange(Vec2.distance(ice.position, start), 0, 1);
                 var striking = World
                     .findAll<BulletIceBarrier>()
                     .Where(ice => ice.isState(BulletIceBarrier.State.Attack));
@@ -139,6 +153,7 @@ public sealed class IceGiantTests
             400
         );
         Assert.Equal(points, struck, (point, place) => point.lengthXY(place) < 0.01f);
+        Assert.Equal((points.Length, 1), (seen.Count, blows));
     }
 
     private static Driver enter(EIState state, out EnemyIce giant, Difficulty difficulty = Difficulty.Easy)
