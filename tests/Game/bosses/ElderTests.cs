@@ -108,6 +108,55 @@ public sealed class ElderTests
         Assert.Equal(expected, string.Join(", ", sent));
     }
 
+    /// <summary>
+    /// A hand may be struck only as it strikes: a stomping hand from its swing to the end of its landing, a sweeping
+    /// one from the moment it is sent to the end of its sweep; never as it flies home or rests. The frames by state.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "Stomp 61-84, Stomp 105-144")]
+    [InlineData(true, "PressSetup 1-90, PressWait 91-135, Press 136-145")]
+    public void aHandCanBeStruckOnlyWhileItStrikes(bool isSweep, string expected)
+    {
+        using var driver = meet(out var elder);
+        var (hand, hero) = (elder.HandR, GameManager.player);
+        elder.enabled = false;
+        hero.position = new Vec2(-60, -160);
+        if (isSweep)
+            hand.setPress();
+        else
+            hand.setChase();
+        List<(string state, int from, int to)> open = [];
+        for (var frame = 0; frame < 400 && (frame == 0 || !hand.isState(HandState.Wait)); frame++, driver.step())
+        {
+            hero.addTempStatus(Character.CharacterTempStatus.NoDamage);
+            if (hand.isTempStatusOld(Character.CharacterTempStatus.NoDamage))
+                continue;
+            var state = hand.currentState!.name;
+            if (open.Count > 0 && open[^1].state == state && open[^1].to == frame - 1)
+                open[^1] = open[^1] with { to = frame };
+            else
+                open.Add((state, frame, frame));
+        }
+        Assert.Equal(expected, string.Join(", ", open.Select(span => $"{span.state} {span.from}-{span.to}")));
+    }
+
+    /// <summary>The hero's aim passes over a hand even while it can be struck, waiting to sweep.</summary>
+    [Fact]
+    public void theAimNeverSettlesOnAHand()
+    {
+        using var driver = meet(out var elder);
+        var (hand, hero) = (elder.HandL, GameManager.player);
+        elder.enabled = false;
+        hand.pattern = true;
+        hand.setPress();
+        driver.waitUntil(() => hand.isState(HandState.PressWait));
+        hero.put(hand.position + new Vec2(-60, 0));
+        driver.step();
+        Assert.False(hand.isTempStatusOld(Character.CharacterTempStatus.NoDamage));
+        hero.lockon.getDirection(0, hero.cog, 5, isMoveInput: false, isPenetrate: true);
+        Assert.False(hero.lockon.lastTarget is ForestBossHand, $"aimed at {hero.lockon.lastTarget}");
+    }
+
     /// <summary>The rooted trunk stands its ground against a hero who walks into it.</summary>
     [Fact]
     public void theHeroCannotPushTheTrunk()
