@@ -105,7 +105,9 @@ public sealed class RuinGuardianTests : IDisposable
             var shots = World.findAll<BulletStraight>().FindAll(shot => shot.isRunning);
             if (shots.Count > 0)
             {
-                Assert.Equal(DIV_BULLET, shots.Count);
+                var headings = shots.Select(shot => (shot.moveDirection / 1f.rad() % 360 + 360) % 360).Order().ToList();
+                var gaps = headings.Zip(headings.Skip(1), (a, b) => MathF.Round(b - a, 1)).Distinct();
+                Assert.Equal((DIV_BULLET, MathF.Round(Spoke, 1)), (shots.Count, Assert.Single(gaps)));
                 var first = shots.Min(shot => ((shot.moveDirection / 1f.rad()) % Spoke + Spoke) % Spoke);
                 volleys.Add((frame, first, shots[0].position));
             }
