@@ -128,6 +128,54 @@ public sealed class RuinGuardianTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// A ring of seven runes turns about the orb three blocks out, harmless while it fades in and cutting from then on,
+    /// and is flung off in a widening spiral three seconds after it came; the enraged ring's orb creeps after the hero.
+    /// </summary>
+    [Theory]
+    [InlineData(EBState.CreateCircleNormal, false)]
+    [InlineData(EBState.CreateCircle, true)]
+    public void aRingTurnsAboutTheOrbThenSpiralsOut(EBState ring, bool creeps)
+    {
+        const float Spoke = 360f / DIV_BULLET;
+        var hero = GameManager.player;
+        var (start, firstCut, frame) = (ball.position, -1, 0);
+        hero.cachedCollisionController.onDamageHit += (_, by, _) =>
+            firstCut = firstCut < 0 && by is BulletCircle ? frame : firstCut;
+        ball.setState(ring);
+        var runes = World.findAll<BulletCircle>().FindAll(rune => rune.isRunning);
+        var turned = 0f;
+        for (frame = 1; frame <= 180; frame++)
+        {
+            hero.resetHP();
+            hero.put(runes[0].position);
+            var before = (runes[0].position - ball.cog).angle;
+            driver.step();
+            Assert.All(
+                runes,
+                rune => Assert.Equal(BulletCircle.RingRadius, Vec2.distance(rune.position, ball.cog), 0.01f)
+            );
+            turned += before.angleDiff((runes[0].position - ball.cog).angle);
+        }
+        var first = (runes[0].position - ball.cog).angle;
+        var spokes = runes.Select(rune => first.angleDiff((rune.position - ball.cog).angle) / 1f.rad() / Spoke);
+        Assert.All(spokes, spoke => Assert.Equal(MathF.Round(spoke), spoke, 0.01f));
+        Assert.Equal(
+            (DIV_BULLET, 399f),
+            (
+                spokes.Select(spoke => (MathF.Round(spoke) + DIV_BULLET) % DIV_BULLET).Distinct().Count(),
+                MathF.Round(turned / 1f.rad())
+            )
+        );
+        Assert.Equal((61, creeps), (firstCut, Vec2.distance(start, ball.position) > 10));
+        hero.put(ball.position + new Vec2(0, -300));
+        driver.step(60);
+        Assert.All(
+            runes,
+            rune => Assert.InRange(Vec2.distance(rune.position, ball.cog), BulletCircle.RingRadius + 10, 1000)
+        );
+    }
+
     private static int live<T>()
         where T : Bullet => World.findAll<T>().Count(bullet => bullet.isRunning);
 
