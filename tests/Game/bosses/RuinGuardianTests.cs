@@ -108,6 +108,7 @@ public sealed class RuinGuardianTests : IDisposable
                 var headings = shots.Select(shot => (shot.moveDirection / 1f.rad() % 360 + 360) % 360).Order().ToList();
                 var gaps = headings.Zip(headings.Skip(1), (a, b) => MathF.Round(b - a, 1)).Distinct();
                 Assert.Equal((DIV_BULLET, MathF.Round(Spoke, 1)), (shots.Count, Assert.Single(gaps)));
+                Assert.All(shots, shot => Assert.Equal(ball.level, shot.level));
                 var first = shots.Min(shot => ((shot.moveDirection / 1f.rad()) % Spoke + Spoke) % Spoke);
                 volleys.Add((frame, first, shots[0].position));
             }
@@ -129,7 +130,7 @@ public sealed class RuinGuardianTests : IDisposable
     }
 
     /// <summary>
-    /// A ring of seven runes turns about the orb three blocks out, harmless while it fades in and cutting from then on,
+    /// A ring of seven runes fades in about the orb three blocks out, harmless until it has, turns and cuts from then on,
     /// and is flung off in a widening spiral three seconds after it came; the enraged ring's orb creeps after the hero.
     /// </summary>
     [Theory]
@@ -156,6 +157,8 @@ public sealed class RuinGuardianTests : IDisposable
                 rune => Assert.Equal(BulletCircle.RingRadius, Vec2.distance(rune.position, ball.cog), 0.01f)
             );
             turned += before.angleDiff((runes[0].position - ball.cog).angle);
+            if (frame == 30)
+                Assert.All(runes, rune => Assert.InRange(rune.cachedSprite.color.a, 0.2f, 0.8f));
         }
         var first = (runes[0].position - ball.cog).angle;
         var spokes = runes.Select(rune => first.angleDiff((rune.position - ball.cog).angle) / 1f.rad() / Spoke);
