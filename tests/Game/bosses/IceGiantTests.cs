@@ -9,6 +9,47 @@ namespace tests;
 
 public sealed class IceGiantTests
 {
+    /// <summary>
+    /// What he may choose, near the hero or two blocks away and more, by difficulty and wounds; and how long he waits
+    /// before he does.
+    /// </summary>
+    [Theory]
+    [InlineData(Difficulty.Easy, 1, 40, "60: AttackBCombo_1 AttackAStart AttackCStart")]
+    [InlineData(Difficulty.Easy, 1, 64, "60: AttackBCombo_1 AttackAStart")]
+    [InlineData(Difficulty.Easy, 0.6f, 40, "60: AttackBCombo_2 AttackAStart AttackCStart AttackDStart")]
+    [InlineData(Difficulty.Easy, 0.6f, 100, "60: AttackBCombo_2 AttackAStart AttackDStart")]
+    [InlineData(Difficulty.Normal, 1, 100, "60: AttackBCombo_2 AttackAStart AttackDStart")]
+    [InlineData(
+        Difficulty.Easy,
+        0.2f,
+        40,
+        "45: AttackBCombo_3 AttackAStart AttackCStart AttackDStart AttackE_0 AttackE_1"
+    )]
+    [InlineData(Difficulty.Easy, 0.2f, 100, "45: AttackBCombo_3 AttackAStart AttackDStart AttackE_0 AttackE_1")]
+    [InlineData(Difficulty.VeryHard, 1, 40, "0: AttackBCombo_3 AttackAStart AttackDStart AttackE_0 AttackE_1")]
+    public void hisChoiceFollowsDifficultyWoundsAndReach(
+        Difficulty difficulty,
+        float life,
+        float reach,
+        string expected
+    )
+    {
+        using var driver = enter(EIState.Damage, out var giant, difficulty);
+        giant.hp = (int)(giant.maxHP * life);
+        giant.setState(EIState.Wait, true);
+        var pause = giant.thinkTable.thinkTimer;
+        SortedSet<EIState> seen = [];
+        for (var decision = 0; decision < 400; decision++)
+        {
+            giant.thinkTable.reset();
+            giant.thinkTable.targetDistance = reach;
+            giant.thinkTable.execute();
+            seen.Add((EIState)giant.getCurrentStateID());
+            giant.setState(EIState.Wait, true);
+        }
+        Assert.Equal(expected, $"{pause}: {string.Join(' ', seen)}");
+    }
+
     [Theory]
     [InlineData(EIState.AttackBCombo_1, 1)]
     [InlineData(EIState.AttackBCombo_2, 2)]
