@@ -20,6 +20,26 @@ public sealed class RuinGuardianTests : IDisposable
 
     public void Dispose() => driver.Dispose();
 
+    /// <summary>What it may choose as its wounds grow.</summary>
+    [Theory]
+    [InlineData(1, "Stomp BoundEasyA BoundEasyB CreateBulletStraight")]
+    [InlineData(0.6f, "BoundEasyC CreateCircleNormal ComboNormal RotateBulletR RotateBulletL")]
+    [InlineData(0.2f, "BoundA BoundB BoundC BoundD CreateCircle ComboHard RotateBulletLR RotateBulletRL")]
+    public void itsChoiceFollowsItsWounds(float life, string expected)
+    {
+        ball.hp = (int)(ball.maxHP * life);
+        SortedSet<EBState> seen = [];
+        for (var decision = 0; decision < 400; decision++)
+        {
+            ball.thinkTable.reset();
+            ball.thinkTable.level = ball.getThinkLevel();
+            ball.thinkTable.execute();
+            seen.Add((EBState)ball.getCurrentStateID());
+            ball.setState(EBState.Wait, true);
+        }
+        Assert.Equal(expected, string.Join(' ', seen));
+    }
+
     [Fact]
     public void aStaggerDuringAWarningLosesNoLines()
     {
