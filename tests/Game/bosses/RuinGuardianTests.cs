@@ -69,6 +69,26 @@ public sealed class RuinGuardianTests : IDisposable
         Assert.Equal((mark, 0f), (ball.position, ball.SpriteTransform.localPosition.y));
     }
 
+    /// <summary>Its weight hurts where it comes down: a stomp lands on a hero who stayed put, a bounce runs over one on its path.</summary>
+    [Theory]
+    [InlineData(EBState.Stomp, 100, -100, "landing 76")]
+    [InlineData(EBState.BoundEasyA, 0, -8, "bounce 187, bounce 222")]
+    public void itsWeightHurtsWhereItComesDown(EBState move, float x, float y, string expected)
+    {
+        var hero = GameManager.player;
+        var (frame, hits) = (0, new List<string>());
+        hero.cachedCollisionController.onDamageHit += (damage, _, _) => hits.Add($"{damage.coll.Name} {frame}");
+        hero.put(new Vec2(x, y));
+        ball.setState(move);
+        for (; frame < 400 && !ball.isState(EBState.Wait); frame++)
+        {
+            hero.resetHP();
+            hero.put(new Vec2(x, y));
+            driver.step();
+        }
+        Assert.Equal(expected, string.Join(", ", hits));
+    }
+
     [Theory]
     [InlineData(100, 0)]
     [InlineData(190, DIV_BULLET)]
