@@ -186,10 +186,14 @@ public sealed class ElderTests
             var spot = hero.position = new Vec2(-60, -160);
             hand.setChase();
             driver.waitUntil(() => !hero.isMaxHp);
-            Assert.Equal((spot, spot), (hand.position, hand.shadow!.node.position));
+            Assert.Equal((spot, spot, 96f), (hand.position, hand.shadow!.node.position, shadowWidth()));
             driver.waitUntil(() => hand.isState(HandState.Wait));
-            Assert.Equal(hand.initPosition, hand.position);
+            driver.step();
+            var below = hand.position - new Vec2(0, ForestBossHand.DefaultHeight);
+            Assert.Equal((hand.initPosition, below, 48f), (hand.position, hand.shadow.node.position, shadowWidth()));
         }
+
+        float shadowWidth() => MathF.Round(hand.shadow!.node.localScale.x * SpriteShadow.DefaultSize);
     }
 
     [Theory]
