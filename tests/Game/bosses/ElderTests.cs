@@ -212,6 +212,12 @@ public sealed class ElderTests
             hand.pattern = isFar;
             hand.setPress();
             driver.waitUntil(() => hand.isState(HandState.PressWait));
+            // It skims the floor: its shadow lies a block below it, at full size.
+            var shadow = hand.shadow!.node;
+            Assert.Equal(
+                (hand.position - new Vec2(0, 32), 96f),
+                (shadow.position, MathF.Round(shadow.localScale.x * SpriteShadow.DefaultSize))
+            );
             hero.position = new Vec2(x, heroY);
             driver.waitUntil(() => hand.isState(HandState.Wait));
             Assert.Equal((x, isHit), (x, !hero.isMaxHp));
