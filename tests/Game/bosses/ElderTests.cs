@@ -248,6 +248,34 @@ public sealed class ElderTests
         }
     }
 
+    /// <summary>
+    /// A burr drops from the crown, glows red where it fell, lies a second more, then bursts and wounds a hero who
+    /// stands on it, once: the frame it is red and the frame it strikes, from its release.
+    /// </summary>
+    [Fact]
+    public void aBurrBurstsASecondAfterItLands()
+    {
+        using var driver = meet(out var elder);
+        var hero = GameManager.player;
+        elder.enabled = false;
+        var burr = new ObjectPool(elder.SpikePrefab, null).request<BulletSpike>(GameManager.objectPoolParent);
+        (burr.owner, burr.position) = (elder, new Vec2(40, 64));
+        var (frame, reddened) = (0, -1);
+        List<int> struck = [];
+        hero.cachedCollisionController.onDamageHit += (_, by, _) =>
+        {
+            if (by is BulletSpike)
+                struck.Add(frame);
+        };
+        for (; burr.node.active && frame < 400; frame++, driver.step())
+        {
+            hero.resetHP();
+            hero.put(burr.position);
+            reddened = reddened < 0 && burr.cachedSprite.color == Color.red ? frame : reddened;
+        }
+        Assert.Equal([156, 218], struck.Prepend(reddened));
+    }
+
     [Fact]
     public void aBurrFallsInItsOwnColourEvenAfterItHasBurstOnce()
     {
