@@ -50,6 +50,31 @@ public sealed class IceGiantTests
         Assert.Equal(expected, $"{pause}: {string.Join(' ', seen)}");
     }
 
+    /// <summary>Deciding in every frame, the shortest time before he repeats an attack is its cooldown.</summary>
+    [Theory]
+    [InlineData(1, EIState.AttackBCombo_1, 300)]
+    [InlineData(0.6f, EIState.AttackBCombo_2, 450)]
+    [InlineData(0.6f, EIState.AttackDStart, 300)]
+    [InlineData(0.2f, EIState.AttackBCombo_3, 600)]
+    [InlineData(0.2f, EIState.AttackE_0, 300)]
+    public void anAttackComesBackNoSoonerThanItsCooldown(float life, EIState attack, int cooldown)
+    {
+        using var driver = enter(EIState.Damage, out var giant);
+        giant.hp = (int)(giant.maxHP * life);
+        giant.setState(EIState.Wait, true);
+        var (last, shortest) = (-1, int.MaxValue);
+        for (var frame = 0; frame < 6000; frame++)
+        {
+            giant.thinkTable.targetDistance = 100;
+            giant.thinkTable.execute();
+            if (giant.isState(attack))
+                (shortest, last) = (last < 0 ? shortest : int.Min(shortest, frame - last), frame);
+            giant.setState(EIState.Wait, true);
+            giant.thinkTable.update(1);
+        }
+        Assert.Equal(cooldown, shortest);
+    }
+
     [Theory]
     [InlineData(EIState.AttackBCombo_1, 1)]
     [InlineData(EIState.AttackBCombo_2, 2)]
