@@ -50,6 +50,32 @@ public sealed class IceGiantTests
         Assert.Equal(expected, $"{pause}: {string.Join(' ', seen)}");
     }
 
+    /// <summary>
+    /// A hero more than two and a quarter blocks off makes him walk up until he is within a block and three quarters;
+    /// one nearer leaves him where he stands. (He is kept from deciding meanwhile.)
+    /// </summary>
+    [Theory]
+    [InlineData(150, true)]
+    [InlineData(70, false)]
+    public void heWalksUpToAFarHero(float away, bool walks)
+    {
+        using var driver = enter(EIState.Damage, out var giant);
+        var hero = GameManager.player;
+        giant.setState(EIState.Wait, true);
+        giant.thinkTable.setThinkTimer(float.MaxValue);
+        var spot = giant.position + new Vec2(-away, 0);
+        var ran = false;
+        for (var frame = 0; frame < 30 || ran && giant.isState(EIState.Run); frame++)
+        {
+            hero.put(spot);
+            hero.resetHP();
+            driver.step();
+            ran |= giant.isState(EIState.Run);
+        }
+        Assert.Equal(walks, ran);
+        Assert.InRange(Vec2.distance(giant.position, spot), walks ? 50 : away, walks ? 56 : away);
+    }
+
     /// <summary>Deciding in every frame, the shortest time before he repeats an attack is its cooldown.</summary>
     [Theory]
     [InlineData(1, EIState.AttackBCombo_1, 300)]
