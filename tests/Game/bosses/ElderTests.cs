@@ -140,6 +140,25 @@ public sealed class ElderTests
         Assert.Equal(expected, string.Join(", ", open.Select(span => $"{span.state} {span.from}-{span.to}")));
     }
 
+    /// <summary>A hand waits to sweep five blocks out on its own side, on its lane, and sweeps to the same spot on the other.</summary>
+    [Theory]
+    [InlineData(true, true, 160, -192)]
+    [InlineData(true, false, 160, -128)]
+    [InlineData(false, true, -160, -192)]
+    public void aHandSweepsFromItsSideToTheOther(bool isLeft, bool isFar, float x, float y)
+    {
+        using var driver = meet(out var elder);
+        var hand = isLeft ? elder.HandL : elder.HandR;
+        elder.enabled = false;
+        GameManager.player.addTempStatus(Character.CharacterTempStatus.NoDamage);
+        hand.pattern = isFar;
+        hand.setPress();
+        driver.waitUntil(() => hand.isState(HandState.PressWait));
+        Assert.Equal(new Vec2(x, y), hand.position);
+        driver.waitUntil(() => hand.isState(HandState.Return));
+        Assert.InRange(Vec2.distance(new Vec2(-x, y), hand.position), 0, 1);
+    }
+
     /// <summary>The hero's aim passes over a hand even while it can be struck, waiting to sweep.</summary>
     [Fact]
     public void theAimNeverSettlesOnAHand()
