@@ -52,17 +52,19 @@ public sealed class IceGiantTests
 
     /// <summary>
     /// A hero more than two and a quarter blocks off makes him walk up until he is within a block and three quarters;
-    /// one nearer leaves him where he stands. (He is kept from deciding meanwhile.)
+    /// one nearer leaves him where he stands (he is kept from deciding meanwhile). He decides as he walks: once his
+    /// pause is over, he breaks off to attack while the hero is still beyond his reach.
     /// </summary>
     [Theory]
-    [InlineData(150, true)]
-    [InlineData(70, false)]
-    public void heWalksUpToAFarHero(float away, bool walks)
+    [InlineData(150, true, float.MaxValue)]
+    [InlineData(70, false, float.MaxValue)]
+    [InlineData(150, true, 10)]
+    public void heWalksUpToAFarHero(float away, bool walks, float pause)
     {
         using var driver = enter(EIState.Damage, out var giant);
         var hero = GameManager.player;
         giant.setState(EIState.Wait, true);
-        giant.thinkTable.setThinkTimer(float.MaxValue);
+        giant.thinkTable.setThinkTimer(pause);
         var spot = giant.position + new Vec2(-away, 0);
         var ran = false;
         for (var frame = 0; frame < 30 || ran && giant.isState(EIState.Run); frame++)
@@ -73,7 +75,10 @@ public sealed class IceGiantTests
             ran |= giant.isState(EIState.Run);
         }
         Assert.Equal(walks, ran);
-        Assert.InRange(Vec2.distance(giant.position, spot), walks ? 50 : away, walks ? 56 : away);
+        if (pause < 60)
+            Assert.InRange(Vec2.distance(giant.position, spot), 72, away);
+        else
+            Assert.InRange(Vec2.distance(giant.position, spot), walks ? 50 : away, walks ? 56 : away);
     }
 
     /// <summary>Deciding in every frame, the shortest time before he repeats an attack is its cooldown.</summary>
