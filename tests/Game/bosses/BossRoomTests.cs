@@ -209,6 +209,23 @@ public sealed class BossRoomTests
     [InlineData(StageName.SwampBoss, EnemyGhostKing.EOState.AttackA_EasyPatternA, "own 0 4", 125)]
     [InlineData(StageName.SwampBoss, EnemyGhostKing.EOState.AttackFStart, "own 0 11", 34)]
     [InlineData(StageName.SwampBoss, EnemyGhostKing.EOState.ComboChain_Sword, "own 0 7", 1)]
+    [InlineData(StageName.CaveBoss, EnemyAttackerKing.EAKState.AttackB, "shared 3 1", 1)]
+    [InlineData(StageName.CaveBoss, EnemyAttackerKing.EAKState.AttackDStay, "shared 3 2", 1)]
+    [InlineData(StageName.CaveBoss, EnemyAttackerKing.EAKState.AttackE, "shared 3 2", 1)]
+    [InlineData(StageName.CaveBoss, EnemyAttackerKing.EAKState.Run, "shared 3 3", 1)]
+    [InlineData(StageName.ForestBoss, EnemyForestBoss.FBState.SeedLR, "own 0 0", 53)]
+    [InlineData(StageName.ForestBoss, ForestBossHand.FBState.Press, "own 0 0", 1)]
+    [InlineData(StageName.IceCaveBoss, EnemyIce.EIState.AttackA, "shared 3 1", 21)]
+    [InlineData(StageName.IceCaveBoss, EnemyIce.EIState.AttackB, "shared 3 2", 1)]
+    [InlineData(StageName.IceCaveBoss, EnemyIce.EIState.AttackC, "shared 3 1", 11)]
+    [InlineData(StageName.IceCaveBoss, EnemyIce.EIState.AttackDStart, "shared 1 2", 31)]
+    [InlineData(StageName.IceCaveBoss, EnemyIce.EIState.AttackE_0, "shared 3 7", 1)]
+    [InlineData(StageName.RuinBoss, EnemyBall.EBState.Stomp, "shared 3 1", 77)]
+    [InlineData(StageName.RuinBoss, EnemyBall.EBState.CreateBulletStraight, "shared 3 7", 1)]
+    [InlineData(StageName.RuinBoss, EnemyBall.EBState.CreateBulletStraight, "shared 3 8", 62)]
+    [InlineData(StageName.RuinBoss, EnemyBall.EBState.RotateBulletR, "shared 3 8", 107)]
+    [InlineData(StageName.ForestBoss, ForestBossHand.FBState.Stomp, "own 0 0", 55)]
+    [InlineData(StageName.ForestBoss, ForestBossHand.FBState.Stomp, "own 0 1", 85)]
     [InlineData(StageName.SanctuaryBoss, EnemyOldGodA.EOState.AttackA_00, "shared 3 15", 1)]
     [InlineData(StageName.SanctuaryBoss, EnemyOldGodA.EOState.AttackA_00, "shared 3 8", 90)]
     [InlineData(StageName.SanctuaryBoss, EnemyOldGodA.EOState.AttackB_00, "shared 3 15", 1)]
@@ -257,25 +274,27 @@ public sealed class BossRoomTests
         }
     }
 
-    /// <summary>A slain boss rumbles every three tenths of a second while it dies.</summary>
+    /// <summary>A slain boss bursts with its own effect of death and rumbles every three tenths of a second while it dies.</summary>
     [Theory]
-    [InlineData(StageName.ForestBoss)]
-    [InlineData(StageName.RuinBoss)]
-    [InlineData(StageName.SeaBoss)]
-    [InlineData(StageName.IceCaveBoss)]
-    public void aSlainBossRumblesWhileItDies(StageName room)
+    [InlineData(StageName.CaveBoss, 1)]
+    [InlineData(StageName.ForestBoss, 0)]
+    [InlineData(StageName.RuinBoss, 1)]
+    [InlineData(StageName.SeaBoss, 0)]
+    [InlineData(StageName.IceCaveBoss, 5)]
+    public void aSlainBossBurstsAndRumblesWhileItDies(StageName room, int effect)
     {
         using var driver = new Driver().startRun(room, Difficulty.Easy);
         driver.step(2);
         var boss = forms().First(form => form.node.active);
         using var ears = new Ears(Sfx.DeathRumble);
-        boss.hp = 0;
-        boss.setDieStatus(GameManager.player);
+        Assert.False(boss.ParticleObject[effect].isPlaying);
+        slay(boss);
         HashSet<int> rumbles = [];
         for (var frame = 0; frame < 60; frame++, driver.step())
             if (ears.began())
                 rumbles.Add(frame);
         Assert.Superset(new HashSet<int> { 18, 36, 54 }, rumbles);
+        Assert.True(boss.ParticleObject[effect].isPlaying);
     }
 
     /// <summary>The width of the shadow is in world units.</summary>

@@ -2,6 +2,7 @@ using app;
 using app.bullet;
 using app.manager;
 using workbench;
+using static app.EnemyAttackerKing;
 using static app.GameDef;
 
 namespace tests;
@@ -47,6 +48,74 @@ public sealed class GoblinKingTests
             20_000
         );
         Assert.InRange(king.thinkTable.thinkTimer, pause - 1, pause);
+    }
+
+    /// <summary>
+    /// The hits of an attack on a hero held beside him, by frame: each blow lands its own hurt box on a hero two blocks
+    /// away on its side, clear of his body, in the frame it starts, and leaves a hero on the other side alone; a whirl,
+    /// standing or charging, hurts from the tenth frame after its wind-up to its end.
+    /// </summary>
+    [Theory]
+    [InlineData(EAKState.AttackARight, 64, 0, "blow 0, over 42")]
+    [InlineData(EAKState.AttackARight, -64, 0, "over 42")]
+    [InlineData(EAKState.AttackALeft, -64, 0, "blow 0, over 42")]
+    [InlineData(EAKState.AttackALeft, 64, 0, "over 42")]
+    [InlineData(EAKState.AttackB, 0, -64, "blow 0, over 42")]
+    [InlineData(EAKState.AttackC, 0, 64, "blow 0, over 40")]
+    [InlineData(EAKState.AttackC, 0, -64, "over 40")]
+    [InlineData(EAKState.AttackDStayStart, 40, 0, "whirl 58, whirl 108, whirl 158, over 169")]
+    [InlineData(EAKState.AttackDStart, 40, 0, "whirl 58, whirl 108, whirl 158, whirl 208, whirl 258, over 289")]
+    public void eachAttackHitsOnItsFramesAndSide(EAKState attack, float x, float y, string expected)
+    {
+        using var driver = new Driver().startRun(StageName.CaveBoss, Difficulty.Easy);
+        var (king, hero) = (driver.find<EnemyAttackerKing>(), GameManager.player);
+        driver.step(2);
+        List<string> hits = [];
+        var frame = 0;
+        hero.cachedCollisionController.onDamageHit += (damage, _, _) => hits.Add($"{damage.coll.Name} {frame}");
+        king.position = Vec2.zero;
+        king.setState(attack, true);
+        // The wind-up of a whirl hands over to the whirl itself, which then decides the next attack.
+        EAKState[] whirls = [EAKState.AttackDStay, EAKState.AttackD];
+        var whirled = false;
+        for (; king.isState(attack) && !whirled || whirls.Any(king.isState); frame++)
+        {
+            hero.resetHP();
+            hero.position = king.position + new Vec2(x, y);
+            driver.step();
+            whirled |= whirls.Any(king.isState);
+        }
+        Assert.Equal(expected, $"{string.Join(", ", hits.Append($"over {frame}"))}");
+    }
+
+    /// <summary>His charge, aimed at the hero, carries him across the hall and back off its wall.</summary>
+    [Fact]
+    public void hisChargeCrossesTheHallAndRebounds()
+    {
+        using var driver = new Driver().startRun(StageName.CaveBoss, Difficulty.Easy);
+        var (king, hero) = (driver.find<EnemyAttackerKing>(), GameManager.player);
+        driver.step(2);
+        hero.position = new Vec2(-100, -24);
+        king.setState(EAKState.AttackDStart, true);
+        driver.waitUntil(() => king.isState(EAKState.AttackD), 60);
+        var (travel, last, turns, heading, first) = (0f, king.position, 0, float.NaN, float.NaN);
+        while (king.isState(EAKState.AttackD))
+        {
+            hero.addTempStatus(Character.CharacterTempStatus.NoDamage);
+            driver.step();
+            var way = king.position - last;
+            if (way.length > 0)
+            {
+                turns += !float.IsNaN(heading) && heading.angleDiff(way.angle).abs() > 0.1f ? 1 : 0;
+                heading = way.angle;
+                first = float.IsNaN(first) ? MathF.Round(heading / 1f.rad()) : first;
+            }
+            (travel, last) = (travel + way.length, king.position);
+        }
+        Assert.Equal(
+            "575 units from 180 degrees, turning 1 times",
+            $"{MathF.Round(travel)} units from {first} degrees, turning {turns} times"
+        );
     }
 
     /// <summary>A bomb he throws at a hero who stands still bursts where the hero is and wounds him.</summary>

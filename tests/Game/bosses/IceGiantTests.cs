@@ -9,6 +9,103 @@ namespace tests;
 
 public sealed class IceGiantTests
 {
+    /// <summary>
+    /// What he may choose, near the hero or two blocks away and more, by difficulty and wounds; and how long he waits
+    /// before he does.
+    /// </summary>
+    [Theory]
+    [InlineData(Difficulty.Easy, 1, 40, "60: AttackBCombo_1 AttackAStart AttackCStart")]
+    [InlineData(Difficulty.Easy, 1, 64, "60: AttackBCombo_1 AttackAStart")]
+    [InlineData(Difficulty.Easy, 0.6f, 40, "60: AttackBCombo_2 AttackAStart AttackCStart AttackDStart")]
+    [InlineData(Difficulty.Easy, 0.6f, 100, "60: AttackBCombo_2 AttackAStart AttackDStart")]
+    [InlineData(Difficulty.Normal, 1, 100, "60: AttackBCombo_2 AttackAStart AttackDStart")]
+    [InlineData(
+        Difficulty.Easy,
+        0.2f,
+        40,
+        "45: AttackBCombo_3 AttackAStart AttackCStart AttackDStart AttackE_0 AttackE_1"
+    )]
+    [InlineData(Difficulty.Easy, 0.2f, 100, "45: AttackBCombo_3 AttackAStart AttackDStart AttackE_0 AttackE_1")]
+    [InlineData(Difficulty.VeryHard, 1, 40, "0: AttackBCombo_3 AttackAStart AttackDStart AttackE_0 AttackE_1")]
+    public void hisChoiceFollowsDifficultyWoundsAndReach(
+        Difficulty difficulty,
+        float life,
+        float reach,
+        string expected
+    )
+    {
+        using var driver = enter(EIState.Damage, out var giant, difficulty);
+        giant.hp = (int)(giant.maxHP * life);
+        giant.setState(EIState.Wait, true);
+        var pause = giant.thinkTable.thinkTimer;
+        SortedSet<EIState> seen = [];
+        for (var decision = 0; decision < 400; decision++)
+        {
+            giant.thinkTable.reset();
+            giant.thinkTable.targetDistance = reach;
+            giant.thinkTable.execute();
+            seen.Add((EIState)giant.getCurrentStateID());
+            giant.setState(EIState.Wait, true);
+        }
+        Assert.Equal(expected, $"{pause}: {string.Join(' ', seen)}");
+    }
+
+    /// <summary>
+    /// A hero more than two and a quarter blocks off makes him walk up until he is within a block and three quarters;
+    /// one nearer leaves him where he stands (he is kept from deciding meanwhile). He decides as he walks: once his
+    /// pause is over, he breaks off to attack while the hero is still beyond his reach.
+    /// </summary>
+    [Theory]
+    [InlineData(150, true, float.MaxValue)]
+    [InlineData(70, false, float.MaxValue)]
+    [InlineData(150, true, 10)]
+    public void heWalksUpToAFarHero(float away, bool walks, float pause)
+    {
+        using var driver = enter(EIState.Damage, out var giant);
+        var hero = GameManager.player;
+        giant.setState(EIState.Wait, true);
+        giant.thinkTable.setThinkTimer(pause);
+        var spot = giant.position + new Vec2(-away, 0);
+        var ran = false;
+        for (var frame = 0; frame < 30 || ran && giant.isState(EIState.Run); frame++)
+        {
+            hero.put(spot);
+            hero.resetHP();
+            driver.step();
+            ran |= giant.isState(EIState.Run);
+        }
+        Assert.Equal(walks, ran);
+        if (pause < 60)
+            Assert.InRange(Vec2.distance(giant.position, spot), 72, away);
+        else
+            Assert.InRange(Vec2.distance(giant.position, spot), walks ? 50 : away, walks ? 56 : away);
+    }
+
+    /// <summary>Deciding in every frame, the shortest time before he repeats an attack is its cooldown.</summary>
+    [Theory]
+    [InlineData(1, EIState.AttackBCombo_1, 300)]
+    [InlineData(0.6f, EIState.AttackBCombo_2, 450)]
+    [InlineData(0.6f, EIState.AttackDStart, 300)]
+    [InlineData(0.2f, EIState.AttackBCombo_3, 600)]
+    [InlineData(0.2f, EIState.AttackE_0, 300)]
+    public void anAttackComesBackNoSoonerThanItsCooldown(float life, EIState attack, int cooldown)
+    {
+        using var driver = enter(EIState.Damage, out var giant);
+        giant.hp = (int)(giant.maxHP * life);
+        giant.setState(EIState.Wait, true);
+        var (last, shortest) = (-1, int.MaxValue);
+        for (var frame = 0; frame < 6000; frame++)
+        {
+            giant.thinkTable.targetDistance = 100;
+            giant.thinkTable.execute();
+            if (giant.isState(attack))
+                (shortest, last) = (last < 0 ? shortest : int.Min(shortest, frame - last), frame);
+            giant.setState(EIState.Wait, true);
+            giant.thinkTable.update(1);
+        }
+        Assert.Equal(cooldown, shortest);
+    }
+
     [Theory]
     [InlineData(EIState.AttackBCombo_1, 1)]
     [InlineData(EIState.AttackBCombo_2, 2)]
@@ -72,6 +169,30 @@ public sealed class IceGiantTests
         Assert.Equal((early, length), (MathF.Round(firstFrames), MathF.Round(Vec2.distance(start, giant.position))));
     }
 
+    /// <summary>
+    /// A punch throws six icicles, a sixth of a turn apart, from his fist two blocks out on the hero's side; very hard
+    /// they strike twice as hard, as he does.
+    /// </summary>
+    [Theory]
+    [InlineData(Difficulty.Easy, -150, -64, 1)]
+    [InlineData(Difficulty.VeryHard, 150, 64, 2)]
+    public void aPunchThrowsSixIciclesFromHisFist(Difficulty difficulty, float heroX, float fistX, float strength)
+    {
+        using var driver = enter(EIState.AttackAStart, out var giant, difficulty);
+        var start = giant.position;
+        GameManager.player.put(start + new Vec2(heroX, 0));
+        driver.waitUntil(() => icicles().Count > 0, 120);
+        Assert.Equal([0, 60, 120, 180, 240, 300], icicles().Select(shot => heading(shot.moveDirection)).Order());
+        Assert.All(
+            icicles(),
+            shot => Assert.Equal((start + new Vec2(fistX, 0), strength), (shot.position, shot.baseAttack))
+        );
+
+        List<BulletStraight> icicles() =>
+            World.findAll<BulletStraight>().FindAll(shot => shot.owner == giant && shot.isRunning);
+        static float heading(float angle) => (MathF.Round(angle / 1f.rad()) + 360) % 360;
+    }
+
     [Fact]
     public void aStaggerTakesTheBallOutOfHisHand()
     {
@@ -94,18 +215,32 @@ public sealed class IceGiantTests
         static List<BulletStraight> shards() => World.findAll<BulletStraight>().FindAll(shot => shot.owner is EnemyIce);
     }
 
+    /// <summary>
+    /// The barriers of a row set out from a block above his middle, glide to their points, one by one, and strike there:
+    /// a hero on the first point is struck once.
+    /// </summary>
     [Theory]
     [InlineData(EIState.AttackE_0)]
     [InlineData(EIState.AttackE_1)]
     public void aRowOfBarriersGlidesToItsPointsAndStrikesThere(EIState row)
     {
         using var driver = enter(row, out var giant);
-        var points = row == EIState.AttackE_0 ? giant.BarrierPositions0 : giant.BarrierPositions1;
+        var (hero, points) = (
+            GameManager.player,
+            row == EIState.AttackE_0 ? giant.BarrierPositions0 : giant.BarrierPositions1
+        );
+        var start = giant.cog + new Vec2(0, 32);
+        var blows = 0;
+        hero.cachedCollisionController.onDamageHit += (_, by, _) => blows += by is BulletIceBarrier ? 1 : 0;
         List<Vec2> struck = [];
+        HashSet<BulletIceBarrier> seen = [];
         driver.waitUntil(
             () =>
             {
-                GameManager.player.resetHP();
+                hero.resetHP();
+                hero.put(points[0]);
+                foreach (var ice in World.findAll<BulletIceBarrier>().Where(ice => ice.isRunning && seen.Add(ice)))
+                    Assert.InRange(Vec2.distance(ice.position, start), 0, 1);
                 var striking = World
                     .findAll<BulletIceBarrier>()
                     .Where(ice => ice.isState(BulletIceBarrier.State.Attack));
@@ -115,6 +250,7 @@ public sealed class IceGiantTests
             400
         );
         Assert.Equal(points, struck, (point, place) => point.lengthXY(place) < 0.01f);
+        Assert.Equal((points.Length, 1), (seen.Count, blows));
     }
 
     private static Driver enter(EIState state, out EnemyIce giant, Difficulty difficulty = Difficulty.Easy)

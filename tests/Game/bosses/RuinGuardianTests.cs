@@ -20,6 +20,26 @@ public sealed class RuinGuardianTests : IDisposable
 
     public void Dispose() => driver.Dispose();
 
+    /// <summary>What it may choose as its wounds grow.</summary>
+    [Theory]
+    [InlineData(1, "Stomp BoundEasyA BoundEasyB CreateBulletStraight")]
+    [InlineData(0.6f, "BoundEasyC CreateCircleNormal ComboNormal RotateBulletR RotateBulletL")]
+    [InlineData(0.2f, "BoundA BoundB BoundC BoundD CreateCircle ComboHard RotateBulletLR RotateBulletRL")]
+    public void itsChoiceFollowsItsWounds(float life, string expected)
+    {
+        ball.hp = (int)(ball.maxHP * life);
+        SortedSet<EBState> seen = [];
+        for (var decision = 0; decision < 400; decision++)
+        {
+            ball.thinkTable.reset();
+            ball.thinkTable.level = ball.getThinkLevel();
+            ball.thinkTable.execute();
+            seen.Add((EBState)ball.getCurrentStateID());
+            ball.setState(EBState.Wait, true);
+        }
+        Assert.Equal(expected, string.Join(' ', seen));
+    }
+
     [Fact]
     public void aStaggerDuringAWarningLosesNoLines()
     {
@@ -47,6 +67,26 @@ public sealed class RuinGuardianTests : IDisposable
         Assert.True(ball.isTempStatusOld(Character.CharacterTempStatus.NoDamage));
         until(() => ball.isState(EBState.Wait));
         Assert.Equal((mark, 0f), (ball.position, ball.SpriteTransform.localPosition.y));
+    }
+
+    /// <summary>Its weight hurts where it comes down: a stomp lands on a hero who stayed put, a bounce runs over one on its path.</summary>
+    [Theory]
+    [InlineData(EBState.Stomp, 100, -100, "landing 76")]
+    [InlineData(EBState.BoundEasyA, 0, -8, "bounce 187, bounce 222")]
+    public void itsWeightHurtsWhereItComesDown(EBState move, float x, float y, string expected)
+    {
+        var hero = GameManager.player;
+        var (frame, hits) = (0, new List<string>());
+        hero.cachedCollisionController.onDamageHit += (damage, _, _) => hits.Add($"{damage.coll.Name} {frame}");
+        hero.put(new Vec2(x, y));
+        ball.setState(move);
+        for (; frame < 400 && !ball.isState(EBState.Wait); frame++)
+        {
+            hero.resetHP();
+            hero.put(new Vec2(x, y));
+            driver.step();
+        }
+        Assert.Equal(expected, string.Join(", ", hits));
     }
 
     [Theory]
@@ -81,6 +121,102 @@ public sealed class RuinGuardianTests : IDisposable
             });
             Assert.Equal(volleys * DIV_BULLET, fired);
         }
+    }
+
+    /// <summary>
+    /// The volleys of an attack: how many, from which frame and how far apart, and how far each turns from the one
+    /// before, in degrees (a volley is seven shots a seventh of a turn apart, so a turn is told modulo that).
+    /// </summary>
+    [Theory]
+    [InlineData(EBState.CreateBulletStraight, "4 from 61 every 31 turning 25.7 -25.7 at (0, 60)")]
+    [InlineData(EBState.ComboHard, "3 from 86 every 87 turning 25.7 -25.7 at (0, 17)")]
+    [InlineData(EBState.RotateBulletR, "15 from 107 every 19 20 turning -5.7 at (0, -72)")]
+    [InlineData(EBState.RotateBulletL, "15 from 107 every 19 20 turning 5.7 at (0, -72)")]
+    [InlineData(EBState.RotateBulletLR, "30 from 107 every 15 16 turning 5.7 -5.7 at (0, -72)")]
+    [InlineData(EBState.RotateBulletRL, "30 from 107 every 15 16 turning -5.7 5.7 at (0, -72)")]
+    public void anAttacksVolleysComeOnTheirFramesAndTurnAsTheyGo(EBState attack, string expected)
+    {
+        const float Spoke = 360f / DIV_BULLET;
+        List<(int frame, float heading, Vec2 place)> volleys = [];
+        var frame = 0;
+        ball.setState(attack);
+        until(() =>
+        {
+            var shots = World.findAll<BulletStraight>().FindAll(shot => shot.isRunning);
+            if (shots.Count > 0)
+            {
+                var headings = shots.Select(shot => (shot.moveDirection / 1f.rad() % 360 + 360) % 360).Order().ToList();
+                var gaps = headings.Zip(headings.Skip(1), (a, b) => MathF.Round(b - a, 1)).Distinct();
+                Assert.Equal((DIV_BULLET, MathF.Round(Spoke, 1)), (shots.Count, Assert.Single(gaps)));
+                Assert.All(shots, shot => Assert.Equal(ball.level, shot.level));
+                var first = shots.Min(shot => ((shot.moveDirection / 1f.rad()) % Spoke + Spoke) % Spoke);
+                volleys.Add((frame, first, shots[0].position));
+            }
+            shots.ForEach(shot => shot.dispose());
+            frame++;
+            return ball.isState(EBState.AttackEnd);
+        });
+        var gaps = volleys.Zip(volleys.Skip(1), (a, b) => b.frame - a.frame).Distinct();
+        var turns = volleys
+            .Zip(
+                volleys.Skip(1),
+                (a, b) => MathF.Round(((b.heading - a.heading) % Spoke + Spoke * 1.5f) % Spoke - Spoke / 2, 1)
+            )
+            .Distinct();
+        Assert.Equal(
+            expected,
+            $"{volleys.Count} from {volleys[0].frame} every {string.Join(" ", gaps)} turning {string.Join(" ", turns)} at ({MathF.Round(volleys[0].place.x)}, {MathF.Round(volleys[0].place.y)})"
+        );
+    }
+
+    /// <summary>
+    /// A ring of seven runes fades in about the orb three blocks out, harmless until it has, turns and cuts from then on,
+    /// and is flung off in a widening spiral three seconds after it came; the enraged ring's orb creeps after the hero.
+    /// </summary>
+    [Theory]
+    [InlineData(EBState.CreateCircleNormal, false)]
+    [InlineData(EBState.CreateCircle, true)]
+    public void aRingTurnsAboutTheOrbThenSpiralsOut(EBState ring, bool creeps)
+    {
+        const float Spoke = 360f / DIV_BULLET;
+        var hero = GameManager.player;
+        var (start, firstCut, frame) = (ball.position, -1, 0);
+        hero.cachedCollisionController.onDamageHit += (_, by, _) =>
+            firstCut = firstCut < 0 && by is BulletCircle ? frame : firstCut;
+        ball.setState(ring);
+        var runes = World.findAll<BulletCircle>().FindAll(rune => rune.isRunning);
+        var turned = 0f;
+        for (frame = 1; frame <= 180; frame++)
+        {
+            hero.resetHP();
+            hero.put(runes[0].position);
+            var before = (runes[0].position - ball.cog).angle;
+            driver.step();
+            Assert.All(
+                runes,
+                rune => Assert.Equal(BulletCircle.RingRadius, Vec2.distance(rune.position, ball.cog), 0.01f)
+            );
+            turned += before.angleDiff((runes[0].position - ball.cog).angle);
+            if (frame == 30)
+                Assert.All(runes, rune => Assert.InRange(rune.cachedSprite.color.a, 0.2f, 0.8f));
+        }
+        var first = (runes[0].position - ball.cog).angle;
+        var spokes = runes.Select(rune => first.angleDiff((rune.position - ball.cog).angle) / 1f.rad() / Spoke);
+        Assert.All(spokes, spoke => Assert.Equal(MathF.Round(spoke), spoke, 0.01f));
+        Assert.Equal(
+            (DIV_BULLET, 399f),
+            (
+                spokes.Select(spoke => (MathF.Round(spoke) + DIV_BULLET) % DIV_BULLET).Distinct().Count(),
+                MathF.Round(turned / 1f.rad())
+            )
+        );
+        Assert.Equal((61, creeps), (firstCut, Vec2.distance(start, ball.position) > 10));
+        hero.put(ball.position + new Vec2(0, -300));
+        driver.step(60);
+        Assert.All(
+            runes,
+            rune => Assert.InRange(Vec2.distance(rune.position, ball.cog), BulletCircle.RingRadius + 10, 1000)
+        );
     }
 
     private static int live<T>()
