@@ -72,20 +72,30 @@ public sealed class ExchangeTests
         Assert.Equal((7, ushort.MaxValue), (held(Earth2), held(Earth1)));
     }
 
+    /// <summary>Each count, with a minus while both lowering buttons can be pressed.</summary>
     [Fact]
     public void theCounterMovesByOneOrByTen()
     {
         using var village = new Village();
         var (game, rows) = open(village, (Earth2, 30));
         var row = Assert.Single(rows);
-        Button[] presses = [row.ButtonR_1, row.ButtonR_10, row.ButtonL_1, row.ButtonR_10, row.ButtonL_10];
-        List<int> counts = [];
+        Button[] presses =
+        [
+            row.ButtonR_1,
+            row.ButtonR_10,
+            row.ButtonL_1,
+            row.ButtonR_10,
+            row.ButtonL_10,
+            row.ButtonL_10,
+            row.ButtonR_1,
+        ];
+        List<string> counts = [];
         foreach (var button in presses)
         {
             game.click(button);
-            counts.Add(row.count);
+            counts.Add($"{row.count}{(row.ButtonL_1.interactable && row.ButtonL_10.interactable ? "-" : "")}");
         }
-        Assert.Equal([1, 11, 10, 20, 10], counts);
+        Assert.Equal(["1-", "11-", "10-", "20-", "10-", "0", "1-"], counts);
     }
 
     /// <summary>What is left, the count with its buttons (a minus, a plus: those that can be pressed), what is had.</summary>

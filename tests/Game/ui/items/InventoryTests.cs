@@ -77,7 +77,10 @@ public sealed class InventoryTests
         var (sword, bow) = (bag.weapons[0]!, bag.weapons[1]!);
         var game = village.game.tap(Key.Escape);
 
-        game.click("Trash").pick(bow).click("ItemsPage/Lock").click("Trash");
+        game.click("Trash").pick(bow).click("ItemsPage/Lock");
+        // The bin goes dark the moment the held item is locked.
+        Assert.False(game.canPress("Trash"));
+        game.click("Trash");
         Assert.Equal(3, bag.count);
         // The lock shows on the bow's cell in the list and in its slot.
         Assert.Equal(
@@ -310,6 +313,21 @@ public sealed class InventoryTests
             .Equipment.Index()
             .Where(slot => slot.Item.Cursor.node.active)
             .Select(slot => slot.Index);
+
+    /// <summary>A material the forge takes more of than the player holds is shown in red.</summary>
+    [Theory]
+    [InlineData(4, "(4/5)", false)]
+    [InlineData(5, "(5/5)", true)]
+    public void aMaterialTheForgeLacksIsRed(int ore, string shown, bool enough)
+    {
+        using var village = new Village();
+        var sword = carried(weapon(30));
+        hold((Inventory.Material.Material1, ore));
+        village.use("grocer");
+        village.game.click("Tabs/Forge").pick(sword);
+        var cost = onTop<GUIItemInfo>()[^1].TextRight;
+        Assert.Equal((shown, enough ? Color.white : Color.red), (cost.text, cost.color));
+    }
 
     /// <summary>What the bag says of each kind of item against what is worn, and the forge of one more forging.</summary>
     [Theory]
