@@ -371,7 +371,7 @@ public sealed class BossRoomTests
 
     /// <summary>
     /// Each room takes the hero, and his pet with him, in at its own place; he faces up, or left into the giant's cave.
-    /// The boss's chest comes down beside the gate.
+    /// The boss's chest comes down beside the gate, and each chest draws its own contents.
     /// </summary>
     [Theory]
     [InlineData(StageName.CaveBoss, 0, -96)]
@@ -394,7 +394,10 @@ public sealed class BossRoomTests
 
         forms().First(form => form.node.active).dropBossTreasure();
         var gate = driver.find<BossArea>().Gate.position;
-        Assert.Equal(gate + new Vec2(64, -32), Assert.Single(World.findAll<TreasureBox>()).position);
+        var chest = Assert.Single(World.findAll<TreasureBox>());
+        Assert.Equal(gate + new Vec2(64, -32), chest.position);
+        forms().First(form => form.node.active).dropBossTreasure();
+        Assert.NotEqual(chest.randomSeed, World.findAll<TreasureBox>().Single(other => other != chest).randomSeed);
     }
 
     /// <summary>

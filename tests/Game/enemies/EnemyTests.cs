@@ -2,6 +2,8 @@ using app;
 using app.manager;
 using workbench;
 using static app.Enemy;
+using Kind = app.WeaponData.Category;
+using Skills = app.WeaponData.Skills;
 
 namespace tests;
 
@@ -84,6 +86,54 @@ public sealed class EnemyTests
         Assert.NotEqual(Color.white, goblin.cachedSprite.color);
         Assert.Equal(status == Character.BadStatus.Ice, goblin.moveSpeed < goblin.param.MoveSpeed);
         Assert.Equal(status == Character.BadStatus.Fire, goblin.hp < goblin.maxHP - 2);
+    }
+
+    /// <summary>
+    /// The element of the hero's weapon builds up 20 points on what it strikes, blow or shot, times the share the kind
+    /// takes of it.
+    /// </summary>
+    [Theory]
+    [InlineData(Kind.Sword, Skills.Fire, Character.BadStatus.Fire)]
+    [InlineData(Kind.Bow, Skills.Ice, Character.BadStatus.Ice)]
+    [InlineData(Kind.Sword, Skills.Thunder, Character.BadStatus.Thunder)]
+    public void aWeaponsElementBuildsUpOnWhatItStrikes(Kind weapon, Skills skill, Character.BadStatus status)
+    {
+        using var gym = new Gym().withSturdyHero();
+        gym.equip(weapon, skill);
+        var goblin = gym.meet<Enemy>("EnemyGoblin", 50);
+        float rate = status switch
+        {
+            Character.BadStatus.Fire => goblin.param.ElementRateFire,
+            Character.BadStatus.Ice => goblin.param.ElementRateIce,
+            _ => goblin.param.ElementRateThunder,
+        };
+        float peak = 0;
+        gym.game.tap(Key.D);
+        for (int frame = 0; frame < 40; frame++)
+        {
+            gym.game.step();
+            peak = float.Max(peak, goblin.badStatusValue[(int)status]);
+        }
+        Assert.InRange(peak, 20 * rate - 1, 20 * rate);
+    }
+
+    /// <summary>Every kind, struck, flashes and shows the blow's spark and sound.</summary>
+    [Theory]
+    [MemberData(nameof(StrikeTests.kinds), MemberType = typeof(StrikeTests))]
+    public void eachKindStruckFlashesSparksAndSounds(string kind)
+    {
+        using var gym = new Gym().withSturdyHero();
+        var enemy = gym.meet<Enemy>(kind, 300);
+        var look = CollisionData.HitEffectType.Blow;
+        using var ears = new Ears(Sfx.hit(look));
+        var colour = enemy.cachedSprite.color;
+        static int sparks() => Gym.all<SpriteAnimation>().Count(effect => effect.node.name == "HitEffect");
+        int before = sparks();
+
+        enemy.hit(1, entry: new CollisionData { HitEffect = look });
+        gym.game.step();
+
+        Assert.Equal((kind, true, before + 1, true), (kind, enemy.cachedSprite.color != colour, sparks(), ears.hear()));
     }
 
     /// <summary>
