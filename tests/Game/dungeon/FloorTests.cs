@@ -25,8 +25,11 @@ public sealed class FloorTests
     {
         using var driver = new Driver().startRun(stage, Difficulty.Hard, variation);
         var shapes = new HashSet<MapchipController.RoomType>();
+        var kinds = new HashSet<TreasureBox.TreasureType>();
         for (var seed = 0; seed < (stage == StageName.Cave ? 400 : 40); seed++)
         {
+            // Leaving a floor draws the chances of the next one's chests afresh.
+            game.updateSeed();
             build(seed * 7919, seed % game.maxFloor + 1);
             shapes.UnionWith(generator.roomList.Select(room => room.roomType));
             var enemies = game.stage.getAllInChildren<Enemy>();
@@ -48,6 +51,10 @@ public sealed class FloorTests
             );
             // The fifth floor always holds a rare chest.
             Assert.True(GameManager.floor != 5 || chests.Any(chest => chest.type == TreasureBox.TreasureType.Rare));
+            if (GameManager.floor != 5)
+                kinds.UnionWith(chests.Select(chest => chest.type));
+            // No two chests of a floor hold the same draw.
+            Assert.Equal(chests.Count, chests.Select(chest => chest.randomSeed).Distinct().Count());
             // Monsters and pets wander between these.
             foreach (var room in generator.roomList.Where(room => room.unique == null))
             {
@@ -69,6 +76,12 @@ public sealed class FloorTests
             driver.step();
         }
         Assert.Equal(4, shapes.Count);
+        // The long run turns up every kind of chest away from the fifth floor too.
+        if (stage == StageName.Cave)
+            Assert.Equal(
+                [TreasureBox.TreasureType.Common, TreasureBox.TreasureType.Uncommon, TreasureBox.TreasureType.Rare],
+                kinds.Order()
+            );
     }
 
     /// <summary>

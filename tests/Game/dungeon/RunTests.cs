@@ -350,6 +350,14 @@ public sealed class RunTests : IDisposable
         driver.hold(Key.Left).waitUntil(() => item == null, 200);
     }
 
+    /// <summary>Every stand draws its piece afresh rather than each offering what the room was made with.</summary>
+    [Fact]
+    public void everyStandDrawsItsOwnPiece()
+    {
+        var seeds = Enumerable.Range(0, 3).Select(_ => enter("StandRoom").node.getInChildren<Treasure>()!.seed);
+        Assert.Equal(3, seeds.Distinct().Count());
+    }
+
     [Theory]
     [InlineData("ShopRoom", 90)]
     [InlineData("AltarRoom", 90)]
