@@ -56,6 +56,40 @@ public sealed class RuinGuardianTests : IDisposable
         Assert.Equal(ball.BoundPositionsEasyA[^1], ball.position);
     }
 
+    /// <summary>
+    /// Before a bounce sets off, a warning line lies along each leg of its path, from the leg's start, turned along it
+    /// and as long as it, and comes fully into view while the guardian still waits at the first point.
+    /// </summary>
+    [Theory]
+    [InlineData(EBState.BoundEasyA)]
+    [InlineData(EBState.BoundC)]
+    public void eachLegIsWarnedOfByALineAlongIt(EBState bounce)
+    {
+        var path = bounce == EBState.BoundEasyA ? ball.BoundPositionsEasyA : ball.BoundPositionsC;
+        static string show(Vec2 from, Vec2 to) =>
+            $"({MathF.Round(from.x)}, {MathF.Round(from.y)}) to ({MathF.Round(to.x)}, {MathF.Round(to.y)})";
+        var legs = path.Zip(path.Skip(1), (from, to) => show(from + ball.offset, to + ball.offset)).Order();
+        ball.setState(bounce);
+        until(() => ball.laylinePool.count > 0);
+        var brightest = 0f;
+        while (ball.position == path[0] && ball.laylinePool.count > 0)
+        {
+            List<SpriteRenderer> lines = [];
+            for (var work = ball.laylinePool.top; work != null; work = work.next)
+                lines.Add(work.behavior.node.get<SpriteRenderer>()!);
+            var drawn = lines.Select(line =>
+                show(
+                    line.node.position,
+                    line.node.position + Vec2.fromAngle(line.node.rotation, line.size?.x ?? line.sprite!.width)
+                )
+            );
+            Assert.Equal(legs, drawn.Order());
+            brightest = MathF.Max(brightest, lines.Min(line => line.color.a));
+            wait(1);
+        }
+        Assert.Equal(1f, brightest, 0.05f);
+    }
+
     [Fact]
     public void aStompIsOutOfReachInTheAirAndLandsWhereTheHeroStood()
     {
