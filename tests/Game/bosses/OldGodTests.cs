@@ -278,15 +278,19 @@ public sealed class OldGodTests
         }
     }
 
-    /// <summary>An arrow loosed at the first form from level with his feet flies up at his middle, not at his feet.</summary>
-    [Fact]
-    public void anArrowFliesAtTheFirstFormsMiddle()
+    /// <summary>
+    /// An arrow loosed at either form from level with his feet flies up at his middle, not at his feet: 36 above them
+    /// for the first form, 32 for the second.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 36)]
+    [InlineData(2, 32)]
+    public void anArrowFliesAtEachFormsMiddle(int form, float middle)
     {
-        using var driver = meetFirstForm(out var god);
-        var hero = GameManager.player;
+        using var driver = meetFirstForm(out var first);
+        StageBoss god = form == 1 ? first : beatFirstForm(driver);
         god.thinkTable.setThinkTimer(float.MaxValue);
-        // His middle stands 36 above his feet.
-        Assert.Equal(36, driver.arrowHeightAt(god), 1);
+        Assert.Equal(middle, driver.arrowHeightAt(god), 1);
     }
 
     /// <summary>The camera holds still while a volley takes aim, and jolts as it is loosed.</summary>
