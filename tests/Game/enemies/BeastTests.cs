@@ -277,6 +277,25 @@ public sealed class BeastTests : IDisposable
         Assert.DoesNotContain(EnemyManager.Instance.enemyWorks, each => each is EnemyWorm);
     }
 
+    /// <summary>Struck, the worm's segments flash with its head; once it has died they no longer stand in the hero's way.</summary>
+    [Fact]
+    public void theWormsSegmentsFlashWithItAndLeaveNoBodyBehindWhenItDies()
+    {
+        var worm = gym.meet<EnemyWorm>("EnemyWorm", 190);
+        var segments = Gym.all<WormChild>();
+        var colours = segments.Select(each => each.cachedSprite.color).ToList();
+        worm.hit(1);
+        gym.game.step();
+        Assert.All(segments.Zip(colours), each => Assert.NotEqual(each.Second, each.First.cachedSprite.color));
+
+        var spot = segments[1].position;
+        worm.hit(1_000_000);
+        gym.game.step(3);
+        gym.hero.put(spot);
+        gym.game.step(5);
+        Assert.InRange(gym.hero.position.lengthXY(spot), 0, 0.5f);
+    }
+
     [Theory]
     [InlineData(-300, 90, 91, false)]
     [InlineData(100, 20, 45, true)]
