@@ -76,6 +76,38 @@ public sealed class BeastTests : IDisposable
         Assert.Equal(seen, string.Join(", ", casts));
     }
 
+    /// <summary>Its wait between heals runs on while it goes after a hero out of its reach, as well as while it stands.</summary>
+    [Fact]
+    public void aWizardsWaitBetweenHealsRunsOnWhileItGoesAfterTheHero()
+    {
+        AppRandom.freeRandom = new FixedDraw(0);
+        var friend = gym.dummy(100, 60);
+        var wizard = gym.meet<EnemyWizard>("EnemyWizard", 100, prepare: each => each.forceFind());
+        var spot = wizard.position;
+        bool after(Vec2 hero, Func<bool> condition)
+        {
+            friend.hp = friend.maxHP / 2;
+            gym.hero.put(hero);
+            return condition();
+        }
+        gym.game.waitUntil(() => after(Vec2.zero, () => wizard.isState(EnemyWizard.EWState.HealingStart)));
+        gym.game.waitUntil(() => after(Vec2.zero, () => wizard.isState(Enemy.State.Wait)));
+
+        // Held where it stands, it runs after a hero far off for longer than its wait.
+        int running = 0;
+        for (int frame = 0; frame < 400; frame++)
+        {
+            after(new Vec2(-100, 0), () => true);
+            wizard.put(spot);
+            gym.game.step();
+            running += wizard.isState(Enemy.State.Run) ? 1 : 0;
+        }
+        Assert.Equal(400, running);
+
+        gym.game.waitUntil(() => after(Vec2.zero, wizard.isAttacking));
+        Assert.True(wizard.isState(EnemyWizard.EWState.HealingStart), "it heals as soon as it casts again");
+    }
+
     /// <summary>
     /// Its first choice is its three orbiting shots. It chooses them again only when none of the shots it keeps count of
     /// is left: the orbiting ones last ten seconds, and a shot of another pattern fired into a free place counts too.
@@ -275,6 +307,25 @@ public sealed class BeastTests : IDisposable
         gym.game.step(3);
         Assert.Empty(Gym.all<WormChild>());
         Assert.DoesNotContain(EnemyManager.Instance.enemyWorks, each => each is EnemyWorm);
+    }
+
+    /// <summary>Struck, the worm's segments flash with its head; once it has died they no longer stand in the hero's way.</summary>
+    [Fact]
+    public void theWormsSegmentsFlashWithItAndLeaveNoBodyBehindWhenItDies()
+    {
+        var worm = gym.meet<EnemyWorm>("EnemyWorm", 190);
+        var segments = Gym.all<WormChild>();
+        var colours = segments.Select(each => each.cachedSprite.color).ToList();
+        worm.hit(1);
+        gym.game.step();
+        Assert.All(segments.Zip(colours), each => Assert.NotEqual(each.Second, each.First.cachedSprite.color));
+
+        var spot = segments[1].position;
+        worm.hit(1_000_000);
+        gym.game.step(3);
+        gym.hero.put(spot);
+        gym.game.step(5);
+        Assert.InRange(gym.hero.position.lengthXY(spot), 0, 0.5f);
     }
 
     [Theory]

@@ -40,9 +40,14 @@ public sealed class KindTests : IDisposable
     }
 
     [Theory]
-    [InlineData("EnemyGoblinShielder", "WaitRB", false)]
-    [InlineData("EnemyKnight", "WaitNS_R", true)]
-    public void aBreakingShieldTakesTheWholeBlowAndOnlyTheKnightFightsOn(string kind, string bareClip, bool fightsOn)
+    [InlineData("EnemyGoblinShielder", "DamageRB", "WaitRB", false)]
+    [InlineData("EnemyKnight", "DamageNS_R", "WaitNS_R", true)]
+    public void aBreakingShieldTakesTheWholeBlowAndOnlyTheKnightFightsOn(
+        string kind,
+        string reelClip,
+        string bareClip,
+        bool fightsOn
+    )
     {
         var bearer = gym.meet<Enemy>(kind, 50);
         bearer.setTargetDirection();
@@ -51,6 +56,7 @@ public sealed class KindTests : IDisposable
         Assert.True(bearer.isMaxHp);
         gym.game.step();
         Assert.True(ears.began(), "the shield breaks with its sound");
+        Assert.True(bearer.isState(reelClip), "the bearer reels as its shield breaks");
         gym.game.waitUntil(() => bearer.isState(bareClip));
         gym.game.step(400);
         Assert.Equal(fightsOn, !gym.hero.isMaxHp);
