@@ -616,16 +616,32 @@ public sealed class QueenTests : IDisposable
         Assert.Equal((queen.BasePosL, queen.BasePosR), (queen.ShurikenL.position, queen.ShurikenR.position));
     }
 
-    [Fact]
-    public void aStaggerPutsHerBeamOut()
+    /// <summary>A stagger or her death puts out her beam and the beams of her blades at once.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void aStaggerOrHerDeathPutsHerBeamOut(bool dies)
     {
         enter(Difficulty.Hard);
         beginBattle();
         queen.setState(EQState.Beam);
         endure(() => queen.AnimatedSPrites[0].active);
-        queen.setDamageState();
+        if (dies)
+        {
+            queen.hp = 0;
+            queen.setDieStatus(hero);
+        }
+        else
+            queen.setDamageState();
         driver.step(20);
-        Assert.False(queen.AnimatedSPrites[0].active);
+        Assert.Equal(
+            (false, false, false),
+            (
+                queen.AnimatedSPrites[0].active,
+                queen.ShurikenL.AnimatedSPrites[0].active,
+                queen.ShurikenR.AnimatedSPrites[0].active
+            )
+        );
     }
 
     /// <summary>Slain, she takes her shots from the hall and bursts, and she and her blades fade away with their glow.</summary>
