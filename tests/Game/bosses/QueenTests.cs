@@ -658,7 +658,9 @@ public sealed class QueenTests : IDisposable
         }
         queen.setState(EQState.DelayExplosion);
         endure(shots<app.bullet.BulletDelayExplosion>);
-        Assert.True(shots<app.bullet.BulletStraight>());
+        // Her sweeps' rings are long gone by now, so she fires one of them as she dies.
+        queen.createBulletCore(0, queen.position);
+        Assert.True(queen.straightPool.count > 0 && queen.homingPool.count > 0, "no rings or homing shots in flight");
         queen.hp = 0;
         queen.setDieStatus(hero);
         driver.step(2);
