@@ -70,6 +70,34 @@ public sealed class QueenTests : IDisposable
         Assert.Equal((false, RestingCamera), (hero.bindControl, GameManager.gameCamera.targetOffset));
     }
 
+    /// <summary>
+    /// Her blades wake with a flash and her cry, once, when they have faded in and the camera starts back down; the cry
+    /// is heard from the step after.
+    /// </summary>
+    [Fact]
+    public void herBladesWakeWithAFlashAndHerCry()
+    {
+        enter(Difficulty.Easy);
+        using var ears = new Ears(Sfx.Awaken);
+        approach();
+        var (woke, cries) = (-1, new List<int>());
+        for (var frame = 0; frame < 160; frame++)
+        {
+            driver.step();
+            if (ears.began())
+                cries.Add(frame);
+            if (woke < 0 && !queen.ShurikenL.isSleep)
+            {
+                woke = frame;
+                Assert.Equal(
+                    (true, true),
+                    (queen.ShurikenL.ParticleObject[0].isPlaying, queen.ShurikenR.ParticleObject[0].isPlaying)
+                );
+            }
+        }
+        Assert.Equal((120, "121"), (woke, string.Join(' ', cries)));
+    }
+
     [Theory]
     [InlineData(Difficulty.Easy, 71, 0, 60, "queen")]
     [InlineData(Difficulty.Easy, 70, 1, 30, "queen2")]
