@@ -70,6 +70,34 @@ public sealed class QueenTests : IDisposable
         Assert.Equal((false, RestingCamera), (hero.bindControl, GameManager.gameCamera.targetOffset));
     }
 
+    /// <summary>
+    /// Her blades wake with a flash and her cry, once, when they have faded in and the camera starts back down; the cry
+    /// is heard from the step after.
+    /// </summary>
+    [Fact]
+    public void herBladesWakeWithAFlashAndHerCry()
+    {
+        enter(Difficulty.Easy);
+        using var ears = new Ears(Sfx.Awaken);
+        approach();
+        var (woke, cries) = (-1, new List<int>());
+        for (var frame = 0; frame < 160; frame++)
+        {
+            driver.step();
+            if (ears.began())
+                cries.Add(frame);
+            if (woke < 0 && !queen.ShurikenL.isSleep)
+            {
+                woke = frame;
+                Assert.Equal(
+                    (true, true),
+                    (queen.ShurikenL.ParticleObject[0].isPlaying, queen.ShurikenR.ParticleObject[0].isPlaying)
+                );
+            }
+        }
+        Assert.Equal((120, "121"), (woke, string.Join(' ', cries)));
+    }
+
     [Theory]
     [InlineData(Difficulty.Easy, 71, 0, 60, "queen")]
     [InlineData(Difficulty.Easy, 70, 1, 30, "queen2")]
@@ -616,16 +644,32 @@ public sealed class QueenTests : IDisposable
         Assert.Equal((queen.BasePosL, queen.BasePosR), (queen.ShurikenL.position, queen.ShurikenR.position));
     }
 
-    [Fact]
-    public void aStaggerPutsHerBeamOut()
+    /// <summary>A stagger or her death puts out her beam and the beams of her blades at once.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void aStaggerOrHerDeathPutsHerBeamOut(bool dies)
     {
         enter(Difficulty.Hard);
         beginBattle();
         queen.setState(EQState.Beam);
         endure(() => queen.AnimatedSPrites[0].active);
-        queen.setDamageState();
+        if (dies)
+        {
+            queen.hp = 0;
+            queen.setDieStatus(hero);
+        }
+        else
+            queen.setDamageState();
         driver.step(20);
-        Assert.False(queen.AnimatedSPrites[0].active);
+        Assert.Equal(
+            (false, false, false),
+            (
+                queen.AnimatedSPrites[0].active,
+                queen.ShurikenL.AnimatedSPrites[0].active,
+                queen.ShurikenR.AnimatedSPrites[0].active
+            )
+        );
     }
 
     /// <summary>Slain, she takes her shots from the hall and bursts, and she and her blades fade away with their glow.</summary>
@@ -642,7 +686,9 @@ public sealed class QueenTests : IDisposable
         }
         queen.setState(EQState.DelayExplosion);
         endure(shots<app.bullet.BulletDelayExplosion>);
-        Assert.True(shots<app.bullet.BulletStraight>());
+        // Her sweeps' rings are long gone by now, so she fires one of them as she dies.
+        queen.createBulletCore(0, queen.position);
+        Assert.True(queen.straightPool.count > 0 && queen.homingPool.count > 0, "no rings or homing shots in flight");
         queen.hp = 0;
         queen.setDieStatus(hero);
         driver.step(2);
