@@ -222,22 +222,42 @@ public sealed class BeastTests : IDisposable
         Assert.Equal([11, 39, 67, 95], segments.Select((_, i) => (int)behind(i)));
     }
 
-    /// <summary>Unaware of the hero, the worm wanders from one place of its room to the next.</summary>
-    [Fact]
-    public void anUnawareWormWandersAboutItsRoom()
+    /// <summary>Unaware of the hero, the worm and the patrolling kinds wander from one place of their room to the next.</summary>
+    [Theory]
+    [InlineData("EnemyWorm")]
+    [InlineData("EnemyBat")]
+    [InlineData("EnemyBatR")]
+    [InlineData("EnemyFish")]
+    [InlineData("EnemyStinger")]
+    public void anUnawareKindWandersAboutItsRoom(string kind)
     {
         AppRandom.freeRandom = new Random(1);
         gym.hero.put(new Vec2(-Gym.WallX + 40, 0));
-        var worm = gym.meet<EnemyWorm>("EnemyWorm", Gym.WallX - 40, prepare: each => each.param.SearchRange = 0);
+        var wanderer = gym.meet<Enemy>(kind, Gym.WallX - 40, prepare: each => each.param.SearchRange = 0);
         List<Vec2> stops = [];
         for (int frame = 0; frame < 1200; frame++)
         {
             gym.game.step();
             if (frame % 200 == 0)
-                stops.Add(worm.position);
+                stops.Add(wanderer.position);
         }
-        Assert.False(worm.isFind);
+        Assert.False(wanderer.isFind);
         Assert.All(stops.Zip(stops.Skip(1)), leg => Assert.True(leg.First.lengthXY(leg.Second) > 16, $"{leg}"));
+    }
+
+    /// <summary>A bat that has given the hero up, whether it was waiting to swoop or closing in, goes back to its rounds at once.</summary>
+    [Theory]
+    [InlineData(Enemy.State.Wait)]
+    [InlineData(Enemy.State.Run)]
+    public void aBatThatLosesTheHeroGoesBackToItsRounds(Enemy.State from)
+    {
+        var bat = gym.meet<Enemy>("EnemyBat", 100, prepare: each => each.forceFind());
+        bat.setState((int)from, forceOverwrite: true);
+        gym.game.step();
+        gym.hero.put(new Vec2(-Gym.WallX + 40, 0));
+        bat.searchState = Enemy.SearchState.Search;
+        gym.game.step(2);
+        Assert.Equal(Enemy.State.Patrol, bat.getStateEnum());
     }
 
     /// <summary>All through its charge of 90 frames the worm shakes the ground every 20 frames and rumbles every 14.</summary>

@@ -293,6 +293,34 @@ public sealed class KindTests : IDisposable
         Assert.InRange(watcher.position.y, -20, 20);
     }
 
+    /// <summary>A bird circles and dives over the walls; one that is the hero's pet keeps to the floor to follow him.</summary>
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void theBirdFliesOverWallsUnlessItIsAPet(bool isPet, bool overTheWall)
+    {
+        using var hall = new Gym(scene: Gym.Pillar).withSturdyHero();
+        if (isPet)
+            hall.hero.put(new Vec2(Gym.PillarX + 86, 0));
+        var bird = hall.meet<Enemy>(
+            "EnemyBird",
+            Gym.PillarX + 44,
+            prepare: each =>
+            {
+                each.forceFind();
+                if (isPet)
+                    each.petWork = new PetData.Work();
+            }
+        );
+        bool crossed = false;
+        for (int frame = 0; frame < 300 && !crossed; frame++)
+        {
+            hall.game.step();
+            crossed = Terrain.isSolid(bird.position);
+        }
+        Assert.Equal(overTheWall, crossed);
+    }
+
     [Fact]
     public void theKeeperTakesItsTreasureAwayAfterTenSeconds()
     {

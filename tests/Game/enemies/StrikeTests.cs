@@ -116,6 +116,7 @@ public sealed class StrikeTests
         ["EnemyIceWarrior"] = "blows 35 56; near 31 at 82, 31 at 136",
         ["EnemyIceWarriorR"] = "blows 65; near 70 at 80, 71 at 103",
         ["EnemyKnight"] = "blows 36; near 47 at 74, 47 at 133",
+        ["EnemyKnightSpear"] = "blows 64; near 87 at 80, 87 at 98",
         ["EnemyMonoHornRabbit"] = "blows 65; near 55 at 41, 55 at 76",
         ["EnemyShockWave"] = "blows 59; near 87 at 70, 87 at 131",
         ["EnemyWizard"] = "blows 77 107; near 130 at 89, 127 at 90",
