@@ -245,19 +245,25 @@ public sealed class BeastTests : IDisposable
         Assert.All(stops.Zip(stops.Skip(1)), leg => Assert.True(leg.First.lengthXY(leg.Second) > 16, $"{leg}"));
     }
 
-    /// <summary>A bat that has given the hero up, whether it was waiting to swoop or closing in, goes back to its rounds at once.</summary>
+    /// <summary>
+    /// A kind that has given the hero up leaves off at once: a bat, whether it was waiting to swoop or closing in, goes
+    /// back to its rounds; the lance knight stops its run or its charge, the boar its rampage.
+    /// </summary>
     [Theory]
-    [InlineData(Enemy.State.Wait)]
-    [InlineData(Enemy.State.Run)]
-    public void aBatThatLosesTheHeroGoesBackToItsRounds(Enemy.State from)
+    [InlineData("EnemyBat", Enemy.State.Wait, Enemy.State.Patrol)]
+    [InlineData("EnemyBat", Enemy.State.Run, Enemy.State.Patrol)]
+    [InlineData("EnemyKnightSpear", EnemyKnightL.ESState.Run, EnemyKnightL.ESState.Wait)]
+    [InlineData("EnemyKnightSpear", EnemyKnightL.ESState.Attack, EnemyKnightL.ESState.Wait)]
+    [InlineData("EnemyBoar", EnemyStomper.ESState.Run, EnemyStomper.ESState.Wait)]
+    public void aKindThatLosesTheHeroLeavesOffAtOnce(string kind, Enum from, Enum to)
     {
-        var bat = gym.meet<Enemy>("EnemyBat", 100, prepare: each => each.forceFind());
-        bat.setState((int)from, forceOverwrite: true);
+        var enemy = gym.meet<Enemy>(kind, 100, prepare: each => each.forceFind());
+        enemy.setState(Convert.ToInt32(from), forceOverwrite: true);
         gym.game.step();
         gym.hero.put(new Vec2(-Gym.WallX + 40, 0));
-        bat.searchState = Enemy.SearchState.Search;
+        enemy.searchState = Enemy.SearchState.Search;
         gym.game.step(2);
-        Assert.Equal(Enemy.State.Patrol, bat.getStateEnum());
+        Assert.Equal(to.ToString(), Enum.ToObject(to.GetType(), enemy.getCurrentStateID()).ToString());
     }
 
     /// <summary>All through its charge of 90 frames the worm shakes the ground every 20 frames and rumbles every 14.</summary>
@@ -380,6 +386,24 @@ public sealed class BeastTests : IDisposable
         gym.game.waitUntil(() => mantis.isState(EnemySpeeder.ECState.AttackEnd2));
 
         Assert.InRange(mantis.position.y - turn.y, 60, 65);
+    }
+
+    /// <summary>Once both its dashes are over, the mantis waits its whole time before it winds up again.</summary>
+    [Fact]
+    public void theMantisRestsAfterItsTwoDashes()
+    {
+        var mantis = gym.meet<EnemySpeeder>("EnemySpeeder", 70, prepare: each => each.forceFind());
+        gym.game.waitUntil(() => mantis.isState(EnemySpeeder.ECState.AttackEnd2));
+        gym.game.waitUntil(() => mantis.isState(EnemySpeeder.ECState.Wait), 30);
+        int rest = gym.game.waitUntil(
+            () =>
+            {
+                gym.hero.put(mantis.position + Vec2.left * 40);
+                return mantis.isState(EnemySpeeder.ECState.AttackStart);
+            },
+            300
+        );
+        Assert.Equal(mantis.param.AttackTiming, rest);
     }
 
     [Fact]

@@ -221,6 +221,26 @@ public sealed class KindTests : IDisposable
         Assert.Equal(MathF.PI / 2, Assert.Single(Gym.all<Bullet>()).rotationZ, 0.01f);
     }
 
+    /// <summary>The lance knight charges along its facing turned toward the hero where he now is, by a right angle at most.</summary>
+    [Theory]
+    [InlineData(-60, 60, 135)]
+    [InlineData(100, 10, 90)]
+    public void theLanceKnightsChargeTurnsToAHeroWhoSteppedAside(float x, float y, int heading)
+    {
+        var knight = gym.meet<Enemy>("EnemyKnightSpear", 60, prepare: each => each.forceFind());
+        gym.game.waitUntil(() => knight.isState(EnemyKnightL.ESState.AttackWait));
+        var aside = knight.position + new Vec2(x, y);
+        gym.game.waitUntil(
+            () =>
+            {
+                gym.hero.put(aside);
+                return knight.isState(EnemyKnightL.ESState.Attack);
+            },
+            60
+        );
+        Assert.Equal(heading, (int)knight.moveDirection.deg().round());
+    }
+
     /// <summary>A hero who slips behind a wizard as it casts is shot at across its side, never behind it.</summary>
     [Theory]
     [InlineData("EnemyWizard", "180 90 90")]

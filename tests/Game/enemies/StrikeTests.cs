@@ -118,6 +118,7 @@ public sealed class StrikeTests
         ["EnemyKnight"] = "blows 36; near 47 at 74, 47 at 133",
         ["EnemyKnightSpear"] = "blows 64; near 87 at 80, 87 at 98",
         ["EnemyMonoHornRabbit"] = "blows 65; near 55 at 41, 55 at 76",
+        ["EnemySpeeder"] = "blows 38 62; near 62 at 81, 61 at 81",
         ["EnemyShockWave"] = "blows 59; near 87 at 70, 87 at 131",
         ["EnemyWizard"] = "blows 77 107; near 130 at 89, 127 at 90",
         ["EnemyWizardR"] = "blows 81 141; near 130 at 69, 127 at 70",
