@@ -194,11 +194,15 @@ public sealed class EnemyTests
         Assert.InRange(gym.game.waitUntil(() => elite.isMaxHp), 200, 220);
     }
 
-    [Fact]
-    public void aKeyHolderOpensTheExitEvenIfItIsNotKilled()
+    /// <summary>The goblin, and the kinds that tidy up after themselves as they leave.</summary>
+    [Theory]
+    [InlineData("EnemyGoblin")]
+    [InlineData("EnemyAnemone")]
+    [InlineData("EnemyWorm")]
+    public void aKeyHolderOpensTheExitEvenIfItIsNotKilled(string kind)
     {
         using var gym = new Gym();
-        var holder = gym.meet<Enemy>("EnemyGoblin", 300, prepare: each => each.hasKey = true);
+        var holder = gym.meet<Enemy>(kind, 300, prepare: each => each.hasKey = true);
         gym.run.hasExitKey = false;
         holder.node.destroy();
         gym.game.step();

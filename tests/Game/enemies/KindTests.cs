@@ -78,6 +78,23 @@ public sealed class KindTests : IDisposable
         Assert.Equal(isBlocked, bearer.isMaxHp);
     }
 
+    /// <summary>In the lessons a slime comes at the hero and strikes before it has seen him; on a floor it waits to see him.</summary>
+    [Theory]
+    [InlineData(SystemManager.PlayMode.Tutorial, true)]
+    [InlineData(SystemManager.PlayMode.Game, false)]
+    public void onlyInTheLessonsASlimeStrikesUnseen(SystemManager.PlayMode mode, bool strikes)
+    {
+        SystemManager.Instance.playMode = mode;
+        var slime = gym.meet<Enemy>("EnemySlime", 250);
+        bool struck = false;
+        for (int frame = 0; frame < 400 && !struck; frame++)
+        {
+            gym.game.step();
+            struck = slime.isAttacking();
+        }
+        Assert.Equal(strikes, struck);
+    }
+
     [Fact]
     public void theBombSlimeLeavesNothingBehind()
     {
