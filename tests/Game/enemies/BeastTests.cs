@@ -670,6 +670,30 @@ public sealed class BeastTests : IDisposable
         Assert.Equal(48 / SpriteShadow.DefaultSize, enemy.shadow.node.localScale.x, 1e-4);
     }
 
+    /// <summary>A horse that chooses to leap leaps twice in a row, rests, and leaps twice again.</summary>
+    [Fact]
+    public void theHorseLeapsTwiceInEachSeries()
+    {
+        AppRandom.freeRandom = new FixedDraw(0.1);
+        var horse = gym.meet<EnemyHorse>("EnemyGhostHorse", 60, prepare: each => each.forceFind());
+        var home = gym.hero.position;
+        List<EnemyHorse.EOState> moves = [];
+        var last = EnemyHorse.EOState.Wait;
+        for (int frame = 0; frame < 700; frame++)
+        {
+            gym.hero.put(home);
+            gym.game.step();
+            var move = (EnemyHorse.EOState)horse.getCurrentStateID();
+            if (move != last && move >= EnemyHorse.EOState.JumpStart)
+                moves.Add(move);
+            last = move;
+        }
+        Assert.Equal(
+            "JumpStart JumpLoop JumpEnd JumpLoop JumpEnd JumpStart JumpLoop JumpEnd JumpLoop JumpEnd JumpStart",
+            string.Join(" ", moves.Take(11))
+        );
+    }
+
     /// <summary>Near the hero, the royal knight tosses a coin between its combo and a far attack, and another between its plunge and its throw.</summary>
     [Theory]
     [InlineData(0.25, EnemyKnightLoad.EOState.AttackAStart)]
