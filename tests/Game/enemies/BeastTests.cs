@@ -607,16 +607,22 @@ public sealed class BeastTests : IDisposable
         Assert.False(Terrain.isSolid(ogre.position));
     }
 
+    /// <summary>As a bolt of fire it casts no shadow; a wall ends its charge, and it stands upright over its shadow again.</summary>
     [Fact]
     public void aWallEndsTheHorsesChargeAndLeavesItUpright()
     {
         gym.hero.put(new Vec2(Gym.WallX - 14, 30));
         var horse = gym.meet<EnemyHorse>("EnemyGhostHorse", Gym.WallX - 60);
         horse.setState(EnemyHorse.EOState.AttackA);
+        gym.game.step();
+        bool shadowInTheCharge = horse.shadow!.Sprite.enabled;
 
         gym.game.waitUntil(() => horse.isState(EnemyHorse.EOState.Wait), 14);
 
-        Assert.Equal((0, EnemyHorse.COG), (horse.rotation, horse.cogOffset));
+        Assert.Equal(
+            (0, EnemyHorse.COG, false, true),
+            (horse.rotation, horse.cogOffset, shadowInTheCharge, horse.shadow.Sprite.enabled)
+        );
     }
 
     /// <summary>How long the horse stands after a charge that a wall cut short, and after a series of leaps.</summary>
