@@ -187,15 +187,17 @@ public sealed class BeastTests : IDisposable
         Assert.False(crystal.isWall);
     }
 
-    /// <summary>In place of loot each crystal leaves a chest, rare only now and then.</summary>
-    [Fact]
-    public void aCrystalLeavesAChestThatIsSeldomRare()
+    /// <summary>In place of loot each crystal, and each strong kind, leaves a chest, rare only now and then.</summary>
+    [Theory]
+    [InlineData("EnemyCrystal")]
+    [InlineData("EnemyOgre")]
+    public void aChampionLeavesAChestThatIsSeldomRare(string kind)
     {
         for (int i = 0; i < 10; i++)
         {
-            var crystal = gym.meet<EnemyCrystal>("EnemyCrystal", 200);
-            crystal.hit(1_000_000);
-            gym.game.waitUntil(() => crystal == null);
+            var champion = gym.meet<Enemy>(kind, 200);
+            champion.hit(1_000_000);
+            gym.game.waitUntil(() => champion == null);
         }
         var chests = Gym.all<TreasureBox>();
         Assert.Equal((10, 0), (chests.Count, Gym.all<DropItem>().Count));
