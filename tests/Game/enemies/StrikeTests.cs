@@ -7,8 +7,9 @@ namespace tests;
 
 /// <summary>
 /// Each kind, met by a hero who stands still, through its first attack: when it first warns, how long it warns and
-/// strikes, the frames after its warning at which its shots leave (and any shot that leaves below its level), the blows that land, its rest before the next, whether
-/// it shows where its blow lands, and how long a blow from behind that empties its gauge staggers it.
+/// strikes, the frames after its warning at which its shots leave (and any shot that leaves at a level not its own), the
+/// blows that land, its rest before the next, whether it shows where its blow lands, and how long a blow from behind that
+/// empties its gauge staggers it.
 /// </summary>
 public sealed class StrikeTests
 {
@@ -412,7 +413,7 @@ public sealed class StrikeTests
             rest = 0,
             hits = 0;
         bool showsBlow = false;
-        int? lowShot = null;
+        int? otherLevel = null;
         for (int frame = 0; frame < 2 * LongestWait && enemy != null; frame++)
         {
             float hp = hero.hp;
@@ -429,7 +430,7 @@ public sealed class StrikeTests
             var now = Gym.all<Bullet>().Where(shot => shot.owner == enemy).ToHashSet();
             bool hasShot = now.Any(shot => !flying.Contains(shot));
             flying = now;
-            lowShot ??= now.FirstOrDefault(shot => shot.level != enemy.level)?.level;
+            otherLevel ??= now.FirstOrDefault(shot => shot.level != enemy.level)?.level;
             bool warns = enemy.isTempStatusOld(Status.AttackStart);
             bool strikes = !warns && enemy.isTempStatusOld(Status.Attack);
             if (first < 0)
@@ -457,7 +458,7 @@ public sealed class StrikeTests
         string shotFrames = shots.Count == 0 ? "-" : string.Join(" ", shots);
         return $"first {first}, warn {warn}, attack {attack}, shots {shotFrames}, hits {hits}, rest {rest}"
             + (showsBlow ? ", shows its blow" : "")
-            + (lowShot is int shotLevel ? $", shoots at level {shotLevel}" : "")
+            + (otherLevel is int shotLevel ? $", shoots at level {shotLevel}" : "")
             + (enemy == null ? ", gone" : $", {stagger(gym, enemy)}");
     }
 
