@@ -416,6 +416,30 @@ public sealed class EnemyTests
     /// A bomber stands its ground against a hero who keeps out of arm's reach, and runs at once from one who comes close,
     /// four blocks away; and it stands its ground for a while after.
     /// </summary>
+    /// <summary>With its shield broken, the shielder runs only from a hero who comes within three blocks.</summary>
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(2.5f, true)]
+    public void aShielderWithoutItsShieldRunsOnlyFromAHeroWhoComesClose(float blocks, bool flees)
+    {
+        using var game = new Driver(seed: 2).startRun(GameDef.StageName.Cave);
+        var hero = GameManager.player;
+        hero.initializeHP(1_000_000);
+        var bearer = game.spawn<Enemy>("Enemies/EnemyGoblinShielder", aloneNextDoor());
+        bearer.forceFind();
+        game.step();
+        bearer.moveDirection = Fights.FromTheRight;
+        bearer.hit(1_000_000);
+        bool fled = false;
+        for (int i = 0; i < 240 && !fled; i++)
+        {
+            hero.put(bearer.position + Vec2.fromAngle((i / 60 + 0.5f) * app.Math.PIDIV2, blocks.block()));
+            game.step();
+            fled = bearer.isState(State.Escape);
+        }
+        Assert.Equal(flees, fled);
+    }
+
     [Fact]
     public void aBomberRunsOnlyFromAHeroWhoComesClose()
     {
