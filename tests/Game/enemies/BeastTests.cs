@@ -223,21 +223,23 @@ public sealed class BeastTests : IDisposable
         Assert.Equal([11, 39, 67, 95], segments.Select((_, i) => (int)behind(i)));
     }
 
-    /// <summary>Unaware of the hero, the worm wanders from one place of its room to the next.</summary>
-    [Fact]
-    public void anUnawareWormWandersAboutItsRoom()
+    /// <summary>Unaware of the hero, the worm and the drake wander from one place of their room to the next.</summary>
+    [Theory]
+    [InlineData("EnemyWorm")]
+    [InlineData("EnemyDrake")]
+    public void anUnawareProwlerWandersAboutItsRoom(string kind)
     {
         AppRandom.freeRandom = new Random(1);
         gym.hero.put(new Vec2(-Gym.WallX + 40, 0));
-        var worm = gym.meet<EnemyWorm>("EnemyWorm", Gym.WallX - 40, prepare: each => each.param.SearchRange = 0);
+        var prowler = gym.meet<Enemy>(kind, Gym.WallX - 40, prepare: each => each.param.SearchRange = 0);
         List<Vec2> stops = [];
         for (int frame = 0; frame < 1200; frame++)
         {
             gym.game.step();
             if (frame % 200 == 0)
-                stops.Add(worm.position);
+                stops.Add(prowler.position);
         }
-        Assert.False(worm.isFind);
+        Assert.False(prowler.isFind);
         Assert.All(stops.Zip(stops.Skip(1)), leg => Assert.True(leg.First.lengthXY(leg.Second) > 16, $"{leg}"));
     }
 
