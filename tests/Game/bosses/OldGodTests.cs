@@ -602,7 +602,7 @@ public sealed class OldGodTests
     }
 
     /// <summary>
-    /// Slain, the second form counts as a kill, takes his bolts and bombs from the hall, silences the music, and
+    /// Slain, the second form counts as a kill, takes his bolts, rings and bombs from the hall, silences the music, and
     /// bursts and fades away.
     /// </summary>
     [Fact]
@@ -613,13 +613,19 @@ public sealed class OldGodTests
         var hero = GameManager.player;
         hero.noDamageTimer = float.MaxValue;
         god.position = new Vec2(0, -16);
-        foreach (var cast in (EnemyOldGodB.EOState[])[EnemyOldGodB.EOState.AttackB_00, EnemyOldGodB.EOState.AttackFEnd])
+        EnemyOldGodB.EOState[] casts =
+        [
+            EnemyOldGodB.EOState.AttackB_00,
+            EnemyOldGodB.EOState.AttackC_00,
+            EnemyOldGodB.EOState.AttackFEnd,
+        ];
+        foreach (var cast in casts)
         {
             god.setState(cast, true);
             driver.step(2);
         }
         Assert.Equal(
-            "GodBolt GodBomb",
+            "GodBolt GodBomb GodRay",
             string.Join(' ', World.findAll<Bullet>().Select(shot => shot.name).Distinct().Order())
         );
         var kills = SystemManager.Instance.achievement.killCount;

@@ -1,6 +1,7 @@
 using app;
 using app.bullet;
 using app.manager;
+using workbench;
 using static tests.Fights;
 
 namespace tests;
@@ -224,9 +225,10 @@ public sealed class BeastTests : IDisposable
         Assert.Equal([11, 39, 67, 95], segments.Select((_, i) => (int)behind(i)));
     }
 
-    /// <summary>Unaware of the hero, the worm and the patrolling kinds wander from one place of their room to the next.</summary>
+    /// <summary>Unaware of the hero, the worm, the drake and the patrolling kinds wander from one place of their room to the next.</summary>
     [Theory]
     [InlineData("EnemyWorm")]
+    [InlineData("EnemyDrake")]
     [InlineData("EnemyBat")]
     [InlineData("EnemyBatR")]
     [InlineData("EnemyFish")]
@@ -335,6 +337,28 @@ public sealed class BeastTests : IDisposable
         gym.game.step(3);
         Assert.Empty(Gym.all<WormChild>());
         Assert.DoesNotContain(EnemyManager.Instance.enemyWorks, each => each is EnemyWorm);
+    }
+
+    /// <summary>A blow that catches the worm's tail together with its armour lands on the tail, in full.</summary>
+    [Fact]
+    public void aBlowAcrossTheWormsTailAndArmourLandsOnTheTail()
+    {
+        int lossFromASwing(Enemy target)
+        {
+            int before = target.hp;
+            gym.game.tap(Key.D).step(40);
+            return before - target.hp;
+        }
+        int full = lossFromASwing(gym.dummy(40));
+
+        // Standing still, it keeps its segments heaped under its head.
+        gym.hero.put(new Vec2(0, 160));
+        var worm = gym.meet<EnemyWorm>("EnemyWorm", 40, 160, prepare: each => each.param.MoveSpeed = 0);
+        worm.initializeHP(1000);
+        gym.game.step(5);
+        Assert.All(Gym.all<WormChild>(), segment => Assert.InRange(segment.position.lengthXY(worm.position), 0, 1));
+        // A blow's roll varies by a tenth either way; the armour would keep out seven tenths.
+        Assert.InRange(lossFromASwing(worm), 0.8f * full, 1.25f * full);
     }
 
     /// <summary>Struck, the worm's segments flash with its head; once it has died they no longer stand in the hero's way.</summary>

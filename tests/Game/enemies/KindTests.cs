@@ -389,6 +389,27 @@ public sealed class KindTests : IDisposable
         Assert.InRange(flame.localPosition.lengthXY(new Vec2(0, 48 + drake.cogOffset)), 0, 1e-3);
     }
 
+    /// <summary>
+    /// Once it has set off after the hero, each of these kinds makes for where he is now, not where he stood: he steps
+    /// far aside as it comes, and it warns beside him there.
+    /// </summary>
+    [Theory]
+    [InlineData("EnemyDrake", "warns at 199, 63 away")]
+    [InlineData("EnemyMonoHornRabbit", "warns at 153, 55 away")]
+    public void aRunnerMakesForWhereTheHeroIsNow(string kind, string seen)
+    {
+        var enemy = gym.meet<Enemy>(kind, 250, prepare: each => each.forceFind());
+        gym.game.step(10);
+        var aside = new Vec2(250, -180);
+        int frame = 0;
+        for (; frame < 400 && !enemy.isTempStatusOld(Character.CharacterTempStatus.AttackStart); frame++)
+        {
+            gym.hero.put(aside);
+            gym.game.step();
+        }
+        Assert.Equal(seen, $"warns at {frame}, {(int)enemy.getPlayerDistance()} away");
+    }
+
     private Enemy meetIn(State state, string kind, float x)
     {
         var enemy = gym.meet<Enemy>(kind, x, prepare: each => each.forceFind());

@@ -166,6 +166,44 @@ public sealed class PetTests
         Assert.InRange(bird.position.lengthXY(patrol), 0, 100);
     }
 
+    /// <summary>
+    /// A pet horned rabbit goes after the hero again the moment he moves off; on the farm it rests between its wanders,
+    /// for 120 to 180 frames of a timer that runs at twice the rate while it waits.
+    /// </summary>
+    [Fact]
+    public void aPetRabbitRestsBetweenItsWandersOnTheFarmAlone()
+    {
+        using (var field = new Gym(scene: Gym.Field))
+        {
+            var pet = field.meet<Enemy>("EnemyMonoHornRabbit", 200, prepare: each => each.petWork = skilledIn());
+            field.game.waitUntil(() => pet.isState(Enemy.State.Run), 120);
+            field.game.waitUntil(() => !pet.isState(Enemy.State.Run), 600);
+            field.hero.put(new Vec2(-200, 0));
+            field.game.waitUntil(() => pet.isState(Enemy.State.Run), 2);
+        }
+
+        AppRandom.freeRandom = new Random(1);
+        using var farm = new Gym();
+        farm.run.Mode = GameManager.GameMode.Farm;
+        farm.hero.put(new Vec2(-200, -100));
+        var rabbit = farm.meet<Enemy>("EnemyMonoHornRabbit", 100, prepare: each => each.petWork = skilledIn());
+        List<int> rests = [];
+        int restingSince = -1;
+        for (int frame = 0; frame < 2000; frame++)
+        {
+            farm.game.step();
+            if (rabbit.isState(Enemy.State.Wait) && restingSince < 0)
+                restingSince = frame;
+            else if (rabbit.isState(Enemy.State.Run) && restingSince >= 0)
+            {
+                rests.Add(frame - restingSince);
+                restingSince = -1;
+            }
+        }
+        Assert.True(rests.Count >= 5, $"{rests.Count} rests");
+        Assert.All(rests, rest => Assert.InRange(rest, 60, 90));
+    }
+
     private static int materialCount() =>
         Enum.GetValues<Inventory.Material>()
             .Where(each => each < Inventory.Material.Num)

@@ -106,6 +106,7 @@ public sealed class StrikeTests
     private static readonly Dictionary<string, string> Reaches = new()
     {
         ["EnemyCrystal"] = "blows 92 144 196; near 130 at 0, 199 at 1",
+        ["EnemyDrake"] = "blows 61 91; near 63 at 65, 62 at 129",
         ["EnemyGoblin"] = "blows 35; near 31 at 80, 31 at 131",
         ["EnemyGoblinBommer"] = "blows 119; near 130 at 129, 133 at 183",
         ["EnemyGoblinShielder"] = "blows 38; near 31 at 209, 31 at 267",

@@ -431,9 +431,10 @@ public class BulletTests
     }
 
     /// <summary>
-    /// A struck barrel swells and reddens for a second and bursts. Powder takes a monster the life of one of its level
-    /// and the hero a blow half again as hard as theirs, and its smoke clears two seconds on; poison hangs for three
-    /// seconds, biting every 24 frames, and fades for two.
+    /// A struck barrel swells and reddens for a second and bursts, and is drawn no more. Powder takes a monster the life
+    /// of one of its level and the hero a blow half again as hard as theirs, and its smoke clears two seconds on; poison
+    /// hangs for three seconds, biting every 24 frames, then stops billowing, its last puffs gone within their life of
+    /// 70 frames, and fades for two.
     /// </summary>
     [Theory]
     [InlineData("BarrelBomb", 1, 120)]
@@ -449,21 +450,29 @@ public class BulletTests
         gym.game.tap(Key.D);
         var (frame, life, swollen, redness) = (0, dummy.hp, 0f, 1f);
         List<int> bitten = [];
+        var (drawn, clouded) = (0, 0);
         gym.game.stepped += () =>
         {
             frame++;
             if (dummy.hp < life)
                 bitten.Add(frame);
+            if (barrel != null && barrel.cachedSprite.enabled)
+                drawn = frame;
+            if (barrel != null && barrel.ParticleObject[0].isPlaying)
+                clouded = frame;
             if (barrel != null && frame == Burst - 2)
                 (swollen, redness) = (barrel.node.localScale.x, barrel.cachedSprite.color.g);
             life = dummy.hp;
         };
         gym.game.waitUntil(() => barrel == null, 400);
         Assert.Equal(Burst + clears, frame);
+        Assert.Equal(Burst - 1, drawn);
 
         Assert.InRange(swollen, 1.45f, 1.5f);
         Assert.InRange(redness, 0, 0.05f);
         Assert.Equal([.. Enumerable.Range(0, bites).Select(bite => Burst + 24 * bite)], bitten);
+        if (template == "BarrelPoison")
+            Assert.InRange(clouded, Burst + 180, Burst + 180 + 70);
         var table = GameManager.table;
         if (template == "BarrelBomb")
             Assert.Equal(
