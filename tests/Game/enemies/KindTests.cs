@@ -396,6 +396,7 @@ public sealed class KindTests : IDisposable
     [Theory]
     [InlineData("EnemyDrake", "warns at 199, 63 away")]
     [InlineData("EnemyMonoHornRabbit", "warns at 153, 55 away")]
+    [InlineData("EnemyKnightSpear", "warns at 165, 87 away")]
     public void aRunnerMakesForWhereTheHeroIsNow(string kind, string seen)
     {
         var enemy = gym.meet<Enemy>(kind, 250, prepare: each => each.forceFind());
