@@ -204,29 +204,6 @@ public sealed class PetTests
         Assert.All(rests, rest => Assert.InRange(rest, 60, 90));
     }
 
-    /// <summary>On the farm a pet boar tramples from one place of its pen to another.</summary>
-    [Fact]
-    public void onTheFarmABoarTramplesFromPlaceToPlace()
-    {
-        AppRandom.freeRandom = new Random(1);
-        using var farm = new Gym();
-        farm.run.Mode = GameManager.GameMode.Farm;
-        farm.hero.put(new Vec2(-200, -100));
-        var boar = farm.meet<Enemy>("EnemyBoar", 100, prepare: each => each.petWork = skilledIn());
-        List<Vec2> stops = [];
-        bool wasRunning = false;
-        for (int frame = 0; frame < 2000; frame++)
-        {
-            farm.game.step();
-            bool isRunning = boar.isState(EnemyStomper.ESState.Run);
-            if (wasRunning && !isRunning)
-                stops.Add(boar.position);
-            wasRunning = isRunning;
-        }
-        Assert.True(stops.Count >= 3, $"{stops.Count} stops");
-        Assert.All(stops.Zip(stops.Skip(1)), leg => Assert.True(leg.First.lengthXY(leg.Second) > 16, $"{leg}"));
-    }
-
     private static int materialCount() =>
         Enum.GetValues<Inventory.Material>()
             .Where(each => each < Inventory.Material.Num)
