@@ -188,15 +188,17 @@ public sealed class BeastTests : IDisposable
         Assert.False(crystal.isWall);
     }
 
-    /// <summary>In place of loot each crystal leaves a chest, rare only now and then.</summary>
-    [Fact]
-    public void aCrystalLeavesAChestThatIsSeldomRare()
+    /// <summary>In place of loot each crystal, and each strong kind, leaves a chest, rare only now and then.</summary>
+    [Theory]
+    [InlineData("EnemyCrystal")]
+    [InlineData("EnemyOgre")]
+    public void aChampionLeavesAChestThatIsSeldomRare(string kind)
     {
         for (int i = 0; i < 10; i++)
         {
-            var crystal = gym.meet<EnemyCrystal>("EnemyCrystal", 200);
-            crystal.hit(1_000_000);
-            gym.game.waitUntil(() => crystal == null);
+            var champion = gym.meet<Enemy>(kind, 200);
+            champion.hit(1_000_000);
+            gym.game.waitUntil(() => champion == null);
         }
         var chests = Gym.all<TreasureBox>();
         Assert.Equal((10, 0), (chests.Count, Gym.all<DropItem>().Count));
@@ -223,24 +225,49 @@ public sealed class BeastTests : IDisposable
         Assert.Equal([11, 39, 67, 95], segments.Select((_, i) => (int)behind(i)));
     }
 
-    /// <summary>Unaware of the hero, the worm and the drake wander from one place of their room to the next.</summary>
+    /// <summary>Unaware of the hero, the worm, the drake and the patrolling kinds wander from one place of their room to the next.</summary>
     [Theory]
     [InlineData("EnemyWorm")]
     [InlineData("EnemyDrake")]
-    public void anUnawareProwlerWandersAboutItsRoom(string kind)
+    [InlineData("EnemyBat")]
+    [InlineData("EnemyBatR")]
+    [InlineData("EnemyFish")]
+    [InlineData("EnemyStinger")]
+    public void anUnawareKindWandersAboutItsRoom(string kind)
     {
         AppRandom.freeRandom = new Random(1);
         gym.hero.put(new Vec2(-Gym.WallX + 40, 0));
-        var prowler = gym.meet<Enemy>(kind, Gym.WallX - 40, prepare: each => each.param.SearchRange = 0);
+        var wanderer = gym.meet<Enemy>(kind, Gym.WallX - 40, prepare: each => each.param.SearchRange = 0);
         List<Vec2> stops = [];
         for (int frame = 0; frame < 1200; frame++)
         {
             gym.game.step();
             if (frame % 200 == 0)
-                stops.Add(prowler.position);
+                stops.Add(wanderer.position);
         }
-        Assert.False(prowler.isFind);
+        Assert.False(wanderer.isFind);
         Assert.All(stops.Zip(stops.Skip(1)), leg => Assert.True(leg.First.lengthXY(leg.Second) > 16, $"{leg}"));
+    }
+
+    /// <summary>
+    /// A kind that has given the hero up leaves off at once: a bat, whether it was waiting to swoop or closing in, goes
+    /// back to its rounds; the lance knight stops its run or its charge, the boar its rampage.
+    /// </summary>
+    [Theory]
+    [InlineData("EnemyBat", Enemy.State.Wait, Enemy.State.Patrol)]
+    [InlineData("EnemyBat", Enemy.State.Run, Enemy.State.Patrol)]
+    [InlineData("EnemyKnightSpear", EnemyKnightL.ESState.Run, EnemyKnightL.ESState.Wait)]
+    [InlineData("EnemyKnightSpear", EnemyKnightL.ESState.Attack, EnemyKnightL.ESState.Wait)]
+    [InlineData("EnemyBoar", EnemyStomper.ESState.Run, EnemyStomper.ESState.Wait)]
+    public void aKindThatLosesTheHeroLeavesOffAtOnce(string kind, Enum from, Enum to)
+    {
+        var enemy = gym.meet<Enemy>(kind, 100, prepare: each => each.forceFind());
+        enemy.setState(Convert.ToInt32(from), forceOverwrite: true);
+        gym.game.step();
+        gym.hero.put(new Vec2(-Gym.WallX + 40, 0));
+        enemy.searchState = Enemy.SearchState.Search;
+        gym.game.step(2);
+        Assert.Equal(to.ToString(), Enum.ToObject(to.GetType(), enemy.getCurrentStateID()).ToString());
     }
 
     /// <summary>All through its charge of 90 frames the worm shakes the ground every 20 frames and rumbles every 14.</summary>
@@ -385,6 +412,24 @@ public sealed class BeastTests : IDisposable
         gym.game.waitUntil(() => mantis.isState(EnemySpeeder.ECState.AttackEnd2));
 
         Assert.InRange(mantis.position.y - turn.y, 60, 65);
+    }
+
+    /// <summary>Once both its dashes are over, the mantis waits its whole time before it winds up again.</summary>
+    [Fact]
+    public void theMantisRestsAfterItsTwoDashes()
+    {
+        var mantis = gym.meet<EnemySpeeder>("EnemySpeeder", 70, prepare: each => each.forceFind());
+        gym.game.waitUntil(() => mantis.isState(EnemySpeeder.ECState.AttackEnd2));
+        gym.game.waitUntil(() => mantis.isState(EnemySpeeder.ECState.Wait), 30);
+        int rest = gym.game.waitUntil(
+            () =>
+            {
+                gym.hero.put(mantis.position + Vec2.left * 40);
+                return mantis.isState(EnemySpeeder.ECState.AttackStart);
+            },
+            300
+        );
+        Assert.Equal(mantis.param.AttackTiming, rest);
     }
 
     [Fact]
@@ -588,16 +633,22 @@ public sealed class BeastTests : IDisposable
         Assert.False(Terrain.isSolid(ogre.position));
     }
 
+    /// <summary>As a bolt of fire it casts no shadow; a wall ends its charge, and it stands upright over its shadow again.</summary>
     [Fact]
     public void aWallEndsTheHorsesChargeAndLeavesItUpright()
     {
         gym.hero.put(new Vec2(Gym.WallX - 14, 30));
         var horse = gym.meet<EnemyHorse>("EnemyGhostHorse", Gym.WallX - 60);
         horse.setState(EnemyHorse.EOState.AttackA);
+        gym.game.step();
+        bool shadowInTheCharge = horse.shadow!.Sprite.enabled;
 
         gym.game.waitUntil(() => horse.isState(EnemyHorse.EOState.Wait), 14);
 
-        Assert.Equal((0, EnemyHorse.COG), (horse.rotation, horse.cogOffset));
+        Assert.Equal(
+            (0, EnemyHorse.COG, false, true),
+            (horse.rotation, horse.cogOffset, shadowInTheCharge, horse.shadow.Sprite.enabled)
+        );
     }
 
     /// <summary>How long the horse stands after a charge that a wall cut short, and after a series of leaps.</summary>
@@ -649,6 +700,30 @@ public sealed class BeastTests : IDisposable
         Assert.NotEqual(start, enemy.position);
         Assert.Equal(enemy.position, enemy.shadow!.node.position);
         Assert.Equal(48 / SpriteShadow.DefaultSize, enemy.shadow.node.localScale.x, 1e-4);
+    }
+
+    /// <summary>A horse that chooses to leap leaps twice in a row, rests, and leaps twice again.</summary>
+    [Fact]
+    public void theHorseLeapsTwiceInEachSeries()
+    {
+        AppRandom.freeRandom = new FixedDraw(0.1);
+        var horse = gym.meet<EnemyHorse>("EnemyGhostHorse", 60, prepare: each => each.forceFind());
+        var home = gym.hero.position;
+        List<EnemyHorse.EOState> moves = [];
+        var last = EnemyHorse.EOState.Wait;
+        for (int frame = 0; frame < 700; frame++)
+        {
+            gym.hero.put(home);
+            gym.game.step();
+            var move = (EnemyHorse.EOState)horse.getCurrentStateID();
+            if (move != last && move >= EnemyHorse.EOState.JumpStart)
+                moves.Add(move);
+            last = move;
+        }
+        Assert.Equal(
+            "JumpStart JumpLoop JumpEnd JumpLoop JumpEnd JumpStart JumpLoop JumpEnd JumpLoop JumpEnd JumpStart",
+            string.Join(" ", moves.Take(11))
+        );
     }
 
     /// <summary>Near the hero, the royal knight tosses a coin between its combo and a far attack, and another between its plunge and its throw.</summary>

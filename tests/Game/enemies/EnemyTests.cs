@@ -194,11 +194,15 @@ public sealed class EnemyTests
         Assert.InRange(gym.game.waitUntil(() => elite.isMaxHp), 200, 220);
     }
 
-    [Fact]
-    public void aKeyHolderOpensTheExitEvenIfItIsNotKilled()
+    /// <summary>The goblin, and the kinds that tidy up after themselves as they leave.</summary>
+    [Theory]
+    [InlineData("EnemyGoblin")]
+    [InlineData("EnemyAnemone")]
+    [InlineData("EnemyWorm")]
+    public void aKeyHolderOpensTheExitEvenIfItIsNotKilled(string kind)
     {
         using var gym = new Gym();
-        var holder = gym.meet<Enemy>("EnemyGoblin", 300, prepare: each => each.hasKey = true);
+        var holder = gym.meet<Enemy>(kind, 300, prepare: each => each.hasKey = true);
         gym.run.hasExitKey = false;
         holder.node.destroy();
         gym.game.step();
@@ -412,6 +416,30 @@ public sealed class EnemyTests
     /// A bomber stands its ground against a hero who keeps out of arm's reach, and runs at once from one who comes close,
     /// four blocks away; and it stands its ground for a while after.
     /// </summary>
+    /// <summary>With its shield broken, the shielder runs only from a hero who comes within three blocks.</summary>
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(2.5f, true)]
+    public void aShielderWithoutItsShieldRunsOnlyFromAHeroWhoComesClose(float blocks, bool flees)
+    {
+        using var game = new Driver(seed: 2).startRun(GameDef.StageName.Cave);
+        var hero = GameManager.player;
+        hero.initializeHP(1_000_000);
+        var bearer = game.spawn<Enemy>("Enemies/EnemyGoblinShielder", aloneNextDoor());
+        bearer.forceFind();
+        game.step();
+        bearer.moveDirection = Fights.FromTheRight;
+        bearer.hit(1_000_000);
+        bool fled = false;
+        for (int i = 0; i < 240 && !fled; i++)
+        {
+            hero.put(bearer.position + Vec2.fromAngle((i / 60 + 0.5f) * app.Math.PIDIV2, blocks.block()));
+            game.step();
+            fled = bearer.isState(State.Escape);
+        }
+        Assert.Equal(flees, fled);
+    }
+
     [Fact]
     public void aBomberRunsOnlyFromAHeroWhoComesClose()
     {

@@ -78,6 +78,23 @@ public sealed class KindTests : IDisposable
         Assert.Equal(isBlocked, bearer.isMaxHp);
     }
 
+    /// <summary>In the lessons a slime comes at the hero and strikes before it has seen him; on a floor it waits to see him.</summary>
+    [Theory]
+    [InlineData(SystemManager.PlayMode.Tutorial, true)]
+    [InlineData(SystemManager.PlayMode.Game, false)]
+    public void onlyInTheLessonsASlimeStrikesUnseen(SystemManager.PlayMode mode, bool strikes)
+    {
+        SystemManager.Instance.playMode = mode;
+        var slime = gym.meet<Enemy>("EnemySlime", 250);
+        bool struck = false;
+        for (int frame = 0; frame < 400 && !struck; frame++)
+        {
+            gym.game.step();
+            struck = slime.isAttacking();
+        }
+        Assert.Equal(strikes, struck);
+    }
+
     [Fact]
     public void theBombSlimeLeavesNothingBehind()
     {
@@ -221,6 +238,26 @@ public sealed class KindTests : IDisposable
         Assert.Equal(MathF.PI / 2, Assert.Single(Gym.all<Bullet>()).rotationZ, 0.01f);
     }
 
+    /// <summary>The lance knight charges along its facing turned toward the hero where he now is, by a right angle at most.</summary>
+    [Theory]
+    [InlineData(-60, 60, 135)]
+    [InlineData(100, 10, 90)]
+    public void theLanceKnightsChargeTurnsToAHeroWhoSteppedAside(float x, float y, int heading)
+    {
+        var knight = gym.meet<Enemy>("EnemyKnightSpear", 60, prepare: each => each.forceFind());
+        gym.game.waitUntil(() => knight.isState(EnemyKnightL.ESState.AttackWait));
+        var aside = knight.position + new Vec2(x, y);
+        gym.game.waitUntil(
+            () =>
+            {
+                gym.hero.put(aside);
+                return knight.isState(EnemyKnightL.ESState.Attack);
+            },
+            60
+        );
+        Assert.Equal(heading, (int)knight.moveDirection.deg().round());
+    }
+
     /// <summary>A hero who slips behind a wizard as it casts is shot at across its side, never behind it.</summary>
     [Theory]
     [InlineData("EnemyWizard", "180 90 90")]
@@ -293,6 +330,34 @@ public sealed class KindTests : IDisposable
         Assert.InRange(watcher.position.y, -20, 20);
     }
 
+    /// <summary>A bird circles and dives over the walls; one that is the hero's pet keeps to the floor to follow him.</summary>
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void theBirdFliesOverWallsUnlessItIsAPet(bool isPet, bool overTheWall)
+    {
+        using var hall = new Gym(scene: Gym.Pillar).withSturdyHero();
+        if (isPet)
+            hall.hero.put(new Vec2(Gym.PillarX + 86, 0));
+        var bird = hall.meet<Enemy>(
+            "EnemyBird",
+            Gym.PillarX + 44,
+            prepare: each =>
+            {
+                each.forceFind();
+                if (isPet)
+                    each.petWork = new PetData.Work();
+            }
+        );
+        bool crossed = false;
+        for (int frame = 0; frame < 300 && !crossed; frame++)
+        {
+            hall.game.step();
+            crossed = Terrain.isSolid(bird.position);
+        }
+        Assert.Equal(overTheWall, crossed);
+    }
+
     [Fact]
     public void theKeeperTakesItsTreasureAwayAfterTenSeconds()
     {
@@ -331,6 +396,7 @@ public sealed class KindTests : IDisposable
     [Theory]
     [InlineData("EnemyDrake", "warns at 199, 63 away")]
     [InlineData("EnemyMonoHornRabbit", "warns at 153, 55 away")]
+    [InlineData("EnemyKnightSpear", "warns at 165, 87 away")]
     public void aRunnerMakesForWhereTheHeroIsNow(string kind, string seen)
     {
         var enemy = gym.meet<Enemy>(kind, 250, prepare: each => each.forceFind());

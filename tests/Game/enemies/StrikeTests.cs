@@ -7,8 +7,9 @@ namespace tests;
 
 /// <summary>
 /// Each kind, met by a hero who stands still, through its first attack: when it first warns, how long it warns and
-/// strikes, the frames after its warning at which its shots leave, the blows that land, its rest before the next, whether
-/// it shows where its blow lands, and how long a blow from behind that empties its gauge staggers it.
+/// strikes, the frames after its warning at which its shots leave (and any shot that leaves at a level not its own), the
+/// blows that land, its rest before the next, whether it shows where its blow lands, and how long a blow from behind that
+/// empties its gauge staggers it.
 /// </summary>
 public sealed class StrikeTests
 {
@@ -117,7 +118,9 @@ public sealed class StrikeTests
         ["EnemyIceWarrior"] = "blows 35 56; near 31 at 82, 31 at 136",
         ["EnemyIceWarriorR"] = "blows 65; near 70 at 80, 71 at 103",
         ["EnemyKnight"] = "blows 36; near 47 at 74, 47 at 133",
+        ["EnemyKnightSpear"] = "blows 64; near 87 at 80, 87 at 98",
         ["EnemyMonoHornRabbit"] = "blows 65; near 55 at 41, 55 at 76",
+        ["EnemySpeeder"] = "blows 38 62; near 62 at 81, 61 at 81",
         ["EnemyShockWave"] = "blows 59; near 87 at 70, 87 at 131",
         ["EnemyWizard"] = "blows 77 107; near 130 at 89, 127 at 90",
         ["EnemyWizardR"] = "blows 81 141; near 130 at 69, 127 at 70",
@@ -411,6 +414,7 @@ public sealed class StrikeTests
             rest = 0,
             hits = 0;
         bool showsBlow = false;
+        int? otherLevel = null;
         for (int frame = 0; frame < 2 * LongestWait && enemy != null; frame++)
         {
             float hp = hero.hp;
@@ -427,6 +431,7 @@ public sealed class StrikeTests
             var now = Gym.all<Bullet>().Where(shot => shot.owner == enemy).ToHashSet();
             bool hasShot = now.Any(shot => !flying.Contains(shot));
             flying = now;
+            otherLevel ??= now.FirstOrDefault(shot => shot.level != enemy.level)?.level;
             bool warns = enemy.isTempStatusOld(Status.AttackStart);
             bool strikes = !warns && enemy.isTempStatusOld(Status.Attack);
             if (first < 0)
@@ -454,6 +459,7 @@ public sealed class StrikeTests
         string shotFrames = shots.Count == 0 ? "-" : string.Join(" ", shots);
         return $"first {first}, warn {warn}, attack {attack}, shots {shotFrames}, hits {hits}, rest {rest}"
             + (showsBlow ? ", shows its blow" : "")
+            + (otherLevel is int shotLevel ? $", shoots at level {shotLevel}" : "")
             + (enemy == null ? ", gone" : $", {stagger(gym, enemy)}");
     }
 

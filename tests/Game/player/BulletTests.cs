@@ -392,6 +392,21 @@ public class BulletTests
         Assert.True(bullet == null);
     }
 
+    /// <summary>The burst of a well-timed guard turns a blow back at the monster, and leaves a barrel beside the hero be.</summary>
+    [Fact]
+    public void aJustGuardBesideABarrelDoesNotSetItOff()
+    {
+        using var gym = new Gym();
+        var barrel = gym.game.spawn<Gimmick>("BarrelBomb", new Vec2(-30, 16));
+        var dummy = gym.dummy(50);
+        gym.hero.mp = 0;
+        gym.game.hold(Key.LeftShift).step(5);
+        gym.strike(dummy);
+        gym.game.step(10);
+        Assert.False(dummy.isMaxHp);
+        Assert.True(barrel.isState(Barrel.BAState.Loop));
+    }
+
     [Theory]
     [InlineData("BarrelBomb", true)]
     [InlineData("BarrelPoison", false)]
