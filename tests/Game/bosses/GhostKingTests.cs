@@ -36,7 +36,7 @@ public sealed class GhostKingTests
     /// <summary>
     /// Each attack in time, with the hero at one place: the frame on which each state begins and where he is then,
     /// and what he calls up on which frame. He dives from above the hero's column, dashes at him three times, and
-    /// calls his swords one by one.
+    /// calls his swords one by one. His picture is never mirrored, whichever way he dashes.
     /// </summary>
     [Theory]
     [InlineData(
@@ -71,6 +71,7 @@ public sealed class GhostKingTests
             Assert.InRange(frame, 1, 600);
             var state = king.currentState!;
             driver.step();
+            Assert.False(king.cachedSprite.flipX, $"mirrored on frame {frame}");
             if (king.currentState != state)
                 seen.Add(
                     $"{king.currentState!.name} {frame} ({MathF.Round(king.position.x)},{MathF.Round(king.position.y)})"
@@ -224,9 +225,13 @@ public sealed class GhostKingTests
         driver.step(85);
         Assert.True(hero.isMaxHp);
 
+        var chain = Assert.Single(king.chains);
         if (isStaggered)
             king.setDamageState();
-        driver.step(25);
+        driver.step(10);
+        // A retracted chain shrinks away, where it would have stayed whole.
+        Assert.Equal(isStaggered ? 0.25f : 1, chain.node.localScale.y, 0.15f);
+        driver.step(15);
 
         Assert.Equal((isStaggered, isStaggered ? 0 : 1), (hero.isMaxHp, king.chainPool.count));
     }
