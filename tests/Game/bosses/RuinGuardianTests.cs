@@ -253,6 +253,38 @@ public sealed class RuinGuardianTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// At its death every shot, rune and warning line of its is gone at once, a flung ring too; its eye closes, it glows
+    /// orange, its light and shadow fade, and three seconds later it is gone.
+    /// </summary>
+    [Fact]
+    public void itsDeathClearsTheHallAndItBurnsOut()
+    {
+        ball.setState(EBState.CreateCircleNormal);
+        wait(190);
+        ball.setState(EBState.BoundEasyA);
+        wait(70);
+        ball.createBulletCore(0);
+        Assert.Equal(
+            (DIV_BULLET, DIV_BULLET, true),
+            (live<BulletCircle>(), live<BulletStraight>(), ball.laylinePool.count > 0)
+        );
+        var hero = GameManager.player;
+        ball.hp = 0;
+        ball.setDieStatus(hero);
+        driver.step();
+        Assert.Equal((0, 0, 0), (live<BulletCircle>(), live<BulletStraight>(), ball.laylinePool.count));
+        Assert.True(ball.isState(EBState.Die));
+        driver.step(59);
+        Assert.All(ball.LinkedSprites, sprite => Assert.Equal(ColorResource.orange, sprite.color));
+        driver.step(100);
+        Assert.All(
+            ball.LinkedSprites.Append(ball.Lighting).Append(ball.shadow!.Sprite),
+            sprite => Assert.InRange(sprite.color.a, 0, 0.25f)
+        );
+        Assert.Equal(181, 160 + driver.waitUntil(() => ball.isDeadEnd));
+    }
+
     private static int live<T>()
         where T : Bullet => World.findAll<T>().Count(bullet => bullet.isRunning);
 
