@@ -245,11 +245,27 @@ public sealed class RuinGuardianTests : IDisposable
             )
         );
         Assert.Equal((61, creeps), (firstCut, Vec2.distance(start, ball.position) > 10));
+
+        // Flung off, each winds out about where the orb stood, turning on as before and drawing away ever faster,
+        // and is gone six seconds later.
+        var centre = ball.cog;
         hero.put(ball.position + new Vec2(0, -300));
-        driver.step(60);
-        Assert.All(
-            runes,
-            rune => Assert.InRange(Vec2.distance(rune.position, ball.cog), BulletCircle.RingRadius + 10, 1000)
+        var (spiral, turns, gone) = (new List<string>(), new HashSet<float>(), 0);
+        for (var flung = 1; gone == 0 && flung < 400; flung++)
+        {
+            var before = (runes[0].position - centre).angle;
+            driver.step();
+            var way = runes[0].position - centre;
+            if (!runes[0].isRunning)
+                gone = flung;
+            else
+                turns.Add(MathF.Round(before.angleDiff(way.angle), 3));
+            if (flung is 60 or 120 or 360)
+                spiral.Add($"{flung}: {MathF.Round(way.length, 1)}");
+        }
+        Assert.Equal(
+            "60: 114.3, 120: 168.6, 360: 745.8, turning 0.03 a frame, gone 361",
+            $"{string.Join(", ", spiral)}, turning {string.Join(" ", turns)} a frame, gone {gone}"
         );
     }
 
