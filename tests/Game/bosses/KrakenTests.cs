@@ -447,8 +447,9 @@ public sealed class KrakenTests
     }
 
     /// <summary>
-    /// The body rises first, then the arms; none of them can be struck before it has risen. The arms rise from
-    /// behind the sandbar and then strike in front of it, all but their roots, which stay in the water.
+    /// The body rises first, slowing as it comes up to its place, then the arms; none of them can be struck before it
+    /// has risen. The arms rise from behind the sandbar and then strike in front of it, all but their roots, which stay
+    /// in the water.
     /// </summary>
     [Fact]
     public void itRisesThenItsArmsAndNoneCanBeStruckBefore()
@@ -468,10 +469,13 @@ public sealed class KrakenTests
                     trace.Add($"{"KLR"[i]} {now} {frame}");
                 was[i] = now;
             }
+            if (frame is 0 or 90 || kraken.isState(ESState.Wait))
+                trace.Add($"K at ({MathF.Round(kraken.position.x)}, {kraken.position.y:0.0}) {frame}");
         }
         Assert.Equal(
-            "K Appear unhurt 0, L Idle unhurt unaimed 0, R Idle unhurt unaimed 0, "
-                + "L Appear unhurt unaimed 178, R Appear unhurt unaimed 178, L Wait unaimed 298, R Wait unaimed 298, K Wait 300",
+            "K Appear unhurt 0, L Idle unhurt unaimed 0, R Idle unhurt unaimed 0, K at (0, -81.6) 0, K at (0, 14.1) 90, "
+                + "L Appear unhurt unaimed 178, R Appear unhurt unaimed 178, L Wait unaimed 298, R Wait unaimed 298, "
+                + "K Wait 300, K at (0, 52.4) 300",
             string.Join(", ", trace)
         );
         var sandbar = driver.node("Stage/sandbar").require<SpriteRenderer>().order;
