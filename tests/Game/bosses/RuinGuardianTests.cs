@@ -40,6 +40,22 @@ public sealed class RuinGuardianTests : IDisposable
         Assert.Equal(expected, string.Join(' ', seen));
     }
 
+    /// <summary>It waits a second before its first move and after each; enraged, half a second after each.</summary>
+    [Theory]
+    [InlineData(1, "60 60 60")]
+    [InlineData(0.2f, "60 30 30")]
+    public void itPausesBeforeEachMoveLessWhenEnraged(float life, string pauses)
+    {
+        ball.hp = (int)(ball.maxHP * life);
+        List<int> waited = [];
+        for (var move = 0; move < 3; move++)
+        {
+            waited.Add(driver.waitUntil(() => !ball.isState(EBState.Wait)));
+            until(() => ball.isState(EBState.Wait));
+        }
+        Assert.Equal(pauses, string.Join(' ', waited));
+    }
+
     [Fact]
     public void aStaggerDuringAWarningLosesNoLines()
     {
