@@ -20,14 +20,23 @@ public sealed class RuinGuardianTests : IDisposable
 
     public void Dispose() => driver.Dispose();
 
-    /// <summary>What it may choose as its wounds grow.</summary>
+    /// <summary>
+    /// What it may choose as its wounds grow, and how long it waits before its first move and after each: a second, and
+    /// half a second once enraged.
+    /// </summary>
     [Theory]
-    [InlineData(1, "Stomp BoundEasyA BoundEasyB CreateBulletStraight")]
-    [InlineData(0.6f, "BoundEasyC CreateCircleNormal ComboNormal RotateBulletR RotateBulletL")]
-    [InlineData(0.2f, "BoundA BoundB BoundC BoundD CreateCircle ComboHard RotateBulletLR RotateBulletRL")]
-    public void itsChoiceFollowsItsWounds(float life, string expected)
+    [InlineData(1, "Stomp BoundEasyA BoundEasyB CreateBulletStraight", "60 60 60")]
+    [InlineData(0.6f, "BoundEasyC CreateCircleNormal ComboNormal RotateBulletR RotateBulletL", "60 60 60")]
+    [InlineData(0.2f, "BoundA BoundB BoundC BoundD CreateCircle ComboHard RotateBulletLR RotateBulletRL", "60 30 30")]
+    public void itsWoundsSetItsChoiceAndItsPause(float life, string expected, string pauses)
     {
         ball.hp = (int)(ball.maxHP * life);
+        List<int> waited = [];
+        for (var move = 0; move < 3; move++)
+        {
+            waited.Add(driver.waitUntil(() => !ball.isState(EBState.Wait)));
+            until(() => ball.isState(EBState.Wait));
+        }
         SortedSet<EBState> seen = [];
         for (var decision = 0; decision < 400; decision++)
         {
@@ -37,23 +46,7 @@ public sealed class RuinGuardianTests : IDisposable
             seen.Add((EBState)ball.getCurrentStateID());
             ball.setState(EBState.Wait, true);
         }
-        Assert.Equal(expected, string.Join(' ', seen));
-    }
-
-    /// <summary>It waits a second before its first move and after each; enraged, half a second after each.</summary>
-    [Theory]
-    [InlineData(1, "60 60 60")]
-    [InlineData(0.2f, "60 30 30")]
-    public void itPausesBeforeEachMoveLessWhenEnraged(float life, string pauses)
-    {
-        ball.hp = (int)(ball.maxHP * life);
-        List<int> waited = [];
-        for (var move = 0; move < 3; move++)
-        {
-            waited.Add(driver.waitUntil(() => !ball.isState(EBState.Wait)));
-            until(() => ball.isState(EBState.Wait));
-        }
-        Assert.Equal(pauses, string.Join(' ', waited));
+        Assert.Equal((expected, pauses), (string.Join(' ', seen), string.Join(' ', waited)));
     }
 
     [Fact]
