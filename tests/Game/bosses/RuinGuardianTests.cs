@@ -49,6 +49,17 @@ public sealed class RuinGuardianTests : IDisposable
         Assert.Equal((expected, pauses), (string.Join(' ', seen), string.Join(' ', waited)));
     }
 
+    /// <summary>Staggered while a landing squashes it, it is round again at once.</summary>
+    [Fact]
+    public void aStaggerDuringALandingLeavesItRound()
+    {
+        ball.setState(EBState.Stomp);
+        until(() => ball.SpriteTransform.localScale.y < 0.8f);
+        ball.setDamageState();
+        driver.step(20);
+        Assert.Equal(Vec2.one, ball.SpriteTransform.localScale);
+    }
+
     [Fact]
     public void aStaggerDuringAWarningLosesNoLines()
     {
