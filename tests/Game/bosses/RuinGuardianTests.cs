@@ -237,56 +237,64 @@ public sealed class RuinGuardianTests : IDisposable
         var (start, firstCut, frame) = (ball.position, -1, 0);
         hero.cachedCollisionController.onDamageHit += (_, by, _) =>
             firstCut = firstCut < 0 && by is BulletCircle ? frame : firstCut;
-        ball.setState(ring);
-        var runes = World.findAll<BulletCircle>().FindAll(rune => rune.isRunning);
-        var turned = 0f;
-        for (frame = 1; frame <= 180; frame++)
+        // The second ring's runes come back from the pool.
+        for (var round = 0; round < 2; round++)
         {
-            hero.resetHP();
-            hero.put(runes[0].position);
-            var before = (runes[0].position - ball.cog).angle;
-            driver.step();
-            Assert.All(
-                runes,
-                rune => Assert.Equal(BulletCircle.RingRadius, Vec2.distance(rune.position, ball.cog), 0.01f)
+            (start, firstCut) = (ball.position, -1);
+            ball.setState(ring);
+            var runes = World.findAll<BulletCircle>().FindAll(rune => rune.isRunning);
+            var turned = 0f;
+            for (frame = 1; frame <= 180; frame++)
+            {
+                hero.resetHP();
+                hero.put(runes[0].position);
+                var before = (runes[0].position - ball.cog).angle;
+                driver.step();
+                Assert.All(
+                    runes,
+                    rune => Assert.Equal(BulletCircle.RingRadius, Vec2.distance(rune.position, ball.cog), 0.01f)
+                );
+                // The runes take their places in the first frame.
+                if (frame > 1)
+                    turned += before.angleDiff((runes[0].position - ball.cog).angle);
+                if (frame == 30)
+                    Assert.All(runes, rune => Assert.InRange(rune.cachedSprite.color.a, 0.2f, 0.8f));
+            }
+            var first = (runes[0].position - ball.cog).angle;
+            var spokes = runes.Select(rune => first.angleDiff((rune.position - ball.cog).angle) / 1f.rad() / Spoke);
+            Assert.All(spokes, spoke => Assert.Equal(MathF.Round(spoke), spoke, 0.01f));
+            Assert.Equal(
+                (DIV_BULLET, 308f),
+                (
+                    spokes.Select(spoke => (MathF.Round(spoke) + DIV_BULLET) % DIV_BULLET).Distinct().Count(),
+                    MathF.Round(turned / 1f.rad())
+                )
             );
-            turned += before.angleDiff((runes[0].position - ball.cog).angle);
-            if (frame == 30)
-                Assert.All(runes, rune => Assert.InRange(rune.cachedSprite.color.a, 0.2f, 0.8f));
-        }
-        var first = (runes[0].position - ball.cog).angle;
-        var spokes = runes.Select(rune => first.angleDiff((rune.position - ball.cog).angle) / 1f.rad() / Spoke);
-        Assert.All(spokes, spoke => Assert.Equal(MathF.Round(spoke), spoke, 0.01f));
-        Assert.Equal(
-            (DIV_BULLET, 399f),
-            (
-                spokes.Select(spoke => (MathF.Round(spoke) + DIV_BULLET) % DIV_BULLET).Distinct().Count(),
-                MathF.Round(turned / 1f.rad())
-            )
-        );
-        Assert.Equal((61, creeps), (firstCut, Vec2.distance(start, ball.position) > 10));
+            Assert.Equal((61, creeps), (firstCut, Vec2.distance(start, ball.position) > 10));
 
-        // Flung off, each winds out about where the orb stood, turning on as before and drawing away ever faster,
-        // and is gone six seconds later.
-        var centre = ball.cog;
-        hero.put(ball.position + new Vec2(0, -300));
-        var (spiral, turns, gone) = (new List<string>(), new HashSet<float>(), 0);
-        for (var flung = 1; gone == 0 && flung < 400; flung++)
-        {
-            var before = (runes[0].position - centre).angle;
-            driver.step();
-            var way = runes[0].position - centre;
-            if (!runes[0].isRunning)
-                gone = flung;
-            else
-                turns.Add(MathF.Round(before.angleDiff(way.angle), 3));
-            if (flung is 60 or 120 or 360)
-                spiral.Add($"{flung}: {MathF.Round(way.length, 1)}");
+            // Flung off, each winds out about where the orb stood, turning on as before and drawing away ever faster,
+            // and is gone six seconds later.
+            var centre = ball.cog;
+            hero.put(ball.position + new Vec2(0, -100));
+            var (spiral, turns, gone) = (new List<string>(), new HashSet<float>(), 0);
+            for (var flung = 1; gone == 0 && flung < 400; flung++)
+            {
+                var before = (runes[0].position - centre).angle;
+                hero.resetHP();
+                driver.step();
+                var way = runes[0].position - centre;
+                if (!runes[0].isRunning)
+                    gone = flung;
+                else
+                    turns.Add(MathF.Round(before.angleDiff(way.angle), 3));
+                if (flung is 60 or 120 or 360)
+                    spiral.Add($"{flung}: {MathF.Round(way.length, 1)}");
+            }
+            Assert.Equal(
+                "60: 114.3, 120: 168.6, 360: 745.8, turning 0.03 a frame, gone 361",
+                $"{string.Join(", ", spiral)}, turning {string.Join(" ", turns)} a frame, gone {gone}"
+            );
         }
-        Assert.Equal(
-            "60: 114.3, 120: 168.6, 360: 745.8, turning 0.03 a frame, gone 361",
-            $"{string.Join(", ", spiral)}, turning {string.Join(" ", turns)} a frame, gone {gone}"
-        );
     }
 
     /// <summary>
