@@ -176,8 +176,9 @@ public sealed class GhostKingTests
     }
 
     /// <summary>
-    /// The first sword of a rain fades in where its row sets it, pointing its way, and hangs there for a second; then
-    /// it flies twenty blocks straight on in its pattern's time and is gone. It cuts from the frame it appears.
+    /// The first sword of a rain, of his level, fades in where its row sets it, pointing its way, and hangs there for a
+    /// second; then it flies twenty blocks straight on in its pattern's time and is gone. It cuts from the frame it
+    /// appears.
     /// </summary>
     [Theory]
     [InlineData(
@@ -192,6 +193,7 @@ public sealed class GhostKingTests
         driver.waitUntil(() => king.swordPoolB.count > 0);
         var sword = World.findAll<Bullet>().Single(each => each.node.active && each.name == "GhostSword");
         var (start, heading) = (sword.position, sword.rotationZ);
+        Assert.Equal(king.level, sword.level);
         hero.noDamageTimer = 0;
         hero.put(start + Vec2.fromAngle(heading) * 12 - (hero.cog - hero.position));
         List<string> trace = [$"at ({start.x}, {start.y}) {MathF.Round(heading / 1f.rad())}"];

@@ -321,7 +321,7 @@ public sealed class KrakenTests
         Assert.Empty(World.findAll<EnemyTentacle>());
     }
 
-    /// <summary>What each attack sends, on which frame from its start, and when it is over.</summary>
+    /// <summary>What each attack sends, of its own level, on which frame from its start, and when it is over.</summary>
     [Theory]
     [InlineData(ESState.AttackL, "L 0, over 60")]
     [InlineData(ESState.AttackR, "R 0, over 60")]
@@ -362,13 +362,15 @@ public sealed class KrakenTests
             foreach (var shot in World.findAll<Bullet>())
                 if (sent.Add(shot))
                     events.Add(
-                        shot switch
-                        {
-                            BulletStinger stinger =>
-                                $"stinger {Array.IndexOf(kraken.StingerPositions, stinger.targetPos)} {frame}",
-                            BulletBubble => $"bubble {frame}",
-                            _ => $"whirlpool {frame}",
-                        }
+                        shot.level != kraken.level
+                            ? $"{shot.name} of level {shot.level}"
+                            : shot switch
+                            {
+                                BulletStinger stinger =>
+                                    $"stinger {Array.IndexOf(kraken.StingerPositions, stinger.targetPos)} {frame}",
+                                BulletBubble => $"bubble {frame}",
+                                _ => $"whirlpool {frame}",
+                            }
                     );
             sent.RemoveWhere(shot => shot is Bullet && !shot.node.active);
             if (kraken.isState(ESState.Wait))
