@@ -110,15 +110,23 @@ public sealed class RuinGuardianTests : IDisposable
         Assert.Equal(1f, brightest, 0.05f);
     }
 
+    /// <summary>It rises smoothly, hangs at the top out of reach, drops in a sixth of a second and lands where the hero stood.</summary>
     [Fact]
     public void aStompIsOutOfReachInTheAirAndLandsWhereTheHeroStood()
     {
         var mark = GameManager.player.position = new Vec2(100, -100);
         ball.setState(EBState.Stomp);
         GameManager.player.position = new Vec2(-100, -100);
-        wait(55);
-        Assert.Equal(StompHeight, ball.SpriteTransform.localPosition.y);
-        Assert.True(ball.isTempStatusOld(Character.CharacterTempStatus.NoDamage));
+        List<string> heights = [];
+        for (var frame = 1; frame <= 76; frame++)
+        {
+            wait(1);
+            if (frame is 23 or 55 or 71 or 76)
+                heights.Add($"{frame}: {MathF.Round(ball.SpriteTransform.localPosition.y)}");
+            if (frame == 55)
+                Assert.True(ball.isTempStatusOld(Character.CharacterTempStatus.NoDamage));
+        }
+        Assert.Equal($"23: 54, 55: {StompHeight}, 71: 56, 76: 0", string.Join(", ", heights));
         until(() => ball.isState(EBState.Wait));
         Assert.Equal((mark, 0f), (ball.position, ball.SpriteTransform.localPosition.y));
     }
