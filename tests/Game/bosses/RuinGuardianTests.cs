@@ -110,7 +110,10 @@ public sealed class RuinGuardianTests : IDisposable
         Assert.Equal(1f, brightest, 0.05f);
     }
 
-    /// <summary>It rises smoothly, hangs at the top out of reach, drops in a sixth of a second and lands where the hero stood.</summary>
+    /// <summary>
+    /// It rises smoothly, hangs at the top out of reach, drops in a sixth of a second and lands where the hero stood,
+    /// squashed to half its height and round again a sixth of a second later.
+    /// </summary>
     [Fact]
     public void aStompIsOutOfReachInTheAirAndLandsWhereTheHeroStood()
     {
@@ -118,15 +121,20 @@ public sealed class RuinGuardianTests : IDisposable
         ball.setState(EBState.Stomp);
         GameManager.player.position = new Vec2(-100, -100);
         List<string> heights = [];
-        for (var frame = 1; frame <= 76; frame++)
+        for (var frame = 1; frame <= 86; frame++)
         {
             wait(1);
             if (frame is 23 or 55 or 71 or 76)
                 heights.Add($"{frame}: {MathF.Round(ball.SpriteTransform.localPosition.y)}");
+            if (frame is 78 or 81 or 86)
+                heights.Add($"{frame}: {ball.SpriteTransform.localScale}");
             if (frame == 55)
                 Assert.True(ball.isTempStatusOld(Character.CharacterTempStatus.NoDamage));
         }
-        Assert.Equal($"23: 54, 55: {StompHeight}, 71: 56, 76: 0", string.Join(", ", heights));
+        Assert.Equal(
+            $"23: 54, 55: {StompHeight}, 71: 56, 76: 0, 78: (1, 0.71), 81: (1, 0.5), 86: (1, 1)",
+            string.Join(", ", heights)
+        );
         until(() => ball.isState(EBState.Wait));
         Assert.Equal((mark, 0f), (ball.position, ball.SpriteTransform.localPosition.y));
     }
