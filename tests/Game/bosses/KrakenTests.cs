@@ -427,6 +427,8 @@ public sealed class KrakenTests
         {
             hero.resetHP();
             driver.step();
+            // It turns to its aim, and is never mirrored.
+            Assert.False(tentacle.cachedSprite.flipX, $"mirrored on frame {frame}");
             var now = tentacle.currentState!.name;
             if (now != was)
                 trace.Add($"{now} {frame}{shields(tentacle)}");
@@ -446,6 +448,10 @@ public sealed class KrakenTests
             "AttackAim 0 unaimed, AttackStart 60, Attack 84, out 84, hit 95, held 99, back 129, AttackEnd 144, Wait 171 unaimed",
             string.Join(", ", trace)
         );
+        // The next aim starts from the last.
+        kraken.setTentacleAttack(isLeft: false);
+        driver.step(2);
+        Assert.False(tentacle.cachedSprite.flipX);
     }
 
     /// <summary>
