@@ -69,6 +69,14 @@ public sealed class KrakenTests
         driver.step(2);
         Assert.InRange(Vec2.distance(tentacle.position, tip), 0, 4);
         Assert.False(hero.isMaxHp);
+        // Its body stretches out evenly behind the club, back to the parts that stay in the water.
+        var body = tentacle.ChildParts;
+        var (head, anchor) = (tentacle.position, body[^RootParts].position);
+        var loose = body.Length - RootParts;
+        Assert.All(
+            Enumerable.Range(0, loose),
+            i => Assert.InRange(Vec2.distance(body[i].position, head + (anchor - head) * (i + 1) / loose), 0, 1)
+        );
 
         driver.waitUntil(() => tentacle.isState(ETState.AttackEnd));
         Assert.Equal(tentacle.BasePos, tentacle.position);
