@@ -36,7 +36,7 @@ public sealed class GhostKingTests
     /// <summary>
     /// Each attack in time, with the hero at one place: the frame on which each state begins and where he is then,
     /// and what he calls up on which frame. He dives from above the hero's column, dashes at him three times, and
-    /// calls his swords one by one.
+    /// calls his swords one by one. His picture is never mirrored, whichever way he dashes.
     /// </summary>
     [Theory]
     [InlineData(
@@ -71,6 +71,7 @@ public sealed class GhostKingTests
             Assert.InRange(frame, 1, 600);
             var state = king.currentState!;
             driver.step();
+            Assert.False(king.cachedSprite.flipX, $"mirrored on frame {frame}");
             if (king.currentState != state)
                 seen.Add(
                     $"{king.currentState!.name} {frame} ({MathF.Round(king.position.x)},{MathF.Round(king.position.y)})"
@@ -174,6 +175,47 @@ public sealed class GhostKingTests
         Assert.True(king.isState(EOState.AttackAEnd));
     }
 
+    /// <summary>
+    /// The first sword of a rain, of his level, fades in where its row sets it, pointing its way, and hangs there for a
+    /// second; then it flies twenty blocks straight on in its pattern's time and is gone. It cuts from the frame it
+    /// appears.
+    /// </summary>
+    [Theory]
+    [InlineData(
+        EOState.AttackA_EasyPatternA,
+        "at (-140, -105) 90, cuts 1, alpha 0.75, flies 83, gone 163 640 along 90"
+    )]
+    [InlineData(EOState.AttackA_HardPatternA, "at (-175, 70) 0, cuts 1, alpha 0.75, flies 83, gone 193 640 along 0")]
+    public void aSwordHangsThenFliesTwentyBlocksInItsPatternsTime(EOState rain, string expected)
+    {
+        using var driver = meet(out var king);
+        king.setState(rain, true);
+        driver.waitUntil(() => king.swordPoolB.count > 0);
+        var sword = World.findAll<Bullet>().Single(each => each.node.active && each.name == "GhostSword");
+        var (start, heading) = (sword.position, sword.rotationZ);
+        Assert.Equal(king.level, sword.level);
+        hero.noDamageTimer = 0;
+        hero.put(start + Vec2.fromAngle(heading) * 12 - (hero.cog - hero.position));
+        List<string> trace = [$"at ({start.x}, {start.y}) {MathF.Round(heading / 1f.rad())}"];
+        var (last, frame) = (start, 0);
+        while (sword.node.active && ++frame < 400)
+        {
+            hero.resetHP();
+            driver.step();
+            if (frame < 3 && !hero.isMaxHp)
+                trace.Add($"cuts {frame}");
+            if (frame == 10)
+                trace.Add($"alpha {MathF.Round(sword.cachedSprite.color.a, 2)}");
+            if (last == start && sword.position != start)
+                trace.Add($"flies {frame}");
+            if (sword.node.active)
+                last = sword.position;
+        }
+        var flight = last - start;
+        trace.Add($"gone {frame} {MathF.Round(flight.length)} along {MathF.Round(flight.angle / 1f.rad())}");
+        Assert.Equal(expected, string.Join(", ", trace));
+    }
+
     /// <summary>His wounds choose both the pause before he strikes and the attacks that he may choose from.</summary>
     [Theory]
     [InlineData(1, 60, "AttackA_EasyPatternA AttackA_EasyPatternB Hide")]
@@ -224,9 +266,13 @@ public sealed class GhostKingTests
         driver.step(85);
         Assert.True(hero.isMaxHp);
 
+        var chain = Assert.Single(king.chains);
         if (isStaggered)
             king.setDamageState();
-        driver.step(25);
+        driver.step(10);
+        // A retracted chain shrinks away, where it would have stayed whole.
+        Assert.Equal(isStaggered ? 0.25f : 1, chain.node.localScale.y, 0.15f);
+        driver.step(15);
 
         Assert.Equal((isStaggered, isStaggered ? 0 : 1), (hero.isMaxHp, king.chainPool.count));
     }

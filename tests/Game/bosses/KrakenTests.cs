@@ -69,6 +69,14 @@ public sealed class KrakenTests
         driver.step(2);
         Assert.InRange(Vec2.distance(tentacle.position, tip), 0, 4);
         Assert.False(hero.isMaxHp);
+        // Its body stretches out evenly behind the club, back to the parts that stay in the water.
+        var body = tentacle.ChildParts;
+        var (head, anchor) = (tentacle.position, body[^RootParts].position);
+        var loose = body.Length - RootParts;
+        Assert.All(
+            Enumerable.Range(0, loose),
+            i => Assert.InRange(Vec2.distance(body[i].position, head + (anchor - head) * (i + 1) / loose), 0, 1)
+        );
 
         driver.waitUntil(() => tentacle.isState(ETState.AttackEnd));
         Assert.Equal(tentacle.BasePos, tentacle.position);
@@ -321,7 +329,7 @@ public sealed class KrakenTests
         Assert.Empty(World.findAll<EnemyTentacle>());
     }
 
-    /// <summary>What each attack sends, on which frame from its start, and when it is over.</summary>
+    /// <summary>What each attack sends, of its own level, on which frame from its start, and when it is over.</summary>
     [Theory]
     [InlineData(ESState.AttackL, "L 0, over 60")]
     [InlineData(ESState.AttackR, "R 0, over 60")]
@@ -362,13 +370,15 @@ public sealed class KrakenTests
             foreach (var shot in World.findAll<Bullet>())
                 if (sent.Add(shot))
                     events.Add(
-                        shot switch
-                        {
-                            BulletStinger stinger =>
-                                $"stinger {Array.IndexOf(kraken.StingerPositions, stinger.targetPos)} {frame}",
-                            BulletBubble => $"bubble {frame}",
-                            _ => $"whirlpool {frame}",
-                        }
+                        shot.level != kraken.level
+                            ? $"{shot.name} of level {shot.level}"
+                            : shot switch
+                            {
+                                BulletStinger stinger =>
+                                    $"stinger {Array.IndexOf(kraken.StingerPositions, stinger.targetPos)} {frame}",
+                                BulletBubble => $"bubble {frame}",
+                                _ => $"whirlpool {frame}",
+                            }
                     );
             sent.RemoveWhere(shot => shot is Bullet && !shot.node.active);
             if (kraken.isState(ESState.Wait))
@@ -425,6 +435,8 @@ public sealed class KrakenTests
         {
             hero.resetHP();
             driver.step();
+            // It turns to its aim, and is never mirrored.
+            Assert.False(tentacle.cachedSprite.flipX, $"mirrored on frame {frame}");
             var now = tentacle.currentState!.name;
             if (now != was)
                 trace.Add($"{now} {frame}{shields(tentacle)}");
@@ -444,11 +456,16 @@ public sealed class KrakenTests
             "AttackAim 0 unaimed, AttackStart 60, Attack 84, out 84, hit 95, held 99, back 129, AttackEnd 144, Wait 171 unaimed",
             string.Join(", ", trace)
         );
+        // The next aim starts from the last.
+        kraken.setTentacleAttack(isLeft: false);
+        driver.step(2);
+        Assert.False(tentacle.cachedSprite.flipX);
     }
 
     /// <summary>
-    /// The body rises first, then the arms; none of them can be struck before it has risen. The arms rise from
-    /// behind the sandbar and then strike in front of it, all but their roots, which stay in the water.
+    /// The body rises first, slowing as it comes up to its place, then the arms; none of them can be struck before it
+    /// has risen. The arms rise from behind the sandbar and then strike in front of it, all but their roots, which stay
+    /// in the water.
     /// </summary>
     [Fact]
     public void itRisesThenItsArmsAndNoneCanBeStruckBefore()
@@ -468,10 +485,13 @@ public sealed class KrakenTests
                     trace.Add($"{"KLR"[i]} {now} {frame}");
                 was[i] = now;
             }
+            if (frame is 0 or 90 || kraken.isState(ESState.Wait))
+                trace.Add($"K at ({MathF.Round(kraken.position.x)}, {kraken.position.y:0.0}) {frame}");
         }
         Assert.Equal(
-            "K Appear unhurt 0, L Idle unhurt unaimed 0, R Idle unhurt unaimed 0, "
-                + "L Appear unhurt unaimed 178, R Appear unhurt unaimed 178, L Wait unaimed 298, R Wait unaimed 298, K Wait 300",
+            "K Appear unhurt 0, L Idle unhurt unaimed 0, R Idle unhurt unaimed 0, K at (0, -81.6) 0, K at (0, 14.1) 90, "
+                + "L Appear unhurt unaimed 178, R Appear unhurt unaimed 178, L Wait unaimed 298, R Wait unaimed 298, "
+                + "K Wait 300, K at (0, 52.4) 300",
             string.Join(", ", trace)
         );
         var sandbar = driver.node("Stage/sandbar").require<SpriteRenderer>().order;

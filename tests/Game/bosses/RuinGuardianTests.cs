@@ -20,14 +20,23 @@ public sealed class RuinGuardianTests : IDisposable
 
     public void Dispose() => driver.Dispose();
 
-    /// <summary>What it may choose as its wounds grow.</summary>
+    /// <summary>
+    /// What it may choose as its wounds grow, and how long it waits before its first move and after each: a second, and
+    /// half a second once enraged.
+    /// </summary>
     [Theory]
-    [InlineData(1, "Stomp BoundEasyA BoundEasyB CreateBulletStraight")]
-    [InlineData(0.6f, "BoundEasyC CreateCircleNormal ComboNormal RotateBulletR RotateBulletL")]
-    [InlineData(0.2f, "BoundA BoundB BoundC BoundD CreateCircle ComboHard RotateBulletLR RotateBulletRL")]
-    public void itsChoiceFollowsItsWounds(float life, string expected)
+    [InlineData(1, "Stomp BoundEasyA BoundEasyB CreateBulletStraight", "60 60 60")]
+    [InlineData(0.6f, "BoundEasyC CreateCircleNormal ComboNormal RotateBulletR RotateBulletL", "60 60 60")]
+    [InlineData(0.2f, "BoundA BoundB BoundC BoundD CreateCircle ComboHard RotateBulletLR RotateBulletRL", "60 30 30")]
+    public void itsWoundsSetItsChoiceAndItsPause(float life, string expected, string pauses)
     {
         ball.hp = (int)(ball.maxHP * life);
+        List<int> waited = [];
+        for (var move = 0; move < 3; move++)
+        {
+            waited.Add(driver.waitUntil(() => !ball.isState(EBState.Wait)));
+            until(() => ball.isState(EBState.Wait));
+        }
         SortedSet<EBState> seen = [];
         for (var decision = 0; decision < 400; decision++)
         {
@@ -37,7 +46,18 @@ public sealed class RuinGuardianTests : IDisposable
             seen.Add((EBState)ball.getCurrentStateID());
             ball.setState(EBState.Wait, true);
         }
-        Assert.Equal(expected, string.Join(' ', seen));
+        Assert.Equal((expected, pauses), (string.Join(' ', seen), string.Join(' ', waited)));
+    }
+
+    /// <summary>Staggered while a landing squashes it, it is round again at once.</summary>
+    [Fact]
+    public void aStaggerDuringALandingLeavesItRound()
+    {
+        ball.setState(EBState.Stomp);
+        until(() => ball.SpriteTransform.localScale.y < 0.8f);
+        ball.setDamageState();
+        driver.step(20);
+        Assert.Equal(Vec2.one, ball.SpriteTransform.localScale);
     }
 
     [Fact]
@@ -90,15 +110,31 @@ public sealed class RuinGuardianTests : IDisposable
         Assert.Equal(1f, brightest, 0.05f);
     }
 
+    /// <summary>
+    /// It rises smoothly, hangs at the top out of reach, drops in a sixth of a second and lands where the hero stood,
+    /// squashed to half its height and round again a sixth of a second later.
+    /// </summary>
     [Fact]
     public void aStompIsOutOfReachInTheAirAndLandsWhereTheHeroStood()
     {
         var mark = GameManager.player.position = new Vec2(100, -100);
         ball.setState(EBState.Stomp);
         GameManager.player.position = new Vec2(-100, -100);
-        wait(55);
-        Assert.Equal(StompHeight, ball.SpriteTransform.localPosition.y);
-        Assert.True(ball.isTempStatusOld(Character.CharacterTempStatus.NoDamage));
+        List<string> heights = [];
+        for (var frame = 1; frame <= 86; frame++)
+        {
+            wait(1);
+            if (frame is 23 or 55 or 71 or 76)
+                heights.Add($"{frame}: {MathF.Round(ball.SpriteTransform.localPosition.y)}");
+            if (frame is 78 or 81 or 86)
+                heights.Add($"{frame}: {ball.SpriteTransform.localScale}");
+            if (frame == 55)
+                Assert.True(ball.isTempStatusOld(Character.CharacterTempStatus.NoDamage));
+        }
+        Assert.Equal(
+            $"23: 54, 55: {StompHeight}, 71: 56, 76: 0, 78: (1, 0.71), 81: (1, 0.5), 86: (1, 1)",
+            string.Join(", ", heights)
+        );
         until(() => ball.isState(EBState.Wait));
         Assert.Equal((mark, 0f), (ball.position, ball.SpriteTransform.localPosition.y));
     }
@@ -217,40 +253,96 @@ public sealed class RuinGuardianTests : IDisposable
         var (start, firstCut, frame) = (ball.position, -1, 0);
         hero.cachedCollisionController.onDamageHit += (_, by, _) =>
             firstCut = firstCut < 0 && by is BulletCircle ? frame : firstCut;
-        ball.setState(ring);
-        var runes = World.findAll<BulletCircle>().FindAll(rune => rune.isRunning);
-        var turned = 0f;
-        for (frame = 1; frame <= 180; frame++)
+        // The second ring's runes come back from the pool.
+        for (var round = 0; round < 2; round++)
         {
-            hero.resetHP();
-            hero.put(runes[0].position);
-            var before = (runes[0].position - ball.cog).angle;
-            driver.step();
-            Assert.All(
-                runes,
-                rune => Assert.Equal(BulletCircle.RingRadius, Vec2.distance(rune.position, ball.cog), 0.01f)
+            (start, firstCut) = (ball.position, -1);
+            ball.setState(ring);
+            var runes = World.findAll<BulletCircle>().FindAll(rune => rune.isRunning);
+            var turned = 0f;
+            for (frame = 1; frame <= 180; frame++)
+            {
+                hero.resetHP();
+                hero.put(runes[0].position);
+                var before = (runes[0].position - ball.cog).angle;
+                driver.step();
+                Assert.All(
+                    runes,
+                    rune => Assert.Equal(BulletCircle.RingRadius, Vec2.distance(rune.position, ball.cog), 0.01f)
+                );
+                // The runes take their places in the first frame.
+                if (frame > 1)
+                    turned += before.angleDiff((runes[0].position - ball.cog).angle);
+                if (frame == 30)
+                    Assert.All(runes, rune => Assert.InRange(rune.cachedSprite.color.a, 0.2f, 0.8f));
+            }
+            var first = (runes[0].position - ball.cog).angle;
+            var spokes = runes.Select(rune => first.angleDiff((rune.position - ball.cog).angle) / 1f.rad() / Spoke);
+            Assert.All(spokes, spoke => Assert.Equal(MathF.Round(spoke), spoke, 0.01f));
+            Assert.Equal(
+                (DIV_BULLET, 308f),
+                (
+                    spokes.Select(spoke => (MathF.Round(spoke) + DIV_BULLET) % DIV_BULLET).Distinct().Count(),
+                    MathF.Round(turned / 1f.rad())
+                )
             );
-            turned += before.angleDiff((runes[0].position - ball.cog).angle);
-            if (frame == 30)
-                Assert.All(runes, rune => Assert.InRange(rune.cachedSprite.color.a, 0.2f, 0.8f));
+            Assert.Equal((61, creeps), (firstCut, Vec2.distance(start, ball.position) > 10));
+
+            // Flung off, each winds out about where the orb stood, turning on as before and drawing away ever faster,
+            // and is gone six seconds later.
+            var centre = ball.cog;
+            hero.put(ball.position + new Vec2(0, -100));
+            var (spiral, turns, gone) = (new List<string>(), new HashSet<float>(), 0);
+            for (var flung = 1; gone == 0 && flung < 400; flung++)
+            {
+                var before = (runes[0].position - centre).angle;
+                hero.resetHP();
+                driver.step();
+                var way = runes[0].position - centre;
+                if (!runes[0].isRunning)
+                    gone = flung;
+                else
+                    turns.Add(MathF.Round(before.angleDiff(way.angle), 3));
+                if (flung is 60 or 120 or 360)
+                    spiral.Add($"{flung}: {MathF.Round(way.length, 1)}");
+            }
+            Assert.Equal(
+                "60: 114.3, 120: 168.6, 360: 745.8, turning 0.03 a frame, gone 361",
+                $"{string.Join(", ", spiral)}, turning {string.Join(" ", turns)} a frame, gone {gone}"
+            );
         }
-        var first = (runes[0].position - ball.cog).angle;
-        var spokes = runes.Select(rune => first.angleDiff((rune.position - ball.cog).angle) / 1f.rad() / Spoke);
-        Assert.All(spokes, spoke => Assert.Equal(MathF.Round(spoke), spoke, 0.01f));
+    }
+
+    /// <summary>
+    /// At its death every shot, rune and warning line of its is gone at once, a flung ring too; its eye closes, it glows
+    /// orange, its light and shadow fade, and three seconds later it is gone.
+    /// </summary>
+    [Fact]
+    public void itsDeathClearsTheHallAndItBurnsOut()
+    {
+        ball.setState(EBState.CreateCircleNormal);
+        wait(190);
+        ball.setState(EBState.BoundEasyA);
+        wait(70);
+        ball.createBulletCore(0);
         Assert.Equal(
-            (DIV_BULLET, 399f),
-            (
-                spokes.Select(spoke => (MathF.Round(spoke) + DIV_BULLET) % DIV_BULLET).Distinct().Count(),
-                MathF.Round(turned / 1f.rad())
-            )
+            (DIV_BULLET, DIV_BULLET, true),
+            (live<BulletCircle>(), live<BulletStraight>(), ball.laylinePool.count > 0)
         );
-        Assert.Equal((61, creeps), (firstCut, Vec2.distance(start, ball.position) > 10));
-        hero.put(ball.position + new Vec2(0, -300));
-        driver.step(60);
+        var hero = GameManager.player;
+        ball.hp = 0;
+        ball.setDieStatus(hero);
+        driver.step();
+        Assert.Equal((0, 0, 0), (live<BulletCircle>(), live<BulletStraight>(), ball.laylinePool.count));
+        Assert.True(ball.isState(EBState.Die));
+        driver.step(59);
+        Assert.All(ball.LinkedSprites, sprite => Assert.Equal(ColorResource.orange, sprite.color));
+        driver.step(100);
         Assert.All(
-            runes,
-            rune => Assert.InRange(Vec2.distance(rune.position, ball.cog), BulletCircle.RingRadius + 10, 1000)
+            ball.LinkedSprites.Append(ball.Lighting).Append(ball.shadow!.Sprite),
+            sprite => Assert.InRange(sprite.color.a, 0, 0.25f)
         );
+        Assert.Equal(181, 160 + driver.waitUntil(() => ball.isDeadEnd));
     }
 
     private static int live<T>()
