@@ -338,6 +338,10 @@ public sealed class RunTests : IDisposable
             driver.hold(key).step(90).release(key);
         }
         Assert.True(item != null);
+        // Nor does a way lead in for what hunts the hero, until it is bought.
+        List<Vec2Int> way = [];
+        room.find(room.node.position, item.node.position, way);
+        Assert.Empty(way);
         // The price is red while the hero cannot pay it.
         Assert.All(tag.Numbers, slot => Assert.Equal(Color.red, slot.color));
 
@@ -347,6 +351,8 @@ public sealed class RunTests : IDisposable
         hero.put(room.node.position + new Vec2(-12, -66));
         Assert.Equal(120, driver.waitUntil(() => stand.isDisposed, 130));
         Assert.Equal(0, user.coins);
+        room.find(room.node.position, item.node.position, way);
+        Assert.NotEmpty(way);
         driver.hold(Key.Left).waitUntil(() => item == null, 200);
     }
 
