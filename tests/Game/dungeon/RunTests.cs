@@ -2,6 +2,7 @@ using app;
 using app.manager;
 using workbench;
 using static app.GameDef;
+using TreasureType = app.TreasureBox.TreasureType;
 
 namespace tests;
 
@@ -281,20 +282,72 @@ public sealed class RunTests : IDisposable
         Assert.Equal(0.5f, fading[65], 0.001f);
     }
 
+    /// <summary>
+    /// A better chest glitters once as it appears, grey or, for a rare one, gold. A boss's poorer chest looks and
+    /// glitters like an uncommon one, closed and broken.
+    /// </summary>
     [Theory]
-    [InlineData(TreasureBox.TreasureType.Common, false)]
-    [InlineData(TreasureBox.TreasureType.Uncommon, true)]
-    [InlineData(TreasureBox.TreasureType.Rare, true)]
-    public void aBetterChestGlittersOnceAsItAppears(TreasureBox.TreasureType type, bool glitters)
+    [InlineData(TreasureBox.TreasureType.Common, 0, "none")]
+    [InlineData(TreasureBox.TreasureType.Uncommon, 1, "grey")]
+    [InlineData(TreasureBox.TreasureType.BossUncommon, 1, "grey")]
+    [InlineData(TreasureBox.TreasureType.Rare, 2, "gold")]
+    public void aBetterChestGlittersOnceAsItAppears(TreasureBox.TreasureType type, int look, string glow)
     {
         var chest = driver.find<TreasureBox>();
         var glitter = chest.ParticleObject[0];
         glitter.stop();
+        glitter.startColor = Color.white;
         driver.step(120);
         chest.setType(type);
-        Assert.Equal(glitters, glitter.isPlaying);
+        var icons = InventoryManager.Instance.Resource;
+        Assert.Same(icons.TreasureBoxIcon[look], chest.Sprite.sprite);
+        Assert.Equal(glow != "none", glitter.isPlaying);
+        var colour = glow switch
+        {
+            "grey" => new Color(0.5f, 0.5f, 0.5f, 1),
+            "gold" => new Color(1, 235 / 255f, 4 / 255f, 1),
+            _ => Color.white,
+        };
+        Assert.Equal(colour, glitter.startColor);
         driver.step(600);
         Assert.False(glitter.isPlaying);
+
+        chest.onDamageHit(blow(), hero, 0);
+        driver.step();
+        Assert.Same(icons.TreasureBoxIconOpen[look], chest.Sprite.sprite);
+    }
+
+    /// <summary>
+    /// A chest that holds a boss's material adds it to its loot about half the time when rare, now and then when
+    /// uncommon, and never when common.
+    /// </summary>
+    [Fact]
+    public void aChestAddsItsBossMaterialByTheChanceOfItsKind()
+    {
+        removeEnemies();
+        const Inventory.Material material = Inventory.Material.Queen1;
+        var spot = hero.position + new Vec2(0, 60);
+        hero.put(hero.position + new Vec2(0, -200));
+        List<int> found = [];
+        foreach (var kind in new[] { TreasureType.Common, TreasureType.Uncommon, TreasureType.Rare })
+        {
+            List<TreasureBox> chests = [];
+            for (var seed = 1; seed <= 40; seed++)
+            {
+                var chest = game.TreasureBoxPrefab.instantiate(spot, GameManager.temp);
+                (chest.randomSeed, chest.uniqueDrop) = (seed, material);
+                chest.setType(kind);
+                chest.onDamageHit(blow(), hero, 0);
+                chests.Add(chest);
+            }
+            driver.waitUntil(() => chests.All(chest => chest == null), 400);
+            var orbs = World.findAll<DropOrb>();
+            found.Add(orbs.Count(orb => orb.type == material));
+            orbs.ForEach(orb => orb.dispose());
+        }
+        Assert.Equal(0, found[0]);
+        Assert.InRange(found[1], 1, 14);
+        Assert.InRange(found[2], 12, 28);
     }
 
     [Fact]
