@@ -350,14 +350,20 @@ public sealed class RunTests : IDisposable
         Assert.InRange(found[2], 12, 28);
     }
 
+    /// <summary>The hero's swing bursts a heal tree into five heals, and breaks a chest.</summary>
     [Fact]
-    public void aSwingAtAHealTreeBurstsItIntoFiveHeals()
+    public void aSwingAtAHealTreeBurstsItIntoFiveHealsAndOneAtAChestBreaksIt()
     {
         var tree = enter("GroveRoom").node.getInChildren<HealTree>()!;
         hero.put(tree.position + new Vec2(-24, 0));
         hero.moveDirection = 0;
         driver.step().tap(Key.D);
         driver.waitUntil(() => World.findAll<DropHeal>().Count == 5, 60);
+
+        var chest = game.TreasureBoxPrefab.instantiate(hero.position + new Vec2(24, 0), GameManager.temp);
+        chest.setType(TreasureType.Common);
+        driver.step(30).tap(Key.D);
+        driver.waitUntil(() => chest.routineDie, 60);
     }
 
     [Fact]
