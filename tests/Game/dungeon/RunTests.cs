@@ -319,7 +319,7 @@ public sealed class RunTests : IDisposable
 
     /// <summary>
     /// A chest that holds a boss's material adds it to its loot about half the time when rare, now and then when
-    /// uncommon, and never when common.
+    /// uncommon, and never when common. One that holds none adds none.
     /// </summary>
     [Fact]
     public void aChestAddsItsBossMaterialByTheChanceOfItsKind()
@@ -329,25 +329,34 @@ public sealed class RunTests : IDisposable
         var spot = hero.position + new Vec2(0, 60);
         hero.put(hero.position + new Vec2(0, -200));
         List<int> found = [];
-        foreach (var kind in new[] { TreasureType.Common, TreasureType.Uncommon, TreasureType.Rare })
+        foreach (
+            var (kind, held) in new[]
+            {
+                (TreasureType.Common, material),
+                (TreasureType.Uncommon, material),
+                (TreasureType.Rare, material),
+                (TreasureType.Rare, Inventory.Material.Max),
+            }
+        )
         {
             List<TreasureBox> chests = [];
             for (var seed = 1; seed <= 40; seed++)
             {
                 var chest = game.TreasureBoxPrefab.instantiate(spot, GameManager.temp);
-                (chest.randomSeed, chest.uniqueDrop) = (seed, material);
+                (chest.randomSeed, chest.uniqueDrop) = (seed, held);
                 chest.setType(kind);
                 chest.onDamageHit(blow(), hero, 0);
                 chests.Add(chest);
             }
             driver.waitUntil(() => chests.All(chest => chest == null), 400);
             var orbs = World.findAll<DropOrb>();
-            found.Add(orbs.Count(orb => orb.type == material));
+            found.Add(orbs.Count(orb => orb.type == held));
             orbs.ForEach(orb => orb.dispose());
         }
         Assert.Equal(0, found[0]);
         Assert.InRange(found[1], 1, 14);
         Assert.InRange(found[2], 12, 28);
+        Assert.Equal(0, found[3]);
     }
 
     /// <summary>The hero's swing bursts a heal tree into five heals, and breaks a chest.</summary>
@@ -588,7 +597,12 @@ public sealed class RunTests : IDisposable
         driver.step(200);
         Assert.False(fountain.interacted);
         GameManager.inventory.portionCount = 0;
-        driver.waitUntil(() => fountain.interacted, 200);
+        using (var ears = new Ears(hero, Player.Voice.Heal))
+        {
+            driver.waitUntil(() => fountain.interacted, 200);
+            // The hero is heard taking the potion.
+            Assert.True(ears.hear());
+        }
         Assert.Equal(
             (1, false, false),
             (GameManager.inventory.portionCount, fountain.Lighting.active, fountain.Effect.active)
