@@ -359,15 +359,21 @@ public sealed class RunTests : IDisposable
         Assert.Equal(0, found[3]);
     }
 
-    /// <summary>The hero's swing bursts a heal tree into five heals, and breaks a chest.</summary>
+    /// <summary>
+    /// The hero's swing bursts a heal tree into five heals, with the blow's spark and no damage number, and breaks a
+    /// chest.
+    /// </summary>
     [Fact]
     public void aSwingAtAHealTreeBurstsItIntoFiveHealsAndOneAtAChestBreaksIt()
     {
         var tree = enter("GroveRoom").node.getInChildren<HealTree>()!;
         hero.put(tree.position + new Vec2(-24, 0));
         hero.moveDirection = 0;
+        static int sparks() => World.findAll<SpriteAnimation>().Count(effect => effect.node.name == "HitEffect");
+        var before = sparks();
         driver.step().tap(Key.D);
         driver.waitUntil(() => World.findAll<DropHeal>().Count == 5, 60);
+        Assert.Equal((before + 1, 0), (sparks(), World.findAll<NumberControl>().Count));
 
         var chest = game.TreasureBoxPrefab.instantiate(hero.position + new Vec2(24, 0), GameManager.temp);
         chest.setType(TreasureType.Common);
@@ -457,6 +463,19 @@ public sealed class RunTests : IDisposable
         Assert.All(called, enemy => Assert.Equal((game.baseLevel, true), (enemy.level, enemy.randomSeed != 0)));
         // The warning mark goes with the call.
         Assert.Equal(thing is EnemyGate, thing == null);
+    }
+
+    /// <summary>A shop taken away, as with its floor, is never picked out again where it stood.</summary>
+    [Fact]
+    public void aShopTakenAwayIsNoLongerPickedOut()
+    {
+        var room = enter("ShopRoom");
+        var shop = room.node.getInChildren<Shop>()!;
+        shop.node.destroy();
+        hero.put(room.node.position + new Vec2(0, -84));
+        driver.hold(Key.Up).step(90).release(Key.Up).step(100);
+        Assert.Null(game.selectedInteractable);
+        Assert.Null(World.find<GUIShop>());
     }
 
     /// <summary>An object's caption shows over it while it is picked out, and stepping away hides the caption and starts
