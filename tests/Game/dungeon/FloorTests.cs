@@ -289,6 +289,46 @@ public sealed class FloorTests
         }
     }
 
+    /// <summary>
+    /// Each room but the start holds the floor's number of monsters for each of its cells, of the floor's kinds by their
+    /// weights; one room in ten holds one of the extra objects as well.
+    /// </summary>
+    [Fact]
+    public void eachRoomHoldsTheFloorsMonstersByItsSizeAndNowAndThenAnExtra()
+    {
+        using var driver = new Driver().startRun(StageName.Cave, Difficulty.Hard);
+        var floor = game.stageProfile!.Floors[1];
+        var extras = game.stageProfile.AdditionalObjects.Select(extra => extra.name).ToHashSet();
+        var kinds = floor.Enemies.Select(entry => entry.Enemy!.name).ToList();
+        var drawn = new int[kinds.Count];
+        var (rooms, extra) = (0, 0);
+        for (var seed = 1; seed <= 30; seed++)
+        {
+            build(seed * 7919, 2);
+            var placed = game.stage.children.ToList();
+            foreach (var room in generator.roomList.Where(room => room.unique == null && !room.isStart))
+            {
+                var here = placed.Where(each => generator.getRoom(each.position) == room).ToList();
+                var cells = Enumerable.Range(0, 4).Count(cell => room.roomType.covers(cell));
+                var monsters = here.Where(each =>
+                        kinds.Contains(each.name) && each.get<Enemy>() is { isElite: false, hasKey: false }
+                    )
+                    .ToList();
+                Assert.True(floor.EnemyCount * cells == monsters.Count, $"{monsters.Count} in a {room.roomType} room");
+                monsters.ForEach(monster => drawn[kinds.IndexOf(monster.name)]++);
+                extra += here.Count(each => extras.Contains(each.name));
+                rooms++;
+            }
+        }
+        Assert.InRange(extra, rooms / 30, rooms / 5);
+        var (weights, total) = (floor.Enemies.Select(entry => entry.Weight).ToList(), drawn.Sum());
+        for (var kind = 0; kind < kinds.Count; kind++)
+        {
+            var share = (float)weights[kind] / weights.Sum() * total;
+            Assert.InRange(drawn[kind], 0.8f * share, 1.2f * share);
+        }
+    }
+
     /// <summary>Each floor's monsters and traps are of that floor's level; the key's holder and the elite stand above it.</summary>
     [Fact]
     public void theMonstersOfAFloorAreOfItsLevel()
