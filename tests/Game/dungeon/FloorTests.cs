@@ -2,6 +2,7 @@ using app;
 using app.manager;
 using workbench;
 using static app.GameDef;
+using PetSkills = app.MasterTable.PetSkills;
 
 namespace tests;
 
@@ -517,6 +518,34 @@ public sealed class FloorTests
             thirds += plan[2].first != null ? 1 : 0;
         }
         Assert.InRange(thirds, 2, 4);
+    }
+
+    /// <summary>A pet hides things to find in some of a floor's rooms, of each kind that it is skilled in.</summary>
+    [Fact]
+    public void aPetHidesFindsInSomeRoomsOfEachKindItIsSkilledIn()
+    {
+        using var driver = new Driver().newGame();
+        var record = new PetData.Work { category = EnemyManager.EnemyCategory.Slime, level = 20 };
+        foreach (var skill in new[] { PetSkills.FindCoin, PetSkills.FindMaterial, PetSkills.FindEquipment })
+            record.setupSkill(skill, 3);
+        SystemManager.Instance.takePet(record);
+        driver.startRun(StageName.Cave);
+        var (rooms, coins, materials, equipment) = (0, 0, 0, 0);
+        for (var seed = 1; seed <= 20; seed++)
+        {
+            build(seed * 7919, seed % game.maxFloor + 1);
+            foreach (var room in generator.roomList.Where(room => !room.isStart))
+            {
+                rooms++;
+                coins += room.petCoinSeed != 0 ? 1 : 0;
+                materials += room.petMaterialSeed != 0 ? 1 : 0;
+                equipment += room.petEquipmentSeed != 0 ? 1 : 0;
+            }
+        }
+        // One room in five for coins and materials at this rank and level, one in fourteen for gear.
+        Assert.InRange(coins, rooms / 10, rooms / 3);
+        Assert.InRange(materials, rooms / 10, rooms / 3);
+        Assert.InRange(equipment, 1, rooms / 8);
     }
 
     [Fact]
