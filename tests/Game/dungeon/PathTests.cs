@@ -5,6 +5,7 @@ namespace tests;
 public sealed class PathTests
 {
     [Theory]
+    [InlineData("G", "(0, 0)")]
     [InlineData("S.G", "(1, 0)(2, 0)")]
     [InlineData("S.X", "(1, 0)(2, 0)")]
     [InlineData("S#G", "")]
