@@ -17,6 +17,18 @@ public sealed class PresentationTests() : ActorWorld(content: Extras)
 
         template Haze:
           ParticleSystem: { rate: 60, life: 10, loops: true }
+
+        template Flash:
+          SpriteRenderer:
+          SpriteAnimation: { Sprites: hurt_flash, Duration: 5, AutoDeactivate: true }
+
+        template Glint:
+          SpriteRenderer:
+          SpriteAnimation: { Sprites: hurt_flash, Duration: 5, Looping: true }
+
+        template Still:
+          SpriteRenderer:
+          SpriteAnimation: { Sprites: hurt_flash, Duration: 5 }
         """;
 
     private static List<AudioSource> busyChannels =>
@@ -388,6 +400,36 @@ public sealed class PresentationTests() : ActorWorld(content: Extras)
             if (animation != null)
                 Assert.Equal(Enumerable.Range(0, animation.Sprites.Length).Select(k => animation.Sprites[k]), shown);
         }
+    }
+
+    /// <summary>
+    /// Four pictures of five frames each. At the end one that deactivates itself goes back to its pool, or is switched
+    /// off when it has none; a looping one starts over; any other stops on its last picture. The trace holds the
+    /// picture shown after each frame, '-' once it is off.
+    /// </summary>
+    [Theory]
+    [InlineData("Flash", false, "0000111112222233333-------")]
+    [InlineData("Flash", true, "0000111112222233333-------")]
+    [InlineData("Glint", true, "00001111122222333330000011")]
+    [InlineData("Still", false, "00001111122222333333333333")]
+    public void aSpriteAnimationEndsAsItIsSetTo(string template, bool pooled, string expected)
+    {
+        var pool = new ObjectPool(Content.load<SpriteAnimation>(template), null);
+        var animation = pooled ? pool.request<SpriteAnimation>(null) : game.spawn<SpriteAnimation>(template);
+        var trace = "";
+        game.stepped += () =>
+        {
+            var shown = Enumerable
+                .Range(0, animation.Sprites.Length)
+                .First(k => animation.Sprites[k] == animation.sprite.sprite);
+            trace += animation.node.active ? (char)('0' + shown) : '-';
+        };
+        game.step(expected.Length);
+        Assert.Equal(expected, trace);
+        // Only the looping one plays on.
+        Assert.Equal(template == "Glint", animation.isPlay);
+        if (pooled)
+            Assert.Equal(expected.EndsWith('-') ? 0 : 1, pool.count);
     }
 
     [Fact]

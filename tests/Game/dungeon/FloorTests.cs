@@ -2,11 +2,14 @@ using app;
 using app.manager;
 using workbench;
 using static app.GameDef;
+using PetSkills = app.MasterTable.PetSkills;
 
 namespace tests;
 
 public sealed class FloorTests
 {
+    private static readonly Vec2Int[] Sides = [new(0, 1), new(0, -1), new(-1, 0), new(1, 0)];
+
     private static GameManager game => GameManager.Instance;
     private static StageGenerator generator => game.stagegenerator!;
 
@@ -212,6 +215,121 @@ public sealed class FloorTests
         );
     }
 
+    /// <summary>
+    /// A floor with traps lays its chip set's kind in every room but the start. Floor traps stand in the holes beside the
+    /// floor, solid unless they are of the kind that is walked over. Wall traps stand in a wall of about a third of the
+    /// rooms, two or three side by side where the wall allows, each facing the floor before it.
+    /// </summary>
+    [Theory]
+    [InlineData(StageName.Cave)]
+    [InlineData(StageName.Volcano)]
+    [InlineData(StageName.Forest)]
+    public void trapsLieWhereTheirKindBelongs(StageName stage)
+    {
+        using var driver = new Driver().startRun(stage, Difficulty.Hard);
+        var chips = game.chipInfo!;
+        var (rooms, trapped, rows, longRows) = (0, 0, 0, 0);
+        for (var seed = 1; seed <= 30; seed++)
+        {
+            build(seed * 7919, 1);
+            var traps = game.stage.getAllInChildren<Enemy>().Where(enemy => chips.Traps[0].name == enemy.name).ToList();
+            foreach (var room in generator.roomList.Where(room => room.unique == null && !room.isStart))
+            {
+                var map = room.astar!;
+                var here = traps.Where(trap => generator.getRoom(trap.position) == room).ToList();
+                rooms++;
+                trapped += here.Count > 0 ? 1 : 0;
+                foreach (var trap in here)
+                {
+                    var block = map.getBaseTilePosition(trap.position);
+                    var where = $"{trap.position}, seed {seed * 7919}";
+                    Assert.Same(chips.Ground.CC, map.BaseMap.getTile(block));
+                    var solid = chips.TrapType != MapChipResource.ChipTrapType.Normal_NoCollision;
+                    Assert.Equal(solid ? ColliderType.Grid : ColliderType.None, map.BaseMap.getColliderType(block));
+                    if (chips.TrapType == MapChipResource.ChipTrapType.Wall)
+                    {
+                        // Side by side along the wall, all facing the same way.
+                        var facing = Vec2.fromAngle(trap.moveDirection);
+                        Assert.Equal(0, Vec2.dot(facing, trap.position - here[0].position), 0.01f);
+                        Assert.All(here, other => Assert.Equal(trap.moveDirection, other.moveDirection, 0.001f));
+                    }
+                    else
+                    {
+                        Assert.Equal(0, trap.moveDirection);
+                        Assert.Contains(Sides, side => map.isFloor(block + side));
+                    }
+                }
+                if (chips.TrapType == MapChipResource.ChipTrapType.Wall && here.Count > 0)
+                {
+                    // The row's end may pass a corner of the floor, but the row faces it.
+                    bool facesFloor(Enemy trap) =>
+                        map.isFloor(
+                            map.getBaseTilePosition(trap.position + Vec2.fromAngle(trap.moveDirection, BlockSize))
+                        );
+                    Assert.Contains(here, facesFloor);
+                    rows++;
+                    longRows += here.Count == 3 ? 1 : 0;
+                    Assert.InRange(here.Count, 1, 3);
+                    // Side by side, with no gap.
+                    var spread = here.Max(trap => here.Max(other => trap.position.lengthXY(other.position)));
+                    Assert.InRange(spread, 0, (here.Count - 1) * BlockSize + 0.1f);
+                }
+            }
+        }
+        if (chips.TrapType == MapChipResource.ChipTrapType.Wall)
+        {
+            // One room in three draws a row, and a wall without a door takes it in most; two draws in three let the
+            // row run to three.
+            Assert.InRange(trapped, rooms / 5, rooms * 3 / 8);
+            Assert.InRange(longRows, rows * 3 / 5, rows * 5 / 6);
+        }
+        else
+        {
+            // Unless a tree took the first hole.
+            Assert.InRange(trapped, rooms * 2 / 3, rooms);
+        }
+    }
+
+    /// <summary>
+    /// Each room but the start holds the floor's number of monsters for each of its cells, of the floor's kinds by their
+    /// weights; one room in ten holds one of the extra objects as well.
+    /// </summary>
+    [Fact]
+    public void eachRoomHoldsTheFloorsMonstersByItsSizeAndNowAndThenAnExtra()
+    {
+        using var driver = new Driver().startRun(StageName.Cave, Difficulty.Hard);
+        var floor = game.stageProfile!.Floors[1];
+        var extras = game.stageProfile.AdditionalObjects.Select(extra => extra.name).ToHashSet();
+        var kinds = floor.Enemies.Select(entry => entry.Enemy!.name).ToList();
+        var drawn = new int[kinds.Count];
+        var (rooms, extra) = (0, 0);
+        for (var seed = 1; seed <= 30; seed++)
+        {
+            build(seed * 7919, 2);
+            var placed = game.stage.children.ToList();
+            foreach (var room in generator.roomList.Where(room => room.unique == null && !room.isStart))
+            {
+                var here = placed.Where(each => generator.getRoom(each.position) == room).ToList();
+                var cells = Enumerable.Range(0, 4).Count(cell => room.roomType.covers(cell));
+                var monsters = here.Where(each =>
+                        kinds.Contains(each.name) && each.get<Enemy>() is { isElite: false, hasKey: false }
+                    )
+                    .ToList();
+                Assert.True(floor.EnemyCount * cells == monsters.Count, $"{monsters.Count} in a {room.roomType} room");
+                monsters.ForEach(monster => drawn[kinds.IndexOf(monster.name)]++);
+                extra += here.Count(each => extras.Contains(each.name));
+                rooms++;
+            }
+        }
+        Assert.InRange(extra, rooms / 30, rooms / 5);
+        var (weights, total) = (floor.Enemies.Select(entry => entry.Weight).ToList(), drawn.Sum());
+        for (var kind = 0; kind < kinds.Count; kind++)
+        {
+            var share = (float)weights[kind] / weights.Sum() * total;
+            Assert.InRange(drawn[kind], 0.8f * share, 1.2f * share);
+        }
+    }
+
     /// <summary>Each floor's monsters and traps are of that floor's level; the key's holder and the elite stand above it.</summary>
     [Fact]
     public void theMonstersOfAFloorAreOfItsLevel()
@@ -400,6 +518,34 @@ public sealed class FloorTests
             thirds += plan[2].first != null ? 1 : 0;
         }
         Assert.InRange(thirds, 2, 4);
+    }
+
+    /// <summary>A pet hides things to find in some of a floor's rooms, of each kind that it is skilled in.</summary>
+    [Fact]
+    public void aPetHidesFindsInSomeRoomsOfEachKindItIsSkilledIn()
+    {
+        using var driver = new Driver().newGame();
+        var record = new PetData.Work { category = EnemyManager.EnemyCategory.Slime, level = 20 };
+        foreach (var skill in new[] { PetSkills.FindCoin, PetSkills.FindMaterial, PetSkills.FindEquipment })
+            record.setupSkill(skill, 3);
+        SystemManager.Instance.takePet(record);
+        driver.startRun(StageName.Cave);
+        var (rooms, coins, materials, equipment) = (0, 0, 0, 0);
+        for (var seed = 1; seed <= 20; seed++)
+        {
+            build(seed * 7919, seed % game.maxFloor + 1);
+            foreach (var room in generator.roomList.Where(room => !room.isStart))
+            {
+                rooms++;
+                coins += room.petCoinSeed != 0 ? 1 : 0;
+                materials += room.petMaterialSeed != 0 ? 1 : 0;
+                equipment += room.petEquipmentSeed != 0 ? 1 : 0;
+            }
+        }
+        // One room in five for coins and materials at this rank and level, one in fourteen for gear.
+        Assert.InRange(coins, rooms / 10, rooms / 3);
+        Assert.InRange(materials, rooms / 10, rooms / 3);
+        Assert.InRange(equipment, 1, rooms / 8);
     }
 
     [Fact]

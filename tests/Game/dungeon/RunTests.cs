@@ -2,6 +2,7 @@ using app;
 using app.manager;
 using workbench;
 using static app.GameDef;
+using TreasureType = app.TreasureBox.TreasureType;
 
 namespace tests;
 
@@ -281,30 +282,103 @@ public sealed class RunTests : IDisposable
         Assert.Equal(0.5f, fading[65], 0.001f);
     }
 
+    /// <summary>
+    /// A better chest glitters once as it appears, grey or, for a rare one, gold. A boss's poorer chest looks and
+    /// glitters like an uncommon one, closed and broken.
+    /// </summary>
     [Theory]
-    [InlineData(TreasureBox.TreasureType.Common, false)]
-    [InlineData(TreasureBox.TreasureType.Uncommon, true)]
-    [InlineData(TreasureBox.TreasureType.Rare, true)]
-    public void aBetterChestGlittersOnceAsItAppears(TreasureBox.TreasureType type, bool glitters)
+    [InlineData(TreasureBox.TreasureType.Common, 0, "none")]
+    [InlineData(TreasureBox.TreasureType.Uncommon, 1, "grey")]
+    [InlineData(TreasureBox.TreasureType.BossUncommon, 1, "grey")]
+    [InlineData(TreasureBox.TreasureType.Rare, 2, "gold")]
+    public void aBetterChestGlittersOnceAsItAppears(TreasureBox.TreasureType type, int look, string glow)
     {
         var chest = driver.find<TreasureBox>();
         var glitter = chest.ParticleObject[0];
         glitter.stop();
+        glitter.startColor = Color.white;
         driver.step(120);
         chest.setType(type);
-        Assert.Equal(glitters, glitter.isPlaying);
+        var icons = InventoryManager.Instance.Resource;
+        Assert.Same(icons.TreasureBoxIcon[look], chest.Sprite.sprite);
+        Assert.Equal(glow != "none", glitter.isPlaying);
+        var colour = glow switch
+        {
+            "grey" => new Color(0.5f, 0.5f, 0.5f, 1),
+            "gold" => new Color(1, 235 / 255f, 4 / 255f, 1),
+            _ => Color.white,
+        };
+        Assert.Equal(colour, glitter.startColor);
         driver.step(600);
         Assert.False(glitter.isPlaying);
+
+        chest.onDamageHit(blow(), hero, 0);
+        driver.step();
+        Assert.Same(icons.TreasureBoxIconOpen[look], chest.Sprite.sprite);
     }
 
+    /// <summary>
+    /// A chest that holds a boss's material adds it to its loot about half the time when rare, now and then when
+    /// uncommon, and never when common. One that holds none adds none.
+    /// </summary>
     [Fact]
-    public void aSwingAtAHealTreeBurstsItIntoFiveHeals()
+    public void aChestAddsItsBossMaterialByTheChanceOfItsKind()
+    {
+        removeEnemies();
+        const Inventory.Material material = Inventory.Material.Queen1;
+        var spot = hero.position + new Vec2(0, 60);
+        hero.put(hero.position + new Vec2(0, -200));
+        List<int> found = [];
+        foreach (
+            var (kind, held) in new[]
+            {
+                (TreasureType.Common, material),
+                (TreasureType.Uncommon, material),
+                (TreasureType.Rare, material),
+                (TreasureType.Rare, Inventory.Material.Max),
+            }
+        )
+        {
+            List<TreasureBox> chests = [];
+            for (var seed = 1; seed <= 40; seed++)
+            {
+                var chest = game.TreasureBoxPrefab.instantiate(spot, GameManager.temp);
+                (chest.randomSeed, chest.uniqueDrop) = (seed, held);
+                chest.setType(kind);
+                chest.onDamageHit(blow(), hero, 0);
+                chests.Add(chest);
+            }
+            driver.waitUntil(() => chests.All(chest => chest == null), 400);
+            var orbs = World.findAll<DropOrb>();
+            found.Add(orbs.Count(orb => orb.type == held));
+            orbs.ForEach(orb => orb.dispose());
+        }
+        Assert.Equal(0, found[0]);
+        Assert.InRange(found[1], 1, 14);
+        Assert.InRange(found[2], 12, 28);
+        Assert.Equal(0, found[3]);
+    }
+
+    /// <summary>
+    /// The hero's swing bursts a heal tree into five heals, with the blow's spark and no damage number, and breaks a
+    /// chest.
+    /// </summary>
+    [Fact]
+    public void aSwingAtAHealTreeBurstsItIntoFiveHealsAndOneAtAChestBreaksIt()
     {
         var tree = enter("GroveRoom").node.getInChildren<HealTree>()!;
         hero.put(tree.position + new Vec2(-24, 0));
         hero.moveDirection = 0;
+        static int sparks() => World.findAll<SpriteAnimation>().Count(effect => effect.node.name == "HitEffect");
+        var before = sparks();
         driver.step().tap(Key.D);
         driver.waitUntil(() => World.findAll<DropHeal>().Count == 5, 60);
+        Assert.Equal((before + 1, 0), (sparks(), World.findAll<NumberControl>().Count));
+
+        var chest = game.TreasureBoxPrefab.instantiate(hero.position + new Vec2(24, 0), GameManager.temp);
+        chest.setType(TreasureType.Common);
+        driver.step(30).tap(Key.D);
+        driver.waitUntil(() => chest.routineDie, 60);
     }
 
     [Fact]
@@ -338,6 +412,10 @@ public sealed class RunTests : IDisposable
             driver.hold(key).step(90).release(key);
         }
         Assert.True(item != null);
+        // Nor does a way lead in for what hunts the hero, until it is bought.
+        List<Vec2Int> way = [];
+        room.find(room.node.position, item.node.position, way);
+        Assert.Empty(way);
         // The price is red while the hero cannot pay it.
         Assert.All(tag.Numbers, slot => Assert.Equal(Color.red, slot.color));
 
@@ -347,6 +425,8 @@ public sealed class RunTests : IDisposable
         hero.put(room.node.position + new Vec2(-12, -66));
         Assert.Equal(120, driver.waitUntil(() => stand.isDisposed, 130));
         Assert.Equal(0, user.coins);
+        room.find(room.node.position, item.node.position, way);
+        Assert.NotEmpty(way);
         driver.hold(Key.Left).waitUntil(() => item == null, 200);
     }
 
@@ -383,6 +463,19 @@ public sealed class RunTests : IDisposable
         Assert.All(called, enemy => Assert.Equal((game.baseLevel, true), (enemy.level, enemy.randomSeed != 0)));
         // The warning mark goes with the call.
         Assert.Equal(thing is EnemyGate, thing == null);
+    }
+
+    /// <summary>A shop taken away, as with its floor, is never picked out again where it stood.</summary>
+    [Fact]
+    public void aShopTakenAwayIsNoLongerPickedOut()
+    {
+        var room = enter("ShopRoom");
+        var shop = room.node.getInChildren<Shop>()!;
+        shop.node.destroy();
+        hero.put(room.node.position + new Vec2(0, -84));
+        driver.hold(Key.Up).step(90).release(Key.Up).step(100);
+        Assert.Null(game.selectedInteractable);
+        Assert.Null(World.find<GUIShop>());
     }
 
     /// <summary>An object's caption shows over it while it is picked out, and stepping away hides the caption and starts
@@ -523,7 +616,12 @@ public sealed class RunTests : IDisposable
         driver.step(200);
         Assert.False(fountain.interacted);
         GameManager.inventory.portionCount = 0;
-        driver.waitUntil(() => fountain.interacted, 200);
+        using (var ears = new Ears(hero, Player.Voice.Heal))
+        {
+            driver.waitUntil(() => fountain.interacted, 200);
+            // The hero is heard taking the potion.
+            Assert.True(ears.hear());
+        }
         Assert.Equal(
             (1, false, false),
             (GameManager.inventory.portionCount, fountain.Lighting.active, fountain.Effect.active)

@@ -111,9 +111,12 @@ public sealed class HudTests : HudWorld
         game.tap(Key.Q);
         Assert.Equal(1, shown("map_rooms"));
         Assert.InRange(shown("map_doors"), 2, 16);
+        // Nothing to mark stands in the start room; once all is found, the exit and every chest are marked.
+        var marks = shown("map_marks");
         floor.roomList.ForEach(room => room.astar!.discovered = true);
         game.tap(Key.Q).tap(Key.Q);
         Assert.Equal(floor.roomCount, shown("map_rooms"));
+        Assert.Equal(1 + World.findAll<TreasureBox>().Count, shown("map_marks") - marks);
         var rooms = hud
             .Map.TargetTransform.getAllInChildren<Image>()
             .Where(each => each.sprite!.figure.name == "map_rooms");
