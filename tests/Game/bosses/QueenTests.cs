@@ -32,16 +32,52 @@ public sealed class QueenTests : IDisposable
         driver.step(300);
         Assert.True(queen.isState(EQState.Setup));
         Assert.False(Terrain.isSolid(corridor));
-        // Her blades hang still until they wake.
+        // Her blades hang still at either side of her until they wake.
         Assert.Equal((0, 0), (queen.ShurikenL.localRotation, queen.ShurikenR.localRotation));
+        Assert.Equal((queen.BasePosL, queen.BasePosR), (queen.ShurikenL.position, queen.ShurikenR.position));
+
+        Assert.True(queen.UpperMap.active);
 
         approach();
         driver.waitUntil(() => hero.bindControl);
-        // The blades take 120 frames to show, as the camera rises; then it comes back in 100.
-        var opening = driver.waitUntil(() => queen.isState(EQState.Idle));
+        // The blades take 120 frames to show, as the camera rises two blocks to look up at her; then it comes back in 100.
+        var highest = 0f;
+        var opening = driver.waitUntil(() =>
+        {
+            highest = float.Max(highest, GameManager.gameCamera.targetOffset.y);
+            return queen.isState(EQState.Idle);
+        });
         Assert.InRange(opening, 220, 222);
-        Assert.True(Terrain.isSolid(corridor));
+        Assert.Equal(RestingCamera.y + 64, highest, 2);
+        // The bridge over the way in goes with it, and the way is a wall as far as it shows, and nothing below.
+        Assert.Equal((true, false), (Terrain.isSolid(corridor), queen.UpperMap.active));
+        var map = queen.TargetTile;
+        Assert.Equal(
+            [queen.WallTile0, queen.WallTile0, queen.WallTile0, queen.WallTile1, null],
+            Enumerable.Range(6, 5).Select(down => map.getTile(new Vec2Int(0, -down)))
+        );
         Assert.Equal((false, RestingCamera), (hero.bindControl, GameManager.gameCamera.targetOffset));
+    }
+
+    /// <summary>A pet that lags behind in the way in as it is walled up comes out on the hall's side of the new wall.</summary>
+    [Fact]
+    public void aPetLaggingBehindIsShutInWithTheHero()
+    {
+        driver.newGame();
+        SystemManager.Instance.takePet(new PetData.Work { category = EnemyManager.EnemyCategory.Slime });
+        enter(Difficulty.Easy);
+        var pet = GameManager.Instance.petI!;
+        approach();
+        driver.waitUntil(() =>
+        {
+            if (!queen.UpperMap.active)
+                return true;
+            pet.put(new Vec2(0, -300));
+            return false;
+        });
+        driver.step();
+        // The wall's face is at -160.
+        Assert.InRange(pet.position.y, -155, -140);
     }
 
     [Fact]
@@ -726,6 +762,8 @@ public sealed class QueenTests : IDisposable
             Assert.Equal((true, false), (blade.isDead, blade.AfterImage.isPlaying));
         driver.step(220);
         Assert.Equal((true, Color.white, true), (human.Label.active, human.Text.color, human.Effect.active));
+        // She stands in a sky-blue glow.
+        Assert.Equal((Color.white, new Color(0, 0.65f, 1)), (human.Sprites[0].color, human.Sprites[1].color));
         driver.step(305);
         Assert.False(gate.active);
         var sparkles = human.Effect.require<ParticleSystem>();
