@@ -399,7 +399,9 @@ public sealed class QueenTests : IDisposable
         Assert.Equal(expected.OrderBy(place => (place.x, place.y)), blasts.OrderBy(place => (place.x, place.y)));
     }
 
-    /// <summary>The line comes on between the blades at the starts of their paths, and they follow them to the end.</summary>
+    /// <summary>
+    /// The line comes on unseen between the blades at the starts of their paths, and they follow them to the end.
+    /// </summary>
     [Theory]
     [InlineData(EQState.ElectricA)]
     [InlineData(EQState.ElectricB)]
@@ -421,6 +423,8 @@ public sealed class QueenTests : IDisposable
         queen.setState(attack);
         endure(() => queen.Layline.node.active);
         Assert.Equal((left[0], right[0]), (queen.ShurikenL.position, queen.ShurikenR.position));
+        // It fades in from nothing.
+        Assert.InRange(queen.Layline.cachedSprite!.color.a, 0, 0.05f);
         endure(() => !queen.isState(attack));
         Assert.Equal((left[^1], right[^1]), (queen.ShurikenL.position, queen.ShurikenR.position));
     }
@@ -446,7 +450,8 @@ public sealed class QueenTests : IDisposable
         for (var frame = 0; queen.isState(attack); frame++)
         {
             // A thin line: the hero's feet on it would leave his middle clear of a line that runs across the hall.
-            var middle = queen.Layline.cog + (queen.ShurikenR.position - queen.ShurikenL.position) / 2;
+            var (left, right) = (queen.ShurikenL.position, queen.ShurikenR.position);
+            var middle = (left + right) / 2 + (queen.Layline.cog - queen.Layline.position);
             hero.put(middle - (hero.cog - hero.position));
             driver.step();
             if (hero.hp < hp)
@@ -454,6 +459,26 @@ public sealed class QueenTests : IDisposable
             hp = hero.hp;
         }
         Assert.Equal(Enumerable.Range(0, count).Select(burn => 61 + burn * 70), burns);
+    }
+
+    /// <summary>A pause leaves a burning line as it was; the next electric attack lights it afresh.</summary>
+    [Fact]
+    public void aPauseLeavesTheLineBurningAndTheNextAttackLightsItAfresh()
+    {
+        enter(Difficulty.Easy);
+        beginBattle();
+        var line = queen.Layline;
+        foreach (var attack in new[] { EQState.ElectricA, EQState.ElectricC })
+        {
+            queen.setState(attack);
+            endure(() => line.isState(app.bullet.BulletLayline.State.Loop));
+            GameManager.Instance.requestPause();
+            driver.step(8);
+            GameManager.Instance.resume();
+            driver.step();
+            Assert.Equal((true, 1f), (line.isState(app.bullet.BulletLayline.State.Loop), line.cachedSprite!.color.a));
+            endure(() => !queen.isState(attack));
+        }
     }
 
     /// <summary>
