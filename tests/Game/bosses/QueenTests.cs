@@ -662,18 +662,34 @@ public sealed class QueenTests : IDisposable
         Assert.Equal(isCut, !hero.isMaxHp);
     }
 
-    // The attacks share their steps, so each is run twice.
+    /// <summary>
+    /// Every attack ends and takes its line and beams away. The attacks share their steps, so each is run twice, and
+    /// the second time it lets its shots go on the same frames and lasts as long as the first.
+    /// </summary>
     [Fact]
     public void everyAttackEndsAndTakesItsLineAndBeamAway()
     {
         enter(Difficulty.Hard);
         beginBattle();
+        var timings = new Dictionary<EQState, string>();
         for (var round = 0; round < 2; round++)
         {
             for (var attack = EQState.AttackHomingBulletA; attack <= EQState.DelayExplosion; attack++)
             {
                 queen.setState(attack);
-                endure(() => !queen.isState(attack));
+                var (frames, live, length) = (new List<int>(), new HashSet<app.bullet.Bullet>(), 0);
+                for (; queen.isState(attack); length++)
+                {
+                    driver.step();
+                    hero.resetHP();
+                    var now = World.findAll<app.bullet.Bullet>().ToHashSet();
+                    if (now.Except(live).Any())
+                        frames.Add(length);
+                    live = now;
+                }
+                var timing = $"{attack}: {string.Join(' ', frames)} / {length}";
+                Assert.Equal(timings.GetValueOrDefault(attack, timing), timing);
+                timings[attack] = timing;
                 endure(() => queen.stateTimer > 40);
                 Assert.True(queen.isState(EQState.Wait));
                 Assert.False(queen.Layline.node.active || queen.AnimatedSPrites[0].active, $"{attack}");
