@@ -207,7 +207,8 @@ public sealed class QueenTests : IDisposable
 
     /// <summary>
     /// In a sweep each blade fires rings of six for its first stretch, the rings of the left blade turned by
-    /// <paramref name="spin"/> a frame, so each by spin x gap from the one before (seen modulo a sixth of a turn).
+    /// <paramref name="spin"/> a frame from the start of the sweep, so each by spin x gap from the one before (seen
+    /// modulo a sixth of a turn). The blades glide along their sweep, never leap.
     /// </summary>
     [Theory]
     [InlineData(EQState.StraightA, 6, 199, 20, 0)]
@@ -218,7 +219,7 @@ public sealed class QueenTests : IDisposable
         enter(Difficulty.Easy);
         beginBattle();
         var (frames, turns) = (new List<int>(), new List<float>());
-        watchShots(
+        var leap = watchShots(
             sweep,
             new Vec2(300, 300),
             (frame, fired) =>
@@ -232,7 +233,9 @@ public sealed class QueenTests : IDisposable
         Assert.Equal((rings, first), (frames.Count, frames[0]));
         Assert.All(frames.Zip(frames.Skip(1)), pair => Assert.Equal(gap, pair.Second - pair.First));
         var turn = MathF.Round(sixth(spin * gap));
+        Assert.Equal(turn, MathF.Round(sixth(turns[0])));
         Assert.All(turns.Zip(turns.Skip(1)), pair => Assert.Equal(turn, MathF.Round(sixth(pair.Second - pair.First))));
+        Assert.InRange(leap, 0, 8);
 
         static float sixth(float angle) => ((angle * 180 / MathF.PI % 60) + 60) % 60;
     }
@@ -271,8 +274,9 @@ public sealed class QueenTests : IDisposable
     }
 
     /// <summary>
-    /// Chasing, a blade gains a fortieth of a unit a frame on its pace, up to two units a frame, and it may turn the
-    /// harder the longer it chases: each frame by up to a ten-thousandth of a radian for each frame of the chase.
+    /// Chasing, a blade sets off straight at the hero and gains a fortieth of a unit a frame on its pace, up to two
+    /// units a frame, and it may turn the harder the longer it chases: each frame by up to a ten-thousandth of a radian
+    /// for each frame of the chase. A second chase starts afresh.
     /// </summary>
     [Fact]
     public void aChasingBladeSpeedsUpAndTurnsEverHarder()
@@ -280,25 +284,36 @@ public sealed class QueenTests : IDisposable
         enter(Difficulty.Easy);
         beginBattle();
         hero.initializeHP(1_000_000);
-        queen.setState(EQState.Homing);
         var blade = queen.ShurikenL;
-        var (paces, turns) = (new List<float>(), new List<float>());
-        var (place, heading) = (blade.position, blade.moveDirection);
-        while (queen.isState(EQState.Homing))
+        for (var round = 0; round < 2; round++)
         {
-            hero.put(new Vec2(0, -100));
-            driver.step();
-            paces.Add(Vec2.distance(place, blade.position));
-            turns.Add(MathF.Abs(blade.moveDirection - heading));
-            (place, heading) = (blade.position, blade.moveDirection);
+            queen.setState(EQState.Homing);
+            var (paces, turns, aim) = (new List<float>(), new List<float>(), float.NaN);
+            var (place, heading) = (blade.position, blade.moveDirection);
+            while (queen.isState(EQState.Homing))
+            {
+                hero.put(new Vec2(0, -100));
+                driver.step();
+                paces.Add(Vec2.distance(place, blade.position));
+                if (float.IsNaN(aim) && paces[^1] > 0)
+                    aim = (hero.position - place).angle - (blade.position - place).angle;
+                turns.Add(MathF.Abs(blade.moveDirection - heading));
+                (place, heading) = (blade.position, blade.moveDirection);
+            }
+            // The chase waits for the blades to spin down, and then sets their heading.
+            var start = paces.FindIndex(pace => pace > 0) - 1;
+            Assert.Equal(0, aim, 2);
+            Assert.Equal(
+                (1f, 2f, 2f),
+                (MathF.Round(paces[start + 40], 3), MathF.Round(paces[start + 80], 3), MathF.Round(paces.Max(), 3))
+            );
+            Assert.All(
+                turns.Skip(start + 1).Select((turn, frame) => turn - (frame + 1) * 0.0001f),
+                slack => Assert.True(slack < 1e-4f)
+            );
+            Assert.Equal(0.018f, turns.Skip(start + 1).Max(), 3);
+            endure(() => queen.stateTimer > 40);
         }
-        // The first frame waits for the blades to spin down, and sets their heading.
-        Assert.Equal((1f, 2f, 2f), (MathF.Round(paces[40], 3), MathF.Round(paces[80], 3), MathF.Round(paces.Max(), 3)));
-        Assert.All(
-            turns.Skip(1).Select((turn, frame) => turn - (frame + 1) * 0.0001f),
-            slack => Assert.True(slack < 1e-4f)
-        );
-        Assert.Equal(0.018f, turns.Skip(1).Max(), 3);
     }
 
     /// <summary>
@@ -362,7 +377,7 @@ public sealed class QueenTests : IDisposable
         hero.initializeHP(1_000_000);
         var muzzle = queen.Head.position - new Vec2(0, 32);
         var volleys = new List<string>();
-        watchShots(
+        var leap = watchShots(
             attack,
             new Vec2(40, -120),
             (frame, fired) =>
@@ -373,9 +388,14 @@ public sealed class QueenTests : IDisposable
             }
         );
         Assert.Equal(expected, string.Join(' ', volleys));
+        // The blades glide from where they are to each point in turn; a leap would be some hundred units.
+        Assert.InRange(leap, 0, 8);
     }
 
-    /// <summary>After each dash of the blades, five blasts follow each blade's line from its start to its end.</summary>
+    /// <summary>
+    /// After each dash of the blades, five blasts follow each blade's line from its start to its end, both blades' at
+    /// once, 10 frames apart (the second 9 after the first, which comes as the step starts with its timer run out).
+    /// </summary>
     [Fact]
     public void blastsFollowTheBladesDashes()
     {
@@ -383,15 +403,19 @@ public sealed class QueenTests : IDisposable
         beginBattle();
         hero.initializeHP(1_000_000);
         queen.setState(EQState.DelayExplosion);
-        var (live, blasts) = (new HashSet<app.bullet.BulletDelayExplosion>(), new List<Vec2>());
-        while (queen.isState(EQState.DelayExplosion))
+        var (live, blasts, frames) = (new HashSet<app.bullet.BulletDelayExplosion>(), new List<Vec2>(), "");
+        for (var frame = 0; queen.isState(EQState.DelayExplosion); frame++)
         {
             hero.put(new Vec2(300, 300));
             driver.step();
             var now = World.findAll<app.bullet.BulletDelayExplosion>().ToHashSet();
-            blasts.AddRange(now.Except(live).Select(blast => blast.position));
+            var fresh = now.Except(live).ToList();
+            blasts.AddRange(fresh.Select(blast => blast.position));
+            if (fresh.Count > 0)
+                frames += $" {frame}:{fresh.Count}";
             live = now;
         }
+        Assert.Equal(" 130:2 139:2 149:2 159:2 169:2 180:2 189:2 199:2 209:2 219:2", frames);
         Vec2[][] lines = [queen.ExplosionPathL, queen.ExplosionPathR, queen.ExplosionPathL2, queen.ExplosionPathR2];
         var expected = lines.SelectMany(line =>
             Enumerable.Range(0, 5).Select(i => line[0] + (line[1] - line[0]) * i / 4)
@@ -829,21 +853,26 @@ public sealed class QueenTests : IDisposable
     }
 
     /// <summary>Runs an attack to its end with the hero held at a place, and shows each frame's new shots to <paramref name="look"/>.</summary>
-    private void watchShots(EQState attack, Vec2 place, Action<int, List<app.bullet.BulletStraight>> look)
+    /// <returns>The farthest a blade went in one frame.</returns>
+    private float watchShots(EQState attack, Vec2 place, Action<int, List<app.bullet.BulletStraight>> look)
     {
         queen.setState(attack);
         var live = new HashSet<app.bullet.BulletStraight>();
+        var (blades, leap) = (new[] { queen.ShurikenL, queen.ShurikenR }, 0f);
         for (var frame = 0; queen.isState(attack); frame++)
         {
+            var places = blades.Select(blade => blade.position).ToList();
             hero.put(place);
             driver.step();
             hero.resetHP();
+            leap = float.Max(leap, places.Zip(blades, (from, blade) => Vec2.distance(from, blade.position)).Max());
             var now = World.findAll<app.bullet.BulletStraight>().ToHashSet();
             var fired = now.Except(live).ToList();
             live = now;
             if (fired.Count > 0)
                 look(frame, fired);
         }
+        return leap;
     }
 
     private void endure(Func<bool> isOver) =>
