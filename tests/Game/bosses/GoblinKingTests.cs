@@ -88,6 +88,33 @@ public sealed class GoblinKingTests
         Assert.Equal(expected, $"{string.Join(", ", hits.Append($"over {frame}"))}");
     }
 
+    /// <summary>
+    /// He runs at the hero until he is a block and a half away, and then decides at once: from near by he does not run
+    /// on the spot while his run's clip plays out.
+    /// </summary>
+    [Theory]
+    [InlineData(160, 63)]
+    [InlineData(64, 11)]
+    public void heRunsUpToTheHeroAndStopsBesideHim(float away, int expected)
+    {
+        using var driver = new Driver().startRun(StageName.CaveBoss, Difficulty.Easy);
+        var (king, hero) = (driver.find<EnemyAttackerKing>(), GameManager.player);
+        driver.step(2);
+        king.position = Vec2.zero;
+        king.setState(EAKState.Run, true);
+        var frames = driver.waitUntil(
+            () =>
+            {
+                hero.position = new Vec2(away, 0);
+                hero.addTempStatus(Character.CharacterTempStatus.NoDamage);
+                return !king.isState(EAKState.Run);
+            },
+            600
+        );
+        Assert.Equal(expected, frames);
+        Assert.InRange(Vec2.distance(king.position, hero.position), 44, 48);
+    }
+
     /// <summary>His charge, aimed at the hero, carries him across the hall and back off its wall.</summary>
     [Fact]
     public void hisChargeCrossesTheHallAndRebounds()
