@@ -89,29 +89,32 @@ public sealed class GoblinKingTests
     }
 
     /// <summary>
-    /// He runs at the hero until he is a block and a half away, and then decides at once: from near by he does not run
-    /// on the spot while his run's clip plays out.
+    /// He runs at the hero, stamping every 16 frames, until he is a block and a half away, and then decides at once:
+    /// from near by he does not run on the spot while his run's clip plays out.
     /// </summary>
     [Theory]
-    [InlineData(160, 63)]
-    [InlineData(64, 11)]
-    public void heRunsUpToTheHeroAndStopsBesideHim(float away, int expected)
+    [InlineData(160, 63, 4)]
+    [InlineData(64, 11, 1)]
+    public void heRunsUpToTheHeroAndStopsBesideHim(float away, int expected, int stamps)
     {
         using var driver = new Driver().startRun(StageName.CaveBoss, Difficulty.Easy);
         var (king, hero) = (driver.find<EnemyAttackerKing>(), GameManager.player);
         driver.step(2);
+        using var ears = new Ears(Sfx.Stomp);
         king.position = Vec2.zero;
         king.setState(EAKState.Run, true);
+        var heard = 0;
         var frames = driver.waitUntil(
             () =>
             {
+                heard += ears.began() ? 1 : 0;
                 hero.position = new Vec2(away, 0);
                 hero.addTempStatus(Character.CharacterTempStatus.NoDamage);
                 return !king.isState(EAKState.Run);
             },
             600
         );
-        Assert.Equal(expected, frames);
+        Assert.Equal((expected, stamps), (frames, heard));
         Assert.InRange(Vec2.distance(king.position, hero.position), 44, 48);
     }
 
