@@ -84,6 +84,9 @@ public sealed class GoblinKingTests
             hero.position = king.position + new Vec2(x, y);
             driver.step();
             whirled |= whirls.Any(king.isState);
+            // A blow's shock shows where it lands, two blocks out on its side.
+            if (frame == 0 && !whirled && king.SubObject[0]!.active)
+                Assert.Equal(king.cog + Vec2.fromAngle(king.moveDirection, 64), king.SubObject[0]!.position);
         }
         Assert.Equal(expected, $"{string.Join(", ", hits.Append($"over {frame}"))}");
     }
