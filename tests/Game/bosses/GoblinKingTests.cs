@@ -77,18 +77,22 @@ public sealed class GoblinKingTests
         king.setState(attack, true);
         // The wind-up of a whirl hands over to the whirl itself, which then decides the next attack.
         EAKState[] whirls = [EAKState.AttackDStay, EAKState.AttackD];
-        var whirled = false;
+        var (whirled, whirlDust) = (false, false);
         for (; king.isState(attack) && !whirled || whirls.Any(king.isState); frame++)
         {
             hero.resetHP();
             hero.position = king.position + new Vec2(x, y);
             driver.step();
             whirled |= whirls.Any(king.isState);
+            whirlDust |= king.ParticleObject[0].isPlaying;
             // A blow's shock shows where it lands, two blocks out on its side.
             if (frame == 0 && !whirled && king.SubObject[0]!.active)
                 Assert.Equal(king.cog + Vec2.fromAngle(king.moveDirection, 64), king.SubObject[0]!.position);
         }
         Assert.Equal(expected, $"{string.Join(", ", hits.Append($"over {frame}"))}");
+        // The dust of a whirl settles as it ends.
+        driver.step(20);
+        Assert.Equal((whirled, false), (whirlDust, king.ParticleObject[0].isPlaying));
     }
 
     /// <summary>
