@@ -125,6 +125,27 @@ public sealed class GoblinKingTests
         Assert.InRange(Vec2.distance(king.position, hero.position), 44, 48);
     }
 
+    /// <summary>His standing whirl swishes every 20 frames, all through it.</summary>
+    [Fact]
+    public void hisWhirlSwishesAgainAndAgain()
+    {
+        using var driver = new Driver().startRun(StageName.CaveBoss, Difficulty.Easy);
+        var (king, hero) = (driver.find<EnemyAttackerKing>(), GameManager.player);
+        driver.step(2);
+        king.position = Vec2.zero;
+        hero.position = new Vec2(200, 0);
+        king.setState(EAKState.AttackDStay, true);
+        using var ears = new Ears(Sfx.Swing);
+        var swishes = new List<int>();
+        for (var frame = 0; king.isState(EAKState.AttackDStay); frame++)
+        {
+            driver.step();
+            if (ears.began())
+                swishes.Add(frame);
+        }
+        Assert.Equal("0 19 39 59 79 99 119", string.Join(' ', swishes));
+    }
+
     /// <summary>His charge, aimed at the hero, carries him across the hall and back off its wall.</summary>
     [Fact]
     public void hisChargeCrossesTheHallAndRebounds()
