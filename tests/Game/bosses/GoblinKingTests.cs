@@ -176,6 +176,21 @@ public sealed class GoblinKingTests
         );
     }
 
+    /// <summary>He turns to the hero to throw, wherever he faced before.</summary>
+    [Theory]
+    [InlineData(-100, 0)]
+    [InlineData(0, 100)]
+    public void heTurnsToTheHeroToThrow(float x, float y)
+    {
+        using var driver = new Driver().startRun(StageName.CaveBoss, Difficulty.Easy);
+        var (king, hero) = (driver.find<EnemyAttackerKing>(), GameManager.player);
+        driver.step(2);
+        (king.position, king.moveDirection, hero.position) = (Vec2.zero, 0, new Vec2(x, y));
+        king.setState(EAKState.AttackEStart, true);
+        driver.step();
+        Assert.Equal(0, king.moveDirection.angleDiff((hero.position - king.position).angle), 2);
+    }
+
     /// <summary>A bomb he throws at a hero who stands still bursts where the hero is and wounds him.</summary>
     [Fact]
     public void hisBombBurstsWhereTheHeroStandsAndWoundsHim()
