@@ -295,6 +295,28 @@ public sealed class ElderTests
         Assert.Equal([156, 218], struck.Prepend(reddened));
     }
 
+    /// <summary>Burrs dropped from the crown come to rest anywhere from four to six blocks below the hall's middle.</summary>
+    [Fact]
+    public void burrsComeToRestFromFourToSixBlocksDown()
+    {
+        using var driver = meet(out var elder);
+        elder.enabled = false;
+        var pool = new ObjectPool(elder.SpikePrefab, null);
+        var burrs = Enumerable
+            .Range(0, 40)
+            .Select(i =>
+            {
+                var burr = pool.request<BulletSpike>(GameManager.objectPoolParent);
+                (burr.owner, burr.position) = (elder, new Vec2(i * 8 - 160, 64));
+                return burr;
+            })
+            .ToList();
+        driver.step(150);
+        var depths = burrs.Select(burr => burr.position.y).ToList();
+        Assert.All(depths, depth => Assert.InRange(depth, -192, -128));
+        Assert.True(depths.Min() < -180 && depths.Max() > -140, "the burrs all came to rest at one depth");
+    }
+
     [Fact]
     public void aBurrFallsInItsOwnColourEvenAfterItHasBurstOnce()
     {
