@@ -295,6 +295,35 @@ public sealed class ElderTests
         Assert.Equal([156, 218], struck.Prepend(reddened));
     }
 
+    /// <summary>
+    /// A root stirs the ground where it comes up, heard as it starts, and after its warning of 50 frames stabs a hero
+    /// who stands there, once, and sinks away: the frames from its release.
+    /// </summary>
+    [Fact]
+    public void aRootStabsWhereItStirredOnceItsWarningIsOver()
+    {
+        using var driver = meet(out var elder);
+        var hero = GameManager.player;
+        elder.enabled = false;
+        using var ears = new Ears(SEManager.SEType.Appear00);
+        var root = new ObjectPool(elder.RootPrefab, null).request<ForestBossRoot>(GameManager.objectPoolParent);
+        (root.owner, root.position) = (elder, new Vec2(40, -150));
+        var (frame, heard) = (0, -1);
+        List<int> stabs = [];
+        hero.cachedCollisionController.onDamageHit += (_, by, _) =>
+        {
+            if (by is ForestBossRoot)
+                stabs.Add(frame);
+        };
+        for (; root.node.active && frame < 300; frame++, driver.step())
+        {
+            hero.resetHP();
+            hero.put(root.position);
+            heard = heard < 0 && ears.began() ? frame : heard;
+        }
+        Assert.Equal("heard 1, stabbed 51, gone 89", $"heard {heard}, stabbed {string.Join(' ', stabs)}, gone {frame}");
+    }
+
     /// <summary>Burrs dropped from the crown come to rest anywhere from four to six blocks below the hall's middle.</summary>
     [Fact]
     public void burrsComeToRestFromFourToSixBlocksDown()
