@@ -275,23 +275,13 @@ public sealed class ElderTests
     public void aBurrBurstsASecondAfterItLands()
     {
         using var driver = meet(out var elder);
-        var hero = GameManager.player;
-        elder.enabled = false;
-        var burr = new ObjectPool(elder.SpikePrefab, null).request<BulletSpike>(GameManager.objectPoolParent);
-        (burr.owner, burr.position) = (elder, new Vec2(40, 64));
-        var (frame, reddened) = (0, -1);
-        List<int> struck = [];
-        hero.cachedCollisionController.onDamageHit += (_, by, _) =>
-        {
-            if (by is BulletSpike)
-                struck.Add(frame);
-        };
-        for (; burr.node.active && frame < 400; frame++, driver.step())
-        {
-            hero.resetHP();
-            hero.put(burr.position);
-            reddened = reddened < 0 && burr.cachedSprite.color == Color.red ? frame : reddened;
-        }
+        var reddened = -1;
+        var (struck, _) = holdTheHeroOn<BulletSpike>(
+            driver,
+            elder.SpikePrefab,
+            new Vec2(40, 64),
+            (burr, frame) => reddened = reddened < 0 && burr.cachedSprite.color == Color.red ? frame : reddened
+        );
         Assert.Equal([156, 218], struck.Prepend(reddened));
     }
 
@@ -303,25 +293,15 @@ public sealed class ElderTests
     public void aRootStabsWhereItStirredOnceItsWarningIsOver()
     {
         using var driver = meet(out var elder);
-        var hero = GameManager.player;
-        elder.enabled = false;
         using var ears = new Ears(SEManager.SEType.Appear00);
-        var root = new ObjectPool(elder.RootPrefab, null).request<ForestBossRoot>(GameManager.objectPoolParent);
-        (root.owner, root.position) = (elder, new Vec2(40, -150));
-        var (frame, heard) = (0, -1);
-        List<int> stabs = [];
-        hero.cachedCollisionController.onDamageHit += (_, by, _) =>
-        {
-            if (by is ForestBossRoot)
-                stabs.Add(frame);
-        };
-        for (; root.node.active && frame < 300; frame++, driver.step())
-        {
-            hero.resetHP();
-            hero.put(root.position);
-            heard = heard < 0 && ears.began() ? frame : heard;
-        }
-        Assert.Equal("heard 1, stabbed 51, gone 89", $"heard {heard}, stabbed {string.Join(' ', stabs)}, gone {frame}");
+        var heard = -1;
+        var (stabs, gone) = holdTheHeroOn<ForestBossRoot>(
+            driver,
+            elder.RootPrefab,
+            new Vec2(40, -150),
+            (_, frame) => heard = heard < 0 && ears.began() ? frame : heard
+        );
+        Assert.Equal("heard 1, stabbed 51, gone 89", $"heard {heard}, stabbed {string.Join(' ', stabs)}, gone {gone}");
     }
 
     /// <summary>Burrs dropped from the crown come to rest anywhere from four to six blocks below the hall's middle.</summary>
@@ -358,6 +338,38 @@ public sealed class ElderTests
 
         Assert.Same(burr, pool.request<BulletSpike>(GameManager.objectPoolParent));
         Assert.Equal(Color.white, burr.cachedSprite.color);
+    }
+
+    /// <summary>
+    /// Lets one bullet of the elder's go at a place, alone, with the hero held on it until it has gone, and shows it to
+    /// <paramref name="look"/> each frame: the frames in which it struck him, and the frame it went.
+    /// </summary>
+    private static (List<int> struck, int gone) holdTheHeroOn<T>(
+        Driver driver,
+        T prefab,
+        Vec2 place,
+        Action<T, int> look
+    )
+        where T : Bullet
+    {
+        var (hero, elder) = (GameManager.player, driver.find<EnemyForestBoss>());
+        elder.enabled = false;
+        var bullet = new ObjectPool(prefab, null).request<T>(GameManager.objectPoolParent);
+        (bullet.owner, bullet.position) = (elder, place);
+        var frame = 0;
+        List<int> struck = [];
+        hero.cachedCollisionController.onDamageHit += (_, by, _) =>
+        {
+            if (by is T)
+                struck.Add(frame);
+        };
+        for (; bullet.node.active && frame < 400; frame++, driver.step())
+        {
+            hero.resetHP();
+            hero.put(bullet.position);
+            look(bullet, frame);
+        }
+        return (struck, frame);
     }
 
     private static Driver meet(out EnemyForestBoss elder, int frameRate = Time.FullFrameRate)
