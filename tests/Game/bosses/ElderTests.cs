@@ -204,6 +204,14 @@ public sealed class ElderTests
             hero.resetHP();
             var spot = hero.position = new Vec2(-60, -160);
             hand.setChase();
+            // Its shadow keeps below it as it flies over (a frame behind), and grows as it comes down.
+            driver.step(20);
+            var under = hand.position - new Vec2(0, ForestBossHand.DefaultHeight);
+            Assert.InRange(Vec2.distance(under, hand.shadow!.node.position), 0, 20);
+            driver.waitUntil(() => hand.isState(HandState.Stomp));
+            var top = hand.position.y;
+            driver.waitUntil(() => hand.position.y < top);
+            Assert.InRange(shadowWidth(), 49, 80);
             driver.waitUntil(() => !hero.isMaxHp);
             Assert.Equal((spot, spot, 96f), (hand.position, hand.shadow!.node.position, shadowWidth()));
             driver.waitUntil(() => hand.isState(HandState.Wait));
