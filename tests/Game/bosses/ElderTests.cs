@@ -47,29 +47,38 @@ public sealed class ElderTests
         using var driver = meet(out var elder);
         var hero = GameManager.player;
         hero.position = new Vec2(40, -150);
-        List<string> seen = [];
         HashSet<Bullet> before = [];
-        elder.setState(shot, true);
-        for (var frame = 0; !elder.isState(FBState.Wait); frame++, driver.step())
+        // The second time as the first.
+        for (var round = 0; round < 2; round++)
         {
-            hero.addTempStatus(Character.CharacterTempStatus.NoDamage);
-            var live = World.findAll<Bullet>().Where(bullet => bullet.owner == elder && bullet.isRunning).ToHashSet();
-            foreach (var bullet in live.Except(before))
-                seen.Add($"{frame}:{describe(bullet)}");
-            before = live;
+            List<string> seen = [];
+            elder.setState(shot, true);
+            for (var frame = 0; !elder.isState(FBState.Wait); frame++, driver.step())
+            {
+                hero.addTempStatus(Character.CharacterTempStatus.NoDamage);
+                var live = World
+                    .findAll<Bullet>()
+                    .Where(bullet => bullet.owner == elder && bullet.isRunning)
+                    .ToHashSet();
+                foreach (var bullet in live.Except(before))
+                    seen.Add($"{frame}:{describe(bullet)}");
+                before = live;
+            }
+            Assert.Equal(expected, string.Join(" ", seen));
         }
-        Assert.Equal(expected, string.Join(" ", seen));
 
         string describe(Bullet bullet) =>
-            bullet switch
-            {
-                BulletSpike when bullet.position.y == elder.position.y + 160 && bullet.position.x.abs() <= 160 =>
-                    "burr",
-                ForestBossRoot when bullet.position == hero.position => "root",
-                BulletStraight when bullet.position == new Vec2(0, -72) =>
-                    $"{(bullet.rotationZ / 1f.rad() + 360) % 360:0.#}",
-                _ => $"{bullet.GetType().Name}@{bullet.position}",
-            };
+            bullet.level != elder.level
+                ? $"Lv.{bullet.level}"
+                : bullet switch
+                {
+                    BulletSpike when bullet.position.y == elder.position.y + 160 && bullet.position.x.abs() <= 160 =>
+                        "burr",
+                    ForestBossRoot when bullet.position == hero.position => "root",
+                    BulletStraight when bullet.position == new Vec2(0, -72) =>
+                        $"{(bullet.rotationZ / 1f.rad() + 360) % 360:0.#}",
+                    _ => $"{bullet.GetType().Name}@{bullet.position}",
+                };
     }
 
     /// <summary>Each order of hands sends one hand and, a second later, the other; a pair of sweeps takes the two lanes.</summary>
