@@ -33,7 +33,8 @@ public sealed class ElderTests
 
     /// <summary>
     /// Each shot of the elder's: the frames on which its bullets come out and, for a fan of seeds, the heading of each
-    /// in degrees. Roots come up under the hero, burrs fall from the crown.
+    /// in degrees. Roots come up under the hero, burrs fall from the crown, all at his level, and the second time as the
+    /// first.
     /// </summary>
     [Theory]
     [InlineData(FBState.SeedLR, "53:198 68:229.5 83:261 98:292.5 113:324")]
