@@ -224,6 +224,8 @@ public sealed class BossRoomTests
     [InlineData(StageName.RuinBoss, EnemyBall.EBState.CreateBulletStraight, "shared 3 7", 1)]
     [InlineData(StageName.RuinBoss, EnemyBall.EBState.CreateBulletStraight, "shared 3 8", 62)]
     [InlineData(StageName.RuinBoss, EnemyBall.EBState.RotateBulletR, "shared 3 8", 107)]
+    [InlineData(StageName.CastleBoss, app.enemy.EnemyQueen.EQState.StraightA, "shared 3 8", 200)]
+    [InlineData(StageName.CastleBoss, app.enemy.EnemyQueen.EQState.AttackHomingBulletA, "shared 3 8", 209)]
     [InlineData(StageName.ForestBoss, ForestBossHand.FBState.Stomp, "own 0 0", 55)]
     [InlineData(StageName.ForestBoss, ForestBossHand.FBState.Stomp, "own 0 1", 85)]
     [InlineData(StageName.SanctuaryBoss, EnemyOldGodA.EOState.AttackA_00, "shared 3 15", 1)]

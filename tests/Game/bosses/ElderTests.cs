@@ -33,7 +33,8 @@ public sealed class ElderTests
 
     /// <summary>
     /// Each shot of the elder's: the frames on which its bullets come out and, for a fan of seeds, the heading of each
-    /// in degrees. Roots come up under the hero, burrs fall from the crown.
+    /// in degrees. Roots come up under the hero, burrs fall from the crown, all at his level, and the second time as the
+    /// first.
     /// </summary>
     [Theory]
     [InlineData(FBState.SeedLR, "53:198 68:229.5 83:261 98:292.5 113:324")]
@@ -47,29 +48,38 @@ public sealed class ElderTests
         using var driver = meet(out var elder);
         var hero = GameManager.player;
         hero.position = new Vec2(40, -150);
-        List<string> seen = [];
         HashSet<Bullet> before = [];
-        elder.setState(shot, true);
-        for (var frame = 0; !elder.isState(FBState.Wait); frame++, driver.step())
+        // The second time as the first.
+        for (var round = 0; round < 2; round++)
         {
-            hero.addTempStatus(Character.CharacterTempStatus.NoDamage);
-            var live = World.findAll<Bullet>().Where(bullet => bullet.owner == elder && bullet.isRunning).ToHashSet();
-            foreach (var bullet in live.Except(before))
-                seen.Add($"{frame}:{describe(bullet)}");
-            before = live;
+            List<string> seen = [];
+            elder.setState(shot, true);
+            for (var frame = 0; !elder.isState(FBState.Wait); frame++, driver.step())
+            {
+                hero.addTempStatus(Character.CharacterTempStatus.NoDamage);
+                var live = World
+                    .findAll<Bullet>()
+                    .Where(bullet => bullet.owner == elder && bullet.isRunning)
+                    .ToHashSet();
+                foreach (var bullet in live.Except(before))
+                    seen.Add($"{frame}:{describe(bullet)}");
+                before = live;
+            }
+            Assert.Equal(expected, string.Join(" ", seen));
         }
-        Assert.Equal(expected, string.Join(" ", seen));
 
         string describe(Bullet bullet) =>
-            bullet switch
-            {
-                BulletSpike when bullet.position.y == elder.position.y + 160 && bullet.position.x.abs() <= 160 =>
-                    "burr",
-                ForestBossRoot when bullet.position == hero.position => "root",
-                BulletStraight when bullet.position == new Vec2(0, -72) =>
-                    $"{(bullet.rotationZ / 1f.rad() + 360) % 360:0.#}",
-                _ => $"{bullet.GetType().Name}@{bullet.position}",
-            };
+            bullet.level != elder.level
+                ? $"Lv.{bullet.level}"
+                : bullet switch
+                {
+                    BulletSpike when bullet.position.y == elder.position.y + 160 && bullet.position.x.abs() <= 160 =>
+                        "burr",
+                    ForestBossRoot when bullet.position == hero.position => "root",
+                    BulletStraight when bullet.position == new Vec2(0, -72) =>
+                        $"{(bullet.rotationZ / 1f.rad() + 360) % 360:0.#}",
+                    _ => $"{bullet.GetType().Name}@{bullet.position}",
+                };
     }
 
     /// <summary>Each order of hands sends one hand and, a second later, the other; a pair of sweeps takes the two lanes.</summary>
@@ -204,6 +214,14 @@ public sealed class ElderTests
             hero.resetHP();
             var spot = hero.position = new Vec2(-60, -160);
             hand.setChase();
+            // Its shadow keeps below it as it flies over (a frame behind), and grows as it comes down.
+            driver.step(20);
+            var under = hand.position - new Vec2(0, ForestBossHand.DefaultHeight);
+            Assert.InRange(Vec2.distance(under, hand.shadow!.node.position), 0, 20);
+            driver.waitUntil(() => hand.isState(HandState.Stomp));
+            var top = hand.position.y;
+            driver.waitUntil(() => hand.position.y < top);
+            Assert.InRange(shadowWidth(), 49, 80);
             driver.waitUntil(() => !hero.isMaxHp);
             Assert.Equal((spot, spot, 96f), (hand.position, hand.shadow!.node.position, shadowWidth()));
             driver.waitUntil(() => hand.isState(HandState.Wait));
@@ -275,24 +293,55 @@ public sealed class ElderTests
     public void aBurrBurstsASecondAfterItLands()
     {
         using var driver = meet(out var elder);
-        var hero = GameManager.player;
-        elder.enabled = false;
-        var burr = new ObjectPool(elder.SpikePrefab, null).request<BulletSpike>(GameManager.objectPoolParent);
-        (burr.owner, burr.position) = (elder, new Vec2(40, 64));
-        var (frame, reddened) = (0, -1);
-        List<int> struck = [];
-        hero.cachedCollisionController.onDamageHit += (_, by, _) =>
-        {
-            if (by is BulletSpike)
-                struck.Add(frame);
-        };
-        for (; burr.node.active && frame < 400; frame++, driver.step())
-        {
-            hero.resetHP();
-            hero.put(burr.position);
-            reddened = reddened < 0 && burr.cachedSprite.color == Color.red ? frame : reddened;
-        }
+        var reddened = -1;
+        var (struck, _) = holdTheHeroOn<BulletSpike>(
+            driver,
+            elder.SpikePrefab,
+            new Vec2(40, 64),
+            (burr, frame) => reddened = reddened < 0 && burr.cachedSprite.color == Color.red ? frame : reddened
+        );
         Assert.Equal([156, 218], struck.Prepend(reddened));
+    }
+
+    /// <summary>
+    /// A root stirs the ground where it comes up, heard as it starts, and after its warning of 50 frames stabs a hero
+    /// who stands there, once, and sinks away: the frames from its release.
+    /// </summary>
+    [Fact]
+    public void aRootStabsWhereItStirredOnceItsWarningIsOver()
+    {
+        using var driver = meet(out var elder);
+        using var ears = new Ears(SEManager.SEType.Appear00);
+        var heard = -1;
+        var (stabs, gone) = holdTheHeroOn<ForestBossRoot>(
+            driver,
+            elder.RootPrefab,
+            new Vec2(40, -150),
+            (_, frame) => heard = heard < 0 && ears.began() ? frame : heard
+        );
+        Assert.Equal("heard 1, stabbed 51, gone 89", $"heard {heard}, stabbed {string.Join(' ', stabs)}, gone {gone}");
+    }
+
+    /// <summary>Burrs dropped from the crown come to rest anywhere from four to six blocks below the hall's middle.</summary>
+    [Fact]
+    public void burrsComeToRestFromFourToSixBlocksDown()
+    {
+        using var driver = meet(out var elder);
+        elder.enabled = false;
+        var pool = new ObjectPool(elder.SpikePrefab, null);
+        var burrs = Enumerable
+            .Range(0, 40)
+            .Select(i =>
+            {
+                var burr = pool.request<BulletSpike>(GameManager.objectPoolParent);
+                (burr.owner, burr.position) = (elder, new Vec2(i * 8 - 160, 64));
+                return burr;
+            })
+            .ToList();
+        driver.step(150);
+        var depths = burrs.Select(burr => burr.position.y).ToList();
+        Assert.All(depths, depth => Assert.InRange(depth, -192, -128));
+        Assert.True(depths.Min() < -180 && depths.Max() > -140, "the burrs all came to rest at one depth");
     }
 
     [Fact]
@@ -307,6 +356,38 @@ public sealed class ElderTests
 
         Assert.Same(burr, pool.request<BulletSpike>(GameManager.objectPoolParent));
         Assert.Equal(Color.white, burr.cachedSprite.color);
+    }
+
+    /// <summary>
+    /// Lets one bullet of the elder's go at a place, alone, with the hero held on it until it has gone, and shows it to
+    /// <paramref name="look"/> each frame: the frames in which it struck him, and the frame it went.
+    /// </summary>
+    private static (List<int> struck, int gone) holdTheHeroOn<T>(
+        Driver driver,
+        T prefab,
+        Vec2 place,
+        Action<T, int> look
+    )
+        where T : Bullet
+    {
+        var (hero, elder) = (GameManager.player, driver.find<EnemyForestBoss>());
+        elder.enabled = false;
+        var bullet = new ObjectPool(prefab, null).request<T>(GameManager.objectPoolParent);
+        (bullet.owner, bullet.position) = (elder, place);
+        var frame = 0;
+        List<int> struck = [];
+        hero.cachedCollisionController.onDamageHit += (_, by, _) =>
+        {
+            if (by is T)
+                struck.Add(frame);
+        };
+        for (; bullet.node.active && frame < 400; frame++, driver.step())
+        {
+            hero.resetHP();
+            hero.put(bullet.position);
+            look(bullet, frame);
+        }
+        return (struck, frame);
     }
 
     private static Driver meet(out EnemyForestBoss elder, int frameRate = Time.FullFrameRate)

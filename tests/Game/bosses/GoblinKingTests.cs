@@ -77,15 +77,73 @@ public sealed class GoblinKingTests
         king.setState(attack, true);
         // The wind-up of a whirl hands over to the whirl itself, which then decides the next attack.
         EAKState[] whirls = [EAKState.AttackDStay, EAKState.AttackD];
-        var whirled = false;
+        var (whirled, whirlDust) = (false, false);
         for (; king.isState(attack) && !whirled || whirls.Any(king.isState); frame++)
         {
             hero.resetHP();
             hero.position = king.position + new Vec2(x, y);
             driver.step();
             whirled |= whirls.Any(king.isState);
+            whirlDust |= king.ParticleObject[0].isPlaying;
+            // A blow's shock shows where it lands, two blocks out on its side.
+            if (frame == 0 && !whirled && king.SubObject[0]!.active)
+                Assert.Equal(king.cog + Vec2.fromAngle(king.moveDirection, 64), king.SubObject[0]!.position);
         }
         Assert.Equal(expected, $"{string.Join(", ", hits.Append($"over {frame}"))}");
+        // The dust of a whirl settles as it ends.
+        driver.step(20);
+        Assert.Equal((whirled, false), (whirlDust, king.ParticleObject[0].isPlaying));
+    }
+
+    /// <summary>
+    /// He runs at the hero, stamping every 16 frames, until he is a block and a half away, and then decides at once:
+    /// from near by he does not run on the spot while his run's clip plays out.
+    /// </summary>
+    [Theory]
+    [InlineData(160, 63, 4)]
+    [InlineData(64, 11, 1)]
+    public void heRunsUpToTheHeroAndStopsBesideHim(float away, int expected, int stamps)
+    {
+        using var driver = new Driver().startRun(StageName.CaveBoss, Difficulty.Easy);
+        var (king, hero) = (driver.find<EnemyAttackerKing>(), GameManager.player);
+        driver.step(2);
+        using var ears = new Ears(Sfx.Stomp);
+        king.position = Vec2.zero;
+        king.setState(EAKState.Run, true);
+        var heard = 0;
+        var frames = driver.waitUntil(
+            () =>
+            {
+                heard += ears.began() ? 1 : 0;
+                hero.position = new Vec2(away, 0);
+                hero.addTempStatus(Character.CharacterTempStatus.NoDamage);
+                return !king.isState(EAKState.Run);
+            },
+            600
+        );
+        Assert.Equal((expected, stamps), (frames, heard));
+        Assert.InRange(Vec2.distance(king.position, hero.position), 44, 48);
+    }
+
+    /// <summary>His standing whirl swishes every 20 frames, all through it.</summary>
+    [Fact]
+    public void hisWhirlSwishesAgainAndAgain()
+    {
+        using var driver = new Driver().startRun(StageName.CaveBoss, Difficulty.Easy);
+        var (king, hero) = (driver.find<EnemyAttackerKing>(), GameManager.player);
+        driver.step(2);
+        king.position = Vec2.zero;
+        hero.position = new Vec2(200, 0);
+        king.setState(EAKState.AttackDStay, true);
+        using var ears = new Ears(Sfx.Swing);
+        var swishes = new List<int>();
+        for (var frame = 0; king.isState(EAKState.AttackDStay); frame++)
+        {
+            driver.step();
+            if (ears.began())
+                swishes.Add(frame);
+        }
+        Assert.Equal("0 19 39 59 79 99 119", string.Join(' ', swishes));
     }
 
     /// <summary>His charge, aimed at the hero, carries him across the hall and back off its wall.</summary>
@@ -116,6 +174,21 @@ public sealed class GoblinKingTests
             "575 units from 180 degrees, turning 1 times",
             $"{MathF.Round(travel)} units from {first} degrees, turning {turns} times"
         );
+    }
+
+    /// <summary>He turns to the hero to throw, wherever he faced before.</summary>
+    [Theory]
+    [InlineData(-100, 0)]
+    [InlineData(0, 100)]
+    public void heTurnsToTheHeroToThrow(float x, float y)
+    {
+        using var driver = new Driver().startRun(StageName.CaveBoss, Difficulty.Easy);
+        var (king, hero) = (driver.find<EnemyAttackerKing>(), GameManager.player);
+        driver.step(2);
+        (king.position, king.moveDirection, hero.position) = (Vec2.zero, 0, new Vec2(x, y));
+        king.setState(EAKState.AttackEStart, true);
+        driver.step();
+        Assert.Equal(0, king.moveDirection.angleDiff((hero.position - king.position).angle), 2);
     }
 
     /// <summary>A bomb he throws at a hero who stands still bursts where the hero is and wounds him.</summary>

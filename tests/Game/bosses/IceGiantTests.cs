@@ -253,6 +253,17 @@ public sealed class IceGiantTests
         Assert.Equal((points.Length, 1), (seen.Count, blows));
     }
 
+    /// <summary>Slain, he fades away as he dies.</summary>
+    [Fact]
+    public void heFadesAwayAsHeDies()
+    {
+        using var driver = enter(EIState.Wait, out var giant);
+        giant.hp = 0;
+        giant.setDieStatus(GameManager.player);
+        driver.step(60);
+        Assert.All(giant.LinkedSprites, sprite => Assert.InRange(sprite.color.a, 0.01f, 0.9f));
+    }
+
     private static Driver enter(EIState state, out EnemyIce giant, Difficulty difficulty = Difficulty.Easy)
     {
         var driver = new Driver().startRun(StageName.IceCaveBoss, difficulty);

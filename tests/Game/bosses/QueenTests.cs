@@ -32,16 +32,52 @@ public sealed class QueenTests : IDisposable
         driver.step(300);
         Assert.True(queen.isState(EQState.Setup));
         Assert.False(Terrain.isSolid(corridor));
-        // Her blades hang still until they wake.
+        // Her blades hang still at either side of her until they wake.
         Assert.Equal((0, 0), (queen.ShurikenL.localRotation, queen.ShurikenR.localRotation));
+        Assert.Equal((queen.BasePosL, queen.BasePosR), (queen.ShurikenL.position, queen.ShurikenR.position));
+
+        Assert.True(queen.UpperMap.active);
 
         approach();
         driver.waitUntil(() => hero.bindControl);
-        // The blades take 120 frames to show, as the camera rises; then it comes back in 100.
-        var opening = driver.waitUntil(() => queen.isState(EQState.Idle));
+        // The blades take 120 frames to show, as the camera rises two blocks to look up at her; then it comes back in 100.
+        var highest = 0f;
+        var opening = driver.waitUntil(() =>
+        {
+            highest = float.Max(highest, GameManager.gameCamera.targetOffset.y);
+            return queen.isState(EQState.Idle);
+        });
         Assert.InRange(opening, 220, 222);
-        Assert.True(Terrain.isSolid(corridor));
+        Assert.Equal(RestingCamera.y + 64, highest, 2);
+        // The bridge over the way in goes with it, and the way is a wall as far as it shows, and nothing below.
+        Assert.Equal((true, false), (Terrain.isSolid(corridor), queen.UpperMap.active));
+        var map = queen.TargetTile;
+        Assert.Equal(
+            [queen.WallTile0, queen.WallTile0, queen.WallTile0, queen.WallTile1, null],
+            Enumerable.Range(6, 5).Select(down => map.getTile(new Vec2Int(0, -down)))
+        );
         Assert.Equal((false, RestingCamera), (hero.bindControl, GameManager.gameCamera.targetOffset));
+    }
+
+    /// <summary>A pet that lags behind in the way in as it is walled up comes out on the hall's side of the new wall.</summary>
+    [Fact]
+    public void aPetLaggingBehindIsShutInWithTheHero()
+    {
+        driver.newGame();
+        SystemManager.Instance.takePet(new PetData.Work { category = EnemyManager.EnemyCategory.Slime });
+        enter(Difficulty.Easy);
+        var pet = GameManager.Instance.petI!;
+        approach();
+        driver.waitUntil(() =>
+        {
+            if (!queen.UpperMap.active)
+                return true;
+            pet.put(new Vec2(0, -300));
+            return false;
+        });
+        driver.step();
+        // The wall's face is at -160.
+        Assert.InRange(pet.position.y, -155, -140);
     }
 
     [Fact]
@@ -171,7 +207,8 @@ public sealed class QueenTests : IDisposable
 
     /// <summary>
     /// In a sweep each blade fires rings of six for its first stretch, the rings of the left blade turned by
-    /// <paramref name="spin"/> a frame, so each by spin x gap from the one before (seen modulo a sixth of a turn).
+    /// <paramref name="spin"/> a frame from the start of the sweep, so each by spin x gap from the one before (seen
+    /// modulo a sixth of a turn). The blades glide along their sweep, never leap.
     /// </summary>
     [Theory]
     [InlineData(EQState.StraightA, 6, 199, 20, 0)]
@@ -182,7 +219,7 @@ public sealed class QueenTests : IDisposable
         enter(Difficulty.Easy);
         beginBattle();
         var (frames, turns) = (new List<int>(), new List<float>());
-        watchShots(
+        var leap = watchShots(
             sweep,
             new Vec2(300, 300),
             (frame, fired) =>
@@ -196,7 +233,9 @@ public sealed class QueenTests : IDisposable
         Assert.Equal((rings, first), (frames.Count, frames[0]));
         Assert.All(frames.Zip(frames.Skip(1)), pair => Assert.Equal(gap, pair.Second - pair.First));
         var turn = MathF.Round(sixth(spin * gap));
+        Assert.Equal(turn, MathF.Round(sixth(turns[0])));
         Assert.All(turns.Zip(turns.Skip(1)), pair => Assert.Equal(turn, MathF.Round(sixth(pair.Second - pair.First))));
+        Assert.InRange(leap, 0, 8);
 
         static float sixth(float angle) => ((angle * 180 / MathF.PI % 60) + 60) % 60;
     }
@@ -235,8 +274,9 @@ public sealed class QueenTests : IDisposable
     }
 
     /// <summary>
-    /// Chasing, a blade gains a fortieth of a unit a frame on its pace, up to two units a frame, and it may turn the
-    /// harder the longer it chases: each frame by up to a ten-thousandth of a radian for each frame of the chase.
+    /// Chasing, a blade sets off straight at the hero and gains a fortieth of a unit a frame on its pace, up to two
+    /// units a frame, and it may turn the harder the longer it chases: each frame by up to a ten-thousandth of a radian
+    /// for each frame of the chase. A second chase starts afresh.
     /// </summary>
     [Fact]
     public void aChasingBladeSpeedsUpAndTurnsEverHarder()
@@ -244,25 +284,36 @@ public sealed class QueenTests : IDisposable
         enter(Difficulty.Easy);
         beginBattle();
         hero.initializeHP(1_000_000);
-        queen.setState(EQState.Homing);
         var blade = queen.ShurikenL;
-        var (paces, turns) = (new List<float>(), new List<float>());
-        var (place, heading) = (blade.position, blade.moveDirection);
-        while (queen.isState(EQState.Homing))
+        for (var round = 0; round < 2; round++)
         {
-            hero.put(new Vec2(0, -100));
-            driver.step();
-            paces.Add(Vec2.distance(place, blade.position));
-            turns.Add(MathF.Abs(blade.moveDirection - heading));
-            (place, heading) = (blade.position, blade.moveDirection);
+            queen.setState(EQState.Homing);
+            var (paces, turns, aim) = (new List<float>(), new List<float>(), float.NaN);
+            var (place, heading) = (blade.position, blade.moveDirection);
+            while (queen.isState(EQState.Homing))
+            {
+                hero.put(new Vec2(0, -100));
+                driver.step();
+                paces.Add(Vec2.distance(place, blade.position));
+                if (float.IsNaN(aim) && paces[^1] > 0)
+                    aim = (hero.position - place).angle - (blade.position - place).angle;
+                turns.Add(MathF.Abs(blade.moveDirection - heading));
+                (place, heading) = (blade.position, blade.moveDirection);
+            }
+            // The chase waits for the blades to spin down, and then sets their heading.
+            var start = paces.FindIndex(pace => pace > 0) - 1;
+            Assert.Equal(0, aim, 2);
+            Assert.Equal(
+                (1f, 2f, 2f),
+                (MathF.Round(paces[start + 40], 3), MathF.Round(paces[start + 80], 3), MathF.Round(paces.Max(), 3))
+            );
+            Assert.All(
+                turns.Skip(start + 1).Select((turn, frame) => turn - (frame + 1) * 0.0001f),
+                slack => Assert.True(slack < 1e-4f)
+            );
+            Assert.Equal(0.018f, turns.Skip(start + 1).Max(), 3);
+            endure(() => queen.stateTimer > 40);
         }
-        // The first frame waits for the blades to spin down, and sets their heading.
-        Assert.Equal((1f, 2f, 2f), (MathF.Round(paces[40], 3), MathF.Round(paces[80], 3), MathF.Round(paces.Max(), 3)));
-        Assert.All(
-            turns.Skip(1).Select((turn, frame) => turn - (frame + 1) * 0.0001f),
-            slack => Assert.True(slack < 1e-4f)
-        );
-        Assert.Equal(0.018f, turns.Skip(1).Max(), 3);
     }
 
     /// <summary>
@@ -326,7 +377,7 @@ public sealed class QueenTests : IDisposable
         hero.initializeHP(1_000_000);
         var muzzle = queen.Head.position - new Vec2(0, 32);
         var volleys = new List<string>();
-        watchShots(
+        var leap = watchShots(
             attack,
             new Vec2(40, -120),
             (frame, fired) =>
@@ -337,9 +388,14 @@ public sealed class QueenTests : IDisposable
             }
         );
         Assert.Equal(expected, string.Join(' ', volleys));
+        // The blades glide from where they are to each point in turn; a leap would be some hundred units.
+        Assert.InRange(leap, 0, 8);
     }
 
-    /// <summary>After each dash of the blades, five blasts follow each blade's line from its start to its end.</summary>
+    /// <summary>
+    /// After each dash of the blades, five blasts follow each blade's line from its start to its end, both blades' at
+    /// once, 10 frames apart (the second 9 after the first, which comes as the step starts with its timer run out).
+    /// </summary>
     [Fact]
     public void blastsFollowTheBladesDashes()
     {
@@ -347,15 +403,19 @@ public sealed class QueenTests : IDisposable
         beginBattle();
         hero.initializeHP(1_000_000);
         queen.setState(EQState.DelayExplosion);
-        var (live, blasts) = (new HashSet<app.bullet.BulletDelayExplosion>(), new List<Vec2>());
-        while (queen.isState(EQState.DelayExplosion))
+        var (live, blasts, frames) = (new HashSet<app.bullet.BulletDelayExplosion>(), new List<Vec2>(), "");
+        for (var frame = 0; queen.isState(EQState.DelayExplosion); frame++)
         {
             hero.put(new Vec2(300, 300));
             driver.step();
             var now = World.findAll<app.bullet.BulletDelayExplosion>().ToHashSet();
-            blasts.AddRange(now.Except(live).Select(blast => blast.position));
+            var fresh = now.Except(live).ToList();
+            blasts.AddRange(fresh.Select(blast => blast.position));
+            if (fresh.Count > 0)
+                frames += $" {frame}:{fresh.Count}";
             live = now;
         }
+        Assert.Equal(" 130:2 139:2 149:2 159:2 169:2 180:2 189:2 199:2 209:2 219:2", frames);
         Vec2[][] lines = [queen.ExplosionPathL, queen.ExplosionPathR, queen.ExplosionPathL2, queen.ExplosionPathR2];
         var expected = lines.SelectMany(line =>
             Enumerable.Range(0, 5).Select(i => line[0] + (line[1] - line[0]) * i / 4)
@@ -363,7 +423,9 @@ public sealed class QueenTests : IDisposable
         Assert.Equal(expected.OrderBy(place => (place.x, place.y)), blasts.OrderBy(place => (place.x, place.y)));
     }
 
-    /// <summary>The line comes on between the blades at the starts of their paths, and they follow them to the end.</summary>
+    /// <summary>
+    /// The line comes on unseen between the blades at the starts of their paths, and they follow them to the end.
+    /// </summary>
     [Theory]
     [InlineData(EQState.ElectricA)]
     [InlineData(EQState.ElectricB)]
@@ -385,6 +447,8 @@ public sealed class QueenTests : IDisposable
         queen.setState(attack);
         endure(() => queen.Layline.node.active);
         Assert.Equal((left[0], right[0]), (queen.ShurikenL.position, queen.ShurikenR.position));
+        // It fades in from nothing.
+        Assert.InRange(queen.Layline.cachedSprite!.color.a, 0, 0.05f);
         endure(() => !queen.isState(attack));
         Assert.Equal((left[^1], right[^1]), (queen.ShurikenL.position, queen.ShurikenR.position));
     }
@@ -410,7 +474,8 @@ public sealed class QueenTests : IDisposable
         for (var frame = 0; queen.isState(attack); frame++)
         {
             // A thin line: the hero's feet on it would leave his middle clear of a line that runs across the hall.
-            var middle = queen.Layline.cog + (queen.ShurikenR.position - queen.ShurikenL.position) / 2;
+            var (left, right) = (queen.ShurikenL.position, queen.ShurikenR.position);
+            var middle = (left + right) / 2 + (queen.Layline.cog - queen.Layline.position);
             hero.put(middle - (hero.cog - hero.position));
             driver.step();
             if (hero.hp < hp)
@@ -418,6 +483,26 @@ public sealed class QueenTests : IDisposable
             hp = hero.hp;
         }
         Assert.Equal(Enumerable.Range(0, count).Select(burn => 61 + burn * 70), burns);
+    }
+
+    /// <summary>A pause leaves a burning line as it was; the next electric attack lights it afresh.</summary>
+    [Fact]
+    public void aPauseLeavesTheLineBurningAndTheNextAttackLightsItAfresh()
+    {
+        enter(Difficulty.Easy);
+        beginBattle();
+        var line = queen.Layline;
+        foreach (var attack in new[] { EQState.ElectricA, EQState.ElectricC })
+        {
+            queen.setState(attack);
+            endure(() => line.isState(app.bullet.BulletLayline.State.Loop));
+            GameManager.Instance.requestPause();
+            driver.step(8);
+            GameManager.Instance.resume();
+            driver.step();
+            Assert.Equal((true, 1f), (line.isState(app.bullet.BulletLayline.State.Loop), line.cachedSprite!.color.a));
+            endure(() => !queen.isState(attack));
+        }
     }
 
     /// <summary>
@@ -601,18 +686,34 @@ public sealed class QueenTests : IDisposable
         Assert.Equal(isCut, !hero.isMaxHp);
     }
 
-    // The attacks share their steps, so each is run twice.
+    /// <summary>
+    /// Every attack ends and takes its line and beams away. The attacks share their steps, so each is run twice, and
+    /// the second time it lets its shots go on the same frames and lasts as long as the first.
+    /// </summary>
     [Fact]
     public void everyAttackEndsAndTakesItsLineAndBeamAway()
     {
         enter(Difficulty.Hard);
         beginBattle();
+        var timings = new Dictionary<EQState, string>();
         for (var round = 0; round < 2; round++)
         {
             for (var attack = EQState.AttackHomingBulletA; attack <= EQState.DelayExplosion; attack++)
             {
                 queen.setState(attack);
-                endure(() => !queen.isState(attack));
+                var (frames, live, length) = (new List<int>(), new HashSet<app.bullet.Bullet>(), 0);
+                for (; queen.isState(attack); length++)
+                {
+                    driver.step();
+                    hero.resetHP();
+                    var now = World.findAll<app.bullet.Bullet>().ToHashSet();
+                    if (now.Except(live).Any())
+                        frames.Add(length);
+                    live = now;
+                }
+                var timing = $"{attack}: {string.Join(' ', frames)} / {length}";
+                Assert.Equal(timings.GetValueOrDefault(attack, timing), timing);
+                timings[attack] = timing;
                 endure(() => queen.stateTimer > 40);
                 Assert.True(queen.isState(EQState.Wait));
                 Assert.False(queen.Layline.node.active || queen.AnimatedSPrites[0].active, $"{attack}");
@@ -726,6 +827,8 @@ public sealed class QueenTests : IDisposable
             Assert.Equal((true, false), (blade.isDead, blade.AfterImage.isPlaying));
         driver.step(220);
         Assert.Equal((true, Color.white, true), (human.Label.active, human.Text.color, human.Effect.active));
+        // She stands in a sky-blue glow.
+        Assert.Equal((Color.white, new Color(0, 0.65f, 1)), (human.Sprites[0].color, human.Sprites[1].color));
         driver.step(305);
         Assert.False(gate.active);
         var sparkles = human.Effect.require<ParticleSystem>();
@@ -750,21 +853,26 @@ public sealed class QueenTests : IDisposable
     }
 
     /// <summary>Runs an attack to its end with the hero held at a place, and shows each frame's new shots to <paramref name="look"/>.</summary>
-    private void watchShots(EQState attack, Vec2 place, Action<int, List<app.bullet.BulletStraight>> look)
+    /// <returns>The farthest a blade went in one frame.</returns>
+    private float watchShots(EQState attack, Vec2 place, Action<int, List<app.bullet.BulletStraight>> look)
     {
         queen.setState(attack);
         var live = new HashSet<app.bullet.BulletStraight>();
+        var (blades, leap) = (new[] { queen.ShurikenL, queen.ShurikenR }, 0f);
         for (var frame = 0; queen.isState(attack); frame++)
         {
+            var places = blades.Select(blade => blade.position).ToList();
             hero.put(place);
             driver.step();
             hero.resetHP();
+            leap = float.Max(leap, places.Zip(blades, (from, blade) => Vec2.distance(from, blade.position)).Max());
             var now = World.findAll<app.bullet.BulletStraight>().ToHashSet();
             var fired = now.Except(live).ToList();
             live = now;
             if (fired.Count > 0)
                 look(frame, fired);
         }
+        return leap;
     }
 
     private void endure(Func<bool> isOver) =>
