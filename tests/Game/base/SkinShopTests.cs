@@ -10,9 +10,14 @@ public class SkinShopTests
     {
         using var village = open(oldCoins: 100);
         var (game, user) = (village.game, village.system.userData);
+        user.coins = 7;
+        game.step();
+        // The tailor counts old coins, the village's counter the coins.
+        Assert.Equal(("100", "7"), (village.textOf("CustomizeShop/Coins/Count"), village.textOf("Hud/Coins/Count")));
         game.click("Skins/Knight").click("CustomizeShop/Buy").step(Village.Guard);
         game.click("CustomizeShop/Confirm/Box/Answers/Yes");
         Assert.Equal((0, 0), (GameManager.inventory.oldCoin, user.skinIndex));
+        Assert.Equal("0", village.textOf("CustomizeShop/Coins/Count"));
 
         game.click("Skins/Knight").click("CustomizeShop/Buy");
         Assert.True(village.isShown("Skins/Knight/Worn"));
