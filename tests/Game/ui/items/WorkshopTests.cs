@@ -182,5 +182,17 @@ public sealed class WorkshopTests
         Assert.True(game.canPress("Execute"));
         game.click("Kinds/Strength");
         Assert.False(game.canPress("Execute"));
+
+        // What is left after a build no longer makes another; the new orb is offered at its next level's price.
+        game.click("Kinds/Strength").click("Execute").answer("Yes");
+        Assert.Equal(Color.grey, iconOf(Accessory.Strength));
+        coins = 0;
+        game.click("Tabs/Reinforce");
+        var row = Assert.Single(onTop<GuiReinforcement>());
+        Assert.Equal(
+            (InventoryManager.Instance.Resource.Rarity[0], $"{GUIAccessoryShop.recipe(Accessory.Strength, 1).coins}"),
+            (row.RarityImage.sprite, row.PriceText.text)
+        );
+        Assert.Equal((Color.grey, Color.red), (row.Icon.color, row.PriceText.color));
     }
 }
