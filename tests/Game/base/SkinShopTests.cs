@@ -1,4 +1,5 @@
 using app;
+using app.gui;
 using app.manager;
 
 namespace tests;
@@ -54,6 +55,55 @@ public class SkinShopTests
 
         game.steerTo("Skins/Ranger").tap(Key.Enter).steerTo("Skins/Fox");
         Assert.Equal("You own this outfit. Change as often as you like.", village.textOf("CustomizeShop/About"));
+    }
+
+    /// <summary>One pick at a time is framed, with its button's label and the tailor's words; pressed again it is dropped.</summary>
+    [Fact]
+    public void thePickIsFramedAloneWithItsLabelAndWordsAndDroppedWhenPressedAgain()
+    {
+        using var village = open(oldCoins: 99);
+        var game = village.game;
+        var skins = game.node("Skins").getAllInChildren<GUICustomizeElement>();
+        (string, string, bool, string) shown() =>
+            (
+                string.Join(" ", skins.Where(skin => skin.SelectCursor.active).Select(skin => skin.node.name)),
+                village.textOf("CustomizeShop/Buy"),
+                game.canPress("CustomizeShop/Buy"),
+                village.textOf("Tailor/Bubble/Message")
+            );
+
+        game.click("Skins/Knight");
+        Assert.Equal(("Knight", "Buy", false, "You don't have enough old coins."), shown());
+        game.click("Skins/Ranger");
+        Assert.Equal(("Ranger", "Wear", true, "A fine choice! It would suit you."), shown());
+        game.click("Skins/Ranger");
+        Assert.Equal(("", "Wear", false, "What will you wear today?"), shown());
+        Assert.Equal("", village.textOf("CustomizeShop/About"));
+    }
+
+    /// <summary>A purchase is saved before the window closes, and the skins are priced again for the coins left.</summary>
+    [Fact]
+    public void aPurchaseIsSavedAtOnceAndWhatIsNowTooDearIsGreyed()
+    {
+        using var village = open(oldCoins: 150);
+        var game = village.game.click("Skins/Knight").click("CustomizeShop/Buy").step(Village.Guard);
+        Assert.Equal("100", game.find<GUICustomizeShop>().PriceText.text);
+        game.click("CustomizeShop/Confirm/Box/Answers/Yes");
+
+        var palette = village.system.Color;
+        Assert.Equal(
+            [
+                ("Knight", "---", Color.white, palette.ButtonColors),
+                ("Stargazer", "150", Color.grey, palette.ButtonColorsDeactive),
+                ("Fox", "150", Color.grey, palette.ButtonColorsDeactive),
+            ],
+            game.node("Skins")
+                .getAllInChildren<GUICustomizeElement>()
+                .Where(skin => skin.ID >= 2)
+                .Select(skin => (skin.node.name, skin.Price.text, skin.Price.color, skin.button.colors))
+        );
+        Assert.True(village.restart().userData.hasCustomize(2));
+        Assert.Equal(50, GameManager.inventory.oldCoin);
     }
 
     private static string? wornFigure() =>
