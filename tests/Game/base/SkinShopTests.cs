@@ -72,6 +72,16 @@ public class SkinShopTests
                 village.textOf("Tailor/Bubble/Message")
             );
 
+        Assert.Equal(
+            [
+                ("---", Color.white, true),
+                ("---", Color.white, false),
+                ("100", Color.grey, false),
+                ("150", Color.grey, false),
+                ("150", Color.grey, false),
+            ],
+            skins.Select(skin => (skin.Price.text, skin.Image.color, skin.Equip.active))
+        );
         game.click("Skins/Knight");
         Assert.Equal(("Knight", "Buy", false, "You don't have enough old coins."), shown());
         game.click("Skins/Ranger");
@@ -79,6 +89,11 @@ public class SkinShopTests
         game.click("Skins/Ranger");
         Assert.Equal(("", "Wear", false, "What will you wear today?"), shown());
         Assert.Equal("", village.textOf("CustomizeShop/About"));
+
+        // A pick belongs to one visit.
+        game.click("Skins/Ranger").click("CustomizeShop/Close").step(2);
+        village.use("tailor");
+        Assert.Equal(("", "Buy", false, "What will you wear today?"), shown());
     }
 
     /// <summary>A purchase is saved before the window closes, and the skins are priced again for the coins left.</summary>
