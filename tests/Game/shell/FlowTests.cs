@@ -291,4 +291,18 @@ public sealed class FlowTests : IDisposable
 
         Assert.Same(system.historyList[1], Assert.Single(World.findAll<RIP>()).history);
     }
+
+    /// <summary>Another player's grave breaks at the hero's first blow, and leaves a heart where it stood.</summary>
+    [Fact]
+    public void aGraveBreaksAtABlowAndLeavesAHeart()
+    {
+        using var gym = new Gym();
+        gym.game.spawn<RIP>("Grave", new Vec2(40, 0));
+        gym.game.step(2).tap(Key.D).step(60);
+
+        Assert.Empty(World.findAll<RIP>());
+        var heart = Assert.Single(World.findAll<DropHeal>());
+        Assert.Equal(DropHeal.Type.HP, heart.type);
+        Assert.True(Vec2.distance(heart.node.position, new Vec2(40, 0)) < 24, $"{heart.node.position}");
+    }
 }
