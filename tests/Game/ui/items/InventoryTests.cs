@@ -20,7 +20,10 @@ public sealed class InventoryTests
 
         game.pick(cap);
         Assert.Equal([3], framedSlots(game));
-        game.click("Slots/0").click("Slots/2");
+        // Grabbing a slot instead puts out the marks of where the cap would fit.
+        game.click("Slots/0");
+        Assert.Equal([0], framedSlots(game));
+        game.click("Slots/2");
         Assert.Null(bag.helm);
         Assert.Same(sword, bag.weapons[0]);
 
