@@ -90,7 +90,11 @@ public sealed class InventoryTests
             [true, true],
             onTop<GuiItem>().Where(cell => cell.data == bow).Select(cell => cell.LockIcon!.isActiveInWorld)
         );
-        game.pick(bow).click("Slots/0").click("Trash").click("Trash");
+        game.pick(bow).click("Slots/0").click("Trash");
+        // Nothing is held once it is gone: the bin and the lock go dark and the panel is empty.
+        Assert.Equal((false, false), (game.canPress("Trash"), game.canPress("ItemsPage/Lock")));
+        Assert.Empty(information());
+        game.click("Trash");
         Assert.DoesNotContain(onTop<GuiItem>(), cell => cell.data == sword);
 
         game.tap(Key.Escape);
