@@ -304,6 +304,16 @@ public sealed class InventoryTests
     {
         using var game = new Driver().startRun(GameDef.StageName.Cave).step(60);
         var found = carried(weapon(7));
+        // Only an arena run is marked as one.
+        foreach (
+            var (mode, isMarked) in new[] { (GameManager.GameMode.Arena, true), (GameManager.GameMode.Normal, false) }
+        )
+        {
+            GameManager.Instance.Mode = mode;
+            game.tap(Key.Escape);
+            Assert.Equal(isMarked, game.node("Inventory/Arena").isActiveInWorld);
+            game.tap(Key.Escape);
+        }
 
         game.tap(Key.PadStart).click("GoHome").answer("No").tap(Key.PadStart);
         Assert.False(GameManager.Instance.isPaused);
