@@ -84,6 +84,7 @@ public class SkinShopTests
         );
         game.click("Skins/Knight");
         Assert.Equal(("Knight", "Buy", false, "You don't have enough old coins."), shown());
+        Assert.Equal("Sold for old coins. It changes only your looks.", village.textOf("CustomizeShop/About"));
         game.click("Skins/Ranger");
         Assert.Equal(("Ranger", "Wear", true, "A fine choice! It would suit you."), shown());
         game.click("Skins/Ranger");

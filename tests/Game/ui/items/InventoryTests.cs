@@ -81,8 +81,9 @@ public sealed class InventoryTests
         var game = village.game.tap(Key.Escape);
 
         game.click("Trash").pick(bow).click("ItemsPage/Lock");
-        // The bin goes dark the moment the held item is locked.
-        Assert.False(game.canPress("Trash"));
+        // The bin goes dark the moment the held item is locked, and the lock shows it shut.
+        var screen = game.find<GuiInventory>();
+        Assert.Equal((false, screen.IconLocked), (game.canPress("Trash"), screen.LockButtonImage.sprite));
         game.click("Trash");
         Assert.Equal(3, bag.count);
         // The lock shows on the bow's cell in the list and in its slot.
@@ -90,7 +91,9 @@ public sealed class InventoryTests
             [true, true],
             onTop<GuiItem>().Where(cell => cell.data == bow).Select(cell => cell.LockIcon!.isActiveInWorld)
         );
-        game.pick(bow).click("Slots/0").click("Trash");
+        game.pick(bow).click("Slots/0");
+        Assert.Equal(screen.IconUnLocked, screen.LockButtonImage.sprite);
+        game.click("Trash");
         // Nothing is held once it is gone: the bin and the lock go dark and the panel is empty.
         Assert.Equal((false, false), (game.canPress("Trash"), game.canPress("ItemsPage/Lock")));
         Assert.Empty(information());
@@ -141,8 +144,16 @@ public sealed class InventoryTests
             game.find<GuiInventory>().ScrollViewContent.cells().Select(cell => bag.getIndex(cell.data));
 
         Assert.Equal(order, listed());
+        // The sort that is on is shaded, and only it.
+        var palette = village.system.Color;
+        IEnumerable<string> shaded() =>
+            game.find<GuiInventory>()
+                .SelectionButtons.Where(button => button.colors.Equals(palette.ButtonColorsDeactive))
+                .Select(button => button.node.name);
+        Assert.Equal([sort], shaded());
         game.click($"Sort/{sort}");
         Assert.Equal([0, 1, 2, 3, 4], listed());
+        Assert.Empty(shaded());
     }
 
     [Fact]

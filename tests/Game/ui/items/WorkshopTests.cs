@@ -190,8 +190,12 @@ public sealed class WorkshopTests
         game.click("Tabs/Reinforce");
         var row = Assert.Single(onTop<GuiReinforcement>());
         Assert.Equal(
-            (InventoryManager.Instance.Resource.Rarity[0], $"{GUIAccessoryShop.recipe(Accessory.Strength, 1).coins}"),
-            (row.RarityImage.sprite, row.PriceText.text)
+            (
+                bag.items[^1].sprite,
+                InventoryManager.Instance.Resource.Rarity[0],
+                $"{GUIAccessoryShop.recipe(Accessory.Strength, 1).coins}"
+            ),
+            (row.Icon.sprite, row.RarityImage.sprite, row.PriceText.text)
         );
         Assert.Equal((Color.grey, Color.red), (row.Icon.color, row.PriceText.color));
     }
