@@ -103,11 +103,20 @@ public sealed class TutorialTests
     {
         using var game = new Driver().enter("Tutorial");
         var hero = game.step(5).find<Player>();
-        foreach (var key in new[] { Key.D, Key.LeftShift, Key.Escape, Key.Q })
+        var tutorial = game.find<GUITutorial>();
+        // Nor does a hand point at anything before the first lesson.
+        Assert.DoesNotContain(
+            new[] { tutorial.Finger, tutorial.Circle, tutorial.FingerButtonA, tutorial.FingerButtonB },
+            hand => hand.active
+        );
+        hero.inventory.portionCount = 1;
+        hero.hp = hero.maxHP / 2;
+        foreach (var key in new[] { Key.D, Key.LeftShift, Key.Escape, Key.Q, Key.E })
         {
             game.hold(key).step(3);
             Assert.True(hero.isLocomotion && !GameManager.Instance.isPaused, $"{key}");
             game.release(key);
         }
+        Assert.Equal(1, hero.inventory.portionCount);
     }
 }
