@@ -119,4 +119,60 @@ public sealed class TutorialTests
         }
         Assert.Equal(1, hero.inventory.portionCount);
     }
+
+    /// <summary>Each lesson shows the controls it teaches and none of those still to come; the others never show.</summary>
+    [Fact]
+    public void eachLessonShowsOnlyTheControlsItNeeds()
+    {
+        using var game = new Driver().enter("Tutorial");
+        var tutorial = game.find<GUITutorial>();
+        (string name, Node control)[] controls =
+        [
+            ("A", tutorial.ButtonA.node),
+            ("A", tutorial.ButtonAIcon),
+            ("B", tutorial.ButtonB.node),
+            ("B", tutorial.ButtonBIcon),
+            ("X", tutorial.ButtonX.node),
+            ("X", tutorial.ButtonXIcon),
+            ("Y", tutorial.ButtonY.node),
+            ("Y", tutorial.ButtonYIcon),
+            ("Map", tutorial.ButtonMap.node),
+            ("Pause", tutorial.ButtonPause.node),
+            ("Potion", tutorial.ButtonPortion.node),
+            ("Guard", tutorial.ButtonGuard.node),
+        ];
+        string shown() =>
+            string.Join(" ", controls.Where(each => each.control.isActiveInWorld).Select(each => each.name).Distinct());
+
+        var newcomer = new Newcomer(game);
+        List<string> seen = [];
+        foreach (
+            var lesson in new[]
+            {
+                Lesson.Move,
+                Lesson.Attack,
+                Lesson.GuardByButton,
+                Lesson.Magic,
+                Lesson.Potion,
+                Lesson.OpenBag,
+                Lesson.TwoWeapons,
+            }
+        )
+        {
+            newcomer.playUntil(lesson);
+            seen.Add($"{lesson}: {shown()}");
+        }
+        Assert.Equal(
+            [
+                "Move: ",
+                "Attack: A B",
+                "GuardByButton: Guard",
+                "Magic: ",
+                "Potion: Potion",
+                "OpenBag: Pause Potion",
+                "TwoWeapons: Potion",
+            ],
+            seen
+        );
+    }
 }
