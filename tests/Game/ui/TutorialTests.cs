@@ -120,12 +120,20 @@ public sealed class TutorialTests
         Assert.Equal(1, hero.inventory.portionCount);
     }
 
-    /// <summary>Each lesson shows the controls it teaches and none of those still to come; the others never show.</summary>
-    [Fact]
-    public void eachLessonShowsOnlyTheControlsItNeeds()
+    /// <summary>
+    /// Each lesson shows the controls it teaches and none of those still to come, and the last fight all but the pause;
+    /// the guard button is the one the options choose, and none for a guard by the stick.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false, "GuardByButton: Guard", "Fight: A B Potion Guard")]
+    [InlineData(true, true, "GuardByButton: GuardB", "Fight: A B Potion GuardB")]
+    [InlineData(false, false, "GuardByStick: ", "Fight: A B Potion")]
+    public void eachLessonShowsOnlyTheControlsItNeeds(bool byButton, bool isCustom, string guarding, string fighting)
     {
         using var game = new Driver().enter("Tutorial");
         var tutorial = game.find<GUITutorial>();
+        game.system.configuration.setFlag(Flag.ButtonGuard, byButton);
+        game.system.configuration.setFlag(Flag.CustomGuard, isCustom);
         (string name, Node control)[] controls =
         [
             ("A", tutorial.ButtonA.node),
@@ -140,18 +148,21 @@ public sealed class TutorialTests
             ("Pause", tutorial.ButtonPause.node),
             ("Potion", tutorial.ButtonPortion.node),
             ("Guard", tutorial.ButtonGuard.node),
+            ("GuardB", tutorial.ButtonGuardB.node),
+            ("GuardB", tutorial.ButtonGuardBIcon),
         ];
         string shown() =>
             string.Join(" ", controls.Where(each => each.control.isActiveInWorld).Select(each => each.name).Distinct());
 
         var newcomer = new Newcomer(game);
+        var guard = byButton ? Lesson.GuardByButton : Lesson.GuardByStick;
         List<string> seen = [];
         foreach (
             var lesson in new[]
             {
                 Lesson.Move,
                 Lesson.Attack,
-                Lesson.GuardByButton,
+                guard,
                 Lesson.Magic,
                 Lesson.Potion,
                 Lesson.OpenBag,
@@ -162,15 +173,20 @@ public sealed class TutorialTests
             newcomer.playUntil(lesson);
             seen.Add($"{lesson}: {shown()}");
         }
+        newcomer.playUntil(Lesson.LastTest);
+        game.waitUntil(() => !tutorial.TutorialTextBG.node.active);
+        game.step();
+        seen.Add($"Fight: {shown()}");
         Assert.Equal(
             [
                 "Move: ",
                 "Attack: A B",
-                "GuardByButton: Guard",
+                guarding,
                 "Magic: ",
                 "Potion: Potion",
                 "OpenBag: Pause Potion",
                 "TwoWeapons: Potion",
+                fighting,
             ],
             seen
         );
