@@ -191,4 +191,26 @@ public sealed class TutorialTests
             seen
         );
     }
+
+    /// <summary>The walking lesson counts down the path walked, there and back alike, and stands still with the hero.</summary>
+    [Fact]
+    public void theWalkingLessonCountsDownThePathWalked()
+    {
+        using var game = new Driver().enter("Tutorial");
+        var tutorial = game.find<GUITutorial>();
+        new Newcomer(game).playUntil(Lesson.Move);
+        int left() => int.Parse(tutorial.TutorialText.text.Split(' ')[^1]);
+        game.step(30);
+        Assert.Equal(300, left());
+
+        var walked = 0f;
+        foreach (var key in new[] { Key.Right, Key.Left })
+        {
+            var from = tutorial.player.position;
+            game.hold(key).step(20).release(key).step(20);
+            walked += Vec2.distance(from, tutorial.player.position);
+        }
+        Assert.InRange(walked, 40, 200);
+        Assert.InRange(left(), 299 - walked, 301 - walked);
+    }
 }
