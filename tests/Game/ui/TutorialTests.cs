@@ -104,7 +104,8 @@ public sealed class TutorialTests
         using var game = new Driver().enter("Tutorial");
         var hero = game.step(5).find<Player>();
         var tutorial = game.find<GUITutorial>();
-        // Nor does a hand point at anything before the first lesson.
+        // Nor does a hand point at anything before the first lesson, whose caption box is not up yet.
+        Assert.False(tutorial.TutorialTextBG.node.active);
         Assert.DoesNotContain(
             new[] { tutorial.Finger, tutorial.Circle, tutorial.FingerButtonA, tutorial.FingerButtonB },
             hand => hand.active
@@ -198,7 +199,10 @@ public sealed class TutorialTests
     {
         using var game = new Driver().enter("Tutorial");
         var tutorial = game.find<GUITutorial>();
-        new Newcomer(game).playUntil(Lesson.Move);
+        // Three seconds of quiet, five of welcome, and a hand shows how to walk; the lesson's own words follow a frame on.
+        var quiet = game.waitUntil(() => tutorial.lesson == Lesson.Welcome);
+        var welcome = game.waitUntil(() => tutorial.lesson == Lesson.Move);
+        Assert.Equal((180, 301, true), (quiet, welcome, tutorial.Finger.active));
         int left() => int.Parse(tutorial.TutorialText.text.Split(' ')[^1]);
         game.step(30);
         Assert.Equal(300, left());
