@@ -202,7 +202,10 @@ public sealed class TutorialTests
         // Three seconds of quiet, five of welcome, and a hand shows how to walk; the lesson's own words follow a frame on.
         var quiet = game.waitUntil(() => tutorial.lesson == Lesson.Welcome);
         var welcome = game.waitUntil(() => tutorial.lesson == Lesson.Move);
-        Assert.Equal((180, 301, true), (quiet, welcome, tutorial.Finger.active));
+        Assert.Equal(
+            (180, 301, true, true),
+            (quiet, welcome, tutorial.TutorialTextBG.node.active, tutorial.Finger.active)
+        );
         int left() => int.Parse(tutorial.TutorialText.text.Split(' ')[^1]);
         game.step(30);
         Assert.Equal(300, left());
