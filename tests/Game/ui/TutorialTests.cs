@@ -123,12 +123,13 @@ public sealed class TutorialTests
 
     /// <summary>
     /// Each lesson shows the controls it teaches and none of those still to come, and the last fight all but the pause;
-    /// the guard button is the one the options choose, and none for a guard by the stick.
+    /// the guard button is the one the options choose, and none for a guard by the stick. After the bar: where the hands
+    /// point.
     /// </summary>
     [Theory]
-    [InlineData(true, false, "GuardByButton: Guard", "Fight: A B Potion Guard")]
-    [InlineData(true, true, "GuardByButton: GuardB", "Fight: A B Potion GuardB")]
-    [InlineData(false, false, "GuardByStick: ", "Fight: A B Potion")]
+    [InlineData(true, false, "GuardByButton: Guard | Guard", "Fight: A B Potion Guard | ")]
+    [InlineData(true, true, "GuardByButton: GuardB | GuardB", "Fight: A B Potion GuardB | ")]
+    [InlineData(false, false, "GuardByStick:  | Drag Circle", "Fight: A B Potion | ")]
     public void eachLessonShowsOnlyTheControlsItNeeds(bool byButton, bool isCustom, string guarding, string fighting)
     {
         using var game = new Driver().enter("Tutorial");
@@ -152,8 +153,38 @@ public sealed class TutorialTests
             ("GuardB", tutorial.ButtonGuardB.node),
             ("GuardB", tutorial.ButtonGuardBIcon),
         ];
+        // The hands, each told by where it hangs.
+        Node[] hands =
+        [
+            tutorial.Finger,
+            tutorial.Circle,
+            tutorial.FingerButtonA,
+            tutorial.FingerButtonB,
+            tutorial.FingerMP,
+            tutorial.FingerHP,
+            tutorial.FingerPortion,
+            tutorial.FingerPause,
+        ];
+        var places = new Dictionary<Node, string>
+        {
+            [tutorial.ButtonAIcon] = "A",
+            [tutorial.ButtonBIcon] = "B",
+            [tutorial.ButtonGuard.node] = "Guard",
+            [tutorial.ButtonGuardBIcon] = "GuardB",
+            [tutorial.MPGauge] = "MP",
+            [tutorial.HPGauge] = "HP",
+            [tutorial.ButtonPortion.node] = "Potion",
+            [tutorial.ButtonPause.node] = "Pause",
+            [tutorial.Finger.parent!] = "Drag",
+            [tutorial.Finger] = "Circle",
+        };
         string shown() =>
-            string.Join(" ", controls.Where(each => each.control.isActiveInWorld).Select(each => each.name).Distinct());
+            string.Join(" ", controls.Where(each => each.control.isActiveInWorld).Select(each => each.name).Distinct())
+            + " | "
+            + string.Join(
+                " ",
+                hands.Where(hand => hand.isActiveInWorld).Select(hand => places.GetValueOrDefault(hand.parent!, "?"))
+            );
 
         var newcomer = new Newcomer(game);
         var guard = byButton ? Lesson.GuardByButton : Lesson.GuardByStick;
@@ -180,13 +211,13 @@ public sealed class TutorialTests
         seen.Add($"Fight: {shown()}");
         Assert.Equal(
             [
-                "Move: ",
-                "Attack: A B",
+                "Move:  | Drag",
+                "Attack: A B | A B",
                 guarding,
-                "Magic: ",
-                "Potion: Potion",
-                "OpenBag: Pause Potion",
-                "TwoWeapons: Potion",
+                "Magic:  | MP",
+                "Potion: Potion | HP Potion",
+                "OpenBag: Pause Potion | Pause",
+                "TwoWeapons: Potion | ",
                 fighting,
             ],
             seen
