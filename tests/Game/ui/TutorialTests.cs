@@ -197,6 +197,7 @@ public sealed class TutorialTests
                 guard,
                 Lesson.Magic,
                 Lesson.Potion,
+                Lesson.Loot,
                 Lesson.OpenBag,
                 Lesson.TwoWeapons,
             }
@@ -204,6 +205,9 @@ public sealed class TutorialTests
         {
             newcomer.playUntil(lesson);
             seen.Add($"{lesson}: {shown()}");
+            // The potion lesson hands over one potion, and takes half the hero's life for it to give back.
+            if (lesson == Lesson.Potion)
+                Assert.Equal((1, tutorial.player.maxHP / 2), (tutorial.player.portionNum, tutorial.player.hp));
         }
         newcomer.playUntil(Lesson.LastTest);
         game.waitUntil(() => !tutorial.TutorialTextBG.node.active);
@@ -216,6 +220,7 @@ public sealed class TutorialTests
                 guarding,
                 "Magic:  | MP",
                 "Potion: Potion | HP Potion",
+                "Loot: Potion | ",
                 "OpenBag: Pause Potion | Pause",
                 "TwoWeapons: Potion | ",
                 fighting,
