@@ -210,9 +210,14 @@ public sealed class TutorialTests
                 Assert.Equal((1, tutorial.player.maxHP / 2), (tutorial.player.portionNum, tutorial.player.hp));
         }
         newcomer.playUntil(Lesson.LastTest);
+        // Once the bag is closed the caption box lets the field show through.
+        Assert.Equal(new Color(1, 1, 1, 0.5f), tutorial.TutorialTextBG.color);
+        tutorial.player.mp = 0;
         game.waitUntil(() => !tutorial.TutorialTextBG.node.active);
         game.step();
         seen.Add($"Fight: {shown()}");
+        // The last fight starts with full magic and a potion.
+        Assert.Equal((100f, 1), (tutorial.player.mp, tutorial.player.portionNum));
         Assert.Equal(
             [
                 "Move:  | Drag",
