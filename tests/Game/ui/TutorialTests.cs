@@ -216,8 +216,19 @@ public sealed class TutorialTests
         game.waitUntil(() => !tutorial.TutorialTextBG.node.active);
         game.step();
         seen.Add($"Fight: {shown()}");
-        // The last fight starts with full magic and a potion.
+        // The last fight starts with full magic and a potion, against three slimes, the one ahead with the key.
         Assert.Equal((100f, 1), (tutorial.player.mp, tutorial.player.portionNum));
+        var slimes = World.findAll<Enemy>();
+        Assert.Equal(3, slimes.Count);
+        foreach (
+            var (place, hasKey) in new[]
+            {
+                (new Vec2(0, 54), true),
+                (new Vec2(-85, -40), false),
+                (new Vec2(85, -40), false),
+            }
+        )
+            Assert.Contains(slimes, slime => Vec2.distance(slime.node.position, place) < 4 && slime.hasKey == hasKey);
         Assert.Equal(
             [
                 "Move:  | Drag",
