@@ -205,6 +205,15 @@ public sealed class TutorialTests
         {
             newcomer.playUntil(lesson);
             seen.Add($"{lesson}: {shown()}");
+            // The guard lesson fills the magic that guarding spends, and ends at the third blow blocked.
+            if (lesson == Lesson.Attack)
+                tutorial.player.mp = 0;
+            if (lesson == guard)
+            {
+                Assert.Equal(100f, tutorial.player.mp);
+                newcomer.playUntil(Lesson.WellDone);
+                Assert.Equal(3, tutorial.player.guardCount);
+            }
             // The potion lesson hands over one potion, and takes half the hero's life for it to give back.
             if (lesson == Lesson.Potion)
                 Assert.Equal((1, tutorial.player.maxHP / 2), (tutorial.player.portionNum, tutorial.player.hp));
