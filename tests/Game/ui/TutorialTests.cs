@@ -175,6 +175,7 @@ public sealed class TutorialTests
             [tutorial.HPGauge] = "HP",
             [tutorial.ButtonPortion.node] = "Potion",
             [tutorial.ButtonPause.node] = "Pause",
+            [tutorial.InventoryButtons[0].node] = "Close",
             [tutorial.Finger.parent!] = "Drag",
             [tutorial.Finger] = "Circle",
         };
@@ -199,6 +200,7 @@ public sealed class TutorialTests
                 Lesson.Potion,
                 Lesson.Loot,
                 Lesson.OpenBag,
+                Lesson.CloseBag,
                 Lesson.TwoWeapons,
             }
         )
@@ -215,6 +217,8 @@ public sealed class TutorialTests
                 Assert.Equal(3, tutorial.player.guardCount);
             }
             // The potion lesson hands over one potion, and takes half the hero's life for it to give back.
+            if (lesson == Lesson.TwoWeapons)
+                Assert.False(tutorial.GUIInventory.active);
             if (lesson == Lesson.Potion)
                 Assert.Equal((1, tutorial.player.maxHP / 2), (tutorial.player.portionNum, tutorial.player.hp));
         }
@@ -247,6 +251,7 @@ public sealed class TutorialTests
                 "Potion: Potion | HP Potion",
                 "Loot: Potion | ",
                 "OpenBag: Pause Potion | Pause",
+                "CloseBag:  | Close",
                 "TwoWeapons: Potion | ",
                 fighting,
             ],
