@@ -37,6 +37,10 @@ public sealed class LocalServiceTests : IDisposable
 
         Assert.Equal(Enumerable.Range(0, 20).Select(place => 76.5f + place), ranking.Select(run => run.playtime));
         Assert.Equal((7, 3, 0), (failed, system.historyList[6].floor, system.historyList[7].floor));
+        // Asked again, as the title does each time its panel opens, the list is filled afresh.
+        var again = LeaderboardManager.GetRanking(ranking, 9);
+        game.waitUntil(() => again.IsCompleted);
+        Assert.Equal(20, ranking.Count);
         Assert.Equal(2, game.answerOf(Platform.current.cloud.find(new CloudQuery("History", 10) { skip = 38 }))!.Count);
         Assert.NotEqual(system.objectID, game.answerOf(LeaderboardManager.RegisterUser()));
     }

@@ -17,6 +17,15 @@ public class WorldMapTests
         Assert.False(village.isShown("Runs"));
         Assert.Same(BgmManager.Instance.Clip[1], BgmManager.Instance.Audio.clip);
         Assert.Equal(["Cave", "CloudRuin", "CloudVolcano", "CloudCastle"], shownOnMap(village));
+        // The traveller on the map dips and comes back up once a second.
+        var traveller = game.node("Traveller");
+        List<float> heights = [];
+        for (var frame = 0; frame < 60; frame++)
+        {
+            game.step();
+            heights.Add(traveller.localPosition.y);
+        }
+        Assert.Equal(8, heights.Max() - heights.Min(), 0.5f);
 
         game.step(Village.Guard).tap(Key.Enter).step().tap(Key.Enter).waitForScene("MainScene");
         Assert.Equal(StageName.Cave, village.system.setting.stageName);

@@ -285,10 +285,27 @@ public sealed class FlowTests : IDisposable
             2
         );
 
+        (system.historyList[1].positionX, system.historyList[1].positionY) = (48, -32);
         graves.update(template);
         graves.update(template);
         saves.game.step(5);
 
-        Assert.Same(system.historyList[1], Assert.Single(World.findAll<RIP>()).history);
+        var grave = Assert.Single(World.findAll<RIP>());
+        Assert.Same(system.historyList[1], grave.history);
+        Assert.Equal(new Vec2(48, -32), grave.node.position);
+    }
+
+    /// <summary>Another player's grave breaks at the hero's first blow, and leaves a heart where it stood.</summary>
+    [Fact]
+    public void aGraveBreaksAtABlowAndLeavesAHeart()
+    {
+        using var gym = new Gym();
+        gym.game.spawn<RIP>("Grave", new Vec2(40, 0));
+        gym.game.step(2).tap(Key.D).step(60);
+
+        Assert.Empty(World.findAll<RIP>());
+        var heart = Assert.Single(World.findAll<DropHeal>());
+        Assert.Equal(DropHeal.Type.HP, heart.type);
+        Assert.True(Vec2.distance(heart.node.position, new Vec2(40, 0)) < 24, $"{heart.node.position}");
     }
 }

@@ -103,11 +103,187 @@ public sealed class TutorialTests
     {
         using var game = new Driver().enter("Tutorial");
         var hero = game.step(5).find<Player>();
-        foreach (var key in new[] { Key.D, Key.LeftShift, Key.Escape, Key.Q })
+        var tutorial = game.find<GUITutorial>();
+        // Nor does a hand point at anything before the first lesson, whose caption box is not up yet.
+        Assert.False(tutorial.TutorialTextBG.node.active);
+        Assert.DoesNotContain(
+            new[] { tutorial.Finger, tutorial.Circle, tutorial.FingerButtonA, tutorial.FingerButtonB },
+            hand => hand.active
+        );
+        hero.inventory.portionCount = 1;
+        hero.hp = hero.maxHP / 2;
+        foreach (var key in new[] { Key.D, Key.LeftShift, Key.Escape, Key.Q, Key.E })
         {
             game.hold(key).step(3);
             Assert.True(hero.isLocomotion && !GameManager.Instance.isPaused, $"{key}");
             game.release(key);
         }
+        Assert.Equal(1, hero.inventory.portionCount);
+    }
+
+    /// <summary>
+    /// Each lesson shows the controls it teaches and none of those still to come, and the last fight all but the pause;
+    /// the guard button is the one the options choose, and none for a guard by the stick. After the bar: where the hands
+    /// point.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false, "GuardByButton: Guard | Guard", "Fight: A B Potion Guard | ")]
+    [InlineData(true, true, "GuardByButton: GuardB | GuardB", "Fight: A B Potion GuardB | ")]
+    [InlineData(false, false, "GuardByStick:  | Drag Circle", "Fight: A B Potion | ")]
+    public void eachLessonShowsOnlyTheControlsItNeeds(bool byButton, bool isCustom, string guarding, string fighting)
+    {
+        using var game = new Driver().enter("Tutorial");
+        var tutorial = game.find<GUITutorial>();
+        game.system.configuration.setFlag(Flag.ButtonGuard, byButton);
+        game.system.configuration.setFlag(Flag.CustomGuard, isCustom);
+        (string name, Node control)[] controls =
+        [
+            ("A", tutorial.ButtonA.node),
+            ("A", tutorial.ButtonAIcon),
+            ("B", tutorial.ButtonB.node),
+            ("B", tutorial.ButtonBIcon),
+            ("X", tutorial.ButtonX.node),
+            ("X", tutorial.ButtonXIcon),
+            ("Y", tutorial.ButtonY.node),
+            ("Y", tutorial.ButtonYIcon),
+            ("Map", tutorial.ButtonMap.node),
+            ("Pause", tutorial.ButtonPause.node),
+            ("Potion", tutorial.ButtonPortion.node),
+            ("Guard", tutorial.ButtonGuard.node),
+            ("GuardB", tutorial.ButtonGuardB.node),
+            ("GuardB", tutorial.ButtonGuardBIcon),
+        ];
+        // The hands, each told by where it hangs.
+        Node[] hands =
+        [
+            tutorial.Finger,
+            tutorial.Circle,
+            tutorial.FingerButtonA,
+            tutorial.FingerButtonB,
+            tutorial.FingerMP,
+            tutorial.FingerHP,
+            tutorial.FingerPortion,
+            tutorial.FingerPause,
+        ];
+        var places = new Dictionary<Node, string>
+        {
+            [tutorial.ButtonAIcon] = "A",
+            [tutorial.ButtonBIcon] = "B",
+            [tutorial.ButtonGuard.node] = "Guard",
+            [tutorial.ButtonGuardBIcon] = "GuardB",
+            [tutorial.MPGauge] = "MP",
+            [tutorial.HPGauge] = "HP",
+            [tutorial.ButtonPortion.node] = "Potion",
+            [tutorial.ButtonPause.node] = "Pause",
+            [tutorial.InventoryButtons[0].node] = "Close",
+            [tutorial.Finger.parent!] = "Drag",
+            [tutorial.Finger] = "Circle",
+        };
+        string shown() =>
+            string.Join(" ", controls.Where(each => each.control.isActiveInWorld).Select(each => each.name).Distinct())
+            + " | "
+            + string.Join(
+                " ",
+                hands.Where(hand => hand.isActiveInWorld).Select(hand => places.GetValueOrDefault(hand.parent!, "?"))
+            );
+
+        var newcomer = new Newcomer(game);
+        var guard = byButton ? Lesson.GuardByButton : Lesson.GuardByStick;
+        List<string> seen = [];
+        foreach (
+            var lesson in new[]
+            {
+                Lesson.Move,
+                Lesson.Attack,
+                guard,
+                Lesson.Magic,
+                Lesson.Potion,
+                Lesson.Loot,
+                Lesson.OpenBag,
+                Lesson.CloseBag,
+                Lesson.TwoWeapons,
+            }
+        )
+        {
+            newcomer.playUntil(lesson);
+            seen.Add($"{lesson}: {shown()}");
+            // The guard lesson fills the magic that guarding spends, and ends at the third blow blocked.
+            if (lesson == Lesson.Attack)
+                tutorial.player.mp = 0;
+            if (lesson == guard)
+            {
+                Assert.Equal(100f, tutorial.player.mp);
+                newcomer.playUntil(Lesson.WellDone);
+                Assert.Equal(3, tutorial.player.guardCount);
+            }
+            // The potion lesson hands over one potion, and takes half the hero's life for it to give back.
+            if (lesson == Lesson.TwoWeapons)
+                Assert.False(tutorial.GUIInventory.active);
+            if (lesson == Lesson.Potion)
+                Assert.Equal((1, tutorial.player.maxHP / 2), (tutorial.player.portionNum, tutorial.player.hp));
+        }
+        newcomer.playUntil(Lesson.LastTest);
+        // Once the bag is closed the caption box lets the field show through.
+        Assert.Equal(new Color(1, 1, 1, 0.5f), tutorial.TutorialTextBG.color);
+        tutorial.player.mp = 0;
+        game.waitUntil(() => !tutorial.TutorialTextBG.node.active);
+        game.step();
+        seen.Add($"Fight: {shown()}");
+        // The last fight starts with full magic and a potion, against three slimes, the one ahead with the key.
+        Assert.Equal((100f, 1), (tutorial.player.mp, tutorial.player.portionNum));
+        var slimes = World.findAll<Enemy>();
+        Assert.Equal(3, slimes.Count);
+        foreach (
+            var (place, hasKey) in new[]
+            {
+                (new Vec2(0, 54), true),
+                (new Vec2(-85, -40), false),
+                (new Vec2(85, -40), false),
+            }
+        )
+            Assert.Contains(slimes, slime => Vec2.distance(slime.node.position, place) < 4 && slime.hasKey == hasKey);
+        Assert.Equal(
+            [
+                "Move:  | Drag",
+                "Attack: A B | A B",
+                guarding,
+                "Magic:  | MP",
+                "Potion: Potion | HP Potion",
+                "Loot: Potion | ",
+                "OpenBag: Pause Potion | Pause",
+                "CloseBag:  | Close",
+                "TwoWeapons: Potion | ",
+                fighting,
+            ],
+            seen
+        );
+    }
+
+    /// <summary>The walking lesson counts down the path walked, there and back alike, and stands still with the hero.</summary>
+    [Fact]
+    public void theWalkingLessonCountsDownThePathWalked()
+    {
+        using var game = new Driver().enter("Tutorial");
+        var tutorial = game.find<GUITutorial>();
+        // Three seconds of quiet, five of welcome, and a hand shows how to walk; the lesson's own words follow a frame on.
+        var quiet = game.waitUntil(() => tutorial.lesson == Lesson.Welcome);
+        var welcome = game.waitUntil(() => tutorial.lesson == Lesson.Move);
+        Assert.Equal(
+            (180, 301, true, true),
+            (quiet, welcome, tutorial.TutorialTextBG.node.active, tutorial.Finger.active)
+        );
+        int left() => int.Parse(tutorial.TutorialText.text.Split(' ')[^1]);
+        game.step(30);
+        Assert.Equal(300, left());
+
+        var walked = 0f;
+        foreach (var key in new[] { Key.Right, Key.Left })
+        {
+            var from = tutorial.player.position;
+            game.hold(key).step(20).release(key).step(20);
+            walked += Vec2.distance(from, tutorial.player.position);
+        }
+        Assert.InRange(walked, 40, 200);
+        Assert.InRange(left(), 299 - walked, 301 - walked);
     }
 }

@@ -20,7 +20,10 @@ public sealed class InventoryTests
 
         game.pick(cap);
         Assert.Equal([3], framedSlots(game));
-        game.click("Slots/0").click("Slots/2");
+        // Grabbing a slot instead puts out the marks of where the cap would fit.
+        game.click("Slots/0");
+        Assert.Equal([0], framedSlots(game));
+        game.click("Slots/2");
         Assert.Null(bag.helm);
         Assert.Same(sword, bag.weapons[0]);
 
@@ -78,8 +81,9 @@ public sealed class InventoryTests
         var game = village.game.tap(Key.Escape);
 
         game.click("Trash").pick(bow).click("ItemsPage/Lock");
-        // The bin goes dark the moment the held item is locked.
-        Assert.False(game.canPress("Trash"));
+        // The bin goes dark the moment the held item is locked, and the lock shows it shut.
+        var screen = game.find<GuiInventory>();
+        Assert.Equal((false, screen.IconLocked), (game.canPress("Trash"), screen.LockButtonImage.sprite));
         game.click("Trash");
         Assert.Equal(3, bag.count);
         // The lock shows on the bow's cell in the list and in its slot.
@@ -87,7 +91,13 @@ public sealed class InventoryTests
             [true, true],
             onTop<GuiItem>().Where(cell => cell.data == bow).Select(cell => cell.LockIcon!.isActiveInWorld)
         );
-        game.pick(bow).click("Slots/0").click("Trash").click("Trash");
+        game.pick(bow).click("Slots/0");
+        Assert.Equal(screen.IconUnLocked, screen.LockButtonImage.sprite);
+        game.click("Trash");
+        // Nothing is held once it is gone: the bin and the lock go dark and the panel is empty.
+        Assert.Equal((false, false), (game.canPress("Trash"), game.canPress("ItemsPage/Lock")));
+        Assert.Empty(information());
+        game.click("Trash");
         Assert.DoesNotContain(onTop<GuiItem>(), cell => cell.data == sword);
 
         game.tap(Key.Escape);
@@ -134,8 +144,16 @@ public sealed class InventoryTests
             game.find<GuiInventory>().ScrollViewContent.cells().Select(cell => bag.getIndex(cell.data));
 
         Assert.Equal(order, listed());
+        // The sort that is on is shaded, and only it.
+        var palette = village.system.Color;
+        IEnumerable<string> shaded() =>
+            game.find<GuiInventory>()
+                .SelectionButtons.Where(button => button.colors.Equals(palette.ButtonColorsDeactive))
+                .Select(button => button.node.name);
+        Assert.Equal([sort], shaded());
         game.click($"Sort/{sort}");
         Assert.Equal([0, 1, 2, 3, 4], listed());
+        Assert.Empty(shaded());
     }
 
     [Fact]
@@ -297,6 +315,16 @@ public sealed class InventoryTests
     {
         using var game = new Driver().startRun(GameDef.StageName.Cave).step(60);
         var found = carried(weapon(7));
+        // Only an arena run is marked as one.
+        foreach (
+            var (mode, isMarked) in new[] { (GameManager.GameMode.Arena, true), (GameManager.GameMode.Normal, false) }
+        )
+        {
+            GameManager.Instance.Mode = mode;
+            game.tap(Key.Escape);
+            Assert.Equal(isMarked, game.node("Inventory/Arena").isActiveInWorld);
+            game.tap(Key.Escape);
+        }
 
         game.tap(Key.PadStart).click("GoHome").answer("No").tap(Key.PadStart);
         Assert.False(GameManager.Instance.isPaused);

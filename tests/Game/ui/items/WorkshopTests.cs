@@ -83,6 +83,12 @@ public sealed class WorkshopTests
         var rows = onTop<GuiReinforcement>();
         game.click(rows[0]).click(rows[1]);
         Assert.Equal([false, true], rows.Select(row => row.SelectCursor.active));
+        Assert.False(village.isShown("Kinds/Strength"));
+        // Pressed again, the choice is dropped.
+        game.click(rows[1]);
+        Assert.Equal([false, false], rows.Select(row => row.SelectCursor.active));
+        Assert.Equal(ItemTexts.Hint.ChooseOrbToReinforce.text(), game.read("Keeper/Bubble"));
+        Assert.False(game.canPress("Execute"));
     }
 
     /// <summary>Opening names the workshop and its pages and greets; a second press of the choice drops it and greets again.</summary>
@@ -140,5 +146,57 @@ public sealed class WorkshopTests
 
         Assert.Empty(onTop<GuiReinforcement>());
         Assert.Equal((limit, 500_000 - price, 200), (bag.items[^1].rarityRaw, coins, held(Ice2)));
+    }
+
+    /// <summary>
+    /// The kinds out of reach are greyed from the start; a choice names the orb and its bonus, lists its materials
+    /// with those short in red, and the keeper says what stands in the way until a choice in reach follows.
+    /// </summary>
+    [Fact]
+    public void aChoiceShowsItsRecipeWithWhatIsShortInRed()
+    {
+        using var village = new Village();
+        var game = village.game;
+        hold((Strength1, 5), (Material1, 5));
+        coins = 1000;
+        village.use("smith");
+        var shop = game.find<GUIAccessoryShop>();
+        Color iconOf(Accessory kind) => shop.AccessoryButtons[(int)kind].Icon.color;
+        Assert.Equal((Color.white, Color.grey), (iconOf(Accessory.Strength), iconOf(Accessory.Life)));
+
+        game.click("Kinds/Life");
+        Assert.Equal(
+            [("Herb Sprout 5/0", Color.red), ("Iron Ore 5/5", Color.white)],
+            onTop<GUIMaterialInfo>()
+                .Where(row => row.node.isActiveInWorld)
+                .Select(row => (row.Information.text, row.Information.color))
+        );
+        Assert.Equal(ItemTexts.Hint.NoMaterials.text(), game.read("Keeper/Bubble"));
+        Assert.False(game.canPress("Execute"));
+
+        game.click("Kinds/Strength");
+        Assert.Equal(
+            ("Might Orb", "Raises attack by 2%.", ItemTexts.Hint.ChooseOrbToBuild.text()),
+            (game.read("Recipe/Name"), game.read("Recipe/Effect"), game.read("Keeper/Bubble"))
+        );
+        Assert.True(game.canPress("Execute"));
+        game.click("Kinds/Strength");
+        Assert.False(game.canPress("Execute"));
+
+        // What is left after a build no longer makes another; the new orb is offered at its next level's price.
+        game.click("Kinds/Strength").click("Execute").answer("Yes");
+        Assert.Equal(Color.grey, iconOf(Accessory.Strength));
+        coins = 0;
+        game.click("Tabs/Reinforce");
+        var row = Assert.Single(onTop<GuiReinforcement>());
+        Assert.Equal(
+            (
+                bag.items[^1].sprite,
+                InventoryManager.Instance.Resource.Rarity[0],
+                $"{GUIAccessoryShop.recipe(Accessory.Strength, 1).coins}"
+            ),
+            (row.Icon.sprite, row.RarityImage.sprite, row.PriceText.text)
+        );
+        Assert.Equal((Color.grey, Color.red), (row.Icon.color, row.PriceText.color));
     }
 }
