@@ -196,6 +196,14 @@ public sealed class OldGodTests
         "AttackC_00 41, 41 beam -176,64 0 352, 53 beam -176,12 0 352, 66 beam -176,-40 0 352, 79 beam -176,-92 0 352, AttackEnd 101"
     )]
     [InlineData(
+        EnemyOldGodA.EOState.AttackCStart_01,
+        "AttackC_01 41, 41 beam 0,72 -90 192, 53 beam -112,72 -90 192, 66 beam 112,72 -90 192, AttackEnd 101"
+    )]
+    [InlineData(
+        EnemyOldGodA.EOState.AttackCStart_02,
+        "AttackC_02 41, 41 beam -168,72 -90 192, 53 beam -112,72 -90 192, 66 beam -56,72 -90 192, 79 beam 0,72 -90 192, 92 beam 56,72 -90 192, 105 beam 112,72 -90 192, 118 beam 168,72 -90 192, AttackEnd 132"
+    )]
+    [InlineData(
         EnemyOldGodA.EOState.AttackCStart_03,
         "AttackC_03 41, 41 beam -176,12 0 352, 53 beam -56,72 -90 192, 66 beam 56,72 -90 192, 79 beam -176,-92 0 352, 92 beam -168,72 -90 192, 105 beam 168,72 -90 192, AttackEnd 119"
     )]
