@@ -231,6 +231,40 @@ public sealed class GhostKingTests
         Assert.Equal((isStaggered, isStaggered ? 0 : 1), (hero.isMaxHp, king.chainPool.count));
     }
 
+    /// <summary>
+    /// Each thing he calls up hurts a hero held on it for as long as it stands, not in a single frame: a chain from the
+    /// end of its fade for two seconds, a spinning ghost all through its swoop, a standing ghost until it is struck.
+    /// By frame of the attack: the first and the last frame in which it hurts, and in how many (a hero stays unhurt by
+    /// the same thing for a second after it has hurt him).
+    /// </summary>
+    [Theory]
+    [InlineData(EOState.ComboChain_Tackle, "92 to 152, 2 frames")]
+    [InlineData(EOState.AttackFStart, "115 to 295, 4 frames")]
+    [InlineData(EOState.AttackE, "12 to 252, 5 frames")]
+    public void eachOfHisSummonsHurtsForAsLongAsItStands(EOState attack, string hurts)
+    {
+        using var driver = meet(out var king);
+        king.setState(attack, true);
+        Bullet? summoned = null;
+        var (frame, struck) = (0, new List<int>());
+        hero.cachedCollisionController.onDamageHit += (_, owner, _) =>
+        {
+            if (owner == summoned)
+                struck.Add(frame);
+        };
+        for (frame = 1; frame <= 400; frame++)
+        {
+            summoned ??=
+                attack == EOState.ComboChain_Tackle ? king.chains.FirstOrDefault() : king.ghosts.FirstOrDefault();
+            if (summoned is { node.active: true })
+                hero.put(summoned.cog - (hero.cog - hero.position));
+            hero.resetHP();
+            hero.noDamageTimer = 0;
+            driver.step();
+        }
+        Assert.Equal(hurts, struck.Count == 0 ? "none" : $"{struck[0]} to {struck[^1]}, {struck.Count} frames");
+    }
+
     [Fact]
     public void aGhostUnfoldsAlsoWhenItComesBackFromItsPool()
     {

@@ -45,7 +45,10 @@ public sealed class OldGodTests
         Assert.Equal("51 33, 101 64, 131 64, 156 32, 181 0", string.Join(", ", heights));
     }
 
-    /// <summary>Slain, the first form rises straight up out of the hall, through its ceiling, whichever way he faced.</summary>
+    /// <summary>
+    /// Slain, the first form rises straight up out of the hall, through its ceiling, whichever way he faced, and is
+    /// gone.
+    /// </summary>
     [Fact]
     public void theFirstFormRisesStraightUpOutOfTheHallAsHeDies()
     {
@@ -58,6 +61,8 @@ public sealed class OldGodTests
         god.setDieStatus(GameManager.player);
         driver.step(120);
         Assert.Equal((0, 300), (MathF.Round(god.position.x - from.x), MathF.Round(god.position.y - from.y)));
+        driver.step();
+        Assert.Null(World.find<EnemyOldGodA>());
     }
 
     [Fact]
