@@ -265,6 +265,45 @@ public sealed class GhostKingTests
         Assert.Equal(hurts, struck.Count == 0 ? "none" : $"{struck[0]} to {struck[^1]}, {struck.Count} frames");
     }
 
+    /// <summary>
+    /// A sword, a spinning ghost and a chain each come in unseen and fade in before they fly or hurt, the first use
+    /// and the next: how much of it shows as it appears, ten frames and 45 frames on, and from which frame it shows
+    /// whole.
+    /// </summary>
+    [Theory]
+    [InlineData(EOState.AttackA_EasyPatternA, "0 0.8 1 full at 20, 0 0.8 1 full at 20")]
+    [InlineData(EOState.AttackFStart, "0 0.8 1 full at 20, 0 0.8 1 full at 20")]
+    [InlineData(EOState.ComboChain_Tackle, "0 0.2 0.8 full at 90, 0 0.2 0.8 full at 90")]
+    public void eachWeaponFadesInAsItAppears(EOState attack, string fade)
+    {
+        using var driver = meet(out var king);
+        hero.noDamageTimer = float.MaxValue;
+        List<string> seen = [];
+        for (int use = 0; use < 2; use++)
+        {
+            HashSet<Bullet> known = [.. World.findAll<Bullet>()];
+            king.setState(attack, true);
+            Bullet? weapon = null;
+            driver.waitUntil(
+                () => (weapon = World.findAll<Bullet>().FirstOrDefault(each => !known.Contains(each))) != null,
+                100
+            );
+            List<float> alphas = [];
+            for (int frame = 0; frame < 120 && weapon!.node.active; frame++)
+            {
+                alphas.Add(weapon.cachedSprite.color.a);
+                driver.step();
+            }
+            seen.Add(
+                $"{string.Join(' ', new[] { 0, 10, 45 }.Select(frame => MathF.Round(alphas[frame], 1)))} full at {alphas.FindIndex(alpha => alpha >= 1)}"
+            );
+            World.findAll<Bullet>().ForEach(each => each.kill());
+            king.setState(EOState.Wait, true);
+            driver.step(2);
+        }
+        Assert.Equal(fade, string.Join(", ", seen));
+    }
+
     [Fact]
     public void aGhostUnfoldsAlsoWhenItComesBackFromItsPool()
     {
