@@ -232,76 +232,58 @@ public sealed class GhostKingTests
     }
 
     /// <summary>
-    /// Each thing he calls up hurts a hero held on it for as long as it stands, not in a single frame: a chain from the
-    /// end of its fade for two seconds, a spinning ghost all through its swoop, a standing ghost until it is struck.
-    /// By frame of the attack: the first and the last frame in which it hurts, and in how many (a hero stays unhurt by
-    /// the same thing for a second after it has hurt him).
+    /// Each thing he calls up, the first time and again from its pool, comes in unseen and fades in before it flies or
+    /// hurts (a standing ghost unfolds instead), and then hurts a hero held on it for as long as it stands, not in a
+    /// single frame: a sword from the moment it appears, a chain from the end of its fade for two seconds, a spinning
+    /// ghost all through its swoop, a standing ghost until it is struck. A row gives, for each use, how much of it shows as it appears, ten and 45
+    /// frames on, and from which frame it shows whole; then, by frame of the first use, the first and the last frame in
+    /// which it hurts, and in how many (a hero stays unhurt by the same thing for a second after it has hurt him).
     /// </summary>
     [Theory]
-    [InlineData(EOState.ComboChain_Tackle, "92 to 152, 2 frames")]
-    [InlineData(EOState.AttackFStart, "115 to 295, 4 frames")]
-    [InlineData(EOState.AttackE, "12 to 252, 5 frames")]
-    public void eachOfHisSummonsHurtsForAsLongAsItStands(EOState attack, string hurts)
+    [InlineData(EOState.AttackA_EasyPatternA, "0 0.8 1 full at 20, 0 0.8 1 full at 20", "44 to 164, 3 frames")]
+    [InlineData(EOState.AttackFStart, "0 0.8 1 full at 20, 0 0.8 1 full at 20", "115 to 295, 4 frames")]
+    [InlineData(EOState.ComboChain_Tackle, "0 0.2 0.8 full at 90, 0 0.2 0.8 full at 90", "92 to 152, 2 frames")]
+    [InlineData(EOState.AttackE, "1 1 1 full at 0, 1 1 1 full at 0", "12 to 252, 5 frames")]
+    public void eachOfHisSummonsFadesInAndHurtsForAsLongAsItStands(EOState attack, string fades, string hurts)
     {
         using var driver = meet(out var king);
-        king.setState(attack, true);
-        Bullet? summoned = null;
-        var (frame, struck) = (0, new List<int>());
+        var (frame, use, struck, shown) = (0, 0, new List<int>(), new List<string>());
+        // Once gone to its pool, the same object may be called up again by a later attack.
+        var (summoned, isGone) = ((Bullet?)null, false);
         hero.cachedCollisionController.onDamageHit += (_, owner, _) =>
         {
-            if (owner == summoned)
+            if (owner == summoned && use == 0 && !isGone)
                 struck.Add(frame);
         };
-        for (frame = 1; frame <= 400; frame++)
-        {
-            summoned ??=
-                attack == EOState.ComboChain_Tackle ? king.chains.FirstOrDefault() : king.ghosts.FirstOrDefault();
-            if (summoned is { node.active: true })
-                hero.put(summoned.cog - (hero.cog - hero.position));
-            hero.resetHP();
-            hero.noDamageTimer = 0;
-            driver.step();
-        }
-        Assert.Equal(hurts, struck.Count == 0 ? "none" : $"{struck[0]} to {struck[^1]}, {struck.Count} frames");
-    }
-
-    /// <summary>
-    /// A sword, a spinning ghost and a chain each come in unseen and fade in before they fly or hurt, the first use
-    /// and the next: how much of it shows as it appears, ten frames and 45 frames on, and from which frame it shows
-    /// whole.
-    /// </summary>
-    [Theory]
-    [InlineData(EOState.AttackA_EasyPatternA, "0 0.8 1 full at 20, 0 0.8 1 full at 20")]
-    [InlineData(EOState.AttackFStart, "0 0.8 1 full at 20, 0 0.8 1 full at 20")]
-    [InlineData(EOState.ComboChain_Tackle, "0 0.2 0.8 full at 90, 0 0.2 0.8 full at 90")]
-    public void eachWeaponFadesInAsItAppears(EOState attack, string fade)
-    {
-        using var driver = meet(out var king);
-        hero.noDamageTimer = float.MaxValue;
-        List<string> seen = [];
-        for (int use = 0; use < 2; use++)
+        for (; use < 2; use++)
         {
             HashSet<Bullet> known = [.. World.findAll<Bullet>()];
+            (summoned, isGone, hero.noDamageTimer) = (null, false, float.MaxValue);
             king.setState(attack, true);
-            Bullet? weapon = null;
-            driver.waitUntil(
-                () => (weapon = World.findAll<Bullet>().FirstOrDefault(each => !known.Contains(each))) != null,
-                100
-            );
             List<float> alphas = [];
-            for (int frame = 0; frame < 120 && weapon!.node.active; frame++)
+            for (frame = 1; frame <= 400; frame++)
             {
-                alphas.Add(weapon.cachedSprite.color.a);
+                summoned ??= World.findAll<Bullet>().FirstOrDefault(each => !known.Contains(each));
+                isGone |= summoned is { node.active: false };
+                if (summoned != null && !isGone)
+                {
+                    alphas.Add(summoned.cachedSprite.color.a);
+                    if (use == 0)
+                        (hero.noDamageTimer, hero.position) = (0, summoned.cog - (hero.cog - hero.position));
+                }
+                hero.resetHP();
                 driver.step();
             }
-            seen.Add(
-                $"{string.Join(' ', new[] { 0, 10, 45 }.Select(frame => MathF.Round(alphas[frame], 1)))} full at {alphas.FindIndex(alpha => alpha >= 1)}"
+            int[] moments = [0, 10, 45];
+            shown.Add(
+                $"{string.Join(' ', moments.Select(at => MathF.Round(alphas[at], 1)))} full at {alphas.FindIndex(alpha => alpha >= 1)}"
             );
             World.findAll<Bullet>().ForEach(each => each.kill());
             king.setState(EOState.Wait, true);
             driver.step(2);
         }
-        Assert.Equal(fade, string.Join(", ", seen));
+        var hurt = struck.Count == 0 ? "none" : $"{struck[0]} to {struck[^1]}, {struck.Count} frames";
+        Assert.Equal((fades, hurts), (string.Join(", ", shown), hurt));
     }
 
     [Fact]
