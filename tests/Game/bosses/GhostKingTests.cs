@@ -286,6 +286,34 @@ public sealed class GhostKingTests
         Assert.Equal((fades, hurts), (string.Join(", ", shown), hurt));
     }
 
+    /// <summary>
+    /// His chains, the first time and again from their pool, lie one along the room and one across it, whole: each
+    /// chain's turn in degrees and its height as it is laid and once it has faded in.
+    /// </summary>
+    [Fact]
+    public void hisChainsLieAlongAndAcrossTheRoomWholeEachTime()
+    {
+        using var driver = meet(out var king);
+        hero.noDamageTimer = float.MaxValue;
+        List<string> seen = [];
+        for (int use = 0; use < 2; use++)
+        {
+            king.setState(EOState.ComboChain_Tackle, true);
+            driver.step();
+            var chains = king.chains.ToList();
+            var laid = chains.Select(chain => chain.node.localScale.y).ToList();
+            driver.step(99);
+            seen.AddRange(
+                chains.Select(
+                    (chain, i) =>
+                        $"{MathF.Round(float.RadiansToDegrees(chain.rotationZ))} {laid[i]} {chain.node.localScale.y}"
+                )
+            );
+            driver.waitUntil(() => king.isState(EOState.Wait), 400);
+        }
+        Assert.Equal("0 1 1, 90 1 1, 0 1 1, 90 1 1", string.Join(", ", seen));
+    }
+
     [Fact]
     public void aGhostUnfoldsAlsoWhenItComesBackFromItsPool()
     {
