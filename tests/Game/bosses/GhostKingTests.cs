@@ -146,7 +146,10 @@ public sealed class GhostKingTests
         Assert.Equal(131, driver.waitUntil(() => king.isDeadEnd));
     }
 
-    /// <summary>Each rain of swords calls up its swords one every ten frames, and ends once the last has had its time.</summary>
+    /// <summary>
+    /// Each rain of swords calls up its swords one every ten frames, and ends once the last has had its time; a sword
+    /// points where it flies.
+    /// </summary>
     [Theory]
     [InlineData(EOState.AttackA_EasyPatternA, 5)]
     [InlineData(EOState.AttackA_EasyPatternB, 6)]
@@ -162,6 +165,7 @@ public sealed class GhostKingTests
         hero.noDamageTimer = float.MaxValue;
         king.setState(rain, true);
         List<int> called = [];
+        Dictionary<Bullet, Vec2> from = [];
         for (int frame = 1; king.isState(rain); frame++)
         {
             Assert.InRange(frame, 1, 400);
@@ -169,9 +173,21 @@ public sealed class GhostKingTests
             driver.step();
             if (king.swordPoolB.count > before)
                 called.Add(frame);
+            foreach (var sword in World.findAll<Bullet>().Where(sword => !from.ContainsKey(sword)))
+                from[sword] = sword.position;
         }
         Assert.Equal(Enumerable.Range(0, swords).Select(sword => 43 + 10 * sword), called);
         Assert.True(king.isState(EOState.AttackAEnd));
+        // Those already on their way point where they fly.
+        var flying = from.Where(each => Vec2.distance(each.Key.position, each.Value) > 1).ToList();
+        Assert.NotEmpty(flying);
+        Assert.All(
+            flying,
+            each =>
+                Assert.True(
+                    Vec2.dot(Vec2.fromAngle(each.Key.rotationZ), (each.Key.position - each.Value).normalized) > 0.9999f
+                )
+        );
     }
 
     /// <summary>His wounds choose both the pause before he strikes and the attacks that he may choose from.</summary>
