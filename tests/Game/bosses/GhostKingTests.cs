@@ -147,7 +147,10 @@ public sealed class GhostKingTests
         Assert.Equal(131, driver.waitUntil(() => king.isDeadEnd));
     }
 
-    /// <summary>Each rain of swords calls up its swords one every ten frames, and ends once the last has had its time.</summary>
+    /// <summary>
+    /// Each rain of swords calls up its swords one every ten frames, and ends once the last has had its time; a sword
+    /// points where it flies.
+    /// </summary>
     [Theory]
     [InlineData(EOState.AttackA_EasyPatternA, 5)]
     [InlineData(EOState.AttackA_EasyPatternB, 6)]
@@ -163,6 +166,7 @@ public sealed class GhostKingTests
         hero.noDamageTimer = float.MaxValue;
         king.setState(rain, true);
         List<int> called = [];
+        Dictionary<Bullet, Vec2> from = [];
         for (int frame = 1; king.isState(rain); frame++)
         {
             Assert.InRange(frame, 1, 400);
@@ -170,9 +174,21 @@ public sealed class GhostKingTests
             driver.step();
             if (king.swordPoolB.count > before)
                 called.Add(frame);
+            foreach (var sword in World.findAll<Bullet>().Where(sword => !from.ContainsKey(sword)))
+                from[sword] = sword.position;
         }
         Assert.Equal(Enumerable.Range(0, swords).Select(sword => 43 + 10 * sword), called);
         Assert.True(king.isState(EOState.AttackAEnd));
+        // Those already on their way point where they fly.
+        var flying = from.Where(each => Vec2.distance(each.Key.position, each.Value) > 1).ToList();
+        Assert.NotEmpty(flying);
+        Assert.All(
+            flying,
+            each =>
+                Assert.True(
+                    Vec2.dot(Vec2.fromAngle(each.Key.rotationZ), (each.Key.position - each.Value).normalized) > 0.9999f
+                )
+        );
     }
 
     /// <summary>
@@ -275,6 +291,89 @@ public sealed class GhostKingTests
         driver.step(15);
 
         Assert.Equal((isStaggered, isStaggered ? 0 : 1), (hero.isMaxHp, king.chainPool.count));
+    }
+
+    /// <summary>
+    /// Each thing he calls up, the first time and again from its pool, comes in unseen and fades in before it flies or
+    /// hurts (a standing ghost unfolds instead), and then hurts a hero held on it for as long as it stands, not in a
+    /// single frame: a sword from the moment it appears, a chain from the end of its fade for two seconds, a spinning
+    /// ghost all through its swoop, a standing ghost until it is struck. A row gives, for each use, how much of it shows as it appears, ten and 45
+    /// frames on, and from which frame it shows whole; then, by frame of the first use, the first and the last frame in
+    /// which it hurts, and in how many (a hero stays unhurt by the same thing for a second after it has hurt him).
+    /// </summary>
+    [Theory]
+    [InlineData(EOState.AttackA_EasyPatternA, "0 0.8 1 full at 20, 0 0.8 1 full at 20", "44 to 164, 3 frames")]
+    [InlineData(EOState.AttackFStart, "0 0.8 1 full at 20, 0 0.8 1 full at 20", "115 to 295, 4 frames")]
+    [InlineData(EOState.ComboChain_Tackle, "0 0.2 0.8 full at 90, 0 0.2 0.8 full at 90", "92 to 152, 2 frames")]
+    [InlineData(EOState.AttackE, "1 1 1 full at 0, 1 1 1 full at 0", "12 to 252, 5 frames")]
+    public void eachOfHisSummonsFadesInAndHurtsForAsLongAsItStands(EOState attack, string fades, string hurts)
+    {
+        using var driver = meet(out var king);
+        var (frame, use, struck, shown) = (0, 0, new List<int>(), new List<string>());
+        // Once gone to its pool, the same object may be called up again by a later attack.
+        var (summoned, isGone) = ((Bullet?)null, false);
+        hero.cachedCollisionController.onDamageHit += (_, owner, _) =>
+        {
+            if (owner == summoned && use == 0 && !isGone)
+                struck.Add(frame);
+        };
+        for (; use < 2; use++)
+        {
+            HashSet<Bullet> known = [.. World.findAll<Bullet>()];
+            (summoned, isGone, hero.noDamageTimer) = (null, false, float.MaxValue);
+            king.setState(attack, true);
+            List<float> alphas = [];
+            for (frame = 1; frame <= 400; frame++)
+            {
+                summoned ??= World.findAll<Bullet>().FirstOrDefault(each => !known.Contains(each));
+                isGone |= summoned is { node.active: false };
+                if (summoned != null && !isGone)
+                {
+                    alphas.Add(summoned.cachedSprite.color.a);
+                    if (use == 0)
+                        (hero.noDamageTimer, hero.position) = (0, summoned.cog - (hero.cog - hero.position));
+                }
+                hero.resetHP();
+                driver.step();
+            }
+            int[] moments = [0, 10, 45];
+            shown.Add(
+                $"{string.Join(' ', moments.Select(at => MathF.Round(alphas[at], 1)))} full at {alphas.FindIndex(alpha => alpha >= 1)}"
+            );
+            World.findAll<Bullet>().ForEach(each => each.kill());
+            king.setState(EOState.Wait, true);
+            driver.step(2);
+        }
+        var hurt = struck.Count == 0 ? "none" : $"{struck[0]} to {struck[^1]}, {struck.Count} frames";
+        Assert.Equal((fades, hurts), (string.Join(", ", shown), hurt));
+    }
+
+    /// <summary>
+    /// His chains, the first time and again from their pool, lie one along the room and one across it, whole: each
+    /// chain's turn in degrees and its height as it is laid and once it has faded in.
+    /// </summary>
+    [Fact]
+    public void hisChainsLieAlongAndAcrossTheRoomWholeEachTime()
+    {
+        using var driver = meet(out var king);
+        hero.noDamageTimer = float.MaxValue;
+        List<string> seen = [];
+        for (int use = 0; use < 2; use++)
+        {
+            king.setState(EOState.ComboChain_Tackle, true);
+            driver.step();
+            var chains = king.chains.ToList();
+            var laid = chains.Select(chain => chain.node.localScale.y).ToList();
+            driver.step(99);
+            seen.AddRange(
+                chains.Select(
+                    (chain, i) =>
+                        $"{MathF.Round(float.RadiansToDegrees(chain.rotationZ))} {laid[i]} {chain.node.localScale.y}"
+                )
+            );
+            driver.waitUntil(() => king.isState(EOState.Wait), 400);
+        }
+        Assert.Equal("0 1 1, 90 1 1, 0 1 1, 90 1 1", string.Join(", ", seen));
     }
 
     [Fact]

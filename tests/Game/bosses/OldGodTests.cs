@@ -27,6 +27,44 @@ public sealed class OldGodTests
         Assert.Equal((Vec2.zero, false), (GameManager.gameCamera.targetOffset, GameManager.player.bindControl));
     }
 
+    /// <summary>
+    /// The opening lifts the view two blocks over about a hundred frames, holds it half a second, and brings it back
+    /// twice as fast.
+    /// </summary>
+    [Fact]
+    public void theOpeningLiftsTheViewTwoBlocksAndBringsItBack()
+    {
+        using var driver = new Driver().startRun(StageName.SanctuaryBoss, Difficulty.Easy);
+        List<string> heights = [];
+        for (int frame = 1; frame <= 181; frame++)
+        {
+            driver.step();
+            if (frame is 51 or 101 or 131 or 156 or 181)
+                heights.Add($"{frame} {MathF.Round(GameManager.gameCamera.targetOffset.y)}");
+        }
+        Assert.Equal("51 33, 101 64, 131 64, 156 32, 181 0", string.Join(", ", heights));
+    }
+
+    /// <summary>
+    /// Slain, the first form rises straight up out of the hall, through its ceiling, whichever way he faced, and is
+    /// gone.
+    /// </summary>
+    [Fact]
+    public void theFirstFormRisesStraightUpOutOfTheHallAsHeDies()
+    {
+        using var driver = meetFirstForm(out var god);
+        GameManager.player.put(new Vec2(-150, -100));
+        god.setState(EnemyOldGodA.EOState.Wait, true);
+        driver.waitUntil(() => !god.isState(EnemyOldGodA.EOState.Wait));
+        var from = god.position;
+        god.hp = 0;
+        god.setDieStatus(GameManager.player);
+        driver.step(120);
+        Assert.Equal((0, 300), (MathF.Round(god.position.x - from.x), MathF.Round(god.position.y - from.y)));
+        driver.step();
+        Assert.Null(World.find<EnemyOldGodA>());
+    }
+
     [Fact]
     public void theFirstFormsFallOpensTheFloorButNoGate()
     {
@@ -163,6 +201,14 @@ public sealed class OldGodTests
         "AttackC_00 41, 41 beam -176,64 0 352, 53 beam -176,12 0 352, 66 beam -176,-40 0 352, 79 beam -176,-92 0 352, AttackEnd 101"
     )]
     [InlineData(
+        EnemyOldGodA.EOState.AttackCStart_01,
+        "AttackC_01 41, 41 beam 0,72 -90 192, 53 beam -112,72 -90 192, 66 beam 112,72 -90 192, AttackEnd 101"
+    )]
+    [InlineData(
+        EnemyOldGodA.EOState.AttackCStart_02,
+        "AttackC_02 41, 41 beam -168,72 -90 192, 53 beam -112,72 -90 192, 66 beam -56,72 -90 192, 79 beam 0,72 -90 192, 92 beam 56,72 -90 192, 105 beam 112,72 -90 192, 118 beam 168,72 -90 192, AttackEnd 132"
+    )]
+    [InlineData(
         EnemyOldGodA.EOState.AttackCStart_03,
         "AttackC_03 41, 41 beam -176,12 0 352, 53 beam -56,72 -90 192, 66 beam 56,72 -90 192, 79 beam -176,-92 0 352, 92 beam -168,72 -90 192, 105 beam 168,72 -90 192, AttackEnd 119"
     )]
@@ -245,6 +291,32 @@ public sealed class OldGodTests
             "size 0.5 hum 61 cut 61 size 1 hum 80 hum 100 hum 120 hum 140 hum 160 hum 180 size 0.5 gone 212",
             string.Join(" ", story) + $" gone {frame}"
         );
+    }
+
+    /// <summary>
+    /// The cyclone's pull on a hero within its reach builds up over the second it grows, holds while it rages, and
+    /// dies down over the half second it shrinks: how far it draws him in a frame from a block to its side.
+    /// </summary>
+    [Fact]
+    public void theCyclonesPullGrowsHoldsAndDiesDownWithIt()
+    {
+        using var driver = meetFirstForm(out var god);
+        var hero = GameManager.player;
+        god.setState(EnemyOldGodA.EOState.AttackE, true);
+        driver.step();
+        var cyclone = World.find<BulletOldGodCyclone>()!;
+        List<string> pulls = [];
+        for (int frame = 2; cyclone.node.active; frame++)
+        {
+            Assert.InRange(frame, 2, 400);
+            var from = cyclone.position - new Vec2(64, 0);
+            hero.put(from);
+            god.thinkTable.setThinkTimer(float.MaxValue);
+            driver.step();
+            if (frame is 2 or 31 or 61 or 180 or 196 or 210)
+                pulls.Add($"{frame} {MathF.Round(hero.position.x - from.x, 2)}");
+        }
+        Assert.Equal("2 0.02, 31 0.26, 61 0.5, 180 0.5, 196 0.25, 210 0.02", string.Join(", ", pulls));
     }
 
     /// <summary>
