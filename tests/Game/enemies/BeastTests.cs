@@ -401,7 +401,21 @@ public sealed class BeastTests : IDisposable
         Assert.Equal(["AB", "BA"], orders.Order());
     }
 
-    /// <summary>Its kill counts at once, and its body can be kicked away before it bursts, also while it glows.</summary>
+    /// <summary>An earthshaker strikes from where it stands when the hero is within three blocks and a quarter, else it comes nearer first.</summary>
+    [Theory]
+    [InlineData(100, 100)]
+    [InlineData(108, 87)]
+    public void anEarthshakerComesNearerOnlyWhenTheHeroIsBeyondItsReach(float x, int strikesFrom)
+    {
+        var idol = gym.meet<EnemyShockWave>("EnemyShockWave", x, prepare: each => each.forceFind());
+        gym.game.waitUntil(idol.isAttacking, 300);
+        Assert.Equal(strikesFrom, (int)idol.getPlayerDistance());
+    }
+
+    /// <summary>
+    /// Its kill counts at once, and its body can be kicked away, with a thud, before it bursts, also while it glows;
+    /// by then it has turned red.
+    /// </summary>
     [Theory]
     [InlineData(10)]
     [InlineData(70)]
@@ -415,10 +429,53 @@ public sealed class BeastTests : IDisposable
         Assert.True(gym.hero.playerExp > exp);
         gym.game.step(kickAt);
         Assert.True(idol.cachedCollisionController.isDamageRegistered);
-        idol.hit(1, FromTheLeft);
+        using (var ears = new Ears(idol, new OwnSound(0, 0)))
+        {
+            idol.hit(1, FromTheLeft);
+            Assert.True(ears.began(), "the kick is heard");
+        }
 
+        var lastSeen = Color.white;
+        gym.game.stepped += () =>
+        {
+            if (idol.cachedSprite.enabled)
+                lastSeen = idol.cachedSprite.color;
+        };
         Assert.InRange(kickAt + gym.game.waitUntil(() => !bystander.isMaxHp), 118, 128);
         Assert.True(gym.hero.isMaxHp);
+        Assert.Equal(new Color(1, 0, 0), lastSeen);
+    }
+
+    /// <summary>Its loot falls only once its body has burst, where the body was kicked to; none in the tutorial or the arena.</summary>
+    [Theory]
+    [InlineData(SystemManager.PlayMode.Game, GameManager.GameMode.Normal, true)]
+    [InlineData(SystemManager.PlayMode.Tutorial, GameManager.GameMode.Normal, false)]
+    [InlineData(SystemManager.PlayMode.Game, GameManager.GameMode.Arena, false)]
+    public void anEarthshakersLootFallsWhereItsBodyBurst(
+        SystemManager.PlayMode play,
+        GameManager.GameMode mode,
+        bool drops
+    )
+    {
+        (SystemManager.Instance.playMode, gym.run.Mode) = (play, mode);
+        var idol = gym.meet<EnemyShockWave>("EnemyShockWave", 40);
+        var start = idol.position;
+        idol.hit(1_000_000);
+        gym.game.step(10);
+        idol.hit(1, FromTheLeft);
+        gym.game.step(160);
+        Assert.Empty(Gym.all<DropItem>());
+        var place = idol.position;
+        Assert.True(place.x > start.x + 20, $"kicked to {place}");
+
+        List<DropItem> loot = [];
+        for (int frame = 0; frame < 40 && loot.Count == 0; frame++)
+        {
+            gym.game.step();
+            loot = Gym.all<DropItem>();
+        }
+        Assert.Equal(drops, loot.Count > 0);
+        Assert.All(loot, each => Assert.InRange(each.node.position.lengthXY(place), 0, 8));
     }
 
     /// <summary>Its two links lie a third and two thirds of the way to its fist, along the arm.</summary>

@@ -50,10 +50,11 @@ public sealed class TrapTests
         Assert.InRange(gym.game.waitUntil(() => !gym.hero.isMaxHp), 165, 180);
     }
 
+    /// <summary>A blow shows a 0 over it, and poison no number at all.</summary>
     [Theory]
-    [InlineData(CollisionData.Attribute.None)]
-    [InlineData(CollisionData.Attribute.Poison)]
-    public void eachHitPutsTheFlameOutAfreshAndNoneHarmsIt(CollisionData.Attribute attribute)
+    [InlineData(CollisionData.Attribute.None, "0")]
+    [InlineData(CollisionData.Attribute.Poison, "")]
+    public void eachHitPutsTheFlameOutAfreshAndNoneHarmsIt(CollisionData.Attribute attribute, string shown)
     {
         using var gym = new Gym();
         var trap = gym.meet<TrapFlame>("TrapFlame", 200);
@@ -62,6 +63,7 @@ public sealed class TrapTests
             gym.game.step(100);
             trap.hit(1000, entry: new CollisionData { Attr = attribute });
         }
+        Assert.Equal(shown, string.Join(" ", World.findAll<NumberControl>().Select(number => number.number)));
         Assert.InRange(gym.game.waitUntil(() => trap.Flame.active), 180, 182);
         Assert.True(trap.isMaxHp);
     }
@@ -72,6 +74,23 @@ public sealed class TrapTests
         using var gym = new Gym().withSturdyHero();
         gym.meet<TrapFlame>("TrapFlame", 40);
         gym.game.waitUntil(() => !gym.hero.isMaxHp, 160);
+    }
+
+    /// <summary>An outlet in a wall shows the picture of the way it faces, mirrored for the left.</summary>
+    [Theory]
+    [InlineData("TrapArrow", 90, GameModel.Direction.Up)]
+    [InlineData("TrapArrow", -90, GameModel.Direction.Down)]
+    [InlineData("TrapArrow", 180, GameModel.Direction.Left)]
+    [InlineData("TrapWaterHall", 0, GameModel.Direction.Right)]
+    [InlineData("TrapWaterHall", -90, GameModel.Direction.Down)]
+    [InlineData("TrapWaterHall", 180, GameModel.Direction.Left)]
+    public void anOutletShowsThePictureOfItsFacing(string kind, float heading, GameModel.Direction facing)
+    {
+        using var gym = new Gym();
+        var trap = gym.meet<Enemy>(kind, 100, prepare: each => each.moveDirection = heading / 180 * MathF.PI);
+        var pictures = trap is TrapArrow arrow ? arrow.Parameter.Sprites : ((TrapWaterHall)trap).Sprites;
+        Assert.Same(pictures[(int)facing], trap.cachedSprite.sprite);
+        Assert.Equal(facing == GameModel.Direction.Left, trap.cachedSprite.flipX);
     }
 
     /// <summary>The current flows along the heading, in degrees, from where the trap stands to the hero.</summary>
