@@ -50,6 +50,23 @@ public sealed class TrapTests
         Assert.InRange(gym.game.waitUntil(() => !gym.hero.isMaxHp), 165, 180);
     }
 
+    /// <summary>They lie in wait, strike and sink, each phase played through its own pictures: near its end, which is shown.</summary>
+    [Fact]
+    public void spikesShowEachPhaseWithItsOwnPictures()
+    {
+        using var gym = new Gym();
+        var trap = gym.meet<TrapSpike>("TrapSpike", 200);
+        List<string> shown = [];
+        foreach (int frames in (int[])[55, 60, 120])
+        {
+            gym.game.step(frames);
+            var clip = trap.Animation.Works[trap.Animation.animationIndex].Sprites;
+            int picture = Enumerable.Range(0, clip.Length).First(i => clip[i] == trap.cachedSprite.sprite);
+            shown.Add($"{trap.Animation.animationIndex}:{picture} of {clip.Length}");
+        }
+        Assert.Equal("0:9 of 14, 1:1 of 2, 2:2 of 3", string.Join(", ", shown));
+    }
+
     /// <summary>A blow shows a 0 over it, and poison no number at all.</summary>
     [Theory]
     [InlineData(CollisionData.Attribute.None, "0")]
@@ -66,6 +83,25 @@ public sealed class TrapTests
         Assert.Equal(shown, string.Join(" ", World.findAll<NumberControl>().Select(number => number.number)));
         Assert.InRange(gym.game.waitUntil(() => trap.Flame.active), 180, 182);
         Assert.True(trap.isMaxHp);
+    }
+
+    [Fact]
+    public void aSwingOfTheSwordPutsTheFlameOut()
+    {
+        using var gym = new Gym().withSturdyHero();
+        var trap = gym.meet<TrapFlame>("TrapFlame", 30);
+        gym.game.tap(Key.D).waitUntil(() => !trap.Flame.active, 30);
+    }
+
+    /// <summary>A quarter turn on, the jet is drawn upward, where it burns, and the outlet faces up with it.</summary>
+    [Fact]
+    public void theJetIsDrawnWhereItBurns()
+    {
+        using var gym = new Gym();
+        var trap = gym.meet<TrapFlame>("TrapFlame", 200);
+        gym.game.step(40);
+        Assert.Equal(trap.moveDirection, trap.Flame.localRotation);
+        Assert.Same(trap.Sprite[(int)GameModel.Direction.Up], trap.cachedSprite.sprite);
     }
 
     [Fact]
