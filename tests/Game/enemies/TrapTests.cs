@@ -153,13 +153,15 @@ public sealed class TrapTests
         Assert.Equal(isCarried, Vec2.dot(gym.hero.position - start, along) > 0);
     }
 
+    /// <summary>Set down in the top right corner, it first has its wall on the other hand, and keeps to it all the same.</summary>
     [Theory]
-    [InlineData(60)]
-    [InlineData(30)]
-    public void theSawGoesRightRoundItsRoomOuterCornersToo(int fps)
+    [InlineData(60, -80, -80)]
+    [InlineData(30, -80, -80)]
+    [InlineData(60, 80, 80)]
+    public void theSawGoesRightRoundItsRoomOuterCornersToo(int fps, float x, float y)
     {
         using var game = Hall.launch("......", "......", "......", "......", "...#..", "...#..").useFrameRate(fps);
-        var saw = game.spawn<Enemy>("Enemies/EnemyWallRunner", new Vec2(-80, -80));
+        var saw = game.spawn<Enemy>("Enemies/EnemyWallRunner", new Vec2(x, y));
         var hero = GameManager.player;
         hero.put(new Vec2(-80, -80));
         var visited = new HashSet<Vec2Int>();

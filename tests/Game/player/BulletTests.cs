@@ -333,12 +333,15 @@ public class BulletTests
         Assert.Equal(heading, feather.moveDirection);
     }
 
-    [Fact]
-    public void aFeatherThatMeetsAWallIsGone()
+    /// <summary>The angel's feather, and the homing orb of the wizard and the crystal.</summary>
+    [Theory]
+    [InlineData("TestFeather")]
+    [InlineData("WizardComet")]
+    public void aFeatherThatMeetsAWallIsGone(string template)
     {
         using var gym = new Gym();
         gym.hero.put(new Vec2(Gym.WallX + 24, 100));
-        var feather = fire<Bullet>(gym, "TestFeather", new Vec2(Gym.WallX - 40, 100));
+        var feather = fire<Bullet>(gym, template, new Vec2(Gym.WallX - 40, 100));
 
         gym.game.waitUntil(() => feather == null || feather.position.x > Gym.WallX + 4, 60);
 
