@@ -333,6 +333,52 @@ public class BulletTests
         Assert.Equal(heading, feather.moveDirection);
     }
 
+    /// <summary>
+    /// Fired along +x, on open ground, at a hero far ahead: how far each of these monsters' shots goes from where it
+    /// left, in whole units, and in how many frames, until it is gone.
+    /// </summary>
+    [Theory]
+    [InlineData("WizardComet", "320 in 78")]
+    [InlineData("GroundWave", "160 in 101")]
+    [InlineData("EnemyIceBlock", "384 in 176")]
+    public void eachMonstersShotGoesAsFarAndAsLongAsItsRowSays(string template, string seen)
+    {
+        using var gym = new Gym(scene: Gym.Field);
+        gym.hero.put(new Vec2(2000, 0));
+        var shot = fire<Bullet>(gym, template, Vec2.zero);
+        shot.targetPos = Vec2.right * 64;
+        float farthest = 0;
+        int frames = 0;
+        for (; shot != null && shot.node.active && frames < 1000; frames++)
+        {
+            farthest = MathF.Max(farthest, shot.position.length);
+            gym.game.step();
+        }
+        Assert.Equal($"{template} {seen}", $"{template} {(int)MathF.Round(farthest)} in {frames}");
+    }
+
+    /// <summary>
+    /// An ice block lobbed to some units short of the wall, or onto it, slides along its heading until it meets the wall,
+    /// and shatters there: how far past the wall's face it stops, and on which frame it is gone.
+    /// </summary>
+    [Theory]
+    [InlineData(-100, "stops 2 into it, gone at 108")]
+    [InlineData(16, "stops 19 into it, gone at 77")]
+    public void anIceBlockShattersWhereItMeetsAWall(float landsAt, string seen)
+    {
+        using var gym = new Gym();
+        var block = fire<Bullet>(gym, "EnemyIceBlock", new Vec2(Gym.WallX - 160, 0));
+        block.targetPos = new Vec2(Gym.WallX + landsAt, 0);
+        float stop = 0;
+        int frames = 0;
+        for (; block != null && block.node.active && frames < 300; frames++)
+        {
+            stop = block.position.x;
+            gym.game.step();
+        }
+        Assert.Equal(seen, $"stops {(int)MathF.Round(stop - Gym.WallX)} into it, gone at {frames}");
+    }
+
     /// <summary>The angel's feather, and the homing orb of the wizard and the crystal.</summary>
     [Theory]
     [InlineData("TestFeather")]
@@ -1013,6 +1059,22 @@ public class BulletTests
 
         Assert.InRange(orbit.position.lengthXY(owner.cog + Vec2.fromAngle(1 + 10 * 0.1f) * 64), 0, 0.01f);
         Assert.InRange(gym.game.waitUntil(() => orbit.isState(BulletOrbital.BAState.End), 200), 165, 172);
+    }
+
+    /// <summary>The crystal's moon is seen while it circles; a swing of the sword breaks it, and it is gone from sight.</summary>
+    [Fact]
+    public void aSwingBreaksTheCrystalsMoon()
+    {
+        using var gym = new Gym();
+        var owner = gym.dummy(0, 100);
+        owner.put(owner.position + gym.hero.cog + new Vec2(30, 48) - owner.cog);
+        var moon = fire<Bullet>(gym, "CrystalMoon", owner.cog, angle: -MathF.PI / 2, owner: owner);
+        gym.game.step();
+        Assert.True(moon.cachedSprite.enabled);
+
+        gym.game.tap(Key.D).waitUntil(() => moon.isState(BulletOrbital.BAState.End), 30);
+        gym.game.step();
+        Assert.False(moon.cachedSprite.enabled);
     }
 
     /// <summary>A bullet shows one marker at a time, and what it has given back is no longer its own.</summary>
