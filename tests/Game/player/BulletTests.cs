@@ -1061,7 +1061,10 @@ public class BulletTests
         Assert.InRange(gym.game.waitUntil(() => orbit.isState(BulletOrbital.BAState.End), 200), 165, 172);
     }
 
-    /// <summary>The crystal's moon is seen while it circles; a swing of the sword breaks it, and it is gone from sight.</summary>
+    /// <summary>
+    /// The crystal's moon is seen while it circles; a swing of the sword breaks it, and it is gone from sight with a sound.
+    /// The moons go when the crystal does.
+    /// </summary>
     [Fact]
     public void aSwingBreaksTheCrystalsMoon()
     {
@@ -1072,9 +1075,17 @@ public class BulletTests
         gym.game.step();
         Assert.True(moon.cachedSprite.enabled);
 
+        using var ears = new Ears(moon, new OwnSound(0, 0));
         gym.game.tap(Key.D).waitUntil(() => moon.isState(BulletOrbital.BAState.End), 30);
         gym.game.step();
         Assert.False(moon.cachedSprite.enabled);
+        Assert.True(ears.began(), "it shatters with its sound");
+
+        var other = fire<Bullet>(gym, "CrystalMoon", owner.cog, angle: MathF.PI / 2, owner: owner);
+        gym.game.step(10);
+        owner.node.destroy();
+        gym.game.step(2);
+        Assert.True(other.isState(BulletOrbital.BAState.End), "a moon goes with its crystal");
     }
 
     /// <summary>A bullet shows one marker at a time, and what it has given back is no longer its own.</summary>
