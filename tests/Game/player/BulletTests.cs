@@ -1062,7 +1062,8 @@ public class BulletTests
     }
 
     /// <summary>
-    /// The crystal's moon is seen while it circles; a swing of the sword breaks it, and it is gone from sight with a sound.
+    /// The crystal's moon is seen while it circles; a swing of the sword breaks it with a spark, and it is gone from sight
+    /// with a sound.
     /// The moons go when the crystal does.
     /// </summary>
     [Fact]
@@ -1080,6 +1081,8 @@ public class BulletTests
         gym.game.step();
         Assert.False(moon.cachedSprite.enabled);
         Assert.True(ears.began(), "it shatters with its sound");
+        var sparks = Gym.all<SpriteAnimation>().Where(effect => effect.node.name == "HitEffect");
+        Assert.Contains(sparks, spark => spark.node.position.lengthXY(moon.position) < 16);
 
         var other = fire<Bullet>(gym, "CrystalMoon", owner.cog, angle: MathF.PI / 2, owner: owner);
         gym.game.step(10);
