@@ -379,6 +379,20 @@ public class BulletTests
         Assert.Equal(seen, $"stops {(int)MathF.Round(stop - Gym.WallX)} into it, gone at {frames}");
     }
 
+    /// <summary>A seeker that hangs still and then hunts the hero is spent on him, whether he guards it or not.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void aSeekerIsSpentOnTheHeroGuardedOrNot(bool guards)
+    {
+        using var gym = new Gym().withSturdyHero();
+        if (guards)
+            gym.game.hold(Key.LeftShift).step(25);
+        var seeker = fire<Bullet>(gym, "GodSun", gym.hero.cog + new Vec2(40, 0), MathF.PI);
+        gym.game.waitUntil(() => seeker == null || !seeker.node.active, 150);
+        Assert.Equal(guards ? (1, true) : (0, false), (gym.hero.guardCount, gym.hero.isMaxHp));
+    }
+
     /// <summary>The angel's feather, and the homing orb of the wizard and the crystal.</summary>
     [Theory]
     [InlineData("TestFeather")]
