@@ -393,10 +393,11 @@ public class BulletTests
         Assert.Equal(guards ? (1, true) : (0, false), (gym.hero.guardCount, gym.hero.isMaxHp));
     }
 
-    /// <summary>The angel's feather, and the homing orb of the wizard and the crystal.</summary>
+    /// <summary>The angel's feather, the homing orb of the wizard and the crystal, and the earthshaker's wave.</summary>
     [Theory]
     [InlineData("TestFeather")]
     [InlineData("WizardComet")]
+    [InlineData("GroundWave")]
     public void aFeatherThatMeetsAWallIsGone(string template)
     {
         using var gym = new Gym();
