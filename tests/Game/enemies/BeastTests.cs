@@ -505,6 +505,10 @@ public sealed class BeastTests : IDisposable
     public void aTreeSnaresAHeroWhoIsNearAndThrowsASeedAtOneWhoIsHeld()
     {
         gym.meet<EnemyWood>("EnemyTree", 80);
+        gym.game.waitUntil(() => Gym.all<BulletWoodRoot>().Count == 1, 70);
+        gym.game.step(30);
+        var marker = Assert.Single(Gym.all<BulletWarning>());
+        Assert.InRange(marker.node.position.lengthXY(gym.hero.position), 0, 1);
         gym.game.waitUntil(() => gym.hero.isTempStatusOld(Character.CharacterTempStatus.Detention), 70);
         gym.game.waitUntil(() => Gym.all<BulletParabola>().Count == 1, 300);
 
