@@ -435,22 +435,26 @@ public class BulletTests
         Assert.Equal(121, gym.game.waitUntil(() => punch == null));
     }
 
+    /// <summary>Each struggle shakes the view; the bubble's catch hurts, the root's does not.</summary>
     [Theory]
-    [InlineData("TestRoot", 8)]
-    [InlineData("TestBubble", 5)]
-    public void aHeldHeroCannotWalkUntilHeHasStruggledFree(string captor, int struggles)
+    [InlineData("TestRoot", 8, false)]
+    [InlineData("TestBubble", 5, true)]
+    public void aHeldHeroCannotWalkUntilHeHasStruggledFree(string captor, int struggles, bool hurts)
     {
         using var gym = new Gym();
         var bullet = fire<Bullet>(gym, captor, gym.hero.position);
         gym.game.waitUntil(() => gym.hero.isTempStatusOld(Character.CharacterTempStatus.Detention));
         var place = gym.game.step().find<Player>().position;
+        Assert.Equal(hurts, !gym.hero.isMaxHp);
         gym.game.hold(Key.Up);
+        var camera = new CameraWatch(gym.game);
 
         for (int i = 0; i < struggles; i++)
         {
             Assert.True(bullet != null);
             Assert.Equal(place, gym.hero.position);
             gym.game.tap(Key.D).step(14);
+            Assert.True(camera.shook(), $"struggle {i + 1} shakes the view");
         }
 
         Assert.True(bullet == null);
