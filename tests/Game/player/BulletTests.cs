@@ -340,6 +340,7 @@ public class BulletTests
     [Theory]
     [InlineData("WizardComet", "320 in 78")]
     [InlineData("GroundWave", "160 in 101")]
+    [InlineData("AngelFeather", "384 in 102")]
     [InlineData("EnemyIceBlock", "384 in 176")]
     public void eachMonstersShotGoesAsFarAndAsLongAsItsRowSays(string template, string seen)
     {
