@@ -380,18 +380,23 @@ public class BulletTests
         Assert.Equal(seen, $"stops {(int)MathF.Round(stop - Gym.WallX)} into it, gone at {frames}");
     }
 
-    /// <summary>A seeker that hangs still and then hunts the hero is spent on him, whether he guards it or not.</summary>
+    /// <summary>
+    /// A seeker that hangs still and then hunts the hero is spent on him, whether he guards it or not; one set off
+    /// across his way turns round onto him: the frame on which it is gone.
+    /// </summary>
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void aSeekerIsSpentOnTheHeroGuardedOrNot(bool guards)
+    [InlineData(true, 180, 64)]
+    [InlineData(false, 180, 64)]
+    [InlineData(false, 90, 132)]
+    public void aSeekerIsSpentOnTheHeroGuardedOrNot(bool guards, float heading, int spentAt)
     {
         using var gym = new Gym().withSturdyHero();
         if (guards)
             gym.game.hold(Key.LeftShift).step(25);
-        var seeker = fire<Bullet>(gym, "GodSun", gym.hero.cog + new Vec2(40, 0), MathF.PI);
-        gym.game.waitUntil(() => seeker == null || !seeker.node.active, 150);
+        var seeker = fire<Bullet>(gym, "GodSun", gym.hero.cog + new Vec2(40, 0), heading / 180 * MathF.PI);
+        int frames = gym.game.waitUntil(() => seeker == null || !seeker.node.active, 300);
         Assert.Equal(guards ? (1, true) : (0, false), (gym.hero.guardCount, gym.hero.isMaxHp));
+        Assert.Equal(spentAt, frames);
     }
 
     /// <summary>The angel's feather, the homing orb of the wizard and the crystal, and the earthshaker's wave.</summary>
