@@ -432,6 +432,7 @@ public class BulletTests
         Assert.Equal(force, whirl.force, 0.03f);
     }
 
+    /// <summary>A fist whose owner is far off ends when its time is up; one whose owner is gone ends at once.</summary>
     [Fact]
     public void aPunchWhoseOwnerHasLeftEndsInTime()
     {
@@ -439,6 +440,12 @@ public class BulletTests
         var punch = fire<Bullet>(gym, "TestPunch", new Vec2(100, 100), owner: gym.dummy(-250, -100));
 
         Assert.Equal(121, gym.game.waitUntil(() => punch == null));
+
+        var owner = gym.dummy(-250, 100);
+        var orphan = fire<Bullet>(gym, "TestPunch", new Vec2(100, -100), owner: owner);
+        gym.game.step(10);
+        owner.node.destroy();
+        Assert.InRange(gym.game.waitUntil(() => orphan == null), 1, 3);
     }
 
     /// <summary>Each struggle shakes the view; the bubble's catch hurts, the root's does not.</summary>
