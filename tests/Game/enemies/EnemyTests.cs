@@ -474,6 +474,26 @@ public sealed class EnemyTests
         Assert.Equal(new Vec2(100, 100), saw.position);
     }
 
+    /// <summary>How far into its choices a boss reaches: further for its wounds, and further from the start on harder runs.</summary>
+    [Theory]
+    [InlineData(GameDef.Difficulty.Easy, 1, 0)]
+    [InlineData(GameDef.Difficulty.Easy, 0.75f, 0)]
+    [InlineData(GameDef.Difficulty.Easy, 0.7f, 1)]
+    [InlineData(GameDef.Difficulty.Easy, 0.5f, 1)]
+    [InlineData(GameDef.Difficulty.Easy, 0.3f, 2)]
+    [InlineData(GameDef.Difficulty.Normal, 1, 1)]
+    [InlineData(GameDef.Difficulty.Normal, 0.3f, 2)]
+    [InlineData(GameDef.Difficulty.Hard, 1, 2)]
+    public void aBossThinksFurtherForItsWoundsAndTheDifficulty(GameDef.Difficulty difficulty, float left, int level)
+    {
+        using var gym = new Gym();
+        SystemManager.Instance.setting.difficulty = difficulty;
+        var enemy = gym.meet<Enemy>("EnemyGoblin", 200);
+        enemy.initializeHP(100);
+        enemy.hp = (int)(100 * left);
+        Assert.Equal(level, enemy.getThinkLevel());
+    }
+
     private static readonly string[] open = [.. Enumerable.Repeat("............", 8)];
 
     /// <summary>Clears the floor of monsters and gives a place in a room beside the first.</summary>
