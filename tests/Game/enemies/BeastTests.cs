@@ -35,7 +35,7 @@ public sealed class BeastTests : IDisposable
         gym.game.waitUntil(enemy.isAttacking, 150);
     }
 
-    /// <summary>The hero's pet is no friend of the wizard's, however near.</summary>
+    /// <summary>The hero's pet is no friend of the wizard's, however near. What it heals shows in green.</summary>
     [Fact]
     public void aWizardHealsAQuarterOfItselfAndOfThoseNearIt()
     {
@@ -48,6 +48,9 @@ public sealed class BeastTests : IDisposable
         gym.game.waitUntil(() => wizard.isState(EnemyWizard.EWState.Healing), 3000);
 
         Assert.Equal((35, 35, 10, 10), (wizard.hp, near.hp, far.hp, pet.hp));
+        Assert.Equal("25 25", string.Join(" ", World.findAll<NumberControl>().Select(number => number.number)));
+        gym.game.step();
+        Assert.True(near.cachedSprite.color.r < 0.5f, "the healed glow green");
     }
 
     /// <summary>
