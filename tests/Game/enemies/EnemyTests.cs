@@ -474,6 +474,24 @@ public sealed class EnemyTests
         Assert.Equal(new Vec2(100, 100), saw.position);
     }
 
+    /// <summary>
+    /// Fire takes a strong kind, as it does a boss, a three-hundredth of its life each half second and goes out after three
+    /// seconds; an ordinary one burns a fiftieth each time, and for longer.
+    /// </summary>
+    [Theory]
+    [InlineData("EnemyOgre", 300, false)]
+    [InlineData("EnemyGoblin", 50, true)]
+    public void aStrongKindSetAlightBurnsBriefly(string kind, int share, bool stillBurning)
+    {
+        using var gym = new Gym();
+        var enemy = gym.meet<Enemy>(kind, 300);
+        enemy.initializeHP(3000);
+        enemy.setBadStatus(Character.BadStatus.Fire);
+        gym.game.step(200);
+        var burning = enemy.isBadStatus(Character.BadStatus.Fire);
+        Assert.Equal((3000 - 6 * (3000 / share), stillBurning), (enemy.hp, burning));
+    }
+
     /// <summary>How far into its choices a boss reaches: further for its wounds, and further from the start on harder runs.</summary>
     [Theory]
     [InlineData(GameDef.Difficulty.Easy, 1, 0)]
