@@ -51,6 +51,8 @@ public sealed class BeastTests : IDisposable
         Assert.Equal("25 25", string.Join(" ", World.findAll<NumberControl>().Select(number => number.number)));
         gym.game.step();
         Assert.True(near.cachedSprite.color.r < 0.5f, "the healed glow green");
+        gym.game.step(40);
+        Assert.Equal(Color.white, near.cachedSprite.color);
     }
 
     /// <summary>

@@ -53,6 +53,19 @@ public sealed class EnemyTests
         Assert.InRange(gym.game.waitUntil(() => !plant.isFind, searchTime + 10), searchTime - 1, searchTime + 1);
     }
 
+    /// <summary>A worn gauge fills again at its kind's pace, and no further than full.</summary>
+    [Fact]
+    public void aWornGaugeFillsAgainAtItsKindsPace()
+    {
+        using var gym = new Gym();
+        var goblin = gym.meet<Enemy>("EnemyGoblin", 300);
+        goblin.hit(1, dpDamage: 30);
+        gym.game.step(20);
+        Assert.Equal(goblin.maxDP - 30 + 20 * goblin.param.DPRecovery, goblin.dp, 0.01f);
+        gym.game.step(600);
+        Assert.Equal(goblin.maxDP, goblin.dp);
+    }
+
     [Fact]
     public void anEmptiedGaugeStaggersOnceAndTheHudKeepsTheRateBeforeTheHit()
     {
