@@ -406,6 +406,17 @@ public sealed class BeastTests : IDisposable
         Assert.Equal(["AB", "BA"], orders.Order());
     }
 
+    /// <summary>Struck down as it winds up, its warning sign goes out while its body lies there.</summary>
+    [Fact]
+    public void anEarthshakerStruckDownAsItWindsUpShowsNoWarning()
+    {
+        var idol = gym.meet<EnemyShockWave>("EnemyShockWave", 60, prepare: each => each.forceFind());
+        gym.game.waitUntil(() => idol.warning!.enabled, 300);
+        idol.hit(1_000_000);
+        gym.game.step();
+        Assert.False(idol.warning!.enabled);
+    }
+
     /// <summary>An earthshaker strikes from where it stands when the hero is within three blocks and a quarter, else it comes nearer first.</summary>
     [Theory]
     [InlineData(100, 100)]
