@@ -53,6 +53,19 @@ public sealed class EnemyTests
         Assert.InRange(gym.game.waitUntil(() => !plant.isFind, searchTime + 10), searchTime - 1, searchTime + 1);
     }
 
+    /// <summary>In the arena a monster is aware of the hero from across the hall; elsewhere, nine blocks off, it is not.</summary>
+    [Theory]
+    [InlineData(GameManager.GameMode.Normal, false)]
+    [InlineData(GameManager.GameMode.Arena, true)]
+    public void inTheArenaAMonsterSeesTheHeroFromAfar(GameManager.GameMode mode, bool sees)
+    {
+        using var gym = new Gym();
+        gym.run.Mode = mode;
+        var goblin = gym.meet<Enemy>("EnemyGoblin", 300);
+        gym.game.step(5);
+        Assert.Equal(sees, goblin.isFind);
+    }
+
     /// <summary>A worn gauge fills again at its kind's pace, and no further than full.</summary>
     [Fact]
     public void aWornGaugeFillsAgainAtItsKindsPace()
