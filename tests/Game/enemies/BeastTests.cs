@@ -35,6 +35,15 @@ public sealed class BeastTests : IDisposable
         gym.game.waitUntil(enemy.isAttacking, 150);
     }
 
+    /// <summary>Where there are no walls to look through, what needs sight sees the hero and casts.</summary>
+    [Fact]
+    public void withoutWallsAWizardSeesTheHeroAndCasts()
+    {
+        using var field = new Gym(scene: Gym.Field).withSturdyHero();
+        var wizard = field.meet<EnemyWizard>("EnemyWizard", 60, prepare: each => each.forceFind());
+        field.game.waitUntil(wizard.isAttacking, 150);
+    }
+
     /// <summary>The hero's pet is no friend of the wizard's, however near. What it heals shows in green.</summary>
     [Fact]
     public void aWizardHealsAQuarterOfItselfAndOfThoseNearIt()
