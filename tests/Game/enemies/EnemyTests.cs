@@ -220,15 +220,18 @@ public sealed class EnemyTests
         Assert.InRange(gym.game.waitUntil(() => elite.isMaxHp), 200, 220);
     }
 
-    [Fact]
-    public void aKeyHolderOpensTheExitEvenIfItIsNotKilled()
+    /// <summary>One that holds no key opens nothing as it goes.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void aKeyHolderOpensTheExitEvenIfItIsNotKilled(bool hasKey)
     {
         using var gym = new Gym();
-        var holder = gym.meet<Enemy>("EnemyGoblin", 300, prepare: each => each.hasKey = true);
+        var holder = gym.meet<Enemy>("EnemyGoblin", 300, prepare: each => each.hasKey = hasKey);
         gym.run.hasExitKey = false;
         holder.node.destroy();
         gym.game.step();
-        Assert.True(gym.run.hasExitKey);
+        Assert.Equal(hasKey, gym.run.hasExitKey);
     }
 
     /// <summary>
