@@ -36,7 +36,16 @@ public sealed class BeastTests : IDisposable
         gym.game.waitUntil(enemy.isAttacking, 150);
     }
 
-    /// <summary>The hero's pet is no friend of the wizard's, however near.</summary>
+    /// <summary>Where there are no walls to look through, what needs sight sees the hero and casts.</summary>
+    [Fact]
+    public void withoutWallsAWizardSeesTheHeroAndCasts()
+    {
+        using var field = new Gym(scene: Gym.Field).withSturdyHero();
+        var wizard = field.meet<EnemyWizard>("EnemyWizard", 60, prepare: each => each.forceFind());
+        field.game.waitUntil(wizard.isAttacking, 150);
+    }
+
+    /// <summary>The hero's pet is no friend of the wizard's, however near. What it heals shows in green.</summary>
     [Fact]
     public void aWizardHealsAQuarterOfItselfAndOfThoseNearIt()
     {
@@ -49,6 +58,11 @@ public sealed class BeastTests : IDisposable
         gym.game.waitUntil(() => wizard.isState(EnemyWizard.EWState.Healing), 3000);
 
         Assert.Equal((35, 35, 10, 10), (wizard.hp, near.hp, far.hp, pet.hp));
+        Assert.Equal("25 25", string.Join(" ", World.findAll<NumberControl>().Select(number => number.number)));
+        gym.game.step();
+        Assert.True(near.cachedSprite.color.r < 0.5f, "the healed glow green");
+        gym.game.step(40);
+        Assert.Equal(Color.white, near.cachedSprite.color);
     }
 
     /// <summary>
@@ -471,7 +485,32 @@ public sealed class BeastTests : IDisposable
         Assert.Equal(["AB", "BA"], orders.Order());
     }
 
-    /// <summary>Its kill counts at once, and its body can be kicked away before it bursts, also while it glows.</summary>
+    /// <summary>Struck down as it winds up, its warning sign goes out while its body lies there.</summary>
+    [Fact]
+    public void anEarthshakerStruckDownAsItWindsUpShowsNoWarning()
+    {
+        var idol = gym.meet<EnemyShockWave>("EnemyShockWave", 60, prepare: each => each.forceFind());
+        gym.game.waitUntil(() => idol.warning!.enabled, 300);
+        idol.hit(1_000_000);
+        gym.game.step();
+        Assert.False(idol.warning!.enabled);
+    }
+
+    /// <summary>An earthshaker strikes from where it stands when the hero is within three blocks and a quarter, else it comes nearer first.</summary>
+    [Theory]
+    [InlineData(100, 100)]
+    [InlineData(108, 87)]
+    public void anEarthshakerComesNearerOnlyWhenTheHeroIsBeyondItsReach(float x, int strikesFrom)
+    {
+        var idol = gym.meet<EnemyShockWave>("EnemyShockWave", x, prepare: each => each.forceFind());
+        gym.game.waitUntil(idol.isAttacking, 300);
+        Assert.Equal(strikesFrom, (int)idol.getPlayerDistance());
+    }
+
+    /// <summary>
+    /// Its kill counts at once, and its body can be kicked away, with a thud, before it bursts, also while it glows;
+    /// by then it has turned red.
+    /// </summary>
     [Theory]
     [InlineData(10)]
     [InlineData(70)]
@@ -485,10 +524,53 @@ public sealed class BeastTests : IDisposable
         Assert.True(gym.hero.playerExp > exp);
         gym.game.step(kickAt);
         Assert.True(idol.cachedCollisionController.isDamageRegistered);
-        idol.hit(1, FromTheLeft);
+        using (var ears = new Ears(idol, new OwnSound(0, 0)))
+        {
+            idol.hit(1, FromTheLeft);
+            Assert.True(ears.began(), "the kick is heard");
+        }
 
+        var lastSeen = Color.white;
+        gym.game.stepped += () =>
+        {
+            if (idol.cachedSprite.enabled)
+                lastSeen = idol.cachedSprite.color;
+        };
         Assert.InRange(kickAt + gym.game.waitUntil(() => !bystander.isMaxHp), 118, 128);
         Assert.True(gym.hero.isMaxHp);
+        Assert.Equal(new Color(1, 0, 0), lastSeen);
+    }
+
+    /// <summary>Its loot falls only once its body has burst, where the body was kicked to; none in the tutorial or the arena.</summary>
+    [Theory]
+    [InlineData(SystemManager.PlayMode.Game, GameManager.GameMode.Normal, true)]
+    [InlineData(SystemManager.PlayMode.Tutorial, GameManager.GameMode.Normal, false)]
+    [InlineData(SystemManager.PlayMode.Game, GameManager.GameMode.Arena, false)]
+    public void anEarthshakersLootFallsWhereItsBodyBurst(
+        SystemManager.PlayMode play,
+        GameManager.GameMode mode,
+        bool drops
+    )
+    {
+        (SystemManager.Instance.playMode, gym.run.Mode) = (play, mode);
+        var idol = gym.meet<EnemyShockWave>("EnemyShockWave", 40);
+        var start = idol.position;
+        idol.hit(1_000_000);
+        gym.game.step(10);
+        idol.hit(1, FromTheLeft);
+        gym.game.step(160);
+        Assert.Empty(Gym.all<DropItem>());
+        var place = idol.position;
+        Assert.True(place.x > start.x + 20, $"kicked to {place}");
+
+        List<DropItem> loot = [];
+        for (int frame = 0; frame < 40 && loot.Count == 0; frame++)
+        {
+            gym.game.step();
+            loot = Gym.all<DropItem>();
+        }
+        Assert.Equal(drops, loot.Count > 0);
+        Assert.All(loot, each => Assert.InRange(each.node.position.lengthXY(place), 0, 8));
     }
 
     /// <summary>Its two links lie a third and two thirds of the way to its fist, along the arm.</summary>
@@ -518,6 +600,10 @@ public sealed class BeastTests : IDisposable
     public void aTreeSnaresAHeroWhoIsNearAndThrowsASeedAtOneWhoIsHeld()
     {
         gym.meet<EnemyWood>("EnemyTree", 80);
+        gym.game.waitUntil(() => Gym.all<BulletWoodRoot>().Count == 1, 70);
+        gym.game.step(30);
+        var marker = Assert.Single(Gym.all<BulletWarning>());
+        Assert.InRange(marker.node.position.lengthXY(gym.hero.position), 0, 1);
         gym.game.waitUntil(() => gym.hero.isTempStatusOld(Character.CharacterTempStatus.Detention), 70);
         gym.game.waitUntil(() => Gym.all<BulletParabola>().Count == 1, 300);
 

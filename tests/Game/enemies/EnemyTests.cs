@@ -53,6 +53,32 @@ public sealed class EnemyTests
         Assert.InRange(gym.game.waitUntil(() => !plant.isFind, searchTime + 10), searchTime - 1, searchTime + 1);
     }
 
+    /// <summary>In the arena a monster is aware of the hero from across the hall; elsewhere, nine blocks off, it is not.</summary>
+    [Theory]
+    [InlineData(GameManager.GameMode.Normal, false)]
+    [InlineData(GameManager.GameMode.Arena, true)]
+    public void inTheArenaAMonsterSeesTheHeroFromAfar(GameManager.GameMode mode, bool sees)
+    {
+        using var gym = new Gym();
+        gym.run.Mode = mode;
+        var goblin = gym.meet<Enemy>("EnemyGoblin", 300);
+        gym.game.step(5);
+        Assert.Equal(sees, goblin.isFind);
+    }
+
+    /// <summary>A worn gauge fills again at its kind's pace, and no further than full.</summary>
+    [Fact]
+    public void aWornGaugeFillsAgainAtItsKindsPace()
+    {
+        using var gym = new Gym();
+        var goblin = gym.meet<Enemy>("EnemyGoblin", 300);
+        goblin.hit(1, dpDamage: 30);
+        gym.game.step(20);
+        Assert.Equal(goblin.maxDP - 30 + 20 * goblin.param.DPRecovery, goblin.dp, 0.01f);
+        gym.game.step(600);
+        Assert.Equal(goblin.maxDP, goblin.dp);
+    }
+
     [Fact]
     public void anEmptiedGaugeStaggersOnceAndTheHudKeepsTheRateBeforeTheHit()
     {
@@ -194,19 +220,23 @@ public sealed class EnemyTests
         Assert.InRange(gym.game.waitUntil(() => elite.isMaxHp), 200, 220);
     }
 
-    /// <summary>The goblin, and the kinds that tidy up after themselves as they leave.</summary>
+    /// <summary>
+    /// The goblin, and the kinds that tidy up after themselves as they leave, open the exit with their key even if they
+    /// are not killed; one that holds no key opens nothing as it goes.
+    /// </summary>
     [Theory]
-    [InlineData("EnemyGoblin")]
-    [InlineData("EnemyAnemone")]
-    [InlineData("EnemyWorm")]
-    public void aKeyHolderOpensTheExitEvenIfItIsNotKilled(string kind)
+    [InlineData("EnemyGoblin", true)]
+    [InlineData("EnemyAnemone", true)]
+    [InlineData("EnemyWorm", true)]
+    [InlineData("EnemyGoblin", false)]
+    public void aKeyHolderOpensTheExitEvenIfItIsNotKilled(string kind, bool hasKey)
     {
         using var gym = new Gym();
-        var holder = gym.meet<Enemy>(kind, 300, prepare: each => each.hasKey = true);
+        var holder = gym.meet<Enemy>(kind, 300, prepare: each => each.hasKey = hasKey);
         gym.run.hasExitKey = false;
         holder.node.destroy();
         gym.game.step();
-        Assert.True(gym.run.hasExitKey);
+        Assert.Equal(hasKey, gym.run.hasExitKey);
     }
 
     /// <summary>
@@ -500,6 +530,44 @@ public sealed class EnemyTests
 
         Assert.All(chasers, chaser => Assert.True(chaser.getPlayerDistance() < 170));
         Assert.Equal(new Vec2(100, 100), saw.position);
+    }
+
+    /// <summary>
+    /// Fire takes a strong kind, as it does a boss, a three-hundredth of its life each half second and goes out after three
+    /// seconds; an ordinary one burns a fiftieth each time, and for longer.
+    /// </summary>
+    [Theory]
+    [InlineData("EnemyOgre", 300, false)]
+    [InlineData("EnemyGoblin", 50, true)]
+    public void aStrongKindSetAlightBurnsBriefly(string kind, int share, bool stillBurning)
+    {
+        using var gym = new Gym();
+        var enemy = gym.meet<Enemy>(kind, 300);
+        enemy.initializeHP(3000);
+        enemy.setBadStatus(Character.BadStatus.Fire);
+        gym.game.step(200);
+        var burning = enemy.isBadStatus(Character.BadStatus.Fire);
+        Assert.Equal((3000 - 6 * (3000 / share), stillBurning), (enemy.hp, burning));
+    }
+
+    /// <summary>How far into its choices a boss reaches: further for its wounds, and further from the start on harder runs.</summary>
+    [Theory]
+    [InlineData(GameDef.Difficulty.Easy, 1, 0)]
+    [InlineData(GameDef.Difficulty.Easy, 0.75f, 0)]
+    [InlineData(GameDef.Difficulty.Easy, 0.7f, 1)]
+    [InlineData(GameDef.Difficulty.Easy, 0.5f, 1)]
+    [InlineData(GameDef.Difficulty.Easy, 0.3f, 2)]
+    [InlineData(GameDef.Difficulty.Normal, 1, 1)]
+    [InlineData(GameDef.Difficulty.Normal, 0.3f, 2)]
+    [InlineData(GameDef.Difficulty.Hard, 1, 2)]
+    public void aBossThinksFurtherForItsWoundsAndTheDifficulty(GameDef.Difficulty difficulty, float left, int level)
+    {
+        using var gym = new Gym();
+        SystemManager.Instance.setting.difficulty = difficulty;
+        var enemy = gym.meet<Enemy>("EnemyGoblin", 200);
+        enemy.initializeHP(100);
+        enemy.hp = (int)(100 * left);
+        Assert.Equal(level, enemy.getThinkLevel());
     }
 
     private static readonly string[] open = [.. Enumerable.Repeat("............", 8)];

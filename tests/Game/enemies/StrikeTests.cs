@@ -18,78 +18,108 @@ public sealed class StrikeTests
     /// <summary>Where each kind is met, to the hero's right, and what is seen. A kind that hurts by touch alone never warns.</summary>
     private static readonly Dictionary<string, (float x, string seen)> Roster = new()
     {
-        ["EnemyAnemone"] = (60, "first 114, warn 49, attack 17, shots 0, hits 1, rest 190, staggered 61"),
-        ["EnemyAngel"] = (60, "first 28, warn 41, attack 75, shots 0 25 50, hits 3, rest 30, staggered 122"),
-        ["EnemyBat"] = (60, "first 121, warn 40, attack 31, shots -, hits 1, rest 121, shows its blow, staggered 121"),
-        ["EnemyBatR"] = (60, "first 121, warn 33, attack 80, shots 0, hits 2, rest 121, staggered 121"),
-        ["EnemyBird"] = (60, "first 171, warn 40, attack 27, shots -, hits 1, rest 141, shows its blow, staggered 121"),
-        ["EnemyBoar"] = (60, "first 88, warn 61, attack 130, shots -, hits 2, rest 90, staggered 122"),
-        ["EnemyBoundSphereR"] = (60, "never warns, hits 1"),
-        ["EnemyCrystal"] = (60, "first 0, warn 59, attack 60, shots 0, hits 3, rest 120, staggered 61"),
-        ["EnemyDrake"] = (60, "first 0, warn 61, attack 60, shots -, hits 2, rest 2, staggered 121"),
-        ["EnemyFish"] = (60, "first 121, warn 40, attack 31, shots -, hits 1, rest 121, shows its blow, staggered 121"),
-        ["EnemyFrog"] = (60, "first 109, warn 41, attack 29, shots -, hits 1, rest 110, staggered 61"),
-        ["EnemyGhost"] = (60, "first 118, warn 49, attack 27, shots 0, hits 1, rest 120, staggered 61"),
-        ["EnemyGhostHorse"] = (60, "first 6, warn 86, attack 20, shots -, hits 1, rest 105, staggered 122"),
-        ["EnemyGoblin"] = (60, "first 79, warn 25, attack 34, shots -, hits 1, rest 80, shows its blow, staggered 61"),
-        ["EnemyGoblinBommer"] = (60, "first 128, warn 49, attack 34, shots 9, hits 1, rest 130, staggered 121"),
+        ["EnemyAnemone"] = (60, "first 114, warn 49, attack 17, shots 0, hits 1 for 44, rest 190, staggered 61"),
+        ["EnemyAngel"] = (60, "first 28, warn 41, attack 75, shots 0 25 50, hits 3 for 120, rest 30, staggered 122"),
+        ["EnemyBat"] = (
+            60,
+            "first 121, warn 40, attack 31, shots -, hits 1 for 31, rest 121, shows its blow, staggered 121"
+        ),
+        ["EnemyBatR"] = (60, "first 121, warn 33, attack 80, shots 0, hits 2 for 88, rest 121, staggered 121"),
+        ["EnemyBird"] = (
+            60,
+            "first 171, warn 40, attack 27, shots -, hits 1 for 35, rest 141, shows its blow, staggered 121"
+        ),
+        ["EnemyBoar"] = (60, "first 88, warn 61, attack 130, shots -, hits 2 for 66, rest 90, staggered 122"),
+        ["EnemyBoundSphereR"] = (60, "never warns, hits 1 for 40"),
+        ["EnemyCrystal"] = (60, "first 0, warn 59, attack 60, shots 0, hits 3 for 120, rest 120, staggered 61"),
+        ["EnemyDrake"] = (60, "first 0, warn 61, attack 60, shots -, hits 2 for 62, rest 2, staggered 121"),
+        ["EnemyFish"] = (
+            60,
+            "first 121, warn 40, attack 31, shots -, hits 1 for 57, rest 121, shows its blow, staggered 121"
+        ),
+        ["EnemyFrog"] = (60, "first 109, warn 41, attack 29, shots -, hits 1 for 35, rest 110, staggered 61"),
+        ["EnemyGhost"] = (60, "first 118, warn 49, attack 27, shots 0, hits 1 for 44, rest 120, staggered 61"),
+        ["EnemyGhostHorse"] = (60, "first 6, warn 86, attack 20, shots -, hits 1 for 61, rest 105, staggered 122"),
+        ["EnemyGoblin"] = (
+            60,
+            "first 79, warn 25, attack 34, shots -, hits 1 for 29, rest 80, shows its blow, staggered 61"
+        ),
+        ["EnemyGoblinBommer"] = (60, "first 128, warn 49, attack 34, shots 9, hits 1 for 53, rest 130, staggered 121"),
         ["EnemyGoblinShielder"] = (
             60,
-            "first 148, warn 33, attack 26, shots -, hits 1, rest 150, shows its blow, staggered 61"
+            "first 148, warn 33, attack 26, shots -, hits 1 for 20, rest 150, shows its blow, staggered 61"
         ),
         ["EnemyGoblinWarrior"] = (
             60,
-            "first 88, warn 29, attack 15, shots -, hits 1, rest 119, shows its blow, staggered 61"
+            "first 88, warn 29, attack 15, shots -, hits 1 for 57, rest 119, shows its blow, staggered 61"
         ),
         ["EnemyGoblinWarriorR"] = (
             60,
-            "first 88, warn 29, attack 15, shots 18, hits 1, rest 119, shows its blow, staggered 61"
+            "first 88, warn 29, attack 15, shots 18, hits 1 for 57, rest 119, shows its blow, staggered 61"
         ),
-        ["EnemyGolem"] = (30, "first 88, warn 41, attack 27, shots -, hits 1, rest 40, shows its blow, staggered 62"),
-        ["EnemyIceGhost"] = (60, "first 118, warn 49, attack 27, shots 0, hits 1, rest 120, staggered 61"),
-        ["EnemyIceGoblin"] = (60, "first 78, warn 49, attack 34, shots 9, hits 1, rest 80, staggered 121"),
+        ["EnemyGolem"] = (
+            30,
+            "first 88, warn 41, attack 27, shots -, hits 1 for 57, rest 40, shows its blow, staggered 62"
+        ),
+        ["EnemyIceGhost"] = (60, "first 118, warn 49, attack 27, shots 0, hits 1 for 27, rest 120, staggered 61"),
+        ["EnemyIceGoblin"] = (60, "first 78, warn 49, attack 34, shots 9, hits 1 for 40, rest 80, staggered 121"),
         ["EnemyIceWarrior"] = (
             60,
-            "first 79, warn 25, attack 55, shots -, hits 2, rest 80, shows its blow, staggered 62"
+            "first 79, warn 25, attack 55, shots -, hits 2 for 84, rest 80, shows its blow, staggered 62"
         ),
-        ["EnemyIceWarriorR"] = (60, "first 78, warn 31, attack 70, shots -, hits 1, rest 117, staggered 62"),
-        ["EnemyJerryFish"] = (60, "first 108, warn 33, attack 31, shots -, hits 1, rest 110, staggered 121"),
-        ["EnemyKnight"] = (60, "first 68, warn 31, attack 30, shots -, hits 1, rest 70, shows its blow, staggered 61"),
-        ["EnemyKnightSpear"] = (60, "first 78, warn 41, attack 60, shots -, hits 1, rest 80, staggered 121"),
+        ["EnemyIceWarriorR"] = (60, "first 78, warn 31, attack 70, shots -, hits 1 for 53, rest 117, staggered 62"),
+        ["EnemyJerryFish"] = (60, "first 108, warn 33, attack 31, shots -, hits 1 for 53, rest 110, staggered 121"),
+        ["EnemyKnight"] = (
+            60,
+            "first 68, warn 31, attack 30, shots -, hits 1 for 40, rest 70, shows its blow, staggered 61"
+        ),
+        ["EnemyKnightSpear"] = (60, "first 78, warn 41, attack 60, shots -, hits 1 for 48, rest 80, staggered 121"),
         ["EnemyLavaAnimal"] = (
             60,
-            "first 90, warn 40, attack 120, shots 0, hits 1, rest 61, shows its blow, staggered 61"
+            "first 90, warn 40, attack 120, shots 0, hits 1 for 44, rest 61, shows its blow, staggered 61"
         ),
         ["EnemyMonoHornRabbit"] = (
             60,
-            "first 0, warn 60, attack 11, shots -, hits 1, rest 90, shows its blow, staggered 122"
+            "first 0, warn 60, attack 11, shots -, hits 1 for 44, rest 90, shows its blow, staggered 122"
         ),
-        ["EnemyOgre"] = (30, "first 58, warn 37, attack 40, shots -, hits 1, rest 60, staggered 122"),
-        ["EnemyPlant"] = (30, "first 78, warn 31, attack 35, shots -, hits 1, rest 80, shows its blow, staggered 61"),
+        ["EnemyOgre"] = (30, "first 58, warn 37, attack 40, shots -, hits 1 for 66, rest 60, staggered 122"),
+        ["EnemyPlant"] = (
+            30,
+            "first 78, warn 31, attack 35, shots -, hits 1 for 44, rest 80, shows its blow, staggered 61"
+        ),
         ["EnemyRoyalKnight"] = (
             60,
-            "first 58, warn 29, attack 126, shots -, hits 3, rest 60, shows its blow, staggered 122"
+            "first 58, warn 29, attack 126, shots -, hits 3 for 120, rest 60, shows its blow, staggered 122"
         ),
-        ["EnemyRuinGuarder"] = (60, "never warns, hits 0"),
-        ["EnemyShell"] = (60, "first 58, warn 25, attack 21, shots -, hits 1, rest 60, shows its blow, staggered 61"),
-        ["EnemyShockWave"] = (60, "first 68, warn 29, attack 100, shots 0, hits 1, rest 70, staggered 62"),
-        ["EnemySlime"] = (60, "first 89, warn 25, attack 27, shots -, hits 1, rest 90, shows its blow, staggered 61"),
-        ["EnemySlimeBomb"] = (60, "first 25, warn 61, attack 0, shots -, hits 1, rest 30, gone"),
-        ["EnemySlimeR"] = (60, "first 68, warn 33, attack 26, shots -, hits 1, rest 70, shows its blow, staggered 61"),
+        ["EnemyRuinGuarder"] = (60, "never warns, hits 0 for 0"),
+        ["EnemyShell"] = (
+            60,
+            "first 58, warn 25, attack 21, shots -, hits 1 for 57, rest 60, shows its blow, staggered 61"
+        ),
+        ["EnemyShockWave"] = (60, "first 68, warn 29, attack 100, shots 0, hits 1 for 40, rest 70, staggered 62"),
+        ["EnemySlime"] = (
+            60,
+            "first 89, warn 25, attack 27, shots -, hits 1 for 22, rest 90, shows its blow, staggered 61"
+        ),
+        ["EnemySlimeBomb"] = (60, "first 25, warn 61, attack 0, shots -, hits 1 for 79, rest 30, gone"),
+        ["EnemySlimeR"] = (
+            60,
+            "first 68, warn 33, attack 26, shots -, hits 1 for 44, rest 70, shows its blow, staggered 61"
+        ),
         ["EnemySpeeder"] = (
             60,
-            "first 78, warn 31, attack 16, shots -, hits 2, rest 15, shows its blow, staggered 122"
+            "first 78, warn 31, attack 16, shots -, hits 2 for 74, rest 15, shows its blow, staggered 122"
         ),
         ["EnemyStinger"] = (
             60,
-            "first 111, warn 25, attack 31, shots -, hits 1, rest 111, shows its blow, staggered 121"
+            "first 111, warn 25, attack 31, shots -, hits 1 for 61, rest 111, shows its blow, staggered 121"
         ),
-        ["EnemyTree"] = (100, "first 119, warn 61, attack 30, shots 0, hits 1, rest 120, staggered 62"),
-        ["EnemyWizard"] = (60, "first 88, warn 60, attack 0, shots 0 15 30, hits 2, rest 161, staggered 62"),
-        ["EnemyWizardR"] = (60, "first 68, warn 60, attack 0, shots 0 60, hits 2, rest 157, staggered 62"),
-        ["EnemyWallRunner"] = (60, "never warns, hits 0"),
-        ["EnemyWorm"] = (60, "first 0, warn 0, attack 17, shots -, hits 2, rest 120, staggered 61"),
-        ["EnemyZombie"] = (60, "first 121, warn 0, attack 60, shots -, hits 1, rest 121, staggered 121"),
+        ["EnemyTree"] = (100, "first 119, warn 61, attack 30, shots 0, hits 1 for 44, rest 120, staggered 62"),
+        ["EnemyWizard"] = (60, "first 88, warn 60, attack 0, shots 0 15 30, hits 2 for 62, rest 161, staggered 62"),
+        ["EnemyWizardR"] = (60, "first 68, warn 60, attack 0, shots 0 60, hits 2 for 80, rest 157, staggered 62"),
+        ["EnemyWallRunner"] = (60, "never warns, hits 0 for 0"),
+        ["EnemyWorm"] = (60, "first 0, warn 0, attack 17, shots -, hits 2 for 114, rest 120, staggered 61"),
+        ["EnemyZombie"] = (60, "first 121, warn 0, attack 60, shots -, hits 1 for 53, rest 121, staggered 121"),
     };
 
     public static TheoryData<string> kinds => [.. Roster.Keys];
@@ -412,17 +442,19 @@ public sealed class StrikeTests
             warn = 0,
             attack = 0,
             rest = 0,
-            hits = 0;
+            hits = 0,
+            lost = 0;
         bool showsBlow = false;
         int? otherLevel = null;
         for (int frame = 0; frame < 2 * LongestWait && enemy != null; frame++)
         {
-            float hp = hero.hp;
+            int hp = hero.hp;
             hero.put(home);
             gym.game.step();
             if (hero.hp < hp)
             {
                 hits++;
+                lost += hp - hero.hp;
                 blows?.Add(frame - first);
             }
             if (enemy == null)
@@ -439,7 +471,7 @@ public sealed class StrikeTests
                 if (!warns && !strikes)
                 {
                     if (frame == LongestWait)
-                        return $"never warns, hits {hits}";
+                        return $"never warns, hits {hits} for {lost}";
                     continue;
                 }
                 first = frame;
@@ -457,7 +489,7 @@ public sealed class StrikeTests
                 shots.Add(frame - first - warn);
         }
         string shotFrames = shots.Count == 0 ? "-" : string.Join(" ", shots);
-        return $"first {first}, warn {warn}, attack {attack}, shots {shotFrames}, hits {hits}, rest {rest}"
+        return $"first {first}, warn {warn}, attack {attack}, shots {shotFrames}, hits {hits} for {lost}, rest {rest}"
             + (showsBlow ? ", shows its blow" : "")
             + (otherLevel is int shotLevel ? $", shoots at level {shotLevel}" : "")
             + (enemy == null ? ", gone" : $", {stagger(gym, enemy)}");

@@ -50,10 +50,28 @@ public sealed class TrapTests
         Assert.InRange(gym.game.waitUntil(() => !gym.hero.isMaxHp), 165, 180);
     }
 
+    /// <summary>They lie in wait, strike and sink, each phase played through its own pictures: near its end, which is shown.</summary>
+    [Fact]
+    public void spikesShowEachPhaseWithItsOwnPictures()
+    {
+        using var gym = new Gym();
+        var trap = gym.meet<TrapSpike>("TrapSpike", 200);
+        List<string> shown = [];
+        foreach (int frames in (int[])[55, 60, 120])
+        {
+            gym.game.step(frames);
+            var clip = trap.Animation.Works[trap.Animation.animationIndex].Sprites;
+            int picture = Enumerable.Range(0, clip.Length).First(i => clip[i] == trap.cachedSprite.sprite);
+            shown.Add($"{trap.Animation.animationIndex}:{picture} of {clip.Length}");
+        }
+        Assert.Equal("0:9 of 14, 1:1 of 2, 2:2 of 3", string.Join(", ", shown));
+    }
+
+    /// <summary>A blow shows a 0 over it, and poison no number at all.</summary>
     [Theory]
-    [InlineData(CollisionData.Attribute.None)]
-    [InlineData(CollisionData.Attribute.Poison)]
-    public void eachHitPutsTheFlameOutAfreshAndNoneHarmsIt(CollisionData.Attribute attribute)
+    [InlineData(CollisionData.Attribute.None, "0")]
+    [InlineData(CollisionData.Attribute.Poison, "")]
+    public void eachHitPutsTheFlameOutAfreshAndNoneHarmsIt(CollisionData.Attribute attribute, string shown)
     {
         using var gym = new Gym();
         var trap = gym.meet<TrapFlame>("TrapFlame", 200);
@@ -62,8 +80,28 @@ public sealed class TrapTests
             gym.game.step(100);
             trap.hit(1000, entry: new CollisionData { Attr = attribute });
         }
+        Assert.Equal(shown, string.Join(" ", World.findAll<NumberControl>().Select(number => number.number)));
         Assert.InRange(gym.game.waitUntil(() => trap.Flame.active), 180, 182);
         Assert.True(trap.isMaxHp);
+    }
+
+    [Fact]
+    public void aSwingOfTheSwordPutsTheFlameOut()
+    {
+        using var gym = new Gym().withSturdyHero();
+        var trap = gym.meet<TrapFlame>("TrapFlame", 30);
+        gym.game.tap(Key.D).waitUntil(() => !trap.Flame.active, 30);
+    }
+
+    /// <summary>A quarter turn on, the jet is drawn upward, where it burns, and the outlet faces up with it.</summary>
+    [Fact]
+    public void theJetIsDrawnWhereItBurns()
+    {
+        using var gym = new Gym();
+        var trap = gym.meet<TrapFlame>("TrapFlame", 200);
+        gym.game.step(40);
+        Assert.Equal(trap.moveDirection, trap.Flame.localRotation);
+        Assert.Same(trap.Sprite[(int)GameModel.Direction.Up], trap.cachedSprite.sprite);
     }
 
     [Fact]
@@ -72,6 +110,23 @@ public sealed class TrapTests
         using var gym = new Gym().withSturdyHero();
         gym.meet<TrapFlame>("TrapFlame", 40);
         gym.game.waitUntil(() => !gym.hero.isMaxHp, 160);
+    }
+
+    /// <summary>An outlet in a wall shows the picture of the way it faces, mirrored for the left.</summary>
+    [Theory]
+    [InlineData("TrapArrow", 90, GameModel.Direction.Up)]
+    [InlineData("TrapArrow", -90, GameModel.Direction.Down)]
+    [InlineData("TrapArrow", 180, GameModel.Direction.Left)]
+    [InlineData("TrapWaterHall", 0, GameModel.Direction.Right)]
+    [InlineData("TrapWaterHall", -90, GameModel.Direction.Down)]
+    [InlineData("TrapWaterHall", 180, GameModel.Direction.Left)]
+    public void anOutletShowsThePictureOfItsFacing(string kind, float heading, GameModel.Direction facing)
+    {
+        using var gym = new Gym();
+        var trap = gym.meet<Enemy>(kind, 100, prepare: each => each.moveDirection = heading / 180 * MathF.PI);
+        var pictures = trap is TrapArrow arrow ? arrow.Parameter.Sprites : ((TrapWaterHall)trap).Sprites;
+        Assert.Same(pictures[(int)facing], trap.cachedSprite.sprite);
+        Assert.Equal(facing == GameModel.Direction.Left, trap.cachedSprite.flipX);
     }
 
     /// <summary>The current flows along the heading, in degrees, from where the trap stands to the hero.</summary>
@@ -98,13 +153,15 @@ public sealed class TrapTests
         Assert.Equal(isCarried, Vec2.dot(gym.hero.position - start, along) > 0);
     }
 
+    /// <summary>Set down in the top right corner, it first has its wall on the other hand, and keeps to it all the same.</summary>
     [Theory]
-    [InlineData(60)]
-    [InlineData(30)]
-    public void theSawGoesRightRoundItsRoomOuterCornersToo(int fps)
+    [InlineData(60, -80, -80)]
+    [InlineData(30, -80, -80)]
+    [InlineData(60, 80, 80)]
+    public void theSawGoesRightRoundItsRoomOuterCornersToo(int fps, float x, float y)
     {
         using var game = Hall.launch("......", "......", "......", "......", "...#..", "...#..").useFrameRate(fps);
-        var saw = game.spawn<Enemy>("Enemies/EnemyWallRunner", new Vec2(-80, -80));
+        var saw = game.spawn<Enemy>("Enemies/EnemyWallRunner", new Vec2(x, y));
         var hero = GameManager.player;
         hero.put(new Vec2(-80, -80));
         var visited = new HashSet<Vec2Int>();

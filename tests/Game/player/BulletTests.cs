@@ -333,12 +333,82 @@ public class BulletTests
         Assert.Equal(heading, feather.moveDirection);
     }
 
-    [Fact]
-    public void aFeatherThatMeetsAWallIsGone()
+    /// <summary>
+    /// Fired along +x, on open ground, at a hero far ahead: how far each of these monsters' shots goes from where it
+    /// left, in whole units, and in how many frames, until it is gone.
+    /// </summary>
+    [Theory]
+    [InlineData("WizardComet", "320 in 78")]
+    [InlineData("GroundWave", "160 in 101")]
+    [InlineData("AngelFeather", "384 in 102")]
+    [InlineData("EnemyIceBlock", "384 in 176")]
+    public void eachMonstersShotGoesAsFarAndAsLongAsItsRowSays(string template, string seen)
+    {
+        using var gym = new Gym(scene: Gym.Field);
+        gym.hero.put(new Vec2(2000, 0));
+        var shot = fire<Bullet>(gym, template, Vec2.zero);
+        shot.targetPos = Vec2.right * 64;
+        float farthest = 0;
+        int frames = 0;
+        for (; shot != null && shot.node.active && frames < 1000; frames++)
+        {
+            farthest = MathF.Max(farthest, shot.position.length);
+            gym.game.step();
+        }
+        Assert.Equal($"{template} {seen}", $"{template} {(int)MathF.Round(farthest)} in {frames}");
+    }
+
+    /// <summary>
+    /// An ice block lobbed to some units short of the wall, or onto it, slides along its heading until it meets the wall,
+    /// and shatters there: how far past the wall's face it stops, and on which frame it is gone.
+    /// </summary>
+    [Theory]
+    [InlineData(-100, "stops 2 into it, gone at 108")]
+    [InlineData(16, "stops 19 into it, gone at 77")]
+    public void anIceBlockShattersWhereItMeetsAWall(float landsAt, string seen)
+    {
+        using var gym = new Gym();
+        var block = fire<Bullet>(gym, "EnemyIceBlock", new Vec2(Gym.WallX - 160, 0));
+        block.targetPos = new Vec2(Gym.WallX + landsAt, 0);
+        float stop = 0;
+        int frames = 0;
+        for (; block != null && block.node.active && frames < 300; frames++)
+        {
+            stop = block.position.x;
+            gym.game.step();
+        }
+        Assert.Equal(seen, $"stops {(int)MathF.Round(stop - Gym.WallX)} into it, gone at {frames}");
+    }
+
+    /// <summary>
+    /// A seeker that hangs still and then hunts the hero is spent on him, whether he guards it or not; one set off
+    /// across his way turns round onto him: the frame on which it is gone.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 180, 64)]
+    [InlineData(false, 180, 64)]
+    [InlineData(false, 90, 132)]
+    public void aSeekerIsSpentOnTheHeroGuardedOrNot(bool guards, float heading, int spentAt)
+    {
+        using var gym = new Gym().withSturdyHero();
+        if (guards)
+            gym.game.hold(Key.LeftShift).step(25);
+        var seeker = fire<Bullet>(gym, "GodSun", gym.hero.cog + new Vec2(40, 0), heading / 180 * MathF.PI);
+        int frames = gym.game.waitUntil(() => seeker == null || !seeker.node.active, 300);
+        Assert.Equal(guards ? (1, true) : (0, false), (gym.hero.guardCount, gym.hero.isMaxHp));
+        Assert.Equal(spentAt, frames);
+    }
+
+    /// <summary>The angel's feather, the homing orb of the wizard and the crystal, and the earthshaker's wave.</summary>
+    [Theory]
+    [InlineData("TestFeather")]
+    [InlineData("WizardComet")]
+    [InlineData("GroundWave")]
+    public void aFeatherThatMeetsAWallIsGone(string template)
     {
         using var gym = new Gym();
         gym.hero.put(new Vec2(Gym.WallX + 24, 100));
-        var feather = fire<Bullet>(gym, "TestFeather", new Vec2(Gym.WallX - 40, 100));
+        var feather = fire<Bullet>(gym, template, new Vec2(Gym.WallX - 40, 100));
 
         gym.game.waitUntil(() => feather == null || feather.position.x > Gym.WallX + 4, 60);
 
@@ -362,6 +432,7 @@ public class BulletTests
         Assert.Equal(force, whirl.force, 0.03f);
     }
 
+    /// <summary>A fist whose owner is far off ends when its time is up; one whose owner is gone ends at once.</summary>
     [Fact]
     public void aPunchWhoseOwnerHasLeftEndsInTime()
     {
@@ -369,24 +440,34 @@ public class BulletTests
         var punch = fire<Bullet>(gym, "TestPunch", new Vec2(100, 100), owner: gym.dummy(-250, -100));
 
         Assert.Equal(121, gym.game.waitUntil(() => punch == null));
+
+        var owner = gym.dummy(-250, 100);
+        var orphan = fire<Bullet>(gym, "TestPunch", new Vec2(100, -100), owner: owner);
+        gym.game.step(10);
+        owner.node.destroy();
+        Assert.InRange(gym.game.waitUntil(() => orphan == null), 1, 3);
     }
 
+    /// <summary>Each struggle shakes the view; the bubble's catch hurts, the root's does not.</summary>
     [Theory]
-    [InlineData("TestRoot", 8)]
-    [InlineData("TestBubble", 5)]
-    public void aHeldHeroCannotWalkUntilHeHasStruggledFree(string captor, int struggles)
+    [InlineData("TestRoot", 8, false)]
+    [InlineData("TestBubble", 5, true)]
+    public void aHeldHeroCannotWalkUntilHeHasStruggledFree(string captor, int struggles, bool hurts)
     {
         using var gym = new Gym();
         var bullet = fire<Bullet>(gym, captor, gym.hero.position);
         gym.game.waitUntil(() => gym.hero.isTempStatusOld(Character.CharacterTempStatus.Detention));
         var place = gym.game.step().find<Player>().position;
+        Assert.Equal(hurts, !gym.hero.isMaxHp);
         gym.game.hold(Key.Up);
+        var camera = new CameraWatch(gym.game);
 
         for (int i = 0; i < struggles; i++)
         {
             Assert.True(bullet != null);
             Assert.Equal(place, gym.hero.position);
             gym.game.tap(Key.D).step(14);
+            Assert.True(camera.shook(), $"struggle {i + 1} shakes the view");
         }
 
         Assert.True(bullet == null);
@@ -1034,6 +1115,36 @@ public class BulletTests
 
         Assert.InRange(orbit.position.lengthXY(owner.cog + Vec2.fromAngle(1 + 10 * 0.1f) * 64), 0, 0.01f);
         Assert.InRange(gym.game.waitUntil(() => orbit.isState(BulletOrbital.BAState.End), 200), 165, 172);
+    }
+
+    /// <summary>
+    /// The crystal's moon is seen while it circles; a swing of the sword breaks it with a spark, and it is gone from sight
+    /// with a sound.
+    /// The moons go when the crystal does.
+    /// </summary>
+    [Fact]
+    public void aSwingBreaksTheCrystalsMoon()
+    {
+        using var gym = new Gym();
+        var owner = gym.dummy(0, 100);
+        owner.put(owner.position + gym.hero.cog + new Vec2(30, 48) - owner.cog);
+        var moon = fire<Bullet>(gym, "CrystalMoon", owner.cog, angle: -MathF.PI / 2, owner: owner);
+        gym.game.step();
+        Assert.True(moon.cachedSprite.enabled);
+
+        using var ears = new Ears(moon, new OwnSound(0, 0));
+        gym.game.tap(Key.D).waitUntil(() => moon.isState(BulletOrbital.BAState.End), 30);
+        gym.game.step();
+        Assert.False(moon.cachedSprite.enabled);
+        Assert.True(ears.began(), "it shatters with its sound");
+        var sparks = Gym.all<SpriteAnimation>().Where(effect => effect.node.name == "HitEffect");
+        Assert.Contains(sparks, spark => spark.node.position.lengthXY(moon.position) < 16);
+
+        var other = fire<Bullet>(gym, "CrystalMoon", owner.cog, angle: MathF.PI / 2, owner: owner);
+        gym.game.step(10);
+        owner.node.destroy();
+        gym.game.step(2);
+        Assert.True(other.isState(BulletOrbital.BAState.End), "a moon goes with its crystal");
     }
 
     /// <summary>A bullet shows one marker at a time, and what it has given back is no longer its own.</summary>
