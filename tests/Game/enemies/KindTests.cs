@@ -330,18 +330,21 @@ public sealed class KindTests : IDisposable
         Assert.InRange(watcher.position.y, -20, 20);
     }
 
-    /// <summary>A bird circles and dives over the walls; one that is the hero's pet keeps to the floor to follow him.</summary>
+    /// <summary>
+    /// A bird circles and dives over the walls; one that is the hero's pet keeps to the floor to follow him. A ghost
+    /// drifts through them on its way to the hero.
+    /// </summary>
     [Theory]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    public void theBirdFliesOverWallsUnlessItIsAPet(bool isPet, bool overTheWall)
+    [InlineData("EnemyBird", false, 0, Gym.PillarX + 44, true)]
+    [InlineData("EnemyBird", true, Gym.PillarX + 86, Gym.PillarX + 44, false)]
+    [InlineData("EnemyGhost", false, -64, Gym.PillarX + 200, true)]
+    public void fliersCrossWallsUnlessTheyArePets(string flier, bool isPet, float heroX, float from, bool overTheWall)
     {
         using var hall = new Gym(scene: Gym.Pillar).withSturdyHero();
-        if (isPet)
-            hall.hero.put(new Vec2(Gym.PillarX + 86, 0));
-        var bird = hall.meet<Enemy>(
-            "EnemyBird",
-            Gym.PillarX + 44,
+        hall.hero.put(new Vec2(heroX, 0));
+        var enemy = hall.meet<Enemy>(
+            flier,
+            from,
             prepare: each =>
             {
                 each.forceFind();
@@ -353,7 +356,7 @@ public sealed class KindTests : IDisposable
         for (int frame = 0; frame < 300 && !crossed; frame++)
         {
             hall.game.step();
-            crossed = Terrain.isSolid(bird.position);
+            crossed = Terrain.isSolid(enemy.position);
         }
         Assert.Equal(overTheWall, crossed);
     }

@@ -1,6 +1,7 @@
 using app;
 using app.bullet;
 using app.manager;
+using workbench;
 
 namespace tests;
 
@@ -378,6 +379,38 @@ public class BulletTests
             gym.game.step();
         }
         Assert.Equal(seen, $"stops {(int)MathF.Round(stop - Gym.WallX)} into it, gone at {frames}");
+    }
+
+    /// <summary>
+    /// On a real floor, an ice block lobbed past the edge of every room has no ground to slide on, and shatters where it
+    /// lands.
+    /// </summary>
+    [Fact]
+    public void anIceBlockLandingOutsideEveryRoomShattersThere()
+    {
+        using var driver = new Driver().startRun(GameDef.StageName.Cave);
+        var generator = GameManager.Instance.stagegenerator!;
+        var from = GameManager.Instance.playerI.position;
+        var landing = from;
+        while (generator.getRoom(landing) != null)
+            landing.x -= GameDef.BlockSize;
+        var block = driver.spawn<Bullet>("EnemyIceBlock", from);
+        block.aim(MathF.PI);
+        block.targetPos = landing;
+        float stop = 0;
+        int frames = 0;
+        var errors = driver.errorsOf(() =>
+        {
+            for (; block != null && block.node.active && frames < 300; frames++)
+            {
+                stop = block.position.x;
+                driver.step();
+            }
+        });
+        Assert.Equal(
+            "stops 3 past it, gone at 77, errors: ",
+            $"stops {(int)MathF.Round(landing.x - stop)} past it, gone at {frames}, errors: {string.Join('\n', errors)}"
+        );
     }
 
     /// <summary>

@@ -622,11 +622,11 @@ public class DefenceTests
 
     /// <summary>The numbers that rise, the hero's tint, his flinch and the sparks by kind, for each sort of hit.</summary>
     [Theory]
-    [InlineData("hurt", true, "Blow")]
-    [InlineData("poisoned", false, "")]
-    [InlineData("guarded", false, "Guard")]
-    [InlineData("guardBroken", true, "Guard Blow")]
-    public void eachSortOfHitShowsItsNumberTintAndSparks(string what, bool flinches, string sparks)
+    [InlineData("hurt", true, "Blow", "4")]
+    [InlineData("poisoned", false, "", "3")]
+    [InlineData("guarded", false, "Guard", "0")]
+    [InlineData("guardBroken", true, "Guard Blow", "1 2")]
+    public void eachSortOfHitShowsItsNumberTintAndSparks(string what, bool flinches, string sparks, string shows)
     {
         using var gym = new Gym();
         var dummy = gym.dummy(50);
@@ -658,9 +658,10 @@ public class DefenceTests
             .Where(number => number.node.active)
             .Select(number => number.number);
         int lost = hero.maxHP - hero.hp;
-        // A broken guard shows half of the blow as it comes, and then what gets through the armour.
+        // A broken guard shows half of the blow as it comes, before the armour, and then what gets through it.
         Assert.Equal(what == "guardBroken" ? 2 : 1, numbers.Count());
         Assert.Contains(what == "guarded" ? 0 : lost, numbers);
+        Assert.Equal(shows, string.Join(" ", numbers.Order()));
         Assert.Equal(what != "guarded", hero.cachedSprite!.color == Color.red);
         Assert.Equal(flinches, flinch.active);
         var marked = shown()
