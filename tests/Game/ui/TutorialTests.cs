@@ -226,7 +226,12 @@ public sealed class TutorialTests
         // Once the bag is closed the caption box lets the field show through.
         Assert.Equal(new Color(1, 1, 1, 0.5f), tutorial.TutorialTextBG.color);
         tutorial.player.mp = 0;
-        game.waitUntil(() => !tutorial.TutorialTextBG.node.active);
+        using (var ears = new Ears(tutorial.player, Player.Voice.Heal))
+        {
+            game.waitUntil(() => !tutorial.TutorialTextBG.node.active);
+            // Its potion is slipped into the bag without a sound.
+            Assert.False(ears.hear());
+        }
         game.step();
         seen.Add($"Fight: {shown()}");
         // The last fight starts with full magic and a potion, against three slimes, the one ahead with the key.
