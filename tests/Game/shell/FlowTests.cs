@@ -271,27 +271,30 @@ public sealed class FlowTests : IDisposable
         Assert.False(saves.restart().hasSuspendData());
     }
 
-    [Fact]
-    public void gravesAreLaidOnceAndOnlyForThisFloor()
+    /// <summary>Only the counted runs lay graves, and only those that ended on this floor; one run is enough.</summary>
+    [Theory]
+    [InlineData(2, 1, 1, 2, 1)]
+    [InlineData(1, 2, 1, 1, 0)]
+    public void gravesAreLaidOnceAndOnlyForThisFloor(int floor0, int floor1, int floor2, int runs, int expected)
     {
         var system = saves.begin(coins: 1);
         saves.game.startRun(StageName.Cave);
         var (graves, template) = (new RIPGenerator(), Content.load<RIP>("Grave"));
         graves.update(template);
         (system.historyList[0].floor, system.historyList[1].floor, system.historyList[2].floor, system.historyNum) = (
-            2,
-            1,
-            1,
-            2
+            floor0,
+            floor1,
+            floor2,
+            runs
         );
 
-        (system.historyList[1].positionX, system.historyList[1].positionY) = (48, -32);
+        (system.historyList[expected].positionX, system.historyList[expected].positionY) = (48, -32);
         graves.update(template);
         graves.update(template);
         saves.game.step(5);
 
         var grave = Assert.Single(World.findAll<RIP>());
-        Assert.Same(system.historyList[1], grave.history);
+        Assert.Same(system.historyList[expected], grave.history);
         Assert.Equal(new Vec2(48, -32), grave.node.position);
     }
 

@@ -47,12 +47,9 @@ public sealed class TutorialTests
     [InlineData(true)]
     public void thePadAloneEquipsTheBowFirstAndCannotLeaveTheBagHalfWay(bool isArmorFirst)
     {
-        using var game = new Driver().enter("Tutorial");
-        var tutorial = game.find<GUITutorial>();
-        new Newcomer(game).playUntil(Lesson.OpenBag);
+        var (driver, tutorial) = upToTheBag(isArmorFirst);
+        using var game = driver;
         var bag = tutorial.player.inventory;
-        if (bag.items[1] is ArmorData != isArmorFirst)
-            (bag.items[1], bag.items[2]) = (bag.items[2], bag.items[1]);
 
         game.tap(Key.PadStart);
         for (var lesson = Lesson.ChooseBow; lesson < Lesson.CloseBag; lesson++)
@@ -66,6 +63,48 @@ public sealed class TutorialTests
             (Lesson.TwoWeapons, WeaponData.Category.Bow, 1),
             (tutorial.lesson, bag.weapons[1]!.category, bag.armor!.defence)
         );
+    }
+
+    /// <summary>
+    /// In the bag, each lesson lets only the cell or slot it points at be pressed, and that once; the bow's cell comes
+    /// first of the loot whichever was picked up first.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void eachBagLessonTakesOnlyTheControlItPointsAtAndOnlyOnce(bool isArmorFirst)
+    {
+        var (driver, tutorial) = upToTheBag(isArmorFirst);
+        using var game = driver;
+
+        game.click(tutorial.ButtonPause).step();
+        var cells = tutorial.EquipmentParent.getAllInChildren<Button>();
+        Assert.Equal(
+            [ItemData.ItemType.Weapon, ItemData.ItemType.Armor],
+            cells.Skip(1).Select(cell => cell.node.require<GuiItem>().data!.type)
+        );
+        Button[] controls = [.. cells, .. tutorial.EquipmentButtons];
+        for (var lesson = Lesson.ChooseBow; lesson < Lesson.CloseBag; lesson++)
+        {
+            var asked = Assert.Single(controls, control => control.interactable);
+            Assert.Equal((lesson, asked.node), (tutorial.lesson, tutorial.FingerPause.parent));
+            game.click(asked).step();
+            Assert.False(asked.interactable, $"{lesson}");
+            game.click(asked).step();
+            Assert.Equal(lesson + 1, tutorial.lesson);
+        }
+    }
+
+    /// <summary>A tutorial played up to the bag, with the loot picked up in the order asked.</summary>
+    private static (Driver game, GUITutorial tutorial) upToTheBag(bool isArmorFirst)
+    {
+        var game = new Driver().enter("Tutorial");
+        var tutorial = game.find<GUITutorial>();
+        new Newcomer(game).playUntil(Lesson.OpenBag);
+        var bag = tutorial.player.inventory;
+        if (bag.items[1] is ArmorData != isArmorFirst)
+            (bag.items[1], bag.items[2]) = (bag.items[2], bag.items[1]);
+        return (game, tutorial);
     }
 
     [Fact]
@@ -226,7 +265,12 @@ public sealed class TutorialTests
         // Once the bag is closed the caption box lets the field show through.
         Assert.Equal(new Color(1, 1, 1, 0.5f), tutorial.TutorialTextBG.color);
         tutorial.player.mp = 0;
-        game.waitUntil(() => !tutorial.TutorialTextBG.node.active);
+        using (var ears = new Ears(tutorial.player, Player.Voice.Heal))
+        {
+            game.waitUntil(() => !tutorial.TutorialTextBG.node.active);
+            // Its potion is slipped into the bag without a sound.
+            Assert.False(ears.hear());
+        }
         game.step();
         seen.Add($"Fight: {shown()}");
         // The last fight starts with full magic and a potion, against three slimes, the one ahead with the key.
