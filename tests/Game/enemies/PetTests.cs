@@ -44,13 +44,18 @@ public sealed class PetTests
         Assert.Equal(100, gym.hero.hp);
     }
 
-    /// <summary>A pet restores hit points or magic from half down, and not a point above.</summary>
+    /// <summary>
+    /// A pet with the skill restores a twentieth of the hit points or magic from half down, not a point above nor
+    /// without the skill; the hero glows, is heard, and the log tells which it was.
+    /// </summary>
     [Theory]
-    [InlineData(PetSkills.RecoveryHP, 500, true)]
-    [InlineData(PetSkills.RecoveryHP, 501, false)]
-    [InlineData(PetSkills.RecoveryMP, 500, true)]
-    [InlineData(PetSkills.RecoveryMP, 501, false)]
-    public void itRestoresFromHalfDown(PetSkills skill, int left, bool restores)
+    [InlineData(PetSkills.RecoveryHP, 500, true, 50)]
+    [InlineData(PetSkills.RecoveryHP, 501, true, 0)]
+    [InlineData(PetSkills.RecoveryHP, 100, false, 0)]
+    [InlineData(PetSkills.RecoveryMP, 500, true, 50)]
+    [InlineData(PetSkills.RecoveryMP, 501, true, 0)]
+    [InlineData(PetSkills.RecoveryMP, 100, false, 0)]
+    public void itRestoresATwentiethFromHalfDown(PetSkills skill, int left, bool skilled, int thousandths)
     {
         using var gym = new Gym();
         var hero = gym.hero;
@@ -61,11 +66,18 @@ public sealed class PetTests
         else
             hero.hp = left;
         float before = magic ? hero.mp : hero.hp;
+        Gym.logged();
 
-        gym.meet<Enemy>("EnemySlime", 60, prepare: each => each.petWork = skilledIn(skill));
+        using var ears = new Ears(hero, Player.Voice.Heal);
+        gym.meet<Enemy>("EnemySlime", 60, prepare: each => each.petWork = skilled ? skilledIn(skill) : skilledIn());
         gym.game.step(30);
 
-        Assert.Equal(restores, (magic ? hero.mp : hero.hp) > before);
+        float whole = magic ? hero.maxMP : hero.maxHP;
+        Assert.Equal(thousandths, (int)MathF.Round(((magic ? hero.mp : hero.hp) - before) * 1000 / whole));
+        bool restores = thousandths > 0;
+        string[] told = restores ? [TextManager.getText(TextManager.Category.System2, magic ? 16 : 15)] : [];
+        Assert.Equal(told, Gym.logged());
+        Assert.Equal((restores, restores), (hero.ParticleObject[Player.Effect.Heal].isPlaying, ears.hear()));
     }
 
     [Fact]
