@@ -21,9 +21,25 @@ public sealed class PetTests
         (room.petCoinSeed, room.petMaterialSeed, room.petEquipmentSeed) = (1, 2, 3);
         var (coins, materials) = (game.system.userData.coins, materialCount());
         game.stepped += () => Assert.True(pet is EnemyStomper || !pet.isAttacking(), "only the boar tramples");
+        var stock = materialKinds().ToDictionary(each => each, each => (int)GameManager.inventory.getMaterialNum(each));
+        var log = game.find<GUIBattleLog>();
+        HashSet<string> told = [];
+        game.stepped += () => told.UnionWith(log.node.getAllInChildren<Text>().Select(row => row.text));
 
-        game.waitUntil(() => game.system.userData.coins > coins && materialCount() > materials, 1800);
-        Assert.Equal(3, room.petEquipmentSeed);
+        game.waitUntil(
+            () =>
+                (room.petCoinSeed, pet.petState) == (0, Enemy.PetState.Idle)
+                && game.system.userData.coins > coins
+                && materialCount() > materials,
+            1800
+        );
+        game.step(2);
+        // Each find is dug once, where the pet can stand in its room, and is what its seed names.
+        Assert.Equal((0, 0, 3), (room.petCoinSeed, room.petMaterialSeed, room.petEquipmentSeed));
+        Assert.Contains(pet.petTreasurePosition, room.safeArea);
+        var named = (DropMaterialData)GameManager.table.getPetMaterial(2, GameManager.Instance.dropLevel);
+        Assert.Equal(stock[named.material] + 1, GameManager.inventory.getMaterialNum(named.material));
+        Assert.All([18, 19], row => Assert.Contains(TextManager.getText(TextManager.Category.System2, row), told));
         hero.put(room.safeArea.MaxBy(point => point.lengthXY(pet.position)));
         game.waitUntil(() => pet.getPlayerDistance() < 2.block());
         pet.hit(1_000_000);
@@ -216,10 +232,10 @@ public sealed class PetTests
         Assert.All(rests, rest => Assert.InRange(rest, 60, 90));
     }
 
-    private static int materialCount() =>
-        Enum.GetValues<Inventory.Material>()
-            .Where(each => each < Inventory.Material.Num)
-            .Sum(each => GameManager.inventory.getMaterialNum(each));
+    private static IEnumerable<Inventory.Material> materialKinds() =>
+        Enum.GetValues<Inventory.Material>().Where(each => each < Inventory.Material.Num);
+
+    private static int materialCount() => materialKinds().Sum(each => GameManager.inventory.getMaterialNum(each));
 
     private static PetData.Work skilledIn(params PetSkills[] skills)
     {
