@@ -40,8 +40,13 @@ public sealed class PetTests
         var named = (DropMaterialData)GameManager.table.getPetMaterial(2, GameManager.Instance.dropLevel);
         Assert.Equal(stock[named.material] + 1, GameManager.inventory.getMaterialNum(named.material));
         Assert.All([18, 19], row => Assert.Contains(TextManager.getText(TextManager.Category.System2, row), told));
+        // Running after the hero again digs nothing more.
+        game.waitUntil(() => log.node.getAllInChildren<Text>().Count == 0, 600);
+        told.Clear();
         hero.put(room.safeArea.MaxBy(point => point.lengthXY(pet.position)));
         game.waitUntil(() => pet.getPlayerDistance() < 2.block());
+        game.step(30);
+        Assert.DoesNotContain(TextManager.getText(TextManager.Category.System2, 18), told);
         pet.hit(1_000_000);
         Assert.True(pet.isMaxHp);
     }
