@@ -154,6 +154,22 @@ public sealed class PetTests
         Assert.Equal(steps.Order(), steps);
     }
 
+    [Fact]
+    public void aPetDigsUpTheEquipmentItTraced()
+    {
+        using var gym = new Gym();
+        var slime = gym.meet<Enemy>(
+            "EnemySlime",
+            100,
+            prepare: each => each.petWork = skilledIn(PetSkills.FindEquipment)
+        );
+        Gym.logged();
+        slime.setupPetTrace(1, PetSkills.FindEquipment);
+        slime.petTreasurePosition = slime.position + Vec2.right * 60;
+        gym.game.waitUntil(() => slime.petState == Enemy.PetState.Idle, 600);
+        Assert.Contains(TextManager.getText(TextManager.Category.System2, 17), Gym.logged());
+    }
+
     /// <summary>A boar that is a pet tramples through monsters on its way to a find, and only grazes them.</summary>
     [Fact]
     public void aPetBoarOnlyGrazesWhatItTramples()
