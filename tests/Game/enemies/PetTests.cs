@@ -158,14 +158,8 @@ public sealed class PetTests
     public void aPetDigsUpTheEquipmentItTraced()
     {
         using var gym = new Gym();
-        var slime = gym.meet<Enemy>(
-            "EnemySlime",
-            100,
-            prepare: each => each.petWork = skilledIn(PetSkills.FindEquipment)
-        );
         Gym.logged();
-        slime.setupPetTrace(1, PetSkills.FindEquipment);
-        slime.petTreasurePosition = slime.position + Vec2.right * 60;
+        var slime = sentToDig(gym, "EnemySlime", PetSkills.FindEquipment, 60);
         gym.game.waitUntil(() => slime.petState == Enemy.PetState.Idle, 600);
         Assert.Contains(TextManager.getText(TextManager.Category.System2, 17), Gym.logged());
     }
@@ -175,14 +169,8 @@ public sealed class PetTests
     public void aPetBoarOnlyGrazesWhatItTramples()
     {
         using var gym = new Gym();
-        var boar = gym.meet<Enemy>(
-            "EnemyBoar",
-            100,
-            prepare: each => (each.petWork, each.level) = (skilledIn(PetSkills.FindCoin), 30)
-        );
+        var boar = sentToDig(gym, "EnemyBoar", PetSkills.FindCoin, 120, level: 30);
         var dummy = gym.dummy(160);
-        boar.setupPetTrace(1, PetSkills.FindCoin);
-        boar.petTreasurePosition = boar.position + Vec2.right * 120;
         gym.game.waitUntil(() => !dummy.isMaxHp, 900);
         // A hundredth of what a wild boar of its level tramples off: some 230 points.
         Assert.InRange(dummy.maxHP - dummy.hp, 1, 5);
@@ -257,6 +245,19 @@ public sealed class PetTests
         Enum.GetValues<Inventory.Material>().Where(each => each < Inventory.Material.Num);
 
     private static int materialCount() => materialKinds().Sum(each => GameManager.inventory.getMaterialNum(each));
+
+    /// <summary>A pet, a hundred units to the hero's right, sent for a find of the skill's kind further right.</summary>
+    private static Enemy sentToDig(Gym gym, string name, PetSkills skill, float reach, int? level = null)
+    {
+        var pet = gym.meet<Enemy>(
+            name,
+            100,
+            prepare: each => (each.petWork, each.level) = (skilledIn(skill), level ?? each.level)
+        );
+        pet.setupPetTrace(1, skill);
+        pet.petTreasurePosition = pet.position + Vec2.right * reach;
+        return pet;
+    }
 
     private static PetData.Work skilledIn(params PetSkills[] skills)
     {
