@@ -21,11 +21,32 @@ public sealed class PetTests
         (room.petCoinSeed, room.petMaterialSeed, room.petEquipmentSeed) = (1, 2, 3);
         var (coins, materials) = (game.system.userData.coins, materialCount());
         game.stepped += () => Assert.True(pet is EnemyStomper || !pet.isAttacking(), "only the boar tramples");
+        var stock = materialKinds().ToDictionary(each => each, each => (int)GameManager.inventory.getMaterialNum(each));
+        var log = game.find<GUIBattleLog>();
+        HashSet<string> told = [];
+        game.stepped += () => told.UnionWith(log.node.getAllInChildren<Text>().Select(row => row.text));
 
-        game.waitUntil(() => game.system.userData.coins > coins && materialCount() > materials, 1800);
-        Assert.Equal(3, room.petEquipmentSeed);
+        game.waitUntil(
+            () =>
+                (room.petCoinSeed, pet.petState) == (0, Enemy.PetState.Idle)
+                && game.system.userData.coins > coins
+                && materialCount() > materials,
+            1800
+        );
+        game.step(2);
+        // Each find is dug once, where the pet can stand in its room, and is what its seed names.
+        Assert.Equal((0, 0, 3), (room.petCoinSeed, room.petMaterialSeed, room.petEquipmentSeed));
+        Assert.Contains(pet.petTreasurePosition, room.safeArea);
+        var named = (DropMaterialData)GameManager.table.getPetMaterial(2, GameManager.Instance.dropLevel);
+        Assert.Equal(stock[named.material] + 1, GameManager.inventory.getMaterialNum(named.material));
+        Assert.All([18, 19], row => Assert.Contains(TextManager.getText(TextManager.Category.System2, row), told));
+        // Running after the hero again digs nothing more.
+        game.waitUntil(() => log.node.getAllInChildren<Text>().Count == 0, 600);
+        told.Clear();
         hero.put(room.safeArea.MaxBy(point => point.lengthXY(pet.position)));
         game.waitUntil(() => pet.getPlayerDistance() < 2.block());
+        game.step(30);
+        Assert.DoesNotContain(TextManager.getText(TextManager.Category.System2, 18), told);
         pet.hit(1_000_000);
         Assert.True(pet.isMaxHp);
     }
@@ -44,13 +65,18 @@ public sealed class PetTests
         Assert.Equal(100, gym.hero.hp);
     }
 
-    /// <summary>A pet restores hit points or magic from half down, and not a point above.</summary>
+    /// <summary>
+    /// A pet with the skill restores a twentieth of the hit points or magic from half down, not a point above nor
+    /// without the skill; the hero glows, is heard, and the log tells which it was.
+    /// </summary>
     [Theory]
-    [InlineData(PetSkills.RecoveryHP, 500, true)]
-    [InlineData(PetSkills.RecoveryHP, 501, false)]
-    [InlineData(PetSkills.RecoveryMP, 500, true)]
-    [InlineData(PetSkills.RecoveryMP, 501, false)]
-    public void itRestoresFromHalfDown(PetSkills skill, int left, bool restores)
+    [InlineData(PetSkills.RecoveryHP, 500, true, 50)]
+    [InlineData(PetSkills.RecoveryHP, 501, true, 0)]
+    [InlineData(PetSkills.RecoveryHP, 100, false, 0)]
+    [InlineData(PetSkills.RecoveryMP, 500, true, 50)]
+    [InlineData(PetSkills.RecoveryMP, 501, true, 0)]
+    [InlineData(PetSkills.RecoveryMP, 100, false, 0)]
+    public void itRestoresATwentiethFromHalfDown(PetSkills skill, int left, bool skilled, int thousandths)
     {
         using var gym = new Gym();
         var hero = gym.hero;
@@ -61,11 +87,18 @@ public sealed class PetTests
         else
             hero.hp = left;
         float before = magic ? hero.mp : hero.hp;
+        Gym.logged();
 
-        gym.meet<Enemy>("EnemySlime", 60, prepare: each => each.petWork = skilledIn(skill));
+        using var ears = new Ears(hero, Player.Voice.Heal);
+        gym.meet<Enemy>("EnemySlime", 60, prepare: each => each.petWork = skilled ? skilledIn(skill) : skilledIn());
         gym.game.step(30);
 
-        Assert.Equal(restores, (magic ? hero.mp : hero.hp) > before);
+        float whole = magic ? hero.maxMP : hero.maxHP;
+        Assert.Equal(thousandths, (int)MathF.Round(((magic ? hero.mp : hero.hp) - before) * 1000 / whole));
+        bool restores = thousandths > 0;
+        string[] told = restores ? [TextManager.getText(TextManager.Category.System2, magic ? 16 : 15)] : [];
+        Assert.Equal(told, Gym.logged());
+        Assert.Equal((restores, restores), (hero.ParticleObject[Player.Effect.Heal].isPlaying, ears.hear()));
     }
 
     [Fact]
@@ -121,19 +154,23 @@ public sealed class PetTests
         Assert.Equal(steps.Order(), steps);
     }
 
+    [Fact]
+    public void aPetDigsUpTheEquipmentItTraced()
+    {
+        using var gym = new Gym();
+        Gym.logged();
+        var slime = sentToDig(gym, "EnemySlime", PetSkills.FindEquipment, 60);
+        gym.game.waitUntil(() => slime.petState == Enemy.PetState.Idle, 600);
+        Assert.Contains(TextManager.getText(TextManager.Category.System2, 17), Gym.logged());
+    }
+
     /// <summary>A boar that is a pet tramples through monsters on its way to a find, and only grazes them.</summary>
     [Fact]
     public void aPetBoarOnlyGrazesWhatItTramples()
     {
         using var gym = new Gym();
-        var boar = gym.meet<Enemy>(
-            "EnemyBoar",
-            100,
-            prepare: each => (each.petWork, each.level) = (skilledIn(PetSkills.FindCoin), 30)
-        );
+        var boar = sentToDig(gym, "EnemyBoar", PetSkills.FindCoin, 120, level: 30);
         var dummy = gym.dummy(160);
-        boar.setupPetTrace(1, PetSkills.FindCoin);
-        boar.petTreasurePosition = boar.position + Vec2.right * 120;
         gym.game.waitUntil(() => !dummy.isMaxHp, 900);
         // A hundredth of what a wild boar of its level tramples off: some 230 points.
         Assert.InRange(dummy.maxHP - dummy.hp, 1, 5);
@@ -204,10 +241,23 @@ public sealed class PetTests
         Assert.All(rests, rest => Assert.InRange(rest, 60, 90));
     }
 
-    private static int materialCount() =>
-        Enum.GetValues<Inventory.Material>()
-            .Where(each => each < Inventory.Material.Num)
-            .Sum(each => GameManager.inventory.getMaterialNum(each));
+    private static IEnumerable<Inventory.Material> materialKinds() =>
+        Enum.GetValues<Inventory.Material>().Where(each => each < Inventory.Material.Num);
+
+    private static int materialCount() => materialKinds().Sum(each => GameManager.inventory.getMaterialNum(each));
+
+    /// <summary>A pet, a hundred units to the hero's right, sent for a find of the skill's kind further right.</summary>
+    private static Enemy sentToDig(Gym gym, string name, PetSkills skill, float reach, int? level = null)
+    {
+        var pet = gym.meet<Enemy>(
+            name,
+            100,
+            prepare: each => (each.petWork, each.level) = (skilledIn(skill), level ?? each.level)
+        );
+        pet.setupPetTrace(1, skill);
+        pet.petTreasurePosition = pet.position + Vec2.right * reach;
+        return pet;
+    }
 
     private static PetData.Work skilledIn(params PetSkills[] skills)
     {
