@@ -265,9 +265,11 @@ public sealed class BeastTests : IDisposable
 
     /// <summary>
     /// A kind that has given the hero up leaves off at once: a bat, whether it was waiting to swoop or closing in, goes
-    /// back to its rounds; the lance knight stops its run or its charge, the boar its rampage.
+    /// back to its rounds; the lance knight stops its run or its charge, the boar its rampage, and a kind that runs
+    /// after the hero as most do, like the frog, its run.
     /// </summary>
     [Theory]
+    [InlineData("EnemyFrog", Enemy.State.Run, Enemy.State.Wait)]
     [InlineData("EnemyBat", Enemy.State.Wait, Enemy.State.Patrol)]
     [InlineData("EnemyBat", Enemy.State.Run, Enemy.State.Patrol)]
     [InlineData("EnemyKnightSpear", EnemyKnightL.ESState.Run, EnemyKnightL.ESState.Wait)]
@@ -719,7 +721,10 @@ public sealed class BeastTests : IDisposable
         Assert.False(Terrain.isSolid(ogre.position));
     }
 
-    /// <summary>As a bolt of fire it casts no shadow; a wall ends its charge, and it stands upright over its shadow again.</summary>
+    /// <summary>
+    /// As a bolt of fire it casts no shadow and shows no warning sign; a wall ends its charge, and it stands upright over
+    /// its shadow again.
+    /// </summary>
     [Fact]
     public void aWallEndsTheHorsesChargeAndLeavesItUpright()
     {
@@ -727,13 +732,13 @@ public sealed class BeastTests : IDisposable
         var horse = gym.meet<EnemyHorse>("EnemyGhostHorse", Gym.WallX - 60);
         horse.setState(EnemyHorse.EOState.AttackA);
         gym.game.step();
-        bool shadowInTheCharge = horse.shadow!.Sprite.enabled;
+        var inTheCharge = (horse.shadow!.Sprite.enabled, horse.warning!.enabled);
 
         gym.game.waitUntil(() => horse.isState(EnemyHorse.EOState.Wait), 14);
 
         Assert.Equal(
-            (0, EnemyHorse.COG, false, true),
-            (horse.rotation, horse.cogOffset, shadowInTheCharge, horse.shadow.Sprite.enabled)
+            (0, EnemyHorse.COG, (false, false), true),
+            (horse.rotation, horse.cogOffset, inTheCharge, horse.shadow.Sprite.enabled)
         );
     }
 

@@ -198,6 +198,29 @@ public sealed class EnemyTests
         Assert.InRange(enemy.position.x - start.x, driven - 2, driven + 2);
     }
 
+    /// <summary>
+    /// A monster thrown back by a stagger shoves the hero aside again once it is over, as before; a pet never shoves him
+    /// nor is shoved.
+    /// </summary>
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void aMonsterShovesTheHeroAsideAgainAfterAThrowButAPetNever(bool isPet, bool shoves)
+    {
+        using var gym = new Gym().withSturdyHero();
+        var slime = gym.meet<Enemy>(
+            "EnemySlime",
+            100,
+            prepare: each => each.petWork = isPet ? new PetData.Work() : null
+        );
+        slime.hit(1, dpDamage: 1_000);
+        gym.game.waitUntil(() => !slime.isDamage, 200);
+        gym.game.step(2);
+        gym.hero.put(slime.position + new Vec2(-8, 0));
+        gym.game.step();
+        Assert.Equal(shoves, gym.hero.position.lengthXY(slime.position) > 16);
+    }
+
     [Fact]
     public void anEliteHasItsOwnNumbersAndHealsOnlyOnceItHasLostThePlayer()
     {
@@ -237,6 +260,22 @@ public sealed class EnemyTests
         holder.node.destroy();
         gym.game.step();
         Assert.Equal(hasKey, gym.run.hasExitKey);
+    }
+
+    /// <summary>The key floats over the middle of the one that holds it, and goes where it goes.</summary>
+    [Fact]
+    public void aKeyHolderCarriesItsKeyWhereverItGoes()
+    {
+        using var gym = new Gym().withSturdyHero();
+        var holder = gym.meet<Enemy>("EnemyGoblin", 300, prepare: each => each.hasKey = true);
+        var key = Assert.Single(holder.node.children, child => child.name == "Key");
+        var start = holder.position;
+        holder.forceFind();
+        gym.game.waitUntil(() => holder.position.lengthXY(start) > 2.block(), 300, "the holder to walk");
+        Assert.True(
+            key.position.lengthXY(holder.cog) < 1,
+            $"the key at {key.position}, its holder's middle at {holder.cog}"
+        );
     }
 
     /// <summary>
@@ -539,13 +578,25 @@ public sealed class EnemyTests
     [Theory]
     [InlineData("EnemyOgre", 300, false)]
     [InlineData("EnemyGoblin", 50, true)]
+    [InlineData(TheGoblinKing, 300, false)]
     public void aStrongKindSetAlightBurnsBriefly(string kind, int share, bool stillBurning)
     {
-        using var gym = new Gym();
-        var enemy = gym.meet<Enemy>(kind, 300);
+        Driver game;
+        Enemy enemy;
+        if (kind == TheGoblinKing)
+        {
+            game = new Driver().startRun(GameDef.StageName.CaveBoss);
+            enemy = game.find<EnemyAttackerKing>();
+        }
+        else
+        {
+            var gym = new Gym();
+            (game, enemy) = (gym.game, gym.meet<Enemy>(kind, 300));
+        }
+        using var _ = game;
         enemy.initializeHP(3000);
         enemy.setBadStatus(Character.BadStatus.Fire);
-        gym.game.step(200);
+        game.step(200);
         var burning = enemy.isBadStatus(Character.BadStatus.Fire);
         Assert.Equal((3000 - 6 * (3000 / share), stillBurning), (enemy.hp, burning));
     }
@@ -569,6 +620,8 @@ public sealed class EnemyTests
         enemy.hp = (int)(100 * left);
         Assert.Equal(level, enemy.getThinkLevel());
     }
+
+    private const string TheGoblinKing = "the goblin king";
 
     private static readonly string[] open = [.. Enumerable.Repeat("............", 8)];
 

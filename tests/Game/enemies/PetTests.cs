@@ -21,6 +21,7 @@ public sealed class PetTests
         (room.petCoinSeed, room.petMaterialSeed, room.petEquipmentSeed) = (1, 2, 3);
         var (coins, materials) = (game.system.userData.coins, materialCount());
         game.stepped += () => Assert.True(pet is EnemyStomper || !pet.isAttacking(), "only the boar tramples");
+        game.stepped += () => Assert.False(pet.warning?.enabled, "a pet never shows the warning sign");
         var stock = materialKinds().ToDictionary(each => each, each => (int)GameManager.inventory.getMaterialNum(each));
         var log = game.find<GUIBattleLog>();
         HashSet<string> told = [];
@@ -239,6 +240,36 @@ public sealed class PetTests
         }
         Assert.True(rests.Count >= 5, $"{rests.Count} rests");
         Assert.All(rests, rest => Assert.InRange(rest, 60, 90));
+    }
+
+    /// <summary>
+    /// On the farm, alone, a pet of each kind that walks after the hero elsewhere roams from one spot of the yard to
+    /// another (the bird circles instead).
+    /// </summary>
+    [Theory]
+    [InlineData("EnemySlime")]
+    [InlineData("EnemyMonoHornRabbit")]
+    [InlineData("EnemyJerryFish")]
+    public void onTheFarmAPetRoamsFromSpotToSpot(string kind)
+    {
+        AppRandom.freeRandom = new Random(1);
+        using var farm = new Gym();
+        farm.run.Mode = GameManager.GameMode.Farm;
+        farm.hero.put(new Vec2(-200, -100));
+        var pet = farm.meet<Enemy>(kind, 100, prepare: each => each.petWork = skilledIn());
+        List<Vec2> stops = [];
+        bool wasRunning = false;
+        for (int frame = 0; frame < 1500; frame++)
+        {
+            farm.game.step();
+            bool running = pet.isState(Enemy.State.Run);
+            if (wasRunning && !running)
+                stops.Add(pet.position);
+            wasRunning = running;
+        }
+        // Spots picked at random may lie close together, but not all of them.
+        var spread = stops.Max(one => stops.Max(other => one.lengthXY(other)));
+        Assert.True(stops.Count >= 3 && spread > 4.block(), $"{stops.Count} stops, {spread} apart at most");
     }
 
     private static IEnumerable<Inventory.Material> materialKinds() =>

@@ -159,6 +159,10 @@ public sealed class RosterTests
                 gym.hero.put(enemy.position + Spots[i / steps(FramesAtEachSpot) % Spots.Length]);
             hasWarned |= enemy.warning!.enabled;
             gym.game.step();
+            Assert.False(
+                enemy.warning.enabled && !enemy.isAttacking(),
+                $"warns at rest, in {enemy.currentState?.name}"
+            );
         }
         Assert.True(hasWarned || hurtsByTouch(enemy), "hurts without a warning");
         gym.game.waitUntil(() => enemy == null || !enemy.isAttacking(), steps(LongestAttack), "its attack to end");

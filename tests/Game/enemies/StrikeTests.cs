@@ -8,8 +8,8 @@ namespace tests;
 /// <summary>
 /// Each kind, met by a hero who stands still, through its first attack: when it first warns, how long it warns and
 /// strikes, the frames after its warning at which its shots leave (and any shot that leaves at a level not its own), the
-/// blows that land, its rest before the next, whether it shows where its blow lands, and how long a blow from behind that
-/// empties its gauge staggers it.
+/// blows that land, its rest before the next, whether it shows where its blow lands (turned along its heading), and how
+/// long a blow from behind that empties its gauge staggers it.
 /// </summary>
 public sealed class StrikeTests
 {
@@ -444,7 +444,7 @@ public sealed class StrikeTests
             rest = 0,
             hits = 0,
             lost = 0;
-        bool showsBlow = false;
+        int? blowTurn = null;
         int? otherLevel = null;
         for (int frame = 0; frame < 2 * LongestWait && enemy != null; frame++)
         {
@@ -459,7 +459,9 @@ public sealed class StrikeTests
             }
             if (enemy == null)
                 break;
-            showsBlow |= enemy.StrikeEffect?.isPlaying == true;
+            // Its look points where the kind faces (and so, for most, at the hero).
+            if (blowTurn is null && enemy.StrikeEffect is { isPlaying: true } effect)
+                blowTurn = (int)MathF.Round(enemy.moveDirection.angleDiff(-effect.startRotation).deg());
             var now = Gym.all<Bullet>().Where(shot => shot.owner == enemy).ToHashSet();
             bool hasShot = now.Any(shot => !flying.Contains(shot));
             flying = now;
@@ -490,7 +492,12 @@ public sealed class StrikeTests
         }
         string shotFrames = shots.Count == 0 ? "-" : string.Join(" ", shots);
         return $"first {first}, warn {warn}, attack {attack}, shots {shotFrames}, hits {hits} for {lost}, rest {rest}"
-            + (showsBlow ? ", shows its blow" : "")
+            + blowTurn switch
+            {
+                null => "",
+                int turn when int.Abs(turn) <= 45 => ", shows its blow",
+                int turn => $", shows its blow turned {turn} from its heading",
+            }
             + (otherLevel is int shotLevel ? $", shoots at level {shotLevel}" : "")
             + (enemy == null ? ", gone" : $", {stagger(gym, enemy)}");
     }
