@@ -94,6 +94,10 @@ public class LibraryTests
             game.click(entries(game).First(entry => entry.Name.text == name));
             Assert.Equal((stages, drops), (library(game).StageInfo.text, library(game).MaterialInfo.text));
         }
+        // The treasure mole is met in no stage of the file, yet it has its page, which tells of no stage.
+        Assert.Equal(library(game).Data.Count(data => data?.Image != null), entries(game).Count);
+        game.click(entries(game).Single(entry => entry.Name.text == "Treasure Mole"));
+        Assert.Equal("", library(game).StageInfo.text + library(game).MaterialInfo.text);
         foreach (var entry in entries(game))
         {
             var size = entry.EnemyImage.node.rect().size;
@@ -160,6 +164,31 @@ public class LibraryTests
         Assert.Equal(("bat", true, StageType.Cave), (given.Image!.figure.name, given.IsBoss, given.Stage));
         Assert.Contains(entries(game), entry => entry.EnemyImage.sprite == given.Image);
         Assert.Equal(LibrarySheet.Name, library(game).Data[(int)EnemyCategory.Slime]!.Image!.figure.name);
+    }
+
+    [Fact]
+    public void theFileKeepsEachKindsDropsWithItsStagesAndNoneWithout()
+    {
+        Inventory.Material[] drops =
+        [
+            Inventory.Material.Magic1,
+            Inventory.Material.Defence2,
+            Inventory.Material.Strength3,
+        ];
+        var kinds = new GUIEnemyLibrary.EnemyInfo[EnemyLibraryFile.KindCount];
+        kinds[1] = new() { stages = [(Difficulty.Hard, StageType.Sea)], materials = drops };
+        kinds[2] = new() { materials = drops };
+        kinds[3] = new() { stages = [(Difficulty.Easy, StageType.Cave)] };
+        var file = new MemoryStream();
+        EnemyLibraryFile.write(file, kinds);
+        file.Position = 0;
+
+        var read = EnemyLibraryFile.read(file);
+        Assert.Equal(kinds[1].stages, read[1].stages);
+        Assert.Equal(drops, read[1].materials);
+        Assert.Equal((null, null), (read[2].stages, read[2].materials));
+        Assert.Equal(kinds[3].stages, read[3].stages);
+        Assert.Null(read[3].materials);
     }
 
     [Theory, MemberData(nameof(badFiles))]

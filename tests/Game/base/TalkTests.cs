@@ -87,7 +87,10 @@ public class TalkTests
 
         Assert.Null(village.words);
         Assert.False(wick.isIconEnabled());
-        game.step(50);
+        // The icon fades out over fifty frames rather than going at once.
+        game.step(25);
+        Assert.Equal((true, 0.5f), (icon.enabled, MathF.Round(icon.color.a, 1)));
+        game.step(25);
         Assert.False(icon.enabled);
     }
 

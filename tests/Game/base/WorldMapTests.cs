@@ -26,6 +26,19 @@ public class WorldMapTests
             heights.Add(traveller.localPosition.y);
         }
         Assert.Equal(8, heights.Max() - heights.Min(), 0.5f);
+        // The clouds bob slowly, each in its own time, up to ten units above where they lie and back.
+        var clouds = new[] { "CloudRuin", "CloudVolcano", "CloudCastle" }.Select(game.node).ToArray();
+        Vec2[] laid = [new(-18, -54), new(174, -20), new(156, 76)];
+        var rises = Array.ConvertAll(clouds, _ => new List<float>());
+        for (var frame = 0; frame < 630; frame++)
+        {
+            game.step();
+            for (var cloud = 0; cloud < clouds.Length; cloud++)
+                rises[cloud].Add(clouds[cloud].localPosition.y - laid[cloud].y);
+        }
+        Assert.Equal(laid.Select(place => place.x), clouds.Select(cloud => cloud.localPosition.x));
+        Assert.All(rises, rise => Assert.Equal((0, 10), (MathF.Round(rise.Min()), MathF.Round(rise.Max()))));
+        Assert.NotEqual(1, rises.Select(rise => MathF.Round(rise[0], 2)).Distinct().Count());
 
         game.step(Village.Guard).tap(Key.Enter).step().tap(Key.Enter).waitForScene("MainScene");
         Assert.Equal(StageName.Cave, village.system.setting.stageName);

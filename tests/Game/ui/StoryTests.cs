@@ -110,9 +110,16 @@ public sealed class StoryTests
     {
         using var game = new Driver().enter("Ending");
         var story = game.find<GUIOpening>();
-        game.click(story.Skip).waitUntil(() => story.TitleButton!.node.active, mostSteps: 185);
+        // Halfway through its fade the story is still white, and the skip caption goes with it.
+        game.click(story.Skip).step(90);
+        var words = story.Message.color;
+        Assert.Equal((1, 1, 1), (MathF.Round(words.r, 1), MathF.Round(words.g, 1), MathF.Round(words.b, 1)));
+        Assert.Equal(0.25f, story.SkipText.color.a, 0.01f);
+        game.waitUntil(() => story.TitleButton!.node.active, mostSteps: 95);
         Assert.False(story.Skip.node.active);
-        game.step(60).tap(Key.Enter).step(300);
+        game.step(60).tap(Key.Enter).step(30);
+        Assert.Equal(0.75f, story.TitleText!.color.a, 0.05f);
+        game.step(270);
         Assert.Equal(("Ending", 1, 0.5f), (Scenes.current, story.TheEnd.color.a, story.SE1!.volume));
         Assert.Equal((0, 1, 0), (story.Message.color.a, story.SE0!.volume, story.BGM.volume));
         game.tap(Key.Enter).step(61);
