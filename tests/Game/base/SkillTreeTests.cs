@@ -86,7 +86,10 @@ public class SkillTreeTests
         Assert.All(lines.Where(line => !line.isMaxLevel), line => Assert.Equal(Color.red, line.Price.color));
     }
 
-    /// <summary>A pick and its words belong to one visit: the next opens with the greeting and nothing picked.</summary>
+    /// <summary>
+    /// A pick and its words belong to one visit: a line clicked is described, and the next visit opens with the greeting
+    /// and nothing picked.
+    /// </summary>
     [Fact]
     public void aVisitStartsAfreshWithTheGreeting()
     {
@@ -95,6 +98,7 @@ public class SkillTreeTests
         var greeting = village.textOf("Sage/Bubble/Message");
         game.click("Tree/Potions");
         Assert.Equal("Not enough coins.", village.textOf("Sage/Bubble/Message"));
+        Assert.Equal(about(village, "Potions"), page(village));
         game.click("VarietyStore/Close").step(Village.Guard);
         Assert.False(village.isShown("VarietyStore"));
 
@@ -158,20 +162,22 @@ public class SkillTreeTests
     public void theLineUnderTheFocusIsDescribedUntilAPickTakesThePage()
     {
         using var village = open(coins: 0);
-        string[] page() => [village.textOf("Page/Name"), village.textOf("Page/About")];
-        string[] about(string line) =>
-            village.game.node($"Tree/{line}").require<GUISkillTreeButton>() is var skill
-                ? [skill.itemName, skill.infomation]
-                : [];
-
         var game = village.game.steerTo("Tree/Stamina");
-        Assert.Equal(about("Stamina"), page());
+        Assert.Equal(about(village, "Stamina"), page(village));
         game.steerTo("VarietyStore/Close");
-        Assert.Equal(["---", "---"], page());
+        Assert.Equal(["---", "---"], page(village));
 
         game.steerTo("Tree/Bag").tap(Key.Enter).steerTo("Tree/Storage");
-        Assert.Equal(about("Bag"), page());
+        Assert.Equal(about(village, "Bag"), page(village));
     }
+
+    /// <summary>The name and the description on the page.</summary>
+    private static string[] page(Village village) => [village.textOf("Page/Name"), village.textOf("Page/About")];
+
+    private static string[] about(Village village, string line) =>
+        village.game.node($"Tree/{line}").require<GUISkillTreeButton>() is var skill
+            ? [skill.itemName, skill.infomation]
+            : [];
 
     private static Village open(int coins, Action<SystemManager>? prepare = null)
     {

@@ -330,4 +330,65 @@ public sealed class TutorialTests
         Assert.InRange(walked, 40, 200);
         Assert.InRange(left(), 299 - walked, 301 - walked);
     }
+
+    /// <summary>
+    /// The walking lesson's hand drags along the stick again and again, and the guard lesson's stands on the stick while
+    /// its circle swells. Every other hand rests with its fingertip on the middle of its control's near side, and bobs
+    /// from there away from it and back.
+    /// </summary>
+    [Fact]
+    public void eachHandShowsItsGestureAndPointsAtTheEdgeOfItsControl()
+    {
+        using var game = new Driver().enter("Tutorial");
+        var tutorial = game.find<GUITutorial>();
+        game.system.configuration.setFlag(Flag.ButtonGuard, false);
+        var newcomer = new Newcomer(game);
+        List<T> watch<T>(int frames, Func<T> read) =>
+            [
+                .. Enumerable
+                    .Range(0, frames)
+                    .Select(_ =>
+                    {
+                        game.step();
+                        return read();
+                    }),
+            ];
+
+        newcomer.playUntil(Lesson.Move);
+        var drag = watch(100, () => tutorial.Finger.localPosition);
+        Assert.All(drag, at => Assert.Equal(-55, at.y, 0.01f));
+        Assert.Equal((-155, -58), (MathF.Round(drag.Min(at => at.x)), MathF.Round(drag.Max(at => at.x))));
+        var maxAt = drag.FindIndex(at => at.x > -58.5f);
+        Assert.Contains(drag.Skip(maxAt), at => at.x < -154.99f);
+
+        void pointsAtItsControl(Lesson lesson, Node hand, Vec2 rest, Vec2 side)
+        {
+            newcomer.playUntil(lesson);
+            var control = hand.parent!;
+            var bob = watch(40, () => hand.localPosition - rest);
+            Assert.All(bob, away => Assert.InRange(Vec2.distance(away, side * Vec2.dot(away, side)), 0, 0.01f));
+            Assert.InRange(bob.Min(away => Vec2.dot(away, side)), 0, 0.5f);
+            Assert.Equal(15, bob.Max(away => Vec2.dot(away, side)), 0.5f);
+
+            // Where the tip stands with its hand at rest.
+            var tip = hand.children[0].position - hand.position + control.toWorld.point(rest);
+            var area = control.rect().area;
+            var edge = control.toWorld.point(area.center + side * area.size / 2);
+            Assert.True(Vec2.distance(edge, tip) < 0.5f, $"{lesson} {hand.name}: {tip} for {edge}");
+        }
+        pointsAtItsControl(Lesson.Attack, tutorial.FingerButtonA, new(0, 60), Vec2.up);
+        pointsAtItsControl(Lesson.Attack, tutorial.FingerButtonB, new(0, 60), Vec2.up);
+
+        newcomer.playUntil(Lesson.GuardByStick);
+        var guard = watch(70, () => (tutorial.Finger.rect().anchoredPosition, tutorial.Circle.localScale.x));
+        Assert.All(guard, each => Assert.Equal(new Vec2(76, 58), each.anchoredPosition));
+        Assert.InRange(guard.Min(each => each.x), 0, 0.1f);
+        Assert.Equal(1, guard.Max(each => each.x));
+
+        pointsAtItsControl(Lesson.Magic, tutorial.FingerMP, new(120, -10), Vec2.right);
+        pointsAtItsControl(Lesson.Potion, tutorial.FingerHP, new(150, -10), Vec2.right);
+        pointsAtItsControl(Lesson.Potion, tutorial.FingerPortion, new(-60, 0), Vec2.left);
+        foreach (var lesson in new[] { Lesson.OpenBag, Lesson.ChooseBow, Lesson.EquipBow, Lesson.CloseBag })
+            pointsAtItsControl(lesson, tutorial.FingerPause, new(10, -50), Vec2.down);
+    }
 }
