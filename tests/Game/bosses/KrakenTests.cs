@@ -505,6 +505,42 @@ public sealed class KrakenTests
         }
     }
 
+    /// <summary>
+    /// While an arm rises, its body follows the club, strung out evenly from it down to the root, which stays where it
+    /// lies in the water until the arm has risen.
+    /// </summary>
+    [Fact]
+    public void aRisingArmStringsItsBodyEvenlyDownToItsUnmovedRoot()
+    {
+        using var driver = new Driver().newGame(25).startRun(StageName.SeaBoss, Difficulty.Easy);
+        var kraken = driver.find<EnemySquid>();
+        var arms = (EnemyTentacle[])[kraken.TentacleL, kraken.TentacleR];
+        driver.waitUntil(() => kraken.TentacleL.isState(ETState.Appear));
+        var roots = arms.Select(arm => arm.ChildParts[^1].position).ToArray();
+        driver.waitUntil(() =>
+        {
+            Assert.Equal(roots, arms.Select(arm => arm.ChildParts[^1].position));
+            return kraken.TentacleL.isState(ETState.Wait);
+        });
+        foreach (var arm in arms)
+        {
+            var (head, body) = (arm.position, arm.ChildParts);
+            Assert.Equal(arm.BasePos, head);
+            Assert.All(
+                Enumerable.Range(0, body.Length - 1),
+                i =>
+                    Assert.InRange(
+                        Vec2.distance(
+                            body[i].position,
+                            head + (body[^1].position - head) * (i + 1) / (body.Length + 1)
+                        ),
+                        0,
+                        1
+                    )
+            );
+        }
+    }
+
     private static string shields(Character part) =>
         (part.isTempStatusOld(Character.CharacterTempStatus.NoDamage) ? " unhurt" : "")
         + (part.isTempStatusOld(Character.CharacterTempStatus.NoLockon) ? " unaimed" : "");
