@@ -384,12 +384,32 @@ public sealed class GhostKingTests
         {
             king.setState(EOState.AttackE, true);
             var ghost = king.ghosts[^1];
+            // It is drawn flat in the frame it is called up, before its own first frame.
+            Assert.Equal(0, ghost.node.localScale.y);
             driver.step(3);
             Assert.InRange(ghost.node.localScale.y, 0.01f, 0.7f);
             driver.step(12);
             Assert.Equal(Vec2.one, ghost.node.localScale);
             king.ghosts.ForEach(each => each.kill());
         }
+    }
+
+    /// <summary>A standing ghost hurts a hero who touches its body, a block above its foot, and not one a block higher.</summary>
+    [Fact]
+    public void aGhostHurtsWhereItsBodyIs()
+    {
+        using var driver = meet(out var king);
+        king.setState(EOState.AttackE);
+        var ghost = king.ghosts[0];
+        driver.step(15);
+        List<string> seen = [];
+        foreach (var height in (int[])[2, 1])
+        {
+            for (var frame = 0; frame < 10; frame++, driver.step())
+                hero.position = ghost.position + new Vec2(0, height.block()) - (hero.cog - hero.position);
+            seen.Add($"{height}: {(hero.isMaxHp ? "unhurt" : "hurt")}");
+        }
+        Assert.Equal("2: unhurt, 1: hurt", string.Join(", ", seen));
     }
 
     [Fact]

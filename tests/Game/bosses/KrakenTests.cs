@@ -70,13 +70,7 @@ public sealed class KrakenTests
         Assert.InRange(Vec2.distance(tentacle.position, tip), 0, 4);
         Assert.False(hero.isMaxHp);
         // Its body stretches out evenly behind the club, back to the parts that stay in the water.
-        var body = tentacle.ChildParts;
-        var (head, anchor) = (tentacle.position, body[^RootParts].position);
-        var loose = body.Length - RootParts;
-        Assert.All(
-            Enumerable.Range(0, loose),
-            i => Assert.InRange(Vec2.distance(body[i].position, head + (anchor - head) * (i + 1) / loose), 0, 1)
-        );
+        Assert.InRange(bodyLag(tentacle), 0, 1);
 
         driver.waitUntil(() => tentacle.isState(ETState.AttackEnd));
         Assert.Equal(tentacle.BasePos, tentacle.position);
@@ -431,6 +425,7 @@ public sealed class KrakenTests
         kraken.setTentacleAttack(isLeft: false);
         List<string> trace = [];
         var (was, reach, heading) = ("", 0f, "");
+        Dictionary<string, List<float>> lags = new() { ["out"] = [], ["back"] = [] };
         for (var frame = 0; !tentacle.isState(ETState.Wait); frame++)
         {
             hero.resetHP();
@@ -448,6 +443,7 @@ public sealed class KrakenTests
                 : "held";
             if (way != heading && way != "")
                 trace.Add($"{way} {frame}");
+            lags.GetValueOrDefault(way)?.Add(bodyLag(tentacle));
             if (!hero.isMaxHp)
                 trace.Add($"hit {frame}");
             (was, reach, heading) = (now, length, way);
@@ -455,6 +451,13 @@ public sealed class KrakenTests
         Assert.Equal(
             "AttackAim 0 unaimed, AttackStart 60, Attack 84, out 84, hit 95, held 99, back 129, AttackEnd 144, Wait 171 unaimed",
             string.Join(", ", trace)
+        );
+        // The body trails the club a little as it shoots out, not at all once it is out, and ever more as it is drawn
+        // back.
+        Assert.Equal(
+            "out: trails 16 for 4 frames, back: trails up to 57",
+            $"out: trails {MathF.Round(lags["out"].Max())} for {lags["out"].Count(lag => lag > 1)} frames, "
+                + $"back: trails up to {MathF.Round(lags["back"].Max())}"
         );
         // The next aim starts from the last.
         kraken.setTentacleAttack(isLeft: false);
@@ -503,6 +506,52 @@ public sealed class KrakenTests
             var inFront = orders.Select(order => order > sandbar).ToList();
             Assert.Equal([.. Enumerable.Repeat(true, inFront.Count - RootParts), false, false], inFront);
         }
+    }
+
+    /// <summary>
+    /// While an arm rises, its body follows the club, strung out evenly from it down to the root, which stays where it
+    /// lies in the water until the arm has risen.
+    /// </summary>
+    [Fact]
+    public void aRisingArmStringsItsBodyEvenlyDownToItsUnmovedRoot()
+    {
+        using var driver = new Driver().newGame(25).startRun(StageName.SeaBoss, Difficulty.Easy);
+        var kraken = driver.find<EnemySquid>();
+        var arms = (EnemyTentacle[])[kraken.TentacleL, kraken.TentacleR];
+        driver.waitUntil(() => kraken.TentacleL.isState(ETState.Appear));
+        var roots = arms.Select(arm => arm.ChildParts[^1].position).ToArray();
+        driver.waitUntil(() =>
+        {
+            Assert.Equal(roots, arms.Select(arm => arm.ChildParts[^1].position));
+            return kraken.TentacleL.isState(ETState.Wait);
+        });
+        foreach (var arm in arms)
+        {
+            var (head, body) = (arm.position, arm.ChildParts);
+            Assert.Equal(arm.BasePos, head);
+            Assert.All(
+                Enumerable.Range(0, body.Length - 1),
+                i =>
+                    Assert.InRange(
+                        Vec2.distance(
+                            body[i].position,
+                            head + (body[^1].position - head) * (i + 1) / (body.Length + 1)
+                        ),
+                        0,
+                        1
+                    )
+            );
+        }
+    }
+
+    /// <summary>How far the loose parts of an arm are, at most, from their even places between the club and the rest.</summary>
+    private static float bodyLag(EnemyTentacle arm)
+    {
+        var (head, body) = (arm.position, arm.ChildParts);
+        var (anchor, loose) = (body[^RootParts].position, body.Length - RootParts);
+        return Enumerable
+            .Range(0, loose)
+            .Max(i => Vec2.distance(body[i].position, head + (anchor - head) * (i + 1) / loose));
     }
 
     private static string shields(Character part) =>
