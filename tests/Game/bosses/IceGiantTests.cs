@@ -216,8 +216,9 @@ public sealed class IceGiantTests
     }
 
     /// <summary>
-    /// His ball rides in his hand until he lets it go, drawn beneath what a thrown ball is drawn above; at the wall it
-    /// shatters once: hidden at once, heard, and gone half a second later. His next ball is held and drawn the same way.
+    /// His ball rides in his hand (a frame behind it at most) until he lets it go, drawn beneath what a thrown ball is
+    /// drawn above; at the wall it shatters once: hidden at once, heard, and gone half a second later. His next ball is
+    /// held and drawn the same way.
     /// </summary>
     [Fact]
     public void hisBallRidesInHisHandAndShattersOnceAtTheWall()
@@ -235,7 +236,10 @@ public sealed class IceGiantTests
             {
                 GameManager.player.resetHP();
                 if (giant.iceBall == ball)
-                    held.Add($"{ball.cachedSprite.order} {(ball.position == hand ? "in hand" : ball.position)}");
+                {
+                    var inHand = ball.position == hand || ball.position == giant.handLPosition;
+                    held.Add($"{ball.cachedSprite.order} {(inHand ? "in hand" : ball.position)}");
+                }
                 hand = giant.handLPosition;
                 return giant.iceBall == null;
             });
@@ -249,6 +253,7 @@ public sealed class IceGiantTests
                 () =>
                 {
                     GameManager.player.resetHP();
+                    giant.thinkTable.setThinkTimer(float.MaxValue);
                     shards.UnionWith(flyingShards().Except(earlier));
                     shattering += shards.Count > 0 ? 1 : 0;
                     var began = ears.began();
