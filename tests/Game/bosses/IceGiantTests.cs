@@ -216,6 +216,122 @@ public sealed class IceGiantTests
     }
 
     /// <summary>
+    /// His ball rides in his hand (a frame behind it at most) until he lets it go, drawn beneath what a thrown ball is
+    /// drawn above; at the wall it shatters once: hidden at once, heard, and gone half a second later. His next ball is
+    /// held and drawn the same way.
+    /// </summary>
+    [Fact]
+    public void hisBallRidesInHisHandAndShattersOnceAtTheWall()
+    {
+        using var driver = enter(EIState.Wait, out var giant);
+        using var ears = new Ears(new SharedSound(1, 2));
+        for (var toss = 0; toss < 2; toss++)
+        {
+            giant.setState(EIState.AttackDStart, true);
+            driver.waitUntil(() => giant.iceBall != null, 60);
+            var ball = giant.iceBall!;
+            var hand = giant.handLPosition;
+            List<string> held = [];
+            driver.waitUntil(() =>
+            {
+                GameManager.player.resetHP();
+                if (giant.iceBall == ball)
+                {
+                    var inHand = ball.position == hand || ball.position == giant.handLPosition;
+                    held.Add($"{ball.cachedSprite.order} {(inHand ? "in hand" : ball.position)}");
+                }
+                hand = giant.handLPosition;
+                return giant.iceBall == null;
+            });
+            Assert.Equal(["12 in hand"], held.Skip(1).Distinct());
+            Assert.Equal(20, ball.cachedSprite.order);
+
+            var earlier = flyingShards();
+            HashSet<BulletStraight> shards = [];
+            var (shattering, heard) = (0, -1);
+            driver.waitUntil(
+                () =>
+                {
+                    GameManager.player.resetHP();
+                    giant.thinkTable.setThinkTimer(float.MaxValue);
+                    shards.UnionWith(flyingShards().Except(earlier));
+                    shattering += shards.Count > 0 ? 1 : 0;
+                    var began = ears.began();
+                    heard = heard < 0 && shattering > 0 && began ? shattering : heard;
+                    Assert.True(shards.Count == 0 || !ball.cachedSprite.enabled, "the ball was seen as it shattered");
+                    return !ball.isRunning;
+                },
+                400
+            );
+            Assert.Equal((3, 1, 31), (shards.Count, heard, shattering));
+        }
+
+        List<BulletStraight> flyingShards() =>
+            World.findAll<BulletStraight>().FindAll(shot => shot.owner == giant && shot.isRunning);
+    }
+
+    /// <summary>
+    /// Each barrier glides along the straight way to its point in a second, then turns from white to blue in even
+    /// steps over a second before it strikes; the barriers of his next row, taken up again, do the same. His blizzard
+    /// blows while he lays a row and dies down once he is done.
+    /// </summary>
+    [Fact]
+    public void eachBarrierGlidesStraightAndTurnsBlueEvenlyInABlizzardThatDiesDown()
+    {
+        using var driver = enter(EIState.Wait, out var giant);
+        var blizzard = giant.ParticleObject[4];
+        foreach (var row in (EIState[])[EIState.AttackE_0, EIState.AttackE_1])
+        {
+            giant.setState(row, true);
+            var blew = false;
+            Dictionary<BulletIceBarrier, List<(int state, Vec2 place, Color color)>> lives = [];
+            driver.waitUntil(
+                () =>
+                {
+                    GameManager.player.resetHP();
+                    giant.thinkTable.setThinkTimer(float.MaxValue);
+                    blew |= giant.isState(row) && blizzard.isPlaying;
+                    foreach (var ice in World.findAll<BulletIceBarrier>().Where(ice => ice.isRunning))
+                    {
+                        if (!lives.TryGetValue(ice, out var life))
+                            lives[ice] = life = [];
+                        life.Add((ice.getCurrentStateID(), ice.position, ice.cachedSprite.color));
+                    }
+                    return lives.Count == 7 && lives.Keys.All(ice => !ice.isRunning);
+                },
+                400
+            );
+            Assert.Equal((true, false), (blew, blizzard.isPlaying));
+            foreach (var life in lives.Values)
+            {
+                var (from, to) = (life[0].place, life[^1].place);
+                var glide = life.Where(each => each.state == (int)BulletIceBarrier.State.Loop).ToList();
+                var fade = life.Where(each => each.state == (int)BulletIceBarrier.State.Wait).ToList();
+                Assert.All(
+                    glide.Zip(glide.Skip(1)),
+                    pair =>
+                    {
+                        Assert.InRange(app.Math.getSqDistancePoint2Segment(pair.Second.place, from, to), 0, 0.25f);
+                        Assert.True(Vec2.distance(pair.Second.place, to) <= Vec2.distance(pair.First.place, to));
+                    }
+                );
+                Assert.All(glide, each => Assert.Equal(Color.white, each.color));
+                Assert.All(
+                    fade.Zip(fade.Skip(1)),
+                    pair =>
+                        Assert.Equal(new Color(1, 1, 0, 0) * (1 / 60f), pair.First.color - pair.Second.color, colorNear)
+                );
+                Assert.Equal((60, 60), (glide.Count, fade.Count));
+                Assert.Equal(new Color(0, 0, 1, 1), fade[^1].color, colorNear);
+            }
+        }
+
+        static bool colorNear(Color a, Color b) =>
+            (a - b) is var (r, g, bl, al)
+            && MathF.Max(MathF.Max(r.abs(), g.abs()), MathF.Max(bl.abs(), al.abs())) < 0.001f;
+    }
+
+    /// <summary>
     /// The barriers of a row set out from a block above his middle, glide to their points, one by one, and strike there:
     /// a hero on the first point is struck once.
     /// </summary>

@@ -78,7 +78,7 @@ public sealed class RuinGuardianTests : IDisposable
 
     /// <summary>
     /// Before a bounce sets off, a warning line lies along each leg of its path, from the leg's start, turned along it
-    /// and as long as it, and comes fully into view while the guardian still waits at the first point.
+    /// and as long as it, and fades in from nothing to full view while the guardian still waits at the first point.
     /// </summary>
     [Theory]
     [InlineData(EBState.BoundEasyA)]
@@ -91,7 +91,7 @@ public sealed class RuinGuardianTests : IDisposable
         var legs = path.Zip(path.Skip(1), (from, to) => show(from + ball.offset, to + ball.offset)).Order();
         ball.setState(bounce);
         until(() => ball.laylinePool.count > 0);
-        var brightest = 0f;
+        List<float> faintest = [];
         while (ball.position == path[0] && ball.laylinePool.count > 0)
         {
             List<SpriteRenderer> lines = [];
@@ -104,15 +104,16 @@ public sealed class RuinGuardianTests : IDisposable
                 )
             );
             Assert.Equal(legs, drawn.Order());
-            brightest = MathF.Max(brightest, lines.Min(line => line.color.a));
+            faintest.Add(lines.Min(line => line.color.a));
             wait(1);
         }
-        Assert.Equal(1f, brightest, 0.05f);
+        Assert.Equal(0f, faintest[0], 0.05f);
+        Assert.Equal(1f, faintest.Max(), 0.05f);
     }
 
     /// <summary>
     /// It rises smoothly, hangs at the top out of reach, drops in a sixth of a second and lands where the hero stood,
-    /// squashed to half its height and round again a sixth of a second later.
+    /// squashed to half its height and round again a sixth of a second later. Its shadow is half its size at the top.
     /// </summary>
     [Fact]
     public void aStompIsOutOfReachInTheAirAndLandsWhereTheHeroStood()
@@ -120,6 +121,7 @@ public sealed class RuinGuardianTests : IDisposable
         var mark = GameManager.player.position = new Vec2(100, -100);
         ball.setState(EBState.Stomp);
         GameManager.player.position = new Vec2(-100, -100);
+        var ground = ball.shadow!.node.localScale.x;
         List<string> heights = [];
         for (var frame = 1; frame <= 86; frame++)
         {
@@ -128,11 +130,13 @@ public sealed class RuinGuardianTests : IDisposable
                 heights.Add($"{frame}: {MathF.Round(ball.SpriteTransform.localPosition.y)}");
             if (frame is 78 or 81 or 86)
                 heights.Add($"{frame}: {ball.SpriteTransform.localScale}");
+            if (frame is 55 or 81)
+                heights.Add($"shadow {ball.shadow.node.localScale.x / ground:0.##}");
             if (frame == 55)
                 Assert.True(ball.isTempStatusOld(Character.CharacterTempStatus.NoDamage));
         }
         Assert.Equal(
-            $"23: 54, 55: {StompHeight}, 71: 56, 76: 0, 78: (1, 0.71), 81: (1, 0.5), 86: (1, 1)",
+            $"23: 54, 55: {StompHeight}, shadow 0.5, 71: 56, 76: 0, 78: (1, 0.71), 81: (1, 0.5), shadow 1, 86: (1, 1)",
             string.Join(", ", heights)
         );
         until(() => ball.isState(EBState.Wait));
