@@ -900,11 +900,14 @@ public sealed class PlaySceneTests() : ActorWorld("Yard", Yard)
         assertNear(new Vec2(Away + x, y), glider.position, 0.04f);
     }
 
-    [Fact]
-    public void aFilterChangeWaitsForItsBlendAtEveryEntry()
+    /// <summary>A blend back to the first profile, as after the Queen's beam, waits like any other.</summary>
+    [Theory]
+    [InlineData(5)]
+    [InlineData(0)]
+    public void aFilterChangeWaitsForItsBlendAtEveryEntry(int profile)
     {
         var actor = spawnEnemy(Away);
-        actor.run(new ChangeFilter(index: 5, timer: 30));
+        actor.run(new ChangeFilter(index: profile, timer: 30));
         Assert.InRange(game.waitUntil(() => actor.isStateFinished), 30, 32);
         actor.setState(Puppet.State.First, forceOverwrite: true);
         Assert.InRange(game.waitUntil(() => actor.isStateFinished), 30, 32);

@@ -118,16 +118,25 @@ public sealed class RunTests : IDisposable
         var filter = GameManager.gameCamera.Filter!;
         hero.hp = hero.maxHP / 4;
         driver.step();
-        Assert.Equal(Filter.dyingColor, filter.mat!.color0);
+        Assert.Equal(new Color(0.5f, 0, 0, 0), filter.mat!.color0);
 
         hero.hp = hero.maxHP;
-        var (from, to) = (game.stageColor!.FilterColorB, game.StageColor.Profiles[10].FilterColorB);
+        var (from, to) = (game.stageColor!, game.StageColor.Profiles[10]);
+        Assert.NotEqual(from.FilterColorA, to.FilterColorA);
         filter.changeColor(10, 60);
         driver.step(30);
-        Assert.Equal(Color.lerp(from, to, 0.5f), filter.mat.color1);
+        Assert.Equal(
+            (
+                Color.lerp(from.FilterColorA, to.FilterColorA, 0.5f),
+                Color.lerp(from.FilterColorB, to.FilterColorB, 0.5f)
+            ),
+            (filter.mat.color0, filter.mat.color1)
+        );
+        // The frame that ends the blend already shows the new colours.
         Assert.Equal(30, driver.waitUntil(() => !filter.isLerping));
+        Assert.Equal((to.FilterColorA, to.FilterColorB), (filter.mat.color0, filter.mat.color1));
         driver.step();
-        Assert.Equal((10, game.StageColor.Profiles[10].FilterColorA), (game.colorIndex, filter.mat.color0));
+        Assert.Equal((10, to.FilterColorA), (game.colorIndex, filter.mat.color0));
     }
 
     [Fact]
@@ -139,8 +148,32 @@ public sealed class RunTests : IDisposable
         driver.step(2);
         var before = filter.color0;
         driver.step(10);
-        Assert.Equal(Filter.brColor1, filter.color1);
+        Assert.Equal(new Color(-0.4f, -0.2f, 0, 0), filter.color1);
         Assert.DoesNotContain(filter.color0, new[] { before, Filter.dyingColor });
+
+        // Over some 63 frames the first colour swings from a cool blue-green to the second colour and back.
+        var (bluest, darkest) = (filter.color0, filter.color0);
+        for (var frame = 0; frame < 70 && hero.isBulletTime; frame++)
+        {
+            driver.step();
+            (bluest, darkest) = (
+                filter.color0.b > bluest.b ? filter.color0 : bluest,
+                filter.color0.b < darkest.b ? filter.color0 : darkest
+            );
+        }
+        static void assertNear(Color expected, Color actual) =>
+            Assert.True(
+                new[]
+                {
+                    expected.r - actual.r,
+                    expected.g - actual.g,
+                    expected.b - actual.b,
+                    expected.a - actual.a,
+                }.All(each => MathF.Abs(each) < 0.01f),
+                $"{actual} is not {expected}"
+            );
+        assertNear(new Color(0, 0.1f, 0.2f, 0), bluest);
+        assertNear(new Color(-0.4f, -0.2f, 0, 0), darkest);
     }
 
     [Fact]

@@ -33,6 +33,19 @@ public sealed class EnemyTests
         Assert.True(plant.isFind);
     }
 
+    /// <summary>The zombie, like most kinds, notices the hero seven blocks away and no further.</summary>
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void mostKindsNoticeTheHeroSevenBlocksAway(float beyond, bool notices)
+    {
+        using var gym = new Gym();
+        var zombie = gym.meet<Enemy>("EnemyZombie", 300);
+        gym.hero.put(zombie.position + Vec2.left * (7.block() + beyond));
+        gym.game.step(30);
+        Assert.Equal(notices, zombie.isFind);
+    }
+
     /// <summary>Seen again, even for a moment, it takes its whole time once more before it gives up.</summary>
     [Fact]
     public void findingThePlayerAgainStartsTheSearchTimeOver()
@@ -66,6 +79,51 @@ public sealed class EnemyTests
         Assert.Equal(sees, goblin.isFind);
     }
 
+    /// <summary>
+    /// Aware of the hero two blocks and a quarter away, a kind runs up to him before it winds up: the goblin, like most
+    /// kinds, strikes from within a block and a half, the knight from within two.
+    /// </summary>
+    [Theory]
+    [InlineData("EnemyGoblin", 1.5f)]
+    [InlineData("EnemyKnight", 2)]
+    public void itRunsToWithinItsReachBeforeItWindsUp(string kind, float reach)
+    {
+        using var gym = new Gym().withSturdyHero();
+        var enemy = gym.meet<Enemy>(kind, 2.25f.block(), prepare: each => each.forceFind());
+        gym.game.waitUntil(() => enemy.isState(State.AttackWait), 300);
+        Assert.InRange(enemy.getPlayerDistance(), 1, reach.block());
+    }
+
+    /// <summary>
+    /// The goblin has the life of its level (three quarters of it outside the maniac mode), and the zombie pays its
+    /// level's experience, as most kinds do.
+    /// </summary>
+    [Fact]
+    public void mostKindsHaveTheLifeAndPayTheExperienceOfTheirLevel()
+    {
+        using var gym = new Gym();
+        var table = GameManager.table;
+        var goblin = gym.meet<Enemy>("EnemyGoblin", 300);
+        Assert.Equal(table.getEnemyHP(goblin.level, 1) * 3 / 4, goblin.maxHP);
+
+        var zombie = gym.meet<Enemy>("EnemyZombie", 300);
+        var before = gym.hero.playerExp;
+        zombie.setDieStatus(gym.hero);
+        Assert.Equal((int)table.getEnemyExp(zombie.level), gym.hero.playerExp - before);
+    }
+
+    /// <summary>Its shadow is drawn with it.</summary>
+    [Fact]
+    public void itsShadowIsDrawnWithIt()
+    {
+        using var gym = new Gym();
+        var goblin = gym.meet<Enemy>("EnemyGoblin", 150);
+        var shadow = Assert.Single(goblin.node.getAllInChildren<GroundShadow>());
+        var list = new DrawList();
+        list.collect();
+        Assert.Single(list.lit.ToArray().Concat(list.unlit.ToArray()), quad => quad.figure == shadow.sprite!.figure);
+    }
+
     /// <summary>A worn gauge fills again at its kind's pace, and no further than full.</summary>
     [Fact]
     public void aWornGaugeFillsAgainAtItsKindsPace()
@@ -74,7 +132,8 @@ public sealed class EnemyTests
         var goblin = gym.meet<Enemy>("EnemyGoblin", 300);
         goblin.hit(1, dpDamage: 30);
         gym.game.step(20);
-        Assert.Equal(goblin.maxDP - 30 + 20 * goblin.param.DPRecovery, goblin.dp, 0.01f);
+        // The goblin's is the usual: a gauge of 100, half a point a frame.
+        Assert.Equal((100, 80), (goblin.maxDP, goblin.dp));
         gym.game.step(600);
         Assert.Equal(goblin.maxDP, goblin.dp);
     }

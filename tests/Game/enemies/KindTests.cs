@@ -39,6 +39,28 @@ public sealed class KindTests : IDisposable
         Assert.Equal((isBlocked, isBlocked), (bearer.isMaxHp, ears.began()));
     }
 
+    /// <summary>
+    /// The knight shows his shield from his first frame, and it takes blows from the front until they add up to three
+    /// quarters of his life.
+    /// </summary>
+    [Fact]
+    public void theKnightsShieldShowsAtOnceAndHoldsForThreeQuartersOfHisLife()
+    {
+        var knight = gym.meet<Enemy>("EnemyKnight", 280);
+        gym.game.step(10);
+        Assert.Contains(new[] { "WaitR", "WaitU", "WaitD" }, knight.isState);
+
+        knight.setTargetDirection();
+        var shield = knight.maxHP * 3 / 4;
+        knight.hit(shield - 1);
+        gym.game.step();
+        Assert.True(knight.isMaxHp);
+        Assert.False(knight.isDamage, "the shield broke early");
+        knight.hit(1);
+        gym.game.step();
+        Assert.True(knight.isState("DamageNS_R"), "the shield holds on");
+    }
+
     [Theory]
     [InlineData("EnemyGoblinShielder", "DamageRB", "WaitRB", false)]
     [InlineData("EnemyKnight", "DamageNS_R", "WaitNS_R", true)]
