@@ -425,6 +425,55 @@ public sealed class BossRoomTests
         Assert.Equal(expected, game.dropLevel);
     }
 
+    /// <summary>A blast over a boss room's grass leaves the room's own clippings where each tuft stood.</summary>
+    [Theory]
+    [InlineData(StageName.CaveBoss)]
+    [InlineData(StageName.ForestBoss)]
+    [InlineData(StageName.SwampBoss)]
+    [InlineData(StageName.RuinBoss)]
+    public void aBlastOverABossRoomsGrassLeavesTheRoomsClippings(StageName room)
+    {
+        using var driver = new Driver().startRun(room, Difficulty.Easy);
+        var clippings = driver.find<BossArea>().Grasses;
+        var map = game.stagegenerator!.getAster(GameManager.player.position)!;
+        var upper = map.CharacterMap!;
+        var tufts = upper
+            .cellBounds.cells()
+            .Select(cell => (at: map.tileToWorldCharacter(cell), tile: upper.getTile(cell) as CustomTile))
+            .Where(each => each.tile is { isReapable: true })
+            .ToList();
+        Assert.NotEmpty(tufts);
+
+        var before = World.findAll<PooledObject>().ToHashSet();
+        map.reaping(new Capsule2D(Vec2.zero, Vec2.zero, 400, isSphere: true));
+        var left = World.findAll<PooledObject>().Except(before).ToList();
+        Assert.All(
+            tufts,
+            tuft =>
+                Assert.Contains(
+                    left,
+                    each => each.node.position == tuft.at && each.name == clippings[tuft.tile!.GrassIndex].name
+                )
+        );
+    }
+
+    /// <summary>A run that ended at the boss leaves its grave in the boss room, where the hero fell.</summary>
+    [Fact]
+    public void aRunThatEndedAtTheBossLeavesItsGraveWhereTheHeroFell()
+    {
+        using var driver = new Driver().startRun(StageName.CaveBoss, Difficulty.Easy);
+        var fallen = new History
+        {
+            floor = GameManager.floor,
+            positionX = 48,
+            positionY = -32,
+        };
+        (driver.system.historyList[0], driver.system.historyNum) = (fallen, 1);
+        driver.step(2);
+        var grave = Assert.Single(World.findAll<RIP>());
+        Assert.Equal((fallen, new Vec2(48, -32)), (grave.history, grave.node.position));
+    }
+
     /// <summary>Only the old gods beaten on hard open the harder second round.</summary>
     [Theory]
     [InlineData(StageName.SanctuaryBoss, Difficulty.Hard, true)]

@@ -457,6 +457,47 @@ public sealed class FloorTests
         Assert.True(tried > 2);
     }
 
+    /// <summary>
+    /// A way from any room of a floor to any other seldom crosses more rooms than it must, though now and then a floor
+    /// has a loop that it could go round either way.
+    /// </summary>
+    [Fact]
+    public void aWayBetweenRoomsSeldomCrossesMoreRoomsThanItMust()
+    {
+        using var driver = new Driver().startRun(StageName.Cave);
+        var (ways, longer, loops) = (0, 0, 0);
+        for (var seed = 1; seed <= 12; seed++)
+        {
+            build(seed * 7919, 2);
+            var rooms = generator.roomList.Where(room => room.owner == null).ToList();
+            loops += rooms.Sum(room => room.links.Count) / 2 - (rooms.Count - 1);
+            foreach (var from in rooms)
+            {
+                // The fewest rooms to each, by a plain flood over the doors.
+                Dictionary<StageGenerator.Room, int> away = new() { [from] = 0 };
+                Queue<StageGenerator.Room> next = new([from]);
+                while (next.TryDequeue(out var room))
+                    foreach (var link in room.links.Where(link => !away.ContainsKey(link.room)))
+                    {
+                        away[link.room] = away[room] + 1;
+                        next.Enqueue(link.room);
+                    }
+                foreach (var to in rooms.Where(to => to != from))
+                {
+                    List<Vec2> path = [];
+                    generator.searchPath(from.safeArea[0], to.safeArea[0], path);
+                    var along = path.Select(point => generator.getRoom(point)).Prepend(from).ToList();
+                    var doors = along.Zip(along.Skip(1)).Count(pair => pair.First != pair.Second);
+                    ways++;
+                    longer += doors > away[to] ? 1 : 0;
+                }
+            }
+        }
+        Assert.True(loops > 0, "no floor had a loop");
+        // Of the 476 ways here, 3 go round a loop the long way.
+        Assert.InRange(longer, 0, ways / 50);
+    }
+
     /// <summary>The game's seed lays out the floor: the same seed the same floor, another seed another.</summary>
     [Fact]
     public void aFloorIsLaidOutByTheRunsSeed()

@@ -56,6 +56,11 @@ public sealed class HandMadeMapTests
         Assert.Equal(61, generator.getRoom(Vec2.zero)!.safeArea.Count);
         Assert.Equal([false, true, true, true], solid.Select(generator.isWall));
         Assert.False(generator.isWall(new Vec2(112, 112)));
+        // A way from one side of the corner block to the other goes the long way round it and the tree below it.
+        List<Vec2> way = [];
+        generator.searchPath(new Vec2(-80, 112), new Vec2(-112, 80), way);
+        Assert.Equal(new Vec2(-112, 80), way.LastOrDefault());
+        Assert.All(way, point => Assert.False(Terrain.isSolid(point), $"the way crosses {point}"));
 
         // A tree stands solid on its block, an ornament on open floor, and walls are drawn all around.
         var layout = World.find<RoomLayout>()!;
