@@ -33,7 +33,8 @@ public sealed class ArenaTests
         Assert.Equal("06:00:00", labels.PlayTime.text);
 
         var tracks = fellEveryWave(game);
-        Assert.Equal(["arena1", "arena2", "arena3"], tracks);
+        // The last wave's tune comes in with the tenth wave's countdown, the victory's with the clear.
+        Assert.Equal(["arena1 from 0", "arena2 from 9", "arena3 from 10"], tracks);
         var result = game.step(70).find<GUIResult>();
         var score = 10 * waves(game).Waves.Sum(wave => wave.Works.Count) + (int)(run.arenaRestTime * 10);
         var (pay, oldPay) = MasterTable.arenaReward[0, ArenaWaveController.MaxWave];
@@ -136,7 +137,7 @@ public sealed class ArenaTests
 
     private static ArenaWaveController waves(Driver game) => game.find<ArenaWaveController>();
 
-    /// <summary>Lets the bot fight enemies that fall to one blow, until the result; answers the tunes heard.</summary>
+    /// <summary>Lets the bot fight enemies that fall to one blow, until the result; answers the tunes heard and the wave each came in.</summary>
     private static List<string> fellEveryWave(Driver game)
     {
         var bot = new Bot(game) { isSturdy = true };
@@ -147,9 +148,11 @@ public sealed class ArenaTests
                 Assert.Fail(bot.describeStandstill());
             foreach (var enemy in EnemyManager.Instance.enemyWorks.Where(enemy => enemy.hp > 1))
                 enemy.hp = 1;
-            tracks.Add(BgmManager.Instance.Audio.clip!.name);
+            var track = BgmManager.Instance.Audio.clip!.name;
+            if (!tracks.Exists(heard => heard.StartsWith(track + " ", StringComparison.Ordinal)))
+                tracks.Add($"{track} from {run.arenaWave}");
         }
         bot.letGo();
-        return [.. tracks.Distinct()];
+        return tracks;
     }
 }
