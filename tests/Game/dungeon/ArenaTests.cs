@@ -135,6 +135,38 @@ public sealed class ArenaTests
         Assert.Equal([start + 1, start + 61, third + 1], calls);
     }
 
+    /// <summary>
+    /// The next wave is counted in again once one falls, and an entrance that waits for two of its wave to fall waits
+    /// for two of its own wave, not for those of the wave before.
+    /// </summary>
+    [Fact]
+    public void eachWaveIsCountedInAndWaitsForItsOwnFallen()
+    {
+        using var game = new Driver().startRun(StageName.Arena);
+        GameManager.player.initializeHP(1_000_000);
+        var (controller, count) = (waves(game), game.find<ArenaActivator>().CountDown);
+        for (
+            game.waitUntil(() => controller.routine == ArenaWaveController.Routine.Loop);
+            controller.currentWave == 0;
+            game.step()
+        )
+        {
+            foreach (var work in controller.Waves[0].Works.Where(work => work.Target != null && work.Target.active))
+                work.Target.destroy();
+        }
+        game.step();
+        Assert.Equal((true, "3"), (count.isRunning, count.text));
+
+        var second = controller.Waves[1].Works;
+        Assert.Equal(2, second[3].Condition);
+        game.waitUntil(() => second[2].Target.active);
+        game.step(120);
+        Assert.False(second[3].Target.active);
+        second[0].Target.destroy();
+        second[1].Target.destroy();
+        game.waitUntil(() => second[3].Target.active, 40);
+    }
+
     private static ArenaWaveController waves(Driver game) => game.find<ArenaWaveController>();
 
     /// <summary>Lets the bot fight enemies that fall to one blow, until the result; answers the tunes heard and the wave each came in.</summary>
