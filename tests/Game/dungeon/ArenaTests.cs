@@ -42,7 +42,14 @@ public sealed class ArenaTests
             (coins + pay, oldCoins + oldPay, score),
             (user.coins, InventoryManager.inventory.oldCoin, user.arenaHighScore)
         );
-        Assert.True(village.story.isProgress(Scenario.ScenarioFlag.Arena, 1));
+        // Clearing the easy arena opens the next difficulty only.
+        Assert.Equal(
+            (true, false),
+            (
+                village.story.isProgress(Scenario.ScenarioFlag.Arena, 1),
+                village.story.isProgress(Scenario.ScenarioFlag.Arena, 2)
+            )
+        );
 
         game.click(result.ButtonRegister).waitUntil(() => result.MBLeaderboard.ButtonOK.isRunning);
         Assert.Equal("Your score is on the board.", result.MBLeaderboard.Message.text);
