@@ -152,14 +152,12 @@ public sealed class ArenaTests
         using var game = new Driver().startRun(StageName.Arena);
         GameManager.player.initializeHP(1_000_000);
         var (controller, count) = (waves(game), game.find<ArenaActivator>().CountDown);
-        for (
-            game.waitUntil(() => controller.routine == ArenaWaveController.Routine.Loop);
-            controller.currentWave == 0;
-            game.step()
-        )
+        game.waitUntil(() => controller.routine == ArenaWaveController.Routine.Loop);
+        while (controller.currentWave == 0)
         {
             foreach (var work in controller.Waves[0].Works.Where(work => work.Target != null && work.Target.active))
                 work.Target.destroy();
+            game.step();
         }
         game.step();
         Assert.Equal((true, "3"), (count.isRunning, count.text));
@@ -176,7 +174,10 @@ public sealed class ArenaTests
 
     private static ArenaWaveController waves(Driver game) => game.find<ArenaWaveController>();
 
-    /// <summary>Lets the bot fight enemies that fall to one blow, until the result; answers the tunes heard and the wave each came in.</summary>
+    /// <summary>
+    /// Lets the bot fight enemies that fall to one blow, until the result; answers the tunes heard and the wave each
+    /// came in.
+    /// </summary>
     private static List<string> fellEveryWave(Driver game)
     {
         var bot = new Bot(game) { isSturdy = true };
