@@ -33,7 +33,8 @@ public sealed class ArenaTests
         Assert.Equal("06:00:00", labels.PlayTime.text);
 
         var tracks = fellEveryWave(game);
-        Assert.Equal(["arena1", "arena2", "arena3"], tracks);
+        // The last wave's tune comes in with the tenth wave's countdown, the victory's with the clear.
+        Assert.Equal(["arena1 from 0", "arena2 from 9", "arena3 from 10"], tracks);
         var result = game.step(70).find<GUIResult>();
         var score = 10 * waves(game).Waves.Sum(wave => wave.Works.Count) + (int)(run.arenaRestTime * 10);
         var (pay, oldPay) = MasterTable.arenaReward[0, ArenaWaveController.MaxWave];
@@ -41,7 +42,14 @@ public sealed class ArenaTests
             (coins + pay, oldCoins + oldPay, score),
             (user.coins, InventoryManager.inventory.oldCoin, user.arenaHighScore)
         );
-        Assert.True(village.story.isProgress(Scenario.ScenarioFlag.Arena, 1));
+        // Clearing the easy arena opens the next difficulty only.
+        Assert.Equal(
+            (true, false),
+            (
+                village.story.isProgress(Scenario.ScenarioFlag.Arena, 1),
+                village.story.isProgress(Scenario.ScenarioFlag.Arena, 2)
+            )
+        );
 
         game.click(result.ButtonRegister).waitUntil(() => result.MBLeaderboard.ButtonOK.isRunning);
         Assert.Equal("Your score is on the board.", result.MBLeaderboard.Message.text);
@@ -134,9 +142,42 @@ public sealed class ArenaTests
         Assert.Equal([start + 1, start + 61, third + 1], calls);
     }
 
+    /// <summary>
+    /// The next wave is counted in again once one falls, and an entrance that waits for two of its wave to fall waits
+    /// for two of its own wave, not for those of the wave before.
+    /// </summary>
+    [Fact]
+    public void eachWaveIsCountedInAndWaitsForItsOwnFallen()
+    {
+        using var game = new Driver().startRun(StageName.Arena);
+        GameManager.player.initializeHP(1_000_000);
+        var (controller, count) = (waves(game), game.find<ArenaActivator>().CountDown);
+        game.waitUntil(() => controller.routine == ArenaWaveController.Routine.Loop);
+        while (controller.currentWave == 0)
+        {
+            foreach (var work in controller.Waves[0].Works.Where(work => work.Target != null && work.Target.active))
+                work.Target.destroy();
+            game.step();
+        }
+        game.step();
+        Assert.Equal((true, "3"), (count.isRunning, count.text));
+
+        var second = controller.Waves[1].Works;
+        Assert.Equal(2, second[3].Condition);
+        game.waitUntil(() => second[2].Target.active);
+        game.step(120);
+        Assert.False(second[3].Target.active);
+        second[0].Target.destroy();
+        second[1].Target.destroy();
+        game.waitUntil(() => second[3].Target.active, 40);
+    }
+
     private static ArenaWaveController waves(Driver game) => game.find<ArenaWaveController>();
 
-    /// <summary>Lets the bot fight enemies that fall to one blow, until the result; answers the tunes heard.</summary>
+    /// <summary>
+    /// Lets the bot fight enemies that fall to one blow, until the result; answers the tunes heard and the wave each
+    /// came in.
+    /// </summary>
     private static List<string> fellEveryWave(Driver game)
     {
         var bot = new Bot(game) { isSturdy = true };
@@ -147,9 +188,11 @@ public sealed class ArenaTests
                 Assert.Fail(bot.describeStandstill());
             foreach (var enemy in EnemyManager.Instance.enemyWorks.Where(enemy => enemy.hp > 1))
                 enemy.hp = 1;
-            tracks.Add(BgmManager.Instance.Audio.clip!.name);
+            var track = BgmManager.Instance.Audio.clip!.name;
+            if (!tracks.Exists(heard => heard.StartsWith(track + " ", StringComparison.Ordinal)))
+                tracks.Add($"{track} from {run.arenaWave}");
         }
         bot.letGo();
-        return [.. tracks.Distinct()];
+        return tracks;
     }
 }

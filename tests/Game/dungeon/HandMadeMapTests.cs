@@ -40,7 +40,7 @@ public sealed class HandMadeMapTests
             { ActivatorPrefab: TestMarker, objectParent: $, MainBGM: boss, LimitTime: 1, Waves: [{ Level: 7, Works: [[$a], [$b, 1]] }] }
           /a: { extends: Enemies/EnemySlime, active: false, at: [100, 60] }
           /b: { extends: Enemies/EnemySlime, active: false, at: [100, -60] }
-        template TestMarker: { DelayEnemyActivator: { Particle: $ }, ParticleSystem: {} }
+        template TestMarker: { DelayEnemyActivator: { Particle: $ }, ParticleSystem: { burst: 1, life: 48 } }
         """;
 
     private static GameManager game => GameManager.Instance;
@@ -122,5 +122,32 @@ public sealed class HandMadeMapTests
         second.destroy();
         driver.waitUntil(() => game.isBossDefeated, 3);
         Assert.Equal(180, driver.waitUntil(() => game.isCleared));
+    }
+
+    /// <summary>
+    /// Each enemy stands on its glowing mark half a second after the mark shows, facing the middle, also the second one,
+    /// whose mark comes back from the pool.
+    /// </summary>
+    [Fact]
+    public void anArenaEnemyStepsOnItsMarkHalfASecondAfterItShowsFacingTheMiddle()
+    {
+        using var driver = new Driver(Scenes).startRun(StageName.Arena);
+        List<int> waits = [];
+        foreach (var enemy in new[] { driver.node("Easy/a"), driver.node("Easy/b") })
+        {
+            driver.waitUntil(() => World.find<DelayEnemyActivator>() != null, 300);
+            var mark = World.find<DelayEnemyActivator>()!;
+            Assert.Equal((enemy.position, true), (mark.node.position, mark.Particle.isPlaying));
+            waits.Add(driver.waitUntil(() => enemy.active, 60));
+            // It comes in facing the middle of the arena.
+            Assert.Equal(
+                MathF.Atan2(-enemy.position.y, -enemy.position.x),
+                enemy.require<Enemy>().moveDirection,
+                0.001f
+            );
+            driver.waitUntil(() => !mark.node.active, 90);
+            enemy.destroy();
+        }
+        Assert.Equal([30, 30], waits);
     }
 }
