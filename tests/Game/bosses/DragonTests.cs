@@ -388,6 +388,23 @@ public sealed class DragonTests : IDisposable
         Assert.Equal(0, shakes[^1]);
     }
 
+    /// <summary>The side head slides out of the wall to the arena's edge, recoils as it spits, and slides back in.</summary>
+    [Fact]
+    public void theSideHeadSpitsFromTheArenasEdgeAndGoesBackIntoTheWall()
+    {
+        attack(DRState.Disappear, until: () => !dragon.node.active);
+        var (nearest, mouths) = (float.MinValue, new List<float>());
+        driver.waitUntil(() =>
+        {
+            nearest = MathF.Max(nearest, dragon.Side.position.x);
+            mouths.AddRange(World.findAll<Bullet>().Where(shot => shot.isFirstUpdate).Select(shot => shot.position.x));
+            return dragon.node.active;
+        });
+        Assert.Equal((-200f, 9), (nearest, mouths.Count));
+        Assert.All(mouths, x => Assert.Equal(-200, x));
+        Assert.Equal((false, -400f), (dragon.Side.node.active, dragon.Side.position.x));
+    }
+
     private void attack(DRState state, Func<bool>? until = null)
     {
         dragon.setState(state);
