@@ -405,6 +405,36 @@ public sealed class DragonTests : IDisposable
         Assert.Equal((false, -400f), (dragon.Side.node.active, dragon.Side.position.x));
     }
 
+    /// <summary>Each hand rises over the ledge, slams down on it and throws three shots from its palm, down and aside.</summary>
+    [Fact]
+    public void eachHandRisesOverTheLedgeAndSlamsDownThrowingThreeShotsFromItsPalm()
+    {
+        hero.put(new Vec2(0, -100));
+        var highest = new Dictionary<EnemyDragonHand, float> { [dragon.HandL] = -80, [dragon.HandR] = -80 };
+        List<string> shots = [];
+        attack(
+            DRState.AttackHandRL,
+            until: () =>
+            {
+                foreach (var hand in highest.Keys.Where(hand => hand.node.active))
+                    highest[hand] = MathF.Max(highest[hand], hand.position.y);
+                shots.AddRange(
+                    World
+                        .findAll<Bullet>()
+                        .Where(shot => shot.isFirstUpdate && shot.name.StartsWith("DragonSmash"))
+                        .Select(shot => $"{shot.position} {MathF.Round(shot.moveDirection * 180 / MathF.PI)}")
+                );
+                return dragon.isState(DRState.AttackFlameC);
+            }
+        );
+        Assert.Equal([20f, 20f], highest.Values);
+        Assert.Equal((-46f, -46f), (dragon.HandL.position.y, dragon.HandR.position.y));
+        Assert.Equal(
+            ["(112, -6) -45", "(112, -6) -90", "(112, -6) -135", "(-112, -6) -45", "(-112, -6) -90", "(-112, -6) -135"],
+            shots
+        );
+    }
+
     private void attack(DRState state, Func<bool>? until = null)
     {
         dragon.setState(state);
