@@ -412,6 +412,7 @@ public sealed class DragonTests : IDisposable
         hero.put(new Vec2(0, -100));
         var highest = new Dictionary<EnemyDragonHand, float> { [dragon.HandL] = -80, [dragon.HandR] = -80 };
         List<string> shots = [];
+        var (farthest, lowest) = (0f, 0f);
         attack(
             DRState.AttackHandRL,
             until: () =>
@@ -419,9 +420,8 @@ public sealed class DragonTests : IDisposable
                 foreach (var hand in highest.Keys.Where(hand => hand.node.active))
                     highest[hand] = MathF.Max(highest[hand], hand.position.y);
                 shots.AddRange(
-                    World
-                        .findAll<Bullet>()
-                        .Where(shot => shot.isFirstUpdate && shot.name.StartsWith("DragonSmash"))
+                    smashes()
+                        .Where(shot => shot.isFirstUpdate)
                         .Select(shot => $"{shot.position} {MathF.Round(shot.moveDirection * 180 / MathF.PI)}")
                 );
                 return dragon.isState(DRState.AttackFlameC);
@@ -433,6 +433,19 @@ public sealed class DragonTests : IDisposable
             ["(112, -6) -45", "(112, -6) -90", "(112, -6) -135", "(-112, -6) -45", "(-112, -6) -90", "(-112, -6) -135"],
             shots
         );
+
+        // The walls stand from 192 units either side and 128 below the middle: no shot goes a step into them.
+        driver.waitUntil(() => smashes().Count == 0);
+        Assert.InRange(farthest, 180, 196);
+        Assert.InRange(lowest, -132, -120);
+
+        List<Bullet> smashes()
+        {
+            var flying = World.findAll<Bullet>().Where(shot => shot.name.StartsWith("DragonSmash")).ToList();
+            farthest = flying.Select(shot => shot.position.x.abs()).Append(farthest).Max();
+            lowest = flying.Select(shot => shot.position.y).Append(lowest).Min();
+            return flying;
+        }
     }
 
     private void attack(DRState state, Func<bool>? until = null)
