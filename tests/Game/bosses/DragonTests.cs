@@ -448,6 +448,29 @@ public sealed class DragonTests : IDisposable
         }
     }
 
+    /// <summary>A dragon ball is heard as he throws it and again as it bursts, into flames of his level.</summary>
+    [Fact]
+    public void aDragonBallIsHeardThrownAndBurstingIntoFlamesOfHisLevel()
+    {
+        hero.put(new Vec2(160, -100));
+        using var ears = new Ears(dragon, Voice.Fireball);
+        dragon.setState(DRState.DragonBallEasyC);
+        List<int> heard = [];
+        List<Bullet> flames = [];
+        var frame = 0;
+        while (flames.Count == 0 && ++frame < 400)
+        {
+            driver.step();
+            if (ears.began())
+                heard.Add(frame);
+            flames = [.. World.findAll<Bullet>().Where(shot => shot.name.StartsWith("DragonBurstFlame"))];
+        }
+        Assert.Equal([2, 182], heard);
+        Assert.Equal(182, frame);
+        Assert.True(dragon.level > 1, "the flames' own level would pass for his");
+        Assert.All(flames, flame => Assert.Equal(dragon.level, flame.level));
+    }
+
     private void attack(DRState state, Func<bool>? until = null)
     {
         dragon.setState(state);
