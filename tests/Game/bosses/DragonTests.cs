@@ -457,18 +457,34 @@ public sealed class DragonTests : IDisposable
         dragon.setState(DRState.DragonBallEasyC);
         List<int> heard = [];
         List<Bullet> flames = [];
-        var frame = 0;
+        var (frame, thrown) = (0, Vec2.zero);
         while (flames.Count == 0 && ++frame < 400)
         {
             driver.step();
             if (ears.began())
                 heard.Add(frame);
+            if (World.find<BulletFlameBall>() is { isFirstUpdate: true } ball)
+                thrown = ball.position - dragon.cog;
             flames = [.. World.findAll<Bullet>().Where(shot => shot.name.StartsWith("DragonBurstFlame"))];
         }
         Assert.Equal([2, 182], heard);
+        Assert.InRange(Vec2.distance(new Vec2(0, -48), thrown), 0, 0.01f);
         Assert.Equal(182, frame);
         Assert.True(dragon.level > 1, "the flames' own level would pass for his");
         Assert.All(flames, flame => Assert.Equal(dragon.level, flame.level));
+    }
+
+    /// <summary>However the head moves, the neck follows it in the same frame.</summary>
+    [Fact]
+    public void theNeckFollowsTheHeadAsHeHovers()
+    {
+        var nearest = dragon.NeckFront[^1];
+        for (var frame = 0; frame < 120; frame++)
+        {
+            driver.step();
+            var gap = dragon.position - nearest.position;
+            Assert.InRange(gap.length, 8, 40);
+        }
     }
 
     private void attack(DRState state, Func<bool>? until = null)
