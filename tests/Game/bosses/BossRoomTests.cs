@@ -169,6 +169,34 @@ public sealed class BossRoomTests
         );
     }
 
+    /// <summary>Slaying a boss earns its achievement, and no other boss's; the gods' is earned by their last form.</summary>
+    [Theory]
+    [InlineData(StageName.CaveBoss, Achievement.Flag.CaveBoss)]
+    [InlineData(StageName.ForestBoss, Achievement.Flag.ForestBoss)]
+    [InlineData(StageName.SwampBoss, Achievement.Flag.SwampBoss)]
+    [InlineData(StageName.RuinBoss, Achievement.Flag.RuinBoss)]
+    [InlineData(StageName.SeaBoss, Achievement.Flag.SeaBoss)]
+    [InlineData(StageName.VolcanoBoss, Achievement.Flag.VolcanoBoss)]
+    [InlineData(StageName.CastleBoss, Achievement.Flag.CastleBoss)]
+    [InlineData(StageName.IceCaveBoss, Achievement.Flag.IceCaveBoss)]
+    [InlineData(StageName.SanctuaryBoss, Achievement.Flag.OldGod)]
+    public void aBossSlainEarnsItsAchievement(StageName room, Achievement.Flag earned)
+    {
+        using var driver = new Driver().startRun(room, Difficulty.Easy);
+        driver.step(2);
+        var achievement = SystemManager.Instance.achievement;
+        var before = achievement.flag;
+        var boss = driver.find<BossArea>().Boss!;
+        if (boss is EnemyOldGodB last)
+        {
+            slay(driver.find<EnemyOldGodA>());
+            driver.waitUntil(() => last.isRunning, 1000);
+        }
+        slay(boss);
+        driver.step(5);
+        Assert.Equal(before | earned, achievement.flag);
+    }
+
     [Theory]
     [MemberData(nameof(rooms))]
     public void theFightMusicStopsAsTheBossDies(StageName room)

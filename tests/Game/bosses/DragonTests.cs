@@ -388,6 +388,105 @@ public sealed class DragonTests : IDisposable
         Assert.Equal(0, shakes[^1]);
     }
 
+    /// <summary>The side head slides out of the wall to the arena's edge, recoils as it spits, and slides back in.</summary>
+    [Fact]
+    public void theSideHeadSpitsFromTheArenasEdgeAndGoesBackIntoTheWall()
+    {
+        attack(DRState.Disappear, until: () => !dragon.node.active);
+        var (nearest, mouths) = (float.MinValue, new List<float>());
+        driver.waitUntil(() =>
+        {
+            nearest = MathF.Max(nearest, dragon.Side.position.x);
+            mouths.AddRange(World.findAll<Bullet>().Where(shot => shot.isFirstUpdate).Select(shot => shot.position.x));
+            return dragon.node.active;
+        });
+        Assert.Equal((-200f, 9), (nearest, mouths.Count));
+        Assert.All(mouths, x => Assert.Equal(-200, x));
+        Assert.Equal((false, -400f), (dragon.Side.node.active, dragon.Side.position.x));
+    }
+
+    /// <summary>Each hand rises over the ledge, slams down on it and throws three shots from its palm, down and aside.</summary>
+    [Fact]
+    public void eachHandRisesOverTheLedgeAndSlamsDownThrowingThreeShotsFromItsPalm()
+    {
+        hero.put(new Vec2(0, -100));
+        var highest = new Dictionary<EnemyDragonHand, float> { [dragon.HandL] = -80, [dragon.HandR] = -80 };
+        List<string> shots = [];
+        var (farthest, lowest) = (0f, 0f);
+        attack(
+            DRState.AttackHandRL,
+            until: () =>
+            {
+                foreach (var hand in highest.Keys.Where(hand => hand.node.active))
+                    highest[hand] = MathF.Max(highest[hand], hand.position.y);
+                shots.AddRange(
+                    smashes()
+                        .Where(shot => shot.isFirstUpdate)
+                        .Select(shot => $"{shot.position} {MathF.Round(shot.moveDirection * 180 / MathF.PI)}")
+                );
+                return dragon.isState(DRState.AttackFlameC);
+            }
+        );
+        Assert.Equal([20f, 20f], highest.Values);
+        Assert.Equal((-46f, -46f), (dragon.HandL.position.y, dragon.HandR.position.y));
+        Assert.Equal(
+            ["(112, -6) -45", "(112, -6) -90", "(112, -6) -135", "(-112, -6) -45", "(-112, -6) -90", "(-112, -6) -135"],
+            shots
+        );
+
+        // The walls stand from 192 units either side and 128 below the middle: no shot goes a step into them.
+        driver.waitUntil(() => smashes().Count == 0);
+        Assert.InRange(farthest, 180, 196);
+        Assert.InRange(lowest, -132, -120);
+
+        List<Bullet> smashes()
+        {
+            var flying = World.findAll<Bullet>().Where(shot => shot.name.StartsWith("DragonSmash")).ToList();
+            farthest = flying.Select(shot => shot.position.x.abs()).Append(farthest).Max();
+            lowest = flying.Select(shot => shot.position.y).Append(lowest).Min();
+            return flying;
+        }
+    }
+
+    /// <summary>A dragon ball is heard as he throws it and again as it bursts, into flames of his level.</summary>
+    [Fact]
+    public void aDragonBallIsHeardThrownAndBurstingIntoFlamesOfHisLevel()
+    {
+        hero.put(new Vec2(160, -100));
+        using var ears = new Ears(dragon, Voice.Fireball);
+        dragon.setState(DRState.DragonBallEasyC);
+        List<int> heard = [];
+        List<Bullet> flames = [];
+        var (frame, thrown) = (0, Vec2.zero);
+        while (flames.Count == 0 && ++frame < 400)
+        {
+            driver.step();
+            if (ears.began())
+                heard.Add(frame);
+            if (World.find<BulletFlameBall>() is { isFirstUpdate: true } ball)
+                thrown = ball.position - dragon.cog;
+            flames = [.. World.findAll<Bullet>().Where(shot => shot.name.StartsWith("DragonBurstFlame"))];
+        }
+        Assert.Equal([2, 182], heard);
+        Assert.InRange(Vec2.distance(new Vec2(0, -48), thrown), 0, 0.01f);
+        Assert.Equal(182, frame);
+        Assert.True(dragon.level > 1, "the flames' own level would pass for his");
+        Assert.All(flames, flame => Assert.Equal(dragon.level, flame.level));
+    }
+
+    /// <summary>However the head moves, the neck follows it in the same frame.</summary>
+    [Fact]
+    public void theNeckFollowsTheHeadAsHeHovers()
+    {
+        var nearest = dragon.NeckFront[^1];
+        for (var frame = 0; frame < 120; frame++)
+        {
+            driver.step();
+            var gap = dragon.position - nearest.position;
+            Assert.InRange(gap.length, 8, 40);
+        }
+    }
+
     private void attack(DRState state, Func<bool>? until = null)
     {
         dragon.setState(state);
