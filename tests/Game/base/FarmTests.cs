@@ -411,6 +411,27 @@ public class FarmTests
         game.tap(Key.Enter).waitForScene("Base");
     }
 
+    /// <summary>The help on his menu is read to its last page, each page in turn, and then he is done.</summary>
+    [Fact]
+    public void theFarmersHelpIsReadPageByPage()
+    {
+        using var village = visit("FarmerBox/Box/Choices/Help");
+        var farmer = farm.FarmerInteractable;
+        var help = farmer.Works[1];
+        var pages = TextManager.getText(help.Category, help.msg).Split(ButtonInteractable.messageSplitter);
+        List<string?> read = [];
+        while (farmer.initialized && read.Count <= pages.Length)
+        {
+            if (farmer.isTextPlaying())
+                village.game.tap(Key.Enter);
+            read.Add(village.words);
+            village.game.tap(Key.Enter);
+        }
+        Assert.Equal(pages, read);
+        village.game.step(2);
+        Assert.Null(village.words);
+    }
+
     private static Village visit(string choice, int oldCoins = 0)
     {
         var village = new Village(_ => GameManager.inventory.addMaterial(Inventory.Material.OldCoin, oldCoins));
