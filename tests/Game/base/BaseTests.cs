@@ -149,12 +149,22 @@ public class BaseTests
         BaseManager.Instance.pause();
         BaseManager.Instance.pause();
         Assert.False(running.enabled);
+        Assert.True(village.game.node("hen2").require<SpriteRenderer>().enabled, "the village is not drawn");
         village.game.node("duck1").destroy();
         village.game.step();
 
         BaseManager.Instance.resume();
         Assert.True(running.enabled);
         Assert.False(stopped.enabled);
+
+        // What is switched off between two pauses stays off after the second, and the view follows the hero again.
+        running.enabled = false;
+        BaseManager.Instance.pause();
+        BaseManager.Instance.resume();
+        Assert.False(running.enabled);
+        var view = GameManager.gameCamera.node.position;
+        village.game.tap(Key.Down, 10);
+        Assert.NotEqual(view, GameManager.gameCamera.node.position);
     }
 
     [Fact]
