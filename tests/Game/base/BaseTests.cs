@@ -238,6 +238,33 @@ public class BaseTests
     }
 
     [Fact]
+    public void aVideoThatFailsIsOwnedUpToAndLeavesTheChestToTryAgain()
+    {
+        using var village = new Village();
+        var chest = village.use("gift");
+        var box = chest.node.require<BaseTreasureBox>();
+        box.MBox.node.active = false;
+        box.OnAdsDidFinish(services.CompletionState.Unknown);
+        village.game.step(Village.Guard).click("GiftError/Box/Buttons/OK").step(2);
+        Assert.False(village.isPaused || village.isShown("GiftError"));
+        Assert.False(chest.disabled);
+        Assert.Null(World.find<DropItem>());
+    }
+
+    [Fact]
+    public void withNoVideoToShowTheChestStaysShut()
+    {
+        using var village = new Village();
+        NoVideo.install();
+        village.game.step(2);
+        var box = World.find<BaseTreasureBox>()!;
+        Assert.Equal(
+            (true, false, false),
+            (box.Interactable.disabled, box.TBoxSprite.enabled, box.ArrowSprite.enabled)
+        );
+    }
+
+    [Fact]
     public void aChestOpenedOnAClockThatRanAheadComesBackFourMinutesAfterTheTrueTimeReturns()
     {
         using var village = new Village();
