@@ -167,6 +167,17 @@ public class BaseTests
         Assert.NotEqual(view, GameManager.gameCamera.node.position);
     }
 
+    /// <summary>A run left off and not taken up again is over once the village opens: the next run starts afresh.</summary>
+    [Fact]
+    public void theNextRunFromTheVillageStartsAtTheFirstFloor()
+    {
+        using var village = new Village(system =>
+            system.suspendData = new(MasterTable.settings[0, 0]!, 5, 0, 1, 2, 41, 1, isContinued: false)
+        );
+        village.game.startRun(GameDef.StageName.Cave).step(2);
+        Assert.Equal(1, GameManager.floor);
+    }
+
     [Fact]
     public void replayingTheTutorialSavesFirst()
     {
