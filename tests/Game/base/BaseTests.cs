@@ -237,6 +237,10 @@ public class BaseTests
         Assert.Equal(!restsToTheEnd, box.TBoxSprite.enabled && box.ArrowSprite.enabled);
         if (!restsToTheEnd)
             return;
+        // A window opened over the treasure holds it where it lies.
+        BaseManager.Instance.pause();
+        Assert.False(World.find<DropItem>()!.isRunning);
+        BaseManager.Instance.resume();
 
         var openedAt = village.system.userData.treasureBoxTime;
         foreach (var seconds in (int[])[240, 241])

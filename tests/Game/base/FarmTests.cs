@@ -155,11 +155,14 @@ public class FarmTests
         Assert.Equal(hero, GameManager.player.position);
     }
 
-    [Fact]
-    public void grassCutOnTheFarmScattersLeaves()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void grassCutOnTheFarmOrInTheVillageScattersLeaves(bool onTheFarm)
     {
         using var village = new Village();
-        enterFarm(village);
+        if (onTheFarm)
+            enterFarm(village);
         var ground = GameManager.Instance.stagegenerator!.getAster(GameManager.player.position)!;
         var map = ground.CharacterMap!;
         var grass = map.cellBounds.cells().First(cell => map.getTile(cell) is CustomTile { isReapable: true });
