@@ -15,6 +15,14 @@ public class BaseTests
         Assert.True(BaseManager.Instance.Inventory.isRunning);
     }
 
+    [Fact]
+    public void theHeroArrivesAtTheGateFacingDown()
+    {
+        using var driver = new Driver().newGame().load(SceneNames.Base).step();
+        var hero = GameManager.player;
+        Assert.Equal((new Vec2(8.8f, 22), -app.Math.PIDIV2), (hero.position, hero.moveDirection));
+    }
+
     [Theory]
     [InlineData("grocer", "WeaponShop")]
     [InlineData("smith", "OrbShop")]
