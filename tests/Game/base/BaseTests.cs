@@ -15,6 +15,14 @@ public class BaseTests
         Assert.True(BaseManager.Instance.Inventory.isRunning);
     }
 
+    [Fact]
+    public void theHeroArrivesAtTheGateFacingDown()
+    {
+        using var driver = new Driver().newGame().load(SceneNames.Base).step();
+        var hero = GameManager.player;
+        Assert.Equal((new Vec2(8.8f, 22), -app.Math.PIDIV2), (hero.position, hero.moveDirection));
+    }
+
     [Theory]
     [InlineData("grocer", "WeaponShop")]
     [InlineData("smith", "OrbShop")]
@@ -149,12 +157,33 @@ public class BaseTests
         BaseManager.Instance.pause();
         BaseManager.Instance.pause();
         Assert.False(running.enabled);
+        Assert.True(village.game.node("hen2").require<SpriteRenderer>().enabled, "the village is not drawn");
         village.game.node("duck1").destroy();
         village.game.step();
 
         BaseManager.Instance.resume();
         Assert.True(running.enabled);
         Assert.False(stopped.enabled);
+
+        // What is switched off between two pauses stays off after the second, and the view follows the hero again.
+        running.enabled = false;
+        BaseManager.Instance.pause();
+        BaseManager.Instance.resume();
+        Assert.False(running.enabled);
+        var view = GameManager.gameCamera.node.position;
+        village.game.tap(Key.Down, 10);
+        Assert.NotEqual(view, GameManager.gameCamera.node.position);
+    }
+
+    /// <summary>A run left off and not taken up again is over once the village opens: the next run starts afresh.</summary>
+    [Fact]
+    public void theNextRunFromTheVillageStartsAtTheFirstFloor()
+    {
+        using var village = new Village(system =>
+            system.suspendData = new(MasterTable.settings[0, 0]!, 5, 0, 1, 2, 41, 1, isContinued: false)
+        );
+        village.game.startRun(GameDef.StageName.Cave).step(2);
+        Assert.Equal(1, GameManager.floor);
     }
 
     [Fact]
@@ -216,6 +245,10 @@ public class BaseTests
         Assert.Equal(!restsToTheEnd, box.TBoxSprite.enabled && box.ArrowSprite.enabled);
         if (!restsToTheEnd)
             return;
+        // A window opened over the treasure holds it where it lies.
+        BaseManager.Instance.pause();
+        Assert.False(World.find<DropItem>()!.isRunning);
+        BaseManager.Instance.resume();
 
         var openedAt = village.system.userData.treasureBoxTime;
         foreach (var seconds in (int[])[240, 241])
@@ -225,6 +258,33 @@ public class BaseTests
             Assert.Equal(seconds == 240, chest.disabled);
         }
         Assert.Equal(openedAt, village.restart().userData.treasureBoxTime);
+    }
+
+    [Fact]
+    public void aVideoThatFailsIsOwnedUpToAndLeavesTheChestToTryAgain()
+    {
+        using var village = new Village();
+        var chest = village.use("gift");
+        var box = chest.node.require<BaseTreasureBox>();
+        box.MBox.node.active = false;
+        box.OnAdsDidFinish(services.CompletionState.Unknown);
+        village.game.step(Village.Guard).click("GiftError/Box/Buttons/OK").step(2);
+        Assert.False(village.isPaused || village.isShown("GiftError"));
+        Assert.False(chest.disabled);
+        Assert.Null(World.find<DropItem>());
+    }
+
+    [Fact]
+    public void withNoVideoToShowTheChestStaysShut()
+    {
+        using var village = new Village();
+        NoVideo.install();
+        village.game.step(2);
+        var box = World.find<BaseTreasureBox>()!;
+        Assert.Equal(
+            (true, false, false),
+            (box.Interactable.disabled, box.TBoxSprite.enabled, box.ArrowSprite.enabled)
+        );
     }
 
     [Fact]

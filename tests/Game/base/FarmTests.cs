@@ -155,11 +155,14 @@ public class FarmTests
         Assert.Equal(hero, GameManager.player.position);
     }
 
-    [Fact]
-    public void grassCutOnTheFarmScattersLeaves()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void grassCutOnTheFarmOrInTheVillageScattersLeaves(bool onTheFarm)
     {
         using var village = new Village();
-        enterFarm(village);
+        if (onTheFarm)
+            enterFarm(village);
         var ground = GameManager.Instance.stagegenerator!.getAster(GameManager.player.position)!;
         var map = ground.CharacterMap!;
         var grass = map.cellBounds.cells().First(cell => map.getTile(cell) is CustomTile { isReapable: true });
@@ -409,6 +412,27 @@ public class FarmTests
         Assert.False(village.isShown("Windows/Inventory") || GameManager.Instance.isPaused);
         village.approach("Yard/way");
         game.tap(Key.Enter).waitForScene("Base");
+    }
+
+    /// <summary>The help on his menu is read to its last page, each page in turn, and then he is done.</summary>
+    [Fact]
+    public void theFarmersHelpIsReadPageByPage()
+    {
+        using var village = visit("FarmerBox/Box/Choices/Help");
+        var farmer = farm.FarmerInteractable;
+        var help = farmer.Works[1];
+        var pages = TextManager.getText(help.Category, help.msg).Split(ButtonInteractable.messageSplitter);
+        List<string?> read = [];
+        while (farmer.initialized && read.Count <= pages.Length)
+        {
+            if (farmer.isTextPlaying())
+                village.game.tap(Key.Enter);
+            read.Add(village.words);
+            village.game.tap(Key.Enter);
+        }
+        Assert.Equal(pages, read);
+        village.game.step(2);
+        Assert.Null(village.words);
     }
 
     private static Village visit(string choice, int oldCoins = 0)

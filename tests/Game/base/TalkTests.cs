@@ -110,6 +110,13 @@ public class TalkTests
         Assert.False(wick.initialized);
         Assert.Null(village.words);
         Assert.True(wick.isIconEnabled());
+
+        // Back in reach, the page broken off is not typed on unseen.
+        if (!byPause)
+            village.approach("guide");
+        using var ears = new Ears(Sfx.UiType);
+        village.game.step(30);
+        Assert.False(ears.hear(), "letters are typed with no bubble");
     }
 
     [Theory]
@@ -139,6 +146,53 @@ public class TalkTests
         village.game.step(2).click("Pad/AttackA").step(2);
         Assert.False(wick.initialized);
         Assert.True(GameManager.player.attackTimer > 0);
+    }
+
+    /// <summary>On a new game each villager has a first word to say, the mentor with his single one too.</summary>
+    [Fact]
+    public void everyoneWithSomethingUnheardShowsTheIcon()
+    {
+        using var village = new Village();
+        var speakers = World
+            .findAll<ButtonInteractable>()
+            .Where(prompt => prompt.chara != Scenario.Characters.Undef && prompt.customIconDispCondition == null)
+            .ToList();
+        Assert.Contains(speakers, prompt => prompt.node.name == "mentor");
+        Assert.All(speakers, prompt => Assert.True(prompt.isIconEnabled(), prompt.node.name));
+    }
+
+    [Theory]
+    [InlineData("guide", "Talk")]
+    [InlineData("storage", "Check")]
+    public void thePlateOverAPromptSaysWhatAPressDoes(string place, string expected)
+    {
+        using var village = new Village();
+        village.approach(place);
+        var plate = Assert.Single(World.findAll<app.gui.GUIInteractable>(), bubble => bubble.node.isActiveInWorld);
+        Assert.Equal(expected, plate.Text.text);
+
+        // Nor does it stay over the bag.
+        village.game.tap(Key.Escape).step(2);
+        Assert.DoesNotContain(World.findAll<app.gui.GUIInteractable>(), bubble => bubble.node.isActiveInWorld);
+    }
+
+    /// <summary>The plate over a villager, a greeting and a notice float over their owner as the view moves.</summary>
+    [Theory]
+    [InlineData("guide")]
+    [InlineData("sage")]
+    [InlineData("board")]
+    public void whatFloatsOverAPromptFollowsIt(string place)
+    {
+        using var village = new Village();
+        var prompt = village.approach(place);
+        foreach (var side in (Vec2[])[Vec2.left, Vec2.right])
+        {
+            Village.placeHero(prompt.node.position + Vec2.down * 16 + side * 12);
+            village.game.step(40);
+            var bubble = Assert.Single(World.findAll<app.gui.GUIInteractable>(), bubble => bubble.node.isActiveInWorld);
+            var over = GameCamera.uiCamera.worldToScreen(prompt.node.position + Vec2.up * (prompt.Offset * 32));
+            Assert.Equal(over, bubble.node.position);
+        }
     }
 
     [Fact]
@@ -220,6 +274,7 @@ public class TalkTests
     [InlineData("guide", false, "Small 100x50 centred, no name")]
     [InlineData("guide", true, "Middle 350x75 from the top left, Wick the Lamplighter")]
     [InlineData("board", false, "Middle 350x75 from the top left, no name")]
+    [InlineData("lantern/look", true, "Middle 350x75 from the top left, no name")]
     [InlineData("sage", false, "Greeting 220x58 centred, no name")]
     public void eachBubbleIsLaidOutForWhatItHolds(string speaker, bool talks, string expected)
     {
