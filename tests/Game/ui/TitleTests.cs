@@ -175,6 +175,20 @@ public sealed class TitleTests : IDisposable
     }
 
     [Fact]
+    public void theBackupIsOfferedOnlyWhileSignedIn()
+    {
+        folder.begin(coins: 0);
+        launch();
+        var service = new HeldBoard(services.Platform.current.gameService);
+        services.Platform.current.gameService = service;
+        game.step().click(title.CloudSaveButton).step(BoxDelay);
+        Assert.False(title.CloudSaveButton.interactable || title.CloudSave.node.active);
+        service.isSignedIn = true;
+        game.step().click(title.CloudSaveButton).step(BoxDelay);
+        Assert.True(title.CloudSave.node.active);
+    }
+
+    [Fact]
     public void theBackupReplacesASoundGameAndItsSuspendedRun()
     {
         folder.begin(coins: 77).scenario.playTime = 300;
