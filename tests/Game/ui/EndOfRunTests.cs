@@ -52,9 +52,9 @@ public sealed class EndOfRunTests : HudWorld
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void theEndOfARunTakesTheHudDownForTheResult(bool isCleared)
+    [InlineData(true, "Stage clear!")]
+    [InlineData(false, "You have fallen")]
+    public void theEndOfARunTakesTheHudDownForTheResult(bool isCleared, string heading)
     {
         game.system.isContinued = true;
         if (isCleared)
@@ -66,6 +66,7 @@ public sealed class EndOfRunTests : HudWorld
             (true, false, false, true),
             (hud.Result.isRunning, hud.isRunning, hud.Inventory.isRunning, run.isPaused)
         );
+        Assert.Equal(heading, hud.Result.Title.text);
     }
 
     [Fact]
