@@ -76,8 +76,17 @@ public class WorldMapTests
         var entry = Assert.Single(entries(village));
         Assert.Equal(("Normal", "Suggested level 20"), (entry.Difficulty.text, entry.Depth.text));
         Assert.False(village.isShown("Tabs/Hard"));
+        // The tab of the page shown is the one that cannot be pressed; it stays bright, in the tabs' own colours.
+        Assert.Equal((true, false), (isPressable("Tabs/Easy"), isPressable("Tabs/Normal")));
+        Assert.All(
+            village.game.find<GUIStageSelectWindow>().Buttons,
+            tab => Assert.Equal(SystemManager.Instance.Color.ButtonColorTab, tab.colors)
+        );
         village.game.click("Tabs/Easy");
         Assert.Equal(2, entries(village).Count);
+        Assert.Equal((false, true), (isPressable("Tabs/Easy"), isPressable("Tabs/Normal")));
+
+        bool isPressable(string tab) => village.game.node(tab).require<Button>().interactable;
     }
 
     [Fact]
@@ -88,6 +97,15 @@ public class WorldMapTests
         Assert.Equal((false, music.Clip[1]), (village.isShown("Stage/Village"), music.Audio.clip));
         village.game.tap(Key.Escape).step();
         Assert.Equal((true, music.Clip[0]), (village.isShown("Stage/Village"), music.Audio.clip));
+
+        // Shown again, the map opens with no place's runs over it and takes no press in its first third of a second.
+        village.approach("gate/out");
+        village.game.tap(Key.Enter).waitUntil(() => village.isShown("WorldMap"));
+        Assert.False(village.isShown("Runs"));
+        village.game.click("WorldMap/Cave");
+        Assert.False(village.isShown("Runs"));
+        village.game.step(20).click("WorldMap/Cave");
+        Assert.True(village.isShown("Runs"));
     }
 
     [Fact]
@@ -100,9 +118,11 @@ public class WorldMapTests
         });
         var map = village.game.find<GUIStageSelect>();
         map.setupScenario((int)StageType.Volcano);
+        Assert.Equal("Ember Peak", village.textOf("Runs/Title"));
         map.setupScenario((int)StageType.Forest);
         var shown = entries(village).Where(entry => entry.node.active);
         Assert.Equal(StageName.Forest, Assert.Single(shown).setting.stageName);
+        Assert.Equal("Whisper Wood", village.textOf("Runs/Title"));
     }
 
     [Fact]

@@ -52,9 +52,9 @@ public sealed class EndOfRunTests : HudWorld
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void theEndOfARunTakesTheHudDownForTheResult(bool isCleared)
+    [InlineData(true, "Stage clear!")]
+    [InlineData(false, "You have fallen")]
+    public void theEndOfARunTakesTheHudDownForTheResult(bool isCleared, string heading)
     {
         game.system.isContinued = true;
         if (isCleared)
@@ -66,6 +66,7 @@ public sealed class EndOfRunTests : HudWorld
             (true, false, false, true),
             (hud.Result.isRunning, hud.isRunning, hud.Inventory.isRunning, run.isPaused)
         );
+        Assert.Equal(heading, hud.Result.Title.text);
     }
 
     [Fact]
@@ -155,32 +156,6 @@ public sealed class EndOfRunTests : HudWorld
         Assert.Equal((notice(154), true), (box.text, box.ButtonOK.node.active));
 
         static string notice(int row) => TextManager.getText(TextManager.Category.Message, row);
-    }
-
-    /// <summary>Holds a score's answer until the test gives it.</summary>
-    private sealed class HeldBoard(IGameService service) : IGameService
-    {
-        public bool isSignedIn { get; set; }
-        public Action<bool>? answer { get; private set; }
-
-        public void signIn(Action<bool> onDone) => onDone(isSignedIn);
-
-        public void openSavedGame(string name, Action<bool, SavedGame> onOpened) =>
-            service.openSavedGame(name, onOpened);
-
-        public void commitSavedGame(SavedGame game, byte[] data, Action<bool> onDone) =>
-            service.commitSavedGame(game, data, onDone);
-
-        public void readSavedGame(SavedGame game, Action<bool, byte[]> onRead) => service.readSavedGame(game, onRead);
-
-        public void reportProgress(string achievement, double percent, Action<bool> onDone) =>
-            service.reportProgress(achievement, percent, onDone);
-
-        public void reportScore(string board, string player, long points, Action<bool> onDone) => answer = onDone;
-
-        public void showAchievements() => service.showAchievements();
-
-        public void showLeaderboards() => service.showLeaderboards();
     }
 
     [Theory]

@@ -58,6 +58,20 @@ public sealed class TitleTests : IDisposable
         game.type("robin").tap(Key.Enter).step(BoxDelay);
         Assert.True(title.NameConfirm.node.active);
         Assert.Contains("Robin?", title.NameConfirm.text);
+
+        // Left otherwise than by Enter, the field hands the keys on to its OK.
+        game.tap(Key.Escape).step(BoxDelay);
+        game.type("x").tap(Key.Tab);
+        Assert.Equal(title.Submit, Focus.current);
+        game.tap(Key.Enter).step(BoxDelay);
+        Assert.Contains("Robinx?", title.NameConfirm.text);
+
+        // Once the name is taken, the title is a returning player's: no name caption, and a language picked is kept.
+        game.tap(Key.Enter).step(5);
+        Assert.Equal((true, false), (title.StartButton.node.active, title.NameInputText.active));
+        game.click(title.Language).click(title.Language.list.node.children[3]).step();
+        launch();
+        Assert.Equal(("Robinx", TextManager.Language.Spanish), (game.system.userName, TextManager.language));
     }
 
     [Theory]
@@ -158,6 +172,20 @@ public sealed class TitleTests : IDisposable
         game.click(title.CloudSave.ButtonOK).step(10);
         Assert.False(title.CloudSave.node.active);
         Assert.Equal((isRestored, isRestored), (title.StartButton.node.active, game.system.userData.coins == 77));
+    }
+
+    [Fact]
+    public void theBackupIsOfferedOnlyWhileSignedIn()
+    {
+        folder.begin(coins: 0);
+        launch();
+        var service = new HeldBoard(services.Platform.current.gameService);
+        services.Platform.current.gameService = service;
+        game.step().click(title.CloudSaveButton).step(BoxDelay);
+        Assert.False(title.CloudSaveButton.interactable || title.CloudSave.node.active);
+        service.isSignedIn = true;
+        game.step().click(title.CloudSaveButton).step(BoxDelay);
+        Assert.True(title.CloudSave.node.active);
     }
 
     [Fact]
