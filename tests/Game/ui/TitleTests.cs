@@ -233,6 +233,22 @@ public sealed class TitleTests : IDisposable
 
     private static string message(int row) => TextManager.getText(TextManager.Category.Message, row);
 
+    /// <summary>
+    /// The world behind the title is drawn at the interface's scale, a unit of either spanning the same pixels, so that
+    /// the logo sits where the menu expects it in any window.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1000, 1000)]
+    public void theTitlesWorldIsDrawnAtTheInterfacesScale(int width, int height)
+    {
+        launch();
+        game.setWindowSize(width, height).step(2);
+        var camera = game.find<BackdropCamera>().Camera;
+        var unit = camera.worldToScreen(new Vec2(0, 1)).y - camera.worldToScreen(Vec2.zero).y;
+        Assert.Equal((float)Screen.zoom, MathF.Abs(unit), 3);
+    }
+
     private void launch(string language = "en") =>
         game = new Driver(dataFolder: folder.pathOf(""), language: language).launch().step(10);
 }
