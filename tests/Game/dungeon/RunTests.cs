@@ -680,17 +680,26 @@ public sealed class RunTests : IDisposable
         Assert.NotEqual(before, stock());
     }
 
-    /// <summary>A pet that has not healed on a floor heals on the way down, by its rate; one that has, does not again.</summary>
+    /// <summary>A pet that has not healed on a floor heals on the way down, by its rate; one that has, does not again,
+    /// unless the hero has since fallen and continued, which gives the pet its skills back.</summary>
     [Theory]
-    [InlineData(false, 650)]
-    [InlineData(true, 600)]
-    public void aPetsUnusedHealIsGivenOnTheWayDown(bool used, int after)
+    [InlineData(false, false, 650)]
+    [InlineData(true, false, 600)]
+    [InlineData(true, true, 650)]
+    public void aPetsUnusedHealIsGivenOnTheWayDown(bool used, bool continued, int after)
     {
         var record = new PetData.Work { category = EnemyManager.EnemyCategory.Slime };
         record.setupSkill(MasterTable.PetSkills.RecoveryHP, 1);
         SystemManager.Instance.takePet(record);
         driver.descendTo(2);
         game.petI!.usedPetSkills = used ? 1 << (int)MasterTable.PetSkills.RecoveryHP : 0;
+        if (continued)
+        {
+            game.isGameOver = true;
+            driver.step(3);
+            game.gameContinue();
+            game.resume();
+        }
         hero.initializeHP(1000);
         // Above half, where a pet nearby does not heal.
         hero.hp = 600;
