@@ -77,11 +77,24 @@ public class BaseTests
     {
         using var village = new Village();
         var hud = village.game.find<GUIBaseHUD>();
-        GameManager.Instance.setCommonMessage(GameManager.player.position, "Sword", 60);
+        var at = GameManager.player.position;
+        (bool, string) shown() => (hud.CommonMessage.node.active, hud.CommonMessage.text);
+        // Nothing from 64 units away or more; of those nearer, the nearest.
+        GameManager.Instance.setCommonMessage(at + new Vec2(64, 0), "Far", 60);
         village.game.step();
-        Assert.Equal((true, "Sword"), (hud.CommonMessage.node.active, hud.CommonMessage.text));
-        village.game.step(61);
         Assert.False(hud.CommonMessage.node.active);
+        GameManager.Instance.setCommonMessage(at + new Vec2(10, 0), "Sword", 60);
+        GameManager.Instance.setCommonMessage(at + new Vec2(30, 0), "Shield", 60);
+        village.game.step();
+        Assert.Equal((true, "Sword"), shown());
+        village.game.step(30);
+        Assert.Equal((true, "Sword"), shown());
+        village.game.step(31);
+        Assert.False(hud.CommonMessage.node.active);
+        // Once it is gone, one from farther off shows.
+        GameManager.Instance.setCommonMessage(at + new Vec2(30, 0), "Shield", 60);
+        village.game.step();
+        Assert.Equal((true, "Shield"), shown());
     }
 
     [Fact]

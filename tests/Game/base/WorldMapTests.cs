@@ -1,4 +1,5 @@
 using app;
+using app.manager;
 using workbench;
 using static app.GameDef;
 using static app.Scenario.ScenarioFlag;
@@ -10,7 +11,8 @@ public class WorldMapTests
     [Fact]
     public void keysAloneLeadFromTheSquareToTheCave()
     {
-        using var village = new Village();
+        // Home from a run that he ended on his last legs, the hero sets out again whole.
+        using var village = new Village(_ => GameManager.parameter.hp = 1);
         var game = village.game;
         game.hold(Key.Down).waitUntil(() => ButtonInteractableManager.Instance.isInteractable);
         game.release(Key.Down).tap(Key.Enter).tap(Key.Enter);
@@ -42,6 +44,8 @@ public class WorldMapTests
 
         game.step(Village.Guard).tap(Key.Enter).step().tap(Key.Enter).waitForScene("MainScene");
         Assert.Equal(StageName.Cave, village.system.setting.stageName);
+        var hero = game.step().find<Player>();
+        Assert.Equal(hero.maxHP, hero.hp);
     }
 
     [Fact]

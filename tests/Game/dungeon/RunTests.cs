@@ -41,10 +41,13 @@ public sealed class RunTests : IDisposable
 
         var warning = game.setWarning(Vec2.zero);
         var bullet = game.Arrow.instantiate(new Vec2(5000, 0), game.ObjectPoolParent);
+        // A monster's own pool is not among the shared ones.
+        var own = new ObjectPool(game.Arrow, game.tempParent).request<app.bullet.BulletStraight>(game.ObjectPoolParent);
         driver.step().descendTo(GameManager.floor + 1).step(2);
         Assert.False(game.hasExitKey);
         Assert.True(warning.isDisposed);
         Assert.True(bullet == null);
+        Assert.True(own == null);
     }
 
     [Fact]
@@ -110,6 +113,30 @@ public sealed class RunTests : IDisposable
         Assert.NotEqual(before[0], hero.position);
         Assert.NotEqual(before[1], slime.position);
         Assert.NotEqual(before[2], GameManager.gameCamera.node.position);
+    }
+
+    /// <summary>A pause leaves the scene in sight, and wakes only what it stopped: what was at rest before it, or was put
+    /// to rest since an earlier pause, stays at rest.</summary>
+    [Fact]
+    public void aPauseKeepsTheSceneInSightAndWakesOnlyWhatItStopped()
+    {
+        var slime = Content.load<Enemy>("Enemies/EnemySlime").instantiate(hero.position + new Vec2(70, 0), game.stage);
+        driver.step();
+        slime.enabled = false;
+        var pictures = hero.node.getAllInChildren<Renderer>().Where(picture => picture.isRunning).ToList();
+        game.requestPause();
+        Assert.NotEmpty(pictures);
+        Assert.All(pictures, picture => Assert.True(picture.isRunning));
+        game.resume();
+        Assert.False(slime.enabled);
+
+        slime.enabled = true;
+        game.requestPause();
+        game.resume();
+        slime.enabled = false;
+        game.requestPause();
+        game.resume();
+        Assert.False(slime.enabled);
     }
 
     [Fact]
@@ -528,6 +555,8 @@ public sealed class RunTests : IDisposable
         var over = GameCamera.uiCamera.worldToScreen(fountain.position + new Vec2(0, 16));
         Assert.Equal((true, fountain.text, true), (panel.active, caption.text, game.ItemBarI.node.active));
         Assert.True(Vec2.distance(over, panel.position) < 1, $"{panel.position}, not {over}");
+        // Its bar stands over it.
+        Assert.Equal(fountain.position, game.ItemBarI.node.position);
 
         hero.put(near + new Vec2(0, -80));
         driver.step();
@@ -668,7 +697,8 @@ public sealed class RunTests : IDisposable
         Assert.Equal(0, GameManager.inventory.portionCount);
     }
 
-    /// <summary>Each floor down draws new seeds for the shop's stock and the farm's offer, and stocks the shop anew.</summary>
+    /// <summary>Each floor down draws new seeds for the shop's stock and the farm's offer, and stocks the shop anew; the
+    /// stage's end draws them too.</summary>
     [Fact]
     public void eachFloorDownStocksTheShopAfresh()
     {
@@ -678,19 +708,33 @@ public sealed class RunTests : IDisposable
         Assert.NotEqual(shop, user.storeSeed);
         Assert.NotEqual(farm, user.farmSearchSeed);
         Assert.NotEqual(before, stock());
+
+        (shop, farm) = (user.storeSeed, user.farmSearchSeed);
+        game.isCleared = true;
+        driver.step(2);
+        Assert.NotEqual((shop, farm), (user.storeSeed, user.farmSearchSeed));
     }
 
-    /// <summary>A pet that has not healed on a floor heals on the way down, by its rate; one that has, does not again.</summary>
+    /// <summary>A pet that has not healed on a floor heals on the way down, by its rate; one that has, does not again,
+    /// unless the hero has since fallen and continued, which gives the pet its skills back.</summary>
     [Theory]
-    [InlineData(false, 650)]
-    [InlineData(true, 600)]
-    public void aPetsUnusedHealIsGivenOnTheWayDown(bool used, int after)
+    [InlineData(false, false, 650)]
+    [InlineData(true, false, 600)]
+    [InlineData(true, true, 650)]
+    public void aPetsUnusedHealIsGivenOnTheWayDown(bool used, bool continued, int after)
     {
         var record = new PetData.Work { category = EnemyManager.EnemyCategory.Slime };
         record.setupSkill(MasterTable.PetSkills.RecoveryHP, 1);
         SystemManager.Instance.takePet(record);
         driver.descendTo(2);
         game.petI!.usedPetSkills = used ? 1 << (int)MasterTable.PetSkills.RecoveryHP : 0;
+        if (continued)
+        {
+            game.isGameOver = true;
+            driver.step(3);
+            game.gameContinue();
+            game.resume();
+        }
         hero.initializeHP(1000);
         // Above half, where a pet nearby does not heal.
         hero.hp = 600;

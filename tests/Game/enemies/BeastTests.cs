@@ -202,7 +202,8 @@ public sealed class BeastTests : IDisposable
         Assert.False(crystal.isWall);
     }
 
-    /// <summary>In place of loot each crystal, and each strong kind, leaves a chest, rare only now and then.</summary>
+    /// <summary>In place of loot each crystal, and each strong kind, leaves a chest, rare only now and then, holding what
+    /// its champion was seeded with.</summary>
     [Theory]
     [InlineData("EnemyCrystal")]
     [InlineData("EnemyOgre")]
@@ -211,12 +212,14 @@ public sealed class BeastTests : IDisposable
         for (int i = 0; i < 10; i++)
         {
             var champion = gym.meet<Enemy>(kind, 200);
+            champion.randomSeed = 100 + i;
             champion.hit(1_000_000);
             gym.game.waitUntil(() => champion == null);
         }
         var chests = Gym.all<TreasureBox>();
         Assert.Equal((10, 0), (chests.Count, Gym.all<DropItem>().Count));
         Assert.InRange(chests.Count(chest => chest.type == TreasureBox.TreasureType.Rare), 0, 3);
+        Assert.Equal(Enumerable.Range(100, 10), chests.Select(chest => chest.randomSeed).Order());
     }
 
     /// <summary>

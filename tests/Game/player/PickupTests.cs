@@ -362,6 +362,16 @@ public class PickupTests
     }
 
     [Fact]
+    public void equipmentOnTheFloorShowsItsOwnPicture()
+    {
+        using var gym = new Gym();
+        var spear = GameManager.table.createWeapon(WeaponData.Category.Spear, 1, ItemData.Rarity.Common);
+        gym.run.createDropItem(spear, new Vec2(200, 0), Mode.None);
+        gym.game.step();
+        Assert.Equal(spear.sprite, Gym.all<DropWeapon>().Single().Renderer.sprite);
+    }
+
+    [Fact]
     public void equipmentStaysWithAMessageWhileTheBagIsFull()
     {
         using var gym = new Gym();

@@ -1,4 +1,5 @@
 using app;
+using app.gui;
 using app.manager;
 using services;
 using workbench;
@@ -49,6 +50,32 @@ public sealed class FlowTests : IDisposable
             ("CaveBoss", 4, 25, true),
             (system.nextSceneName, (int)system.nextProgress, system.bossLevel, system.isContinued)
         );
+    }
+
+    /// <summary>What a run has gathered is saved at each floor down, so a crash loses no more than the floor it hit.</summary>
+    [Fact]
+    public void eachFloorDownSavesWhatTheRunHasGathered()
+    {
+        var system = saves.begin(coins: 1);
+        saves.game.startRun(StageName.Cave);
+        system.userData.coins = 250;
+        saves.game.descendTo(2);
+
+        Assert.Equal(250, saves.restart().userData.coins);
+    }
+
+    /// <summary>The boss is met with what the dungeon left: its potions are not refilled, nor its kills forgotten.</summary>
+    [Fact]
+    public void theBossIsMetWithThePotionsAndKillsOfTheDungeon()
+    {
+        var system = saves.begin(coins: 1, level: 20);
+        saves.game.startRun(StageName.Cave, Difficulty.Normal);
+        (GameManager.inventory.portionCount, GameManager.inventory.killCount) = (1, 7);
+
+        system.startBossBattleFromStage();
+        saves.game.step().waitForScene("CaveBoss", mostSteps: 10);
+        saves.game.step(2);
+        Assert.Equal((1, 7), (GameManager.inventory.portionCount, GameManager.inventory.killCount));
     }
 
     [Fact]
@@ -182,6 +209,9 @@ public sealed class FlowTests : IDisposable
         system.userData.coins = 77;
         GameManager.Instance.requestExit = true;
         saves.game.waitUntil(() => GameManager.Instance.isResult, mostSteps: 3);
+        // The result tells of the stage cleared.
+        var title = saves.game.step().find<GUIResult>().Title.text;
+        Assert.Equal(TextManager.getText(TextManager.Category.System2, 7), title);
 
         var after = saves.restart();
         Assert.Equal(
