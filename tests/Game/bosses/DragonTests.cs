@@ -115,6 +115,9 @@ public sealed class DragonTests : IDisposable
     [Theory]
     [InlineData(DRState.AttackHandRL)]
     [InlineData(DRState.Disappear)]
+    [InlineData(DRState.AttackFlameHoming)]
+    [InlineData(DRState.AttackMeteorEasyLR)]
+    [InlineData(DRState.AttackMeteorLargeC)]
     public void whatHisHandsAndSideHeadThrowIsOfHisLevel(DRState state)
     {
         attack(state, until: () => World.find<Bullet>() != null);
