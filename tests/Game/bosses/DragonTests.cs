@@ -199,15 +199,23 @@ public sealed class DragonTests : IDisposable
         static SortingLayer layer(Node joint) => joint.require<SpriteRenderer>().layer;
     }
 
-    [Fact]
-    public void aDragonBallSinksToTheFloorAndBurstsThereIntoSixFlamesFlyingApart()
+    /// <summary>The ball sinks straight down from where he made it, spinning, and bursts on the floor.</summary>
+    [Theory]
+    [InlineData(DRState.DragonBallEasyC)]
+    [InlineData(DRState.DragonBallEasyA)]
+    public void aDragonBallSinksToTheFloorAndBurstsThereIntoSixFlamesFlyingApart(DRState state)
     {
         hero.put(new Vec2(160, -100));
-        attack(DRState.DragonBallEasyC, until: () => World.find<BulletFlameBall>() != null);
+        attack(state, until: () => World.find<BulletFlameBall>() != null);
         var ball = World.find<BulletFlameBall>()!;
-        var lastPlace = ball.position;
+        var (lastPlace, turn) = (ball.position, ball.rotationZ);
+        var firstPlace = lastPlace;
+        driver.step();
+        Assert.Equal(-0.5f, ball.rotationZ - turn, 0.01f);
+        Assert.InRange(Vec2.distance(ball.position, firstPlace), 0, 4);
         driver.waitUntil(() =>
         {
+            Assert.Equal(firstPlace.x, ball.position.x);
             lastPlace = ball.position;
             return ball == null || !ball.node.active;
         });
