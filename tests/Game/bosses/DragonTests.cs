@@ -75,7 +75,15 @@ public sealed class DragonTests : IDisposable
         var rock = first.position;
         Assert.InRange(shoved(rock), 24, 64);
         dragon.position = dragon.Center;
-        attack(DRState.AttackBiteHoming);
+        using (var ears = new Ears(first.require<BulletMeteor>(), new OwnSound(0, 4)))
+        {
+            var heard = false;
+            attack(
+                DRState.AttackBiteHoming,
+                until: () => (heard |= ears.began()) && !dragon.isState(DRState.AttackBiteHoming)
+            );
+            Assert.True(heard, "the rock shattered unheard");
+        }
         Assert.True(first == null && GameManager.Instance.bulletEraser == null);
         Assert.DoesNotContain(CollisionSystem.Instance.press, body => body.isMaxWeight);
         Assert.InRange(shoved(rock), 0, 1);
