@@ -75,7 +75,15 @@ public sealed class DragonTests : IDisposable
         var rock = first.position;
         Assert.InRange(shoved(rock), 24, 64);
         dragon.position = dragon.Center;
-        attack(DRState.AttackBiteHoming);
+        using (var ears = new Ears(first.require<BulletMeteor>(), new OwnSound(0, 4)))
+        {
+            var heard = false;
+            attack(
+                DRState.AttackBiteHoming,
+                until: () => (heard |= ears.began()) && !dragon.isState(DRState.AttackBiteHoming)
+            );
+            Assert.True(heard, "the rock shattered unheard");
+        }
         Assert.True(first == null && GameManager.Instance.bulletEraser == null);
         Assert.DoesNotContain(CollisionSystem.Instance.press, body => body.isMaxWeight);
         Assert.InRange(shoved(rock), 0, 1);
@@ -115,6 +123,9 @@ public sealed class DragonTests : IDisposable
     [Theory]
     [InlineData(DRState.AttackHandRL)]
     [InlineData(DRState.Disappear)]
+    [InlineData(DRState.AttackFlameHoming)]
+    [InlineData(DRState.AttackMeteorEasyLR)]
+    [InlineData(DRState.AttackMeteorLargeC)]
     public void whatHisHandsAndSideHeadThrowIsOfHisLevel(DRState state)
     {
         attack(state, until: () => World.find<Bullet>() != null);
@@ -196,15 +207,23 @@ public sealed class DragonTests : IDisposable
         static SortingLayer layer(Node joint) => joint.require<SpriteRenderer>().layer;
     }
 
-    [Fact]
-    public void aDragonBallSinksToTheFloorAndBurstsThereIntoSixFlamesFlyingApart()
+    /// <summary>The ball sinks straight down from where he made it, spinning, and bursts on the floor.</summary>
+    [Theory]
+    [InlineData(DRState.DragonBallEasyC)]
+    [InlineData(DRState.DragonBallEasyA)]
+    public void aDragonBallSinksToTheFloorAndBurstsThereIntoSixFlamesFlyingApart(DRState state)
     {
         hero.put(new Vec2(160, -100));
-        attack(DRState.DragonBallEasyC, until: () => World.find<BulletFlameBall>() != null);
+        attack(state, until: () => World.find<BulletFlameBall>() != null);
         var ball = World.find<BulletFlameBall>()!;
-        var lastPlace = ball.position;
+        var (lastPlace, turn) = (ball.position, ball.rotationZ);
+        var firstPlace = lastPlace;
+        driver.step();
+        Assert.Equal(-0.5f, ball.rotationZ - turn, 0.01f);
+        Assert.InRange(Vec2.distance(ball.position, firstPlace), 0, 4);
         driver.waitUntil(() =>
         {
+            Assert.Equal(firstPlace.x, ball.position.x);
             lastPlace = ball.position;
             return ball == null || !ball.node.active;
         });
@@ -284,6 +303,85 @@ public sealed class DragonTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// Waiting, he drifts on a figure of eight about his resting place, as far to each side and level with it at
+    /// either end, and takes it up from its middle each time he waits.
+    /// </summary>
+    [Fact]
+    public void waitingHeDriftsOnAFigureOfEightFromItsMiddleEachTime()
+    {
+        var loop = hover();
+        Assert.Equal(loop, hover());
+        var (right, left) = (loop.MaxBy(place => place.x), loop.MinBy(place => place.x));
+        Assert.InRange(right.x, 105, 120);
+        Assert.InRange(-left.x, 105, 120);
+        Assert.All([right.y, left.y], height => Assert.InRange(height, DefaultHeight - 4, DefaultHeight + 4));
+        Assert.InRange(loop.Min(place => place.y), DefaultHeight - 15, DefaultHeight - 10);
+        Assert.InRange(loop.Max(place => place.y), DefaultHeight + 10, DefaultHeight + 15);
+
+        List<Vec2> hover()
+        {
+            (dragon.position, dragon.velocity) = (new Vec2(0, DefaultHeight), Vec2.zero);
+            dragon.setState(DRState.Wait, forceOverwrite: true);
+            List<Vec2> path = [];
+            for (var frame = 0; frame < 260; frame++)
+            {
+                dragon.thinkTable.setThinkTimer(float.MaxValue);
+                driver.step();
+                path.Add(dragon.position);
+            }
+            return path;
+        }
+    }
+
+    /// <summary>
+    /// A breath falls from his mouth straight down, a flame each eight frames, in bursts of sixty frames with pauses
+    /// between, which his next breath of the same kind takes up; a sweep carries it across the arena, and the breath
+    /// after his hands has no pauses.
+    /// </summary>
+    [Theory]
+    [InlineData(
+        DRState.AttackFlameRStart,
+        "1 8 16 24 32 40 48 56 90 98 106 114 122 130 138 146 179",
+        "1 8 16 24 32 40 48 82 90 98 106 114 122 130 138 172 179"
+    )]
+    [InlineData(
+        DRState.AttackHandRL,
+        "1 8 16 24 32 40 48 56 64 72 80 88 96 104 112 119",
+        "1 8 16 24 32 40 48 56 64 72 80 88 96 104 112 119"
+    )]
+    public void hisBreathFallsInBurstsThatHisNextBreathTakesUp(DRState attack, string first, string second)
+    {
+        hero.put(new Vec2(60, -100));
+        (dragon.position, dragon.velocity) = (dragon.Center, Vec2.zero);
+        Assert.Equal([first, second], [breathe(), breathe()]);
+
+        string breathe()
+        {
+            dragon.setState(attack);
+            List<(int frame, Vec2 place)> flames = [];
+            driver.waitUntil(() =>
+            {
+                foreach (var flame in World.findAll<Bullet>().Where(shot => shot.isFirstUpdate))
+                {
+                    if (!flame.name.StartsWith("DragonBreath"))
+                        continue;
+                    // Seen on the frame after it left his mouth, through which he has moved on a little.
+                    Assert.InRange(flame.position.x - dragon.position.x, -2, 2);
+                    Assert.InRange(flame.position.y - dragon.position.y, -40.5f, -39.5f);
+                    flames.Add(((int)dragon.stateTimer, flame.position));
+                }
+                return dragon.isState(DRState.Wait);
+            });
+            if (attack == DRState.AttackFlameRStart)
+            {
+                Assert.InRange(flames[0].place.x, 135, 150);
+                Assert.InRange(flames[^1].place.x, -150, -135);
+            }
+            return string.Join(' ', flames.Select(flame => flame.frame));
+        }
+    }
+
     /// <summary>Waiting, he turns his face to the hero; an attack starts with it to the front again.</summary>
     [Theory]
     [InlineData(80, "HeadC", false)]
@@ -323,32 +421,54 @@ public sealed class DragonTests : IDisposable
         Assert.Equal(isHit, !hero.isMaxHp);
     }
 
-    /// <summary>A rain falls column by column across the arena, from the right or from the left.</summary>
+    /// <summary>
+    /// A rain falls column by column across the arena, from the right or from the left, one meteor every so many
+    /// frames, on three rows by turns, each falling from ten blocks up to the right of its mark; the next rain of the
+    /// kind falls the same.
+    /// </summary>
     [Theory]
-    [InlineData(DRState.AttackMeteorStartEasyLR, 12, 180)]
-    [InlineData(DRState.AttackMeteorStartEasyRL, 12, -180)]
-    [InlineData(DRState.AttackMeteorStartHardLR, 16, 180)]
-    [InlineData(DRState.AttackMeteorStartHardRL, 16, -180)]
-    public void aRainOfMeteorsSweepsTheArena(DRState state, int count, float firstX)
+    [InlineData(DRState.AttackMeteorStartEasyLR, 12, 180, 30)]
+    [InlineData(DRState.AttackMeteorStartEasyRL, 12, -180, 30)]
+    [InlineData(DRState.AttackMeteorStartHardLR, 16, 180, 24)]
+    [InlineData(DRState.AttackMeteorStartHardRL, 16, -180, 24)]
+    public void aRainOfMeteorsSweepsTheArena(DRState state, int count, float firstX, int gap)
     {
-        List<Vec2> spots = [];
-        attack(
-            state,
-            until: () =>
-            {
-                spots.AddRange(
-                    World
-                        .findAll<BulletMeteorSmall>()
-                        .Where(meteor => meteor.isFirstUpdate)
-                        .Select(meteor => meteor.targetPos)
-                );
-                return dragon.isState(DRState.RoarEnd);
-            }
-        );
+        var rains = new[] { rain(), rain() };
+        Assert.Equal(rains[0], rains[1]);
+        var spots = rains[0];
         Assert.Equal(count, spots.Count);
-        Assert.Equal((firstX, -firstX), (MathF.Round(spots[0].x), MathF.Round(spots[^1].x)));
+        var columns = Enumerable.Range(0, count).Select(at => MathF.Round(firstX - at * 2 * firstX / (count - 1), 2));
+        Assert.Equal(columns, spots.Select(spot => MathF.Round(spot.place.x, 2)));
+        Assert.Equal(
+            Enumerable.Range(0, count).Select(at => new[] { -20f, -60, -100 }[at % 3]),
+            spots.Select(spot => spot.place.y)
+        );
+        Assert.All(spots.Zip(spots.Skip(1)), pair => Assert.Equal(gap, pair.Second.frame - pair.First.frame));
+
+        List<(int frame, Vec2 place)> rain()
+        {
+            List<(int, Vec2)> spots = [];
+            var frame = 0;
+            attack(
+                state,
+                until: () =>
+                {
+                    frame++;
+                    foreach (var meteor in World.findAll<BulletMeteorSmall>().Where(meteor => meteor.isFirstUpdate))
+                    {
+                        var fall = Vec2.distance(meteor.position, meteor.targetPos + Vec2.fromAngle(MathF.PI / 4, 320));
+                        Assert.InRange(fall, 0, 0.01f);
+                        spots.Add((frame, meteor.targetPos));
+                    }
+                    return dragon.isState(DRState.RoarEnd);
+                }
+            );
+            driver.waitUntil(() => World.find<BulletMeteorSmall>() == null);
+            return spots;
+        }
     }
 
+    /// <summary>Each part bursts where it is, thirty frames after the one before, and is gone thirty frames later.</summary>
     [Fact]
     public void dyingHisHeadAndThenHisNeckFromTheTopDownBurstOneByOne()
     {
@@ -359,15 +479,37 @@ public sealed class DragonTests : IDisposable
             .Append(dragon.HeadSprite)
             .Reverse()
             .ToList();
-        List<int> hidden = [];
+        List<Node> bursts = [];
+        List<int> hidden = [],
+            burstFrames = [],
+            hiddenFrames = [];
+        var frame = 0;
         driver.waitUntil(() =>
         {
-            hidden.AddRange(
-                Enumerable.Range(0, sprites.Count).Where(at => !sprites[at].enabled && !hidden.Contains(at))
-            );
+            frame++;
+            foreach (
+                var burst in GameManager
+                    .temp.children.Where(each => each.name == dragon.DieEffect.name)
+                    .Except(bursts)
+                    .ToList()
+            )
+            {
+                Assert.InRange(Vec2.distance(burst.position, sprites[bursts.Count].node.position), 0, 0.5f);
+                bursts.Add(burst);
+                burstFrames.Add(frame);
+            }
+            foreach (
+                var at in Enumerable.Range(0, sprites.Count).Where(at => !sprites[at].enabled).Except(hidden).ToList()
+            )
+            {
+                hidden.Add(at);
+                hiddenFrames.Add(frame);
+            }
             return hidden.Count == sprites.Count || dragon.isDeadEnd;
         });
         Assert.Equal([0, 1, 2, 3, 4, 5, 6], hidden);
+        Assert.Equal([30, 60, 90, 120, 150, 180, 210], burstFrames);
+        Assert.Equal(burstFrames.ConvertAll(burst => burst + 30), hiddenFrames);
     }
 
     [Theory]
