@@ -494,6 +494,30 @@ public sealed class DragonTests : IDisposable
         Assert.False(glow.isPlaying);
     }
 
+    /// <summary>The roar that starts a rain shakes the view as hard as a knock, without a break, for three seconds.</summary>
+    [Fact]
+    public void theRoarOfARainShakesTheViewForThreeSeconds()
+    {
+        hero.put(new Vec2(0, -100));
+        hero.noDamageTimer = float.MaxValue;
+        driver.step(120);
+        var still = GameManager.gameCamera.node.position.x;
+        List<float> shakes = [];
+        attack(
+            DRState.AttackMeteorEasyLR,
+            until: () =>
+            {
+                shakes.Add(MathF.Abs(GameManager.gameCamera.node.position.x - still));
+                return shakes.Count == 300;
+            }
+        );
+        var start = shakes.FindIndex(shake => shake > 0);
+        var end = Enumerable.Range(start, shakes.Count - start - 5).First(at => shakes.Skip(at).Take(5).Max() < 0.01f);
+        // The first meteor lands as it ends, and shakes the view a moment more.
+        Assert.InRange(end - start, 180, 200);
+        Assert.InRange(shakes.Take(end).Max(), 2, 2.6f);
+    }
+
     private void attack(DRState state, Func<bool>? until = null)
     {
         dragon.setState(state);
