@@ -326,28 +326,29 @@ public sealed class DragonTests : IDisposable
 
     /// <summary>A rain falls column by column across the arena, from the right or from the left.</summary>
     [Theory]
-    [InlineData(DRState.AttackMeteorStartEasyLR, 12, 180)]
-    [InlineData(DRState.AttackMeteorStartEasyRL, 12, -180)]
-    [InlineData(DRState.AttackMeteorStartHardLR, 16, 180)]
-    [InlineData(DRState.AttackMeteorStartHardRL, 16, -180)]
-    public void aRainOfMeteorsSweepsTheArena(DRState state, int count, float firstX)
+    [InlineData(DRState.AttackMeteorStartEasyLR, 12, 180, 30)]
+    [InlineData(DRState.AttackMeteorStartEasyRL, 12, -180, 30)]
+    [InlineData(DRState.AttackMeteorStartHardLR, 16, 180, 24)]
+    [InlineData(DRState.AttackMeteorStartHardRL, 16, -180, 24)]
+    public void aRainOfMeteorsSweepsTheArena(DRState state, int count, float firstX, int interval)
     {
         List<Vec2> spots = [];
+        List<int> frames = [];
+        var frame = 0;
         attack(
             state,
             until: () =>
             {
-                spots.AddRange(
-                    World
-                        .findAll<BulletMeteorSmall>()
-                        .Where(meteor => meteor.isFirstUpdate)
-                        .Select(meteor => meteor.targetPos)
-                );
+                frame++;
+                var falling = World.findAll<BulletMeteorSmall>().Where(meteor => meteor.isFirstUpdate).ToList();
+                spots.AddRange(falling.Select(meteor => meteor.targetPos));
+                frames.AddRange(falling.Select(_ => frame));
                 return dragon.isState(DRState.RoarEnd);
             }
         );
         Assert.Equal(count, spots.Count);
         Assert.Equal((firstX, -firstX), (MathF.Round(spots[0].x), MathF.Round(spots[^1].x)));
+        Assert.Equal([interval], frames.Zip(frames.Skip(1), (from, to) => to - from).Distinct());
     }
 
     [Fact]
