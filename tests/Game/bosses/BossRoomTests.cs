@@ -223,6 +223,7 @@ public sealed class BossRoomTests
     [InlineData(StageName.VolcanoBoss, EnemyDragon.DRState.AttackMeteorEasyLR, "own 0 7", 30)]
     [InlineData(StageName.VolcanoBoss, EnemyDragon.DRState.AttackHandLR, "own 0 1", 33)]
     [InlineData(StageName.VolcanoBoss, EnemyDragon.DRState.Die, "own 0 6", 61)]
+    [InlineData(StageName.VolcanoBoss, EnemyDragon.DRState.Die, "own 0 5", 1)]
     [InlineData(StageName.SwampBoss, EnemyGhostKing.EOState.Hide, "own 0 9", 1)]
     [InlineData(StageName.SwampBoss, EnemyGhostKing.EOState.AttackBStart, "own 0 8", 1)]
     [InlineData(StageName.SwampBoss, EnemyGhostKing.EOState.AttackBEnd, "own 0 10", 1)]

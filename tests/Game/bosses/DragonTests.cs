@@ -276,6 +276,7 @@ public sealed class DragonTests : IDisposable
     [InlineData(DRState.AttackMeteorStartEasyLR, "AttackMeteorStartEasyLR 120, AttackMeteorEasyLR, RoarEnd, Wait")]
     [InlineData(DRState.AttackFlameHomingStart, "AttackFlameHomingStart 60, AttackFlameHoming 180, RoarEnd, Wait")]
     [InlineData(DRState.AttackFlameRStart, "AttackFlameRStart, AttackFlameR 180, RoarEnd, Wait")]
+    [InlineData(DRState.AttackFlameLStart, "AttackFlameLStart, AttackFlameL 180, RoarEnd, Wait")]
     [InlineData(DRState.AttackMeteorLargeRStart, "AttackMeteorLargeRStart 120, AttackMeteorLargeR, RoarEnd, Wait")]
     public void anAttackRunsItsCourse(DRState first, string course)
     {
@@ -627,6 +628,135 @@ public sealed class DragonTests : IDisposable
             var gap = dragon.position - nearest.position;
             Assert.InRange(gap.length, 8, 40);
         }
+    }
+
+    /// <summary>Each round throws one ball at each of its points in turn, as his roar is heard.</summary>
+    [Theory]
+    [InlineData(DRState.DragonBallEasyA, "L")]
+    [InlineData(DRState.DragonBallEasyB, "R")]
+    [InlineData(DRState.DragonBallEasyC, "C")]
+    [InlineData(DRState.DragonBallHardA, "L R C")]
+    [InlineData(DRState.DragonBallHardB, "C R L")]
+    public void eachRoundOfDragonBallsIsThrownFromItsPointsAsHeRoars(DRState round, string points)
+    {
+        hero.put(new Vec2(60, -100));
+        using var ears = new Ears(dragon, Voice.Fireball);
+        var frame = 0;
+        List<(string point, int frame)> thrown = [];
+        List<int> roars = [];
+        attack(
+            round,
+            until: () =>
+            {
+                frame++;
+                if (ears.began())
+                    roars.Add(frame);
+                foreach (var ball in World.findAll<BulletFlameBall>().Where(ball => ball.isFirstUpdate))
+                    thrown.Add(
+                        (
+                            ball.position.x < -80 ? "L"
+                            : ball.position.x > 80 ? "R"
+                            : "C",
+                            frame
+                        )
+                    );
+                return dragon.isState(DRState.Wait);
+            }
+        );
+        // A sound is heard in the step after it is played.
+        Assert.Equal(
+            points,
+            string.Join(' ', thrown.Select(ball => ball.point + (roars.Contains(ball.frame + 1) ? "" : " unheard")))
+        );
+    }
+
+    [Theory]
+    [InlineData(DRState.AttackMeteorLargeLStart)]
+    [InlineData(DRState.AttackMeteorLargeCStart)]
+    [InlineData(DRState.AttackMeteorLargeRStart)]
+    public void eachLargeMeteorFallsOnItsPlace(DRState state)
+    {
+        hero.put(new Vec2(160, -100));
+        attack(state, until: () => GameManager.Instance.bulletEraser != null || dragon.isState(DRState.Wait));
+        driver.step(10);
+        var place = state switch
+        {
+            DRState.AttackMeteorLargeLStart => dragon.MeteorL,
+            DRState.AttackMeteorLargeCStart => dragon.MeteorC,
+            _ => dragon.MeteorR,
+        };
+        Assert.Equal(place, dragon.meteorCreated?.position);
+    }
+
+    /// <summary>While his hands strike, the right first and the left a second later, his breath never pauses.</summary>
+    [Fact]
+    public void underHisHandsTheRightStrikesFirstAndHisBreathNeverPauses()
+    {
+        hero.put(new Vec2(160, -100));
+        var frame = 0;
+        List<string> events = [];
+        attack(
+            DRState.AttackHandRL,
+            until: () =>
+            {
+                frame++;
+                foreach (var (hand, side) in new[] { (dragon.HandR, "R"), (dragon.HandL, "L") })
+                    if (hand.node.active && !events.Any(each => each.StartsWith(side)))
+                        events.Add($"{side} {frame}");
+                return dragon.isState(DRState.AttackFlameC);
+            }
+        );
+        Assert.Equal(2, events.Count);
+        Assert.InRange(int.Parse(events[1][2..]) - int.Parse(events[0][2..]), 60, 61);
+        Assert.Equal("R L", string.Join(' ', events.Select(each => each[..1])));
+
+        List<int> flames = [];
+        driver.waitUntil(() =>
+        {
+            frame++;
+            if (World.findAll<Bullet>().Any(shot => shot.isFirstUpdate && shot.name.StartsWith("DragonBreath")))
+                flames.Add(frame);
+            return !dragon.isState(DRState.AttackFlameC);
+        });
+        Assert.All(flames.Zip(flames.Skip(1), (from, to) => to - from), gap => Assert.InRange(gap, 7, 8));
+        Assert.InRange(flames.Count, 14, 16);
+    }
+
+    /// <summary>The glow of the breath he draws in goes out as he starts to breathe.</summary>
+    [Fact]
+    public void theBreathHeDrawsInGlowsUntilHeBreathes()
+    {
+        hero.put(new Vec2(160, -100));
+        var glow = dragon.ParticleObject[0];
+        attack(DRState.AttackFlameHomingStart, until: () => dragon.stateTimer > 10);
+        Assert.True(glow.isPlaying);
+        driver.waitUntil(() => dragon.isState(DRState.AttackFlameHoming));
+        driver.step(20);
+        Assert.False(glow.isPlaying);
+    }
+
+    /// <summary>The roar that starts a rain shakes the view as hard as a knock, without a break, for three seconds.</summary>
+    [Fact]
+    public void theRoarOfARainShakesTheViewForThreeSeconds()
+    {
+        hero.put(new Vec2(0, -100));
+        hero.noDamageTimer = float.MaxValue;
+        driver.step(120);
+        var still = GameManager.gameCamera.node.position.x;
+        List<float> shakes = [];
+        attack(
+            DRState.AttackMeteorEasyLR,
+            until: () =>
+            {
+                shakes.Add(MathF.Abs(GameManager.gameCamera.node.position.x - still));
+                return shakes.Count == 300;
+            }
+        );
+        var start = shakes.FindIndex(shake => shake > 0);
+        var end = Enumerable.Range(start, shakes.Count - start - 5).First(at => shakes.Skip(at).Take(5).Max() < 0.01f);
+        // The first meteor lands as it ends, and shakes the view a moment more.
+        Assert.InRange(end - start, 180, 200);
+        Assert.InRange(shakes.Take(end).Max(), 2, 2.6f);
     }
 
     private void attack(DRState state, Func<bool>? until = null)
