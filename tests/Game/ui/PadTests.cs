@@ -69,6 +69,24 @@ public sealed class PadTests : HudWorld
         Assert.False(AppInput.Instance.isGuard);
     }
 
+    /// <summary>Each cap names its key, or the gamepad's button once that is played, and lights while it is held.</summary>
+    [Fact]
+    public void eachCapNamesItsKeyOrPadButtonAndLightsWhileItIsHeld()
+    {
+        config.addFlag(Configuration.Flag.ButtonGuard);
+        KeyCap[] caps = [.. new[] { "Pad/AttackA", "Pad/Guard", "PauseButton", "MapButton" }.Select(cap)];
+        game.step(2);
+        Assert.Equal(["D", "Shift", "Esc", "Q"], caps.Select(each => each.Label.text));
+
+        game.hold(Key.LeftShift).step();
+        Assert.Equal([false, true, false, false], caps.Select(each => each.Label.color == each.HeldColor));
+        game.release(Key.LeftShift).step();
+        Assert.DoesNotContain(caps, each => each.Label.color == each.HeldColor);
+
+        game.tap(Key.PadA).step();
+        Assert.Equal(["X", "LB", "Start", "Back"], caps.Select(each => each.Label.text));
+    }
+
     [Fact]
     public void aButtonFadesWhileTheHeroStandsUnderItAndComesBackWhenHeLeaves()
     {
@@ -137,11 +155,15 @@ public sealed class PadTests : HudWorld
         editor.SizeSlider!.value = 1.5f;
         game.click(editor.ExitButton!);
         Assert.Equal(new Vec2(isMirrored ? -1.5f : 1.5f, 1.5f), guard.localScale);
+        // The key's name still reads the right way round on a mirrored button.
+        Assert.True(game.step().node("Hud/Pad/Guard/Key").scale.x > 0);
 
         editor.node.active = true;
         game.click(editor.Buttons[4]!).click(editor.ResetButton!).click(editor.ExitButton!);
         Assert.Equal((Vec2.one, false), (guard.localScale, config.isFlag(Configuration.Flag.CustomPad)));
     }
+
+    private KeyCap cap(string button) => game.node($"{button}/Key").require<KeyCap>();
 
     private GUIButtonLayout openEditor()
     {
