@@ -117,6 +117,12 @@ public sealed class HudTests : HudWorld
         Assert.Equal((0.5f, 1), (hud.BossLifeBarUpper.fillAmount, hud.BossLifeBarUnder.fillAmount));
         game.step(10);
         Assert.Equal(0.75f, hud.BossLifeBarUnder.fillAmount);
+        game.step(20);
+        Assert.Equal(0.5f, hud.BossLifeBarUnder.fillAmount);
+        // A heal raises both bars at once.
+        target.hp = 80;
+        game.step(2);
+        Assert.Equal((0.8f, 0.8f), (hud.BossLifeBarUpper.fillAmount, hud.BossLifeBarUnder.fillAmount));
         target.node.destroy();
         // Its bar is empty while it lingers.
         Assert.Equal(0, game.step(2).find<HUDContoller>().BossLifeBarUpper.fillAmount);
