@@ -152,6 +152,7 @@ public sealed class PadTests : HudWorld
         game.click(editor.Buttons[4]!);
         if (isMirrored)
             game.click(editor.ReverseButton!);
+        Assert.Equal(isMirrored ? -1 : 1, editor.Buttons[4]!.node.localScale.x);
         editor.SizeSlider!.value = 1.5f;
         game.click(editor.ExitButton!);
         Assert.Equal(new Vec2(isMirrored ? -1.5f : 1.5f, 1.5f), guard.localScale);
@@ -159,7 +160,14 @@ public sealed class PadTests : HudWorld
         Assert.True(game.step().node("Hud/Pad/Guard/Key").scale.x > 0);
 
         editor.node.active = true;
-        game.click(editor.Buttons[4]!).click(editor.ResetButton!).click(editor.ExitButton!);
+        // The slider shows the size of the button picked, and the size reset.
+        game.click(editor.Buttons[0]!);
+        Assert.Equal(1, editor.SizeSlider.value);
+        game.click(editor.Buttons[4]!);
+        Assert.Equal(1.5f, editor.SizeSlider.value);
+        game.click(editor.ResetButton!);
+        Assert.Equal(1, editor.SizeSlider.value);
+        game.click(editor.ExitButton!);
         Assert.Equal((Vec2.one, false), (guard.localScale, config.isFlag(Configuration.Flag.CustomPad)));
     }
 
