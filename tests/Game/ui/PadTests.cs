@@ -138,9 +138,15 @@ public sealed class PadTests : HudWorld
     public void aDraggedButtonStaysInItsHalfAndThePadFollows()
     {
         var editor = openEditor();
-        game.pointAt(editor.Buttons[0]!.node.position).hold(Key.Mouse).step(12).pointAt(new Vec2(0, 100)).step();
+        game.pointAt(editor.Buttons[0]!.node.position)
+            .hold(Key.Mouse)
+            .step(12)
+            .pointAt(new Vec2(0, Screen.height))
+            .step();
         game.release(Key.Mouse).step().tap(Key.Escape);
-        Assert.Equal(0, Vec2.distance(new Vec2(Screen.width / 2, 100), game.node("Hud/Pad/AttackB").position), 0.01f);
+        // It stays clear of the top of the screen too.
+        var stop = new Vec2(Screen.width / 2, Screen.height * 0.8f);
+        Assert.Equal(0, Vec2.distance(stop, game.node("Hud/Pad/AttackB").position), 0.01f);
     }
 
     [Theory]
