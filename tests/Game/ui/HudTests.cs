@@ -35,15 +35,41 @@ public sealed class HudTests : HudWorld
         Assert.Equal(($"{bag.portionCount}/{potions}", true), (hud.Portion.text, hud.ExitKey.active));
     }
 
-    [Fact]
-    public void magicFillsItsBlocksInTurn()
+    /// <summary>A block is full, filling (and dark), or gone; skills lengthen the bar by a block each.</summary>
+    [Theory]
+    [InlineData(0, 37.5f, "1 Max, 0.5 Low")]
+    [InlineData(0, 10, "0.4 Low")]
+    [InlineData(2, 60, "1 Max, 1 Max, 0.4 Low")]
+    public void magicFillsItsBlocksInTurn(int extraBlocks, float mp, string blocks)
     {
-        (hero.enabled, hero.mp) = (false, 37.5f);
+        game.system.skillData.mp = extraBlocks;
+        var shown = game.startRun(GameDef.StageName.Cave).step().find<HUDContoller>();
+        (hero.enabled, hero.mp) = (false, mp);
         game.step();
         Assert.Equal(
-            [(1, hud.StmMax), (0.5f, hud.StmLow)],
-            hud.MP.Where(block => block.isRunning).Select(block => (block.fillAmount, block.color))
+            blocks,
+            string.Join(
+                ", ",
+                shown
+                    .MP.Where(block => block.isRunning)
+                    .Select(block => $"{block.fillAmount} {(block.color == shown.StmMax ? "Max" : "Low")}")
+            )
         );
+        // The frame holds every block, the last one standing at its end.
+        Assert.Equal(
+            (new Vec2(44 + 19.875f * extraBlocks, 16), new Vec2(20 * extraBlocks + 23, 0)),
+            (shown.MPBar.size, shown.MP[^1].rect.anchoredPosition)
+        );
+    }
+
+    [Fact]
+    public void aCaptionNearTheHeroShowsForItsTime()
+    {
+        run.setCommonMessage(hero.position, "Sword", 60);
+        game.step();
+        Assert.Equal((true, "Sword"), (hud.CommonMessage.node.active, hud.CommonMessage.text));
+        game.step(61);
+        Assert.False(hud.CommonMessage.node.active);
     }
 
     [Theory]
@@ -54,9 +80,22 @@ public sealed class HudTests : HudWorld
     {
         game.tap(open, 5);
         hud.onShopRequested();
-        Assert.Equal((mode, true), (hud.mode, run.isPaused));
+        Assert.Equal((mode, true, false, false), (hud.mode, run.isPaused, hud.node.active, hud.Shop.node.active));
         game.tap(close, 5);
-        Assert.Equal((HUDContoller.Mode.Game, false), (hud.mode, run.isPaused));
+        Assert.Equal((HUDContoller.Mode.Game, false, true), (hud.mode, run.isPaused, hud.node.active));
+    }
+
+    [Fact]
+    public void theShopPausesTheRunAndTakesTheHudDownUntilItIsLeft()
+    {
+        run.requestShop = true;
+        game.step(2);
+        Assert.Equal(
+            (HUDContoller.Mode.Shop, true, true, false),
+            (hud.mode, hud.Shop.node.active, run.isPaused, hud.node.active)
+        );
+        game.tap(Key.Escape, 5);
+        Assert.Equal((HUDContoller.Mode.Game, false, true), (hud.mode, run.isPaused, hud.node.active));
     }
 
     [Fact]
@@ -78,8 +117,16 @@ public sealed class HudTests : HudWorld
         Assert.Equal((0.5f, 1), (hud.BossLifeBarUpper.fillAmount, hud.BossLifeBarUnder.fillAmount));
         game.step(10);
         Assert.Equal(0.75f, hud.BossLifeBarUnder.fillAmount);
+        game.step(20);
+        Assert.Equal(0.5f, hud.BossLifeBarUnder.fillAmount);
+        // A heal raises both bars at once.
+        target.hp = 80;
+        game.step(2);
+        Assert.Equal((0.8f, 0.8f), (hud.BossLifeBarUpper.fillAmount, hud.BossLifeBarUnder.fillAmount));
         target.node.destroy();
-        Assert.InRange(game.waitUntil(() => !hud.BossLifeBar.active), 180, 182);
+        // Its bar is empty while it lingers.
+        Assert.Equal(0, game.step(2).find<HUDContoller>().BossLifeBarUpper.fillAmount);
+        Assert.InRange(2 + game.waitUntil(() => !hud.BossLifeBar.active), 180, 182);
     }
 
     [Fact]

@@ -173,6 +173,14 @@ public sealed class OptionsTests : IDisposable
         Assert.False(folder.restart().configuration.isFlag(Flag.CustomPad));
     }
 
+    [Fact]
+    public void theGuardButtonSwappedAloneIsSaved()
+    {
+        config.addFlag(Flag.ButtonGuard);
+        game.click(options.ButtonLayout!).step().click(options.Layout.SwapButton!).tap(Key.Escape);
+        Assert.True(folder.restart().configuration.isFlag(Flag.CustomGuard));
+    }
+
     [Theory]
     [InlineData(TextManager.Language.Japanease, "ja")]
     [InlineData(TextManager.Language.Vietnamese, "en")]

@@ -69,6 +69,24 @@ public sealed class PadTests : HudWorld
         Assert.False(AppInput.Instance.isGuard);
     }
 
+    /// <summary>Each cap names its key, or the gamepad's button once that is played, and lights while it is held.</summary>
+    [Fact]
+    public void eachCapNamesItsKeyOrPadButtonAndLightsWhileItIsHeld()
+    {
+        config.addFlag(Configuration.Flag.ButtonGuard);
+        KeyCap[] caps = [.. new[] { "Pad/AttackA", "Pad/Guard", "PauseButton", "MapButton" }.Select(cap)];
+        game.step(2);
+        Assert.Equal(["D", "Shift", "Esc", "Q"], caps.Select(each => each.Label.text));
+
+        game.hold(Key.LeftShift).step();
+        Assert.Equal([false, true, false, false], caps.Select(each => each.Label.color == each.HeldColor));
+        game.release(Key.LeftShift).step();
+        Assert.DoesNotContain(caps, each => each.Label.color == each.HeldColor);
+
+        game.tap(Key.PadA).step();
+        Assert.Equal(["X", "LB", "Start", "Back"], caps.Select(each => each.Label.text));
+    }
+
     [Fact]
     public void aButtonFadesWhileTheHeroStandsUnderItAndComesBackWhenHeLeaves()
     {
@@ -120,9 +138,15 @@ public sealed class PadTests : HudWorld
     public void aDraggedButtonStaysInItsHalfAndThePadFollows()
     {
         var editor = openEditor();
-        game.pointAt(editor.Buttons[0]!.node.position).hold(Key.Mouse).step(12).pointAt(new Vec2(0, 100)).step();
+        game.pointAt(editor.Buttons[0]!.node.position)
+            .hold(Key.Mouse)
+            .step(12)
+            .pointAt(new Vec2(0, Screen.height))
+            .step();
         game.release(Key.Mouse).step().tap(Key.Escape);
-        Assert.Equal(0, Vec2.distance(new Vec2(Screen.width / 2, 100), game.node("Hud/Pad/AttackB").position), 0.01f);
+        // It stays clear of the top of the screen too.
+        var stop = new Vec2(Screen.width / 2, Screen.height * 0.8f);
+        Assert.Equal(0, Vec2.distance(stop, game.node("Hud/Pad/AttackB").position), 0.01f);
     }
 
     [Theory]
@@ -134,14 +158,26 @@ public sealed class PadTests : HudWorld
         game.click(editor.Buttons[4]!);
         if (isMirrored)
             game.click(editor.ReverseButton!);
+        Assert.Equal(isMirrored ? -1 : 1, editor.Buttons[4]!.node.localScale.x);
         editor.SizeSlider!.value = 1.5f;
         game.click(editor.ExitButton!);
         Assert.Equal(new Vec2(isMirrored ? -1.5f : 1.5f, 1.5f), guard.localScale);
+        // The key's name still reads the right way round on a mirrored button.
+        Assert.True(game.step().node("Hud/Pad/Guard/Key").scale.x > 0);
 
         editor.node.active = true;
-        game.click(editor.Buttons[4]!).click(editor.ResetButton!).click(editor.ExitButton!);
+        // The slider shows the size of the button picked, and the size reset.
+        game.click(editor.Buttons[0]!);
+        Assert.Equal(1, editor.SizeSlider.value);
+        game.click(editor.Buttons[4]!);
+        Assert.Equal(1.5f, editor.SizeSlider.value);
+        game.click(editor.ResetButton!);
+        Assert.Equal(1, editor.SizeSlider.value);
+        game.click(editor.ExitButton!);
         Assert.Equal((Vec2.one, false), (guard.localScale, config.isFlag(Configuration.Flag.CustomPad)));
     }
+
+    private KeyCap cap(string button) => game.node($"{button}/Key").require<KeyCap>();
 
     private GUIButtonLayout openEditor()
     {
