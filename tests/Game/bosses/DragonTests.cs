@@ -383,6 +383,30 @@ public sealed class DragonTests : IDisposable
         }
     }
 
+    /// <summary>A breath starts with flames at once, even when the one before it ended in a pause.</summary>
+    [Fact]
+    public void eachBreathStartsWithFlamesAtOnce()
+    {
+        hero.put(new Vec2(60, -100));
+        List<float> firsts = [];
+        for (var breath = 0; breath < 9; breath++)
+        {
+            dragon.setState(DRState.AttackFlameRStart);
+            var first = float.NaN;
+            driver.waitUntil(() =>
+            {
+                if (
+                    float.IsNaN(first)
+                    && World.findAll<Bullet>().Any(shot => shot.isFirstUpdate && shot.name.StartsWith("DragonBreath"))
+                )
+                    first = dragon.stateTimer;
+                return dragon.isState(DRState.Wait);
+            });
+            firsts.Add(first);
+        }
+        Assert.All(firsts, first => Assert.Equal(1, first));
+    }
+
     /// <summary>Waiting, he turns his face to the hero; an attack starts with it to the front again.</summary>
     [Theory]
     [InlineData(80, "HeadC", false)]
@@ -757,6 +781,34 @@ public sealed class DragonTests : IDisposable
         // The first meteor lands as it ends, and shakes the view a moment more.
         Assert.InRange(end - start, 180, 200);
         Assert.InRange(shakes.Take(end).Max(), 2, 2.6f);
+    }
+
+    /// <summary>
+    /// A meteor flies drawn over the floor and lies on it as a rock drawn under the hero, which he cannot move; broken,
+    /// it is heard shattering and leaves its rubble where it lay.
+    /// </summary>
+    [Fact]
+    public void aMeteorFliesOverTheFloorLiesAsARockUnderTheHeroAndShattersIntoRubble()
+    {
+        hero.put(new Vec2(160, -100));
+        attack(DRState.AttackMeteorLargeC, until: () => World.find<BulletMeteor>() != null);
+        var meteor = World.find<BulletMeteor>()!;
+        var sprite = meteor.node.require<SpriteRenderer>();
+        driver.step();
+        Assert.Equal((meteor.FlyingSprite, 1), (sprite.sprite, sprite.order));
+
+        driver.waitUntil(() => GameManager.Instance.bulletEraser != null);
+        Assert.Equal((meteor.GroundSprite, 0), (sprite.sprite, sprite.order));
+        var rock = meteor.position;
+        shoved(rock);
+        Assert.Equal(rock, meteor.position);
+
+        using var ears = new Ears(meteor, new OwnSound(0, 4));
+        meteor.Eraser.broken = true;
+        driver.step();
+        Assert.True(ears.began(), "the rock shattered unheard");
+        var rubble = Assert.Single(GameManager.temp.children, each => each.name == meteor.Effect.name);
+        Assert.Equal(rock, rubble.position);
     }
 
     private void attack(DRState state, Func<bool>? until = null)
