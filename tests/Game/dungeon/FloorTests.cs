@@ -339,8 +339,13 @@ public sealed class FloorTests
         for (var floor = 1; floor <= floors.Length; floor++)
         {
             build(floor, floor);
-            var ordinary = game.stage.getAllInChildren<Enemy>().Where(enemy => !enemy.isElite && !enemy.hasKey);
-            Assert.All(ordinary, enemy => Assert.Equal(floors[floor - 1].EnemyLevel, enemy.level));
+            var level = floors[floor - 1].EnemyLevel;
+            var all = game.stage.getAllInChildren<Enemy>();
+            var strong = all.Where(enemy => enemy.isElite || enemy.hasKey).ToList();
+            var ordinary = all.Except(strong);
+            Assert.All(ordinary, enemy => Assert.Equal(level, enemy.level));
+            Assert.Contains(strong, enemy => enemy.hasKey);
+            Assert.All(strong, enemy => Assert.Equal(level + 2, enemy.level));
         }
     }
 
