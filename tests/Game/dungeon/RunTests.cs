@@ -742,6 +742,20 @@ public sealed class RunTests : IDisposable
         Assert.Equal(after, hero.hp);
     }
 
+    /// <summary>Each floor, the first and every one below it, starts the stage's music.</summary>
+    [Fact]
+    public void eachFloorStartsTheStagesMusic()
+    {
+        var (music, clip) = (BgmManager.Instance, game.chipInfo!.BGM);
+        Assert.NotNull(clip);
+        for (var floor = 1; floor <= 2; floor++)
+        {
+            Assert.Equal((clip, true), (music.Audio.clip, music.Audio.isPlaying));
+            music.stopBGM();
+            driver.descendTo(floor + 1);
+        }
+    }
+
     private static bool looksOpen(Exit exit)
     {
         var (look, shown) = (exit.Sprite.animationIndex, exit.Sprite.sprite.sprite);
