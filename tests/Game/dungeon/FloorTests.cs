@@ -349,6 +349,17 @@ public sealed class FloorTests
         }
     }
 
+    /// <summary>The harder the run, the more kinds of weapon and material its floors can drop.</summary>
+    [Theory]
+    [InlineData(Difficulty.Easy, MasterTable.DropLevel.WepA)]
+    [InlineData(Difficulty.Normal, MasterTable.DropLevel.MaterialA)]
+    [InlineData(Difficulty.Hard, MasterTable.DropLevel.MaterialB)]
+    public void aRunsDifficultyDecidesWhatItsFloorsDrop(Difficulty difficulty, MasterTable.DropLevel expected)
+    {
+        using var driver = new Driver().startRun(StageName.Cave, difficulty);
+        Assert.Equal(expected, game.dropLevel);
+    }
+
     /// <summary>A floor's air hangs before the camera once, however many floors have gone before.</summary>
     [Fact]
     public void aFloorsAirIsThereOnceOnEveryFloor()
