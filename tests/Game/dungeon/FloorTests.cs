@@ -400,6 +400,23 @@ public sealed class FloorTests
         }
     }
 
+    /// <summary>A resumed run goes on from there: its boss meets the hero as he comes down to it, not as he was saved.</summary>
+    [Fact]
+    public void aResumedRunMeetsItsBossAsTheHeroArrives()
+    {
+        using var first = new Driver().startRun(StageName.Cave).descendTo(3);
+        World.shutDown();
+        using var second = new Driver(dataFolder: first.dataFolder).startUp();
+        SystemManager.Instance.startSuspend();
+        second.waitUntil(() => GameManager.player != null);
+        second.descendTo(5);
+        GameManager.player.hp = 7;
+        game.requestExit = true;
+        second.waitForScene("CaveBoss");
+        second.step(2);
+        Assert.Equal((6, 7), (GameManager.floor, GameManager.player.hp));
+    }
+
     // The order of a floor's draws leans on this, and it is the runtime's generator that decides it.
     [Theory]
     [InlineData(0)]
