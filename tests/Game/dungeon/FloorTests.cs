@@ -400,6 +400,15 @@ public sealed class FloorTests
         }
     }
 
+    /// <summary>A run begins on the first floor, whatever floor the run before it ended on.</summary>
+    [Fact]
+    public void aNewRunBeginsOnTheFirstFloor()
+    {
+        using var driver = new Driver().startRun(StageName.Cave).descendTo(3);
+        driver.startRun(StageName.Forest);
+        Assert.Equal(1, GameManager.floor);
+    }
+
     /// <summary>A resumed run goes on from there: its boss meets the hero as he comes down to it, not as he was saved.</summary>
     [Fact]
     public void aResumedRunMeetsItsBossAsTheHeroArrives()
