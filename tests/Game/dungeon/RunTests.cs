@@ -48,6 +48,8 @@ public sealed class RunTests : IDisposable
         Assert.True(warning.isDisposed);
         Assert.True(bullet == null);
         Assert.True(own == null);
+        // Each floor has a hero of its own, and the last one's goes with its floor.
+        Assert.Same(hero, Assert.Single(World.findAll<Player>()));
     }
 
     [Fact]
