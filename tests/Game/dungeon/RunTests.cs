@@ -744,16 +744,20 @@ public sealed class RunTests : IDisposable
         Assert.Equal(after, hero.hp);
     }
 
-    /// <summary>Each floor, the first and every one below it, starts the stage's music.</summary>
+    /// <summary>Each floor, the first and every one below it, starts the stage's music and shows its colour beyond the
+    /// walls.</summary>
     [Fact]
-    public void eachFloorStartsTheStagesMusic()
+    public void eachFloorStartsTheStagesMusicAndColour()
     {
-        var (music, clip) = (BgmManager.Instance, game.chipInfo!.BGM);
+        var (music, clip, colour) = (BgmManager.Instance, game.chipInfo!.BGM, game.chipInfo.SolidColor);
+        var view = GameManager.gameCamera.cachedCamera;
         Assert.NotNull(clip);
+        Assert.NotEqual(Color.red, colour);
         for (var floor = 1; floor <= 2; floor++)
         {
-            Assert.Equal((clip, true), (music.Audio.clip, music.Audio.isPlaying));
+            Assert.Equal((clip, true, colour), (music.Audio.clip, music.Audio.isPlaying, view.background));
             music.stopBGM();
+            view.background = Color.red;
             driver.descendTo(floor + 1);
         }
     }
