@@ -339,9 +339,25 @@ public sealed class FloorTests
         for (var floor = 1; floor <= floors.Length; floor++)
         {
             build(floor, floor);
-            var ordinary = game.stage.getAllInChildren<Enemy>().Where(enemy => !enemy.isElite && !enemy.hasKey);
-            Assert.All(ordinary, enemy => Assert.Equal(floors[floor - 1].EnemyLevel, enemy.level));
+            var level = floors[floor - 1].EnemyLevel;
+            var all = game.stage.getAllInChildren<Enemy>();
+            var strong = all.Where(enemy => enemy.isElite || enemy.hasKey).ToList();
+            var ordinary = all.Except(strong);
+            Assert.All(ordinary, enemy => Assert.Equal(level, enemy.level));
+            Assert.Contains(strong, enemy => enemy.hasKey);
+            Assert.All(strong, enemy => Assert.Equal(level + 2, enemy.level));
         }
+    }
+
+    /// <summary>The harder the run, the more kinds of weapon and material its floors can drop.</summary>
+    [Theory]
+    [InlineData(Difficulty.Easy, MasterTable.DropLevel.WepA)]
+    [InlineData(Difficulty.Normal, MasterTable.DropLevel.MaterialA)]
+    [InlineData(Difficulty.Hard, MasterTable.DropLevel.MaterialB)]
+    public void aRunsDifficultyDecidesWhatItsFloorsDrop(Difficulty difficulty, MasterTable.DropLevel expected)
+    {
+        using var driver = new Driver().startRun(StageName.Cave, difficulty);
+        Assert.Equal(expected, game.dropLevel);
     }
 
     /// <summary>A floor's air hangs before the camera once, however many floors have gone before.</summary>
@@ -382,6 +398,32 @@ public sealed class FloorTests
             Assert.Equal(3, GameManager.floor);
             Assert.Equal(left, describeFloor());
         }
+    }
+
+    /// <summary>A run begins on the first floor, whatever floor the run before it ended on.</summary>
+    [Fact]
+    public void aNewRunBeginsOnTheFirstFloor()
+    {
+        using var driver = new Driver().startRun(StageName.Cave).descendTo(3);
+        driver.startRun(StageName.Forest);
+        Assert.Equal(1, GameManager.floor);
+    }
+
+    /// <summary>A resumed run goes on from there: its boss meets the hero as he comes down to it, not as he was saved.</summary>
+    [Fact]
+    public void aResumedRunMeetsItsBossAsTheHeroArrives()
+    {
+        using var first = new Driver().startRun(StageName.Cave).descendTo(3);
+        World.shutDown();
+        using var second = new Driver(dataFolder: first.dataFolder).startUp();
+        SystemManager.Instance.startSuspend();
+        second.waitUntil(() => GameManager.player != null);
+        second.descendTo(5);
+        GameManager.player.hp = 7;
+        game.requestExit = true;
+        second.waitForScene("CaveBoss");
+        second.step(2);
+        Assert.Equal((6, 7), (GameManager.floor, GameManager.player.hp));
     }
 
     // The order of a floor's draws leans on this, and it is the runtime's generator that decides it.

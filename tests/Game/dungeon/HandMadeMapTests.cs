@@ -100,6 +100,8 @@ public sealed class HandMadeMapTests
 
         var room = driver.find<BossArea>();
         Assert.False(room.Gate.active);
+        // Below very hard, what the boss's room calls and leaves is of the run's own level.
+        Assert.Equal(driver.system.bossLevel, game.baseLevel);
         room.Boss!.node.destroy();
         driver.step(3);
         Assert.True(room.Gate.active && driver.system.scenario.isScenario(Scenario.ScenarioFlag.MainScenario01_Forest));

@@ -48,6 +48,8 @@ public sealed class RunTests : IDisposable
         Assert.True(warning.isDisposed);
         Assert.True(bullet == null);
         Assert.True(own == null);
+        // Each floor has a hero of its own, and the last one's goes with its floor.
+        Assert.Same(hero, Assert.Single(World.findAll<Player>()));
     }
 
     [Fact]
@@ -740,6 +742,24 @@ public sealed class RunTests : IDisposable
         hero.hp = 600;
         driver.step().descendTo(3);
         Assert.Equal(after, hero.hp);
+    }
+
+    /// <summary>Each floor, the first and every one below it, starts the stage's music and shows its colour beyond the
+    /// walls.</summary>
+    [Fact]
+    public void eachFloorStartsTheStagesMusicAndColour()
+    {
+        var (music, clip, colour) = (BgmManager.Instance, game.chipInfo!.BGM, game.chipInfo.SolidColor);
+        var view = GameManager.gameCamera.cachedCamera;
+        Assert.NotNull(clip);
+        Assert.NotEqual(Color.red, colour);
+        for (var floor = 1; floor <= 2; floor++)
+        {
+            Assert.Equal((clip, true, colour), (music.Audio.clip, music.Audio.isPlaying, view.background));
+            music.stopBGM();
+            view.background = Color.red;
+            driver.descendTo(floor + 1);
+        }
     }
 
     private static bool looksOpen(Exit exit)
