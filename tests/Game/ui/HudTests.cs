@@ -105,6 +105,10 @@ public sealed class HudTests : HudWorld
         Assert.True(hero.attackTimer > 0);
         game.tap(Key.Escape);
         Assert.False(run.isPaused);
+        // The pause button is greyed until the swing ends.
+        Assert.False(hud.PauseButton.interactable);
+        game.waitUntil(() => hero.attackTimer <= 0);
+        Assert.True(game.step().find<HUDContoller>().PauseButton.interactable);
     }
 
     [Fact]
