@@ -149,6 +149,32 @@ public sealed class PadTests : HudWorld
         Assert.Equal(0, Vec2.distance(stop, game.node("Hud/Pad/AttackB").position), 0.01f);
     }
 
+    [Fact]
+    public void aButtonMovesOnlyAfterTheHoldAndStaysWhereItIsLetGo()
+    {
+        var editor = openEditor();
+        var button = editor.Buttons[0]!.node;
+        var (start, stop) = (button.position, new Vec2(Screen.width * 0.75f, Screen.height / 2));
+        game.pointAt(start).hold(Key.Mouse).step(3).pointAt(stop).step();
+        Assert.Equal(start, button.position);
+        game.step(12);
+        Assert.Equal(0, Vec2.distance(stop, button.position), 0.01f);
+        game.release(Key.Mouse).step().pointAt(Screen.size / 2).step(12);
+        Assert.Equal(0, Vec2.distance(stop, button.position), 0.01f);
+    }
+
+    /// <summary>The guard button may cross to the left, where it stays lower, clear of the gauges.</summary>
+    [Theory]
+    [InlineData(-100, 0, 0.6f)]
+    [InlineData(10000, 1, 0.8f)]
+    public void theGuardButtonGoesEitherSideUnderItsOwnHeight(float x, float xShare, float highest)
+    {
+        var guard = openEditor().Buttons[4]!.node;
+        game.pointAt(guard.position).hold(Key.Mouse).step(12).pointAt(new Vec2(x, Screen.height * 2)).step();
+        game.release(Key.Mouse).step();
+        Assert.Equal(0, Vec2.distance(new Vec2(Screen.width * xShare, Screen.height * highest), guard.position), 0.01f);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
