@@ -161,6 +161,21 @@ public sealed class PadTests : HudWorld
         Assert.Equal(0, Vec2.distance(stop, button.position), 0.01f);
         game.release(Key.Mouse).step().pointAt(Screen.size / 2).step(12);
         Assert.Equal(0, Vec2.distance(stop, button.position), 0.01f);
+        // Each new press waits out the hold again.
+        game.pointAt(stop).hold(Key.Mouse).step(3).pointAt(start).step();
+        Assert.Equal(0, Vec2.distance(stop, button.position), 0.01f);
+    }
+
+    [Fact]
+    public void theSwapButtonShowsOnlyWithTheGuardButton()
+    {
+        var editor = openEditor();
+        Assert.True(editor.SwapButton!.node.active);
+        editor.node.active = false;
+        config.subFlag(Configuration.Flag.ButtonGuard);
+        editor.node.active = true;
+        game.step();
+        Assert.False(editor.SwapButton.node.active);
     }
 
     /// <summary>The guard button may cross to the left, where it stays lower, clear of the gauges.</summary>
@@ -201,6 +216,21 @@ public sealed class PadTests : HudWorld
         Assert.Equal(1, editor.SizeSlider.value);
         game.click(editor.ExitButton!);
         Assert.Equal((Vec2.one, false), (guard.localScale, config.isFlag(Configuration.Flag.CustomPad)));
+    }
+
+    [Fact]
+    public void onlyTheGuardButtonMirrorsAndTheSelectionLetsGoOfItsColour()
+    {
+        var editor = openEditor();
+        var (usual, attack) = (game.system.Color.ButtonColors, editor.Buttons[0]!);
+        game.click(editor.Buttons[4]!).click(editor.ReverseButton!).click(attack);
+        Assert.Equal((false, usual), (editor.ReverseButton!.interactable, editor.Buttons[4]!.colors));
+        editor.SizeSlider!.value = 1.5f;
+        Assert.Equal(new Vec2(1.5f, 1.5f), attack.node.localScale);
+        game.click(editor.ExitButton!);
+        editor.node.active = true;
+        game.step(3);
+        Assert.Equal(usual, attack.colors);
     }
 
     private KeyCap cap(string button) => game.node($"{button}/Key").require<KeyCap>();
