@@ -105,6 +105,12 @@ public class BaseTests
         GameManager.Instance.setCommonMessage(at + new Vec2(30, 0), "Shield", 60);
         village.game.step();
         Assert.Equal((true, "Shield"), shown());
+        // A pause stops its time.
+        BaseManager.Instance.pause();
+        village.game.step(100);
+        BaseManager.Instance.resume();
+        village.game.step();
+        Assert.Equal((true, "Shield"), shown());
     }
 
     [Fact]
