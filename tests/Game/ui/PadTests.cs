@@ -37,6 +37,10 @@ public sealed class PadTests : HudWorld
             (buttons.IconX.sprite, buttons.IconX.color, buttons.IconY.sprite, buttons.IconY.color)
         );
         Assert.False(hud.BulletTimeGauge.node.isActiveInWorld);
+        // An emptied slot falls back to the stock icon.
+        bag.unequip(bag.getWeapon(1)!);
+        game.step();
+        Assert.Equal(InventoryManager.Instance.Resource.WeaponIcon[0].Items[0], buttons.IconB.sprite);
 
         game.system.scenario.addSenario(Scenario.ScenarioFlag.MainScenario03_Ruin);
         game.startRun(GameDef.StageName.Cave);
