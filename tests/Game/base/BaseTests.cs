@@ -73,6 +73,16 @@ public class BaseTests
     }
 
     [Fact]
+    public void theStickWalksTheHeroThroughTheVillage()
+    {
+        using var village = new Village();
+        var (from, grip) = (GameManager.player.position, new Vec2(Screen.width / 4, Screen.height / 3));
+        village.game.pointAt(grip).hold(Key.Mouse).step().pointAt(grip + new Vec2(100, 0)).step(20);
+        Assert.True(AppInput.Instance.isMoveInput);
+        Assert.True(GameManager.player.position.x > from.x + 10);
+    }
+
+    [Fact]
     public void aCaptionNearTheHeroShowsForItsTime()
     {
         using var village = new Village();
@@ -93,6 +103,12 @@ public class BaseTests
         Assert.False(hud.CommonMessage.node.active);
         // Once it is gone, one from farther off shows.
         GameManager.Instance.setCommonMessage(at + new Vec2(30, 0), "Shield", 60);
+        village.game.step();
+        Assert.Equal((true, "Shield"), shown());
+        // A pause stops its time.
+        BaseManager.Instance.pause();
+        village.game.step(100);
+        BaseManager.Instance.resume();
         village.game.step();
         Assert.Equal((true, "Shield"), shown());
     }

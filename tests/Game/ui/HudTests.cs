@@ -72,6 +72,20 @@ public sealed class HudTests : HudWorld
         Assert.False(hud.CommonMessage.node.active);
     }
 
+    [Fact]
+    public void theFloatingCaptionShowsItsTextAboveWhatItNames()
+    {
+        var panel = hud.ItemText.node.parent!;
+        Assert.False(panel.active);
+        var at = hero.position + new Vec2(40, 0);
+        (run.itemText.position, run.itemText.text, run.itemText.isVisible) = (at, "Potion", true);
+        game.step();
+        Assert.Equal((true, "Potion"), (panel.active, hud.ItemText.text));
+        Assert.Equal(0, Vec2.distance(GameCamera.uiCamera.worldToScreen(at + new Vec2(0, 16)), panel.position), 0.01f);
+        run.itemText.isVisible = false;
+        Assert.False(panel.active);
+    }
+
     [Theory]
     [InlineData(Key.Q, Key.Q, HUDContoller.Mode.Map)]
     [InlineData(Key.PadBack, Key.PadB, HUDContoller.Mode.Map)]
@@ -105,6 +119,10 @@ public sealed class HudTests : HudWorld
         Assert.True(hero.attackTimer > 0);
         game.tap(Key.Escape);
         Assert.False(run.isPaused);
+        // The pause button is greyed until the swing ends.
+        Assert.False(hud.PauseButton.interactable);
+        game.waitUntil(() => hero.attackTimer <= 0);
+        Assert.True(game.step().find<HUDContoller>().PauseButton.interactable);
     }
 
     [Fact]

@@ -37,6 +37,10 @@ public sealed class PadTests : HudWorld
             (buttons.IconX.sprite, buttons.IconX.color, buttons.IconY.sprite, buttons.IconY.color)
         );
         Assert.False(hud.BulletTimeGauge.node.isActiveInWorld);
+        // An emptied slot falls back to the stock icon.
+        bag.unequip(bag.getWeapon(1)!);
+        game.step();
+        Assert.Equal(InventoryManager.Instance.Resource.WeaponIcon[0].Items[0], buttons.IconB.sprite);
 
         game.system.scenario.addSenario(Scenario.ScenarioFlag.MainScenario03_Ruin);
         game.startRun(GameDef.StageName.Cave);
@@ -149,6 +153,47 @@ public sealed class PadTests : HudWorld
         Assert.Equal(0, Vec2.distance(stop, game.node("Hud/Pad/AttackB").position), 0.01f);
     }
 
+    [Fact]
+    public void aButtonMovesOnlyAfterTheHoldAndStaysWhereItIsLetGo()
+    {
+        var editor = openEditor();
+        var button = editor.Buttons[0]!.node;
+        var (start, stop) = (button.position, new Vec2(Screen.width * 0.75f, Screen.height / 2));
+        game.pointAt(start).hold(Key.Mouse).step(3).pointAt(stop).step();
+        Assert.Equal(start, button.position);
+        game.step(12);
+        Assert.Equal(0, Vec2.distance(stop, button.position), 0.01f);
+        game.release(Key.Mouse).step().pointAt(Screen.size / 2).step(12);
+        Assert.Equal(0, Vec2.distance(stop, button.position), 0.01f);
+        // Each new press waits out the hold again.
+        game.pointAt(stop).hold(Key.Mouse).step(3).pointAt(start).step();
+        Assert.Equal(0, Vec2.distance(stop, button.position), 0.01f);
+    }
+
+    [Fact]
+    public void theSwapButtonShowsOnlyWithTheGuardButton()
+    {
+        var editor = openEditor();
+        Assert.True(editor.SwapButton!.node.active);
+        editor.node.active = false;
+        config.subFlag(Configuration.Flag.ButtonGuard);
+        editor.node.active = true;
+        game.step();
+        Assert.False(editor.SwapButton.node.active);
+    }
+
+    /// <summary>The guard button may cross to the left, where it stays lower, clear of the gauges.</summary>
+    [Theory]
+    [InlineData(-100, 0, 0.6f)]
+    [InlineData(10000, 1, 0.8f)]
+    public void theGuardButtonGoesEitherSideUnderItsOwnHeight(float x, float xShare, float highest)
+    {
+        var guard = openEditor().Buttons[4]!.node;
+        game.pointAt(guard.position).hold(Key.Mouse).step(12).pointAt(new Vec2(x, Screen.height * 2)).step();
+        game.release(Key.Mouse).step();
+        Assert.Equal(0, Vec2.distance(new Vec2(Screen.width * xShare, Screen.height * highest), guard.position), 0.01f);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -175,6 +220,21 @@ public sealed class PadTests : HudWorld
         Assert.Equal(1, editor.SizeSlider.value);
         game.click(editor.ExitButton!);
         Assert.Equal((Vec2.one, false), (guard.localScale, config.isFlag(Configuration.Flag.CustomPad)));
+    }
+
+    [Fact]
+    public void onlyTheGuardButtonMirrorsAndTheSelectionLetsGoOfItsColour()
+    {
+        var editor = openEditor();
+        var (usual, attack) = (game.system.Color.ButtonColors, editor.Buttons[0]!);
+        game.click(editor.Buttons[4]!).click(editor.ReverseButton!).click(attack);
+        Assert.Equal((false, usual), (editor.ReverseButton!.interactable, editor.Buttons[4]!.colors));
+        editor.SizeSlider!.value = 1.5f;
+        Assert.Equal(new Vec2(1.5f, 1.5f), attack.node.localScale);
+        game.click(editor.ExitButton!);
+        editor.node.active = true;
+        game.step(3);
+        Assert.Equal(usual, attack.colors);
     }
 
     private KeyCap cap(string button) => game.node($"{button}/Key").require<KeyCap>();
